@@ -1,0 +1,117 @@
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Timing;
+
+namespace Fieldstrip.Platform.Hosting;
+
+/// <summary>Runs frames in the engine's order on one thread.</summary>
+public class GameHost
+{
+    float fixedAccumulator;
+
+    public GameHost(Scene scene, IFrameClock clock, IInputSource input, IFrameRenderer renderer)
+    {
+        Scene = scene;
+        Clock = clock;
+        InputSource = input;
+        Renderer = renderer;
+        Scene.Active = scene;
+        Time.Reset();
+        Input.Input.Current = InputState;
+    }
+
+    /// <summary>The scene being run.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The frame clock.</summary>
+    public IFrameClock Clock { get; }
+
+    /// <summary>Where input comes from.</summary>
+    public IInputSource InputSource { get; }
+
+    /// <summary>Draws the frames.</summary>
+    public IFrameRenderer Renderer { get; set; }
+
+    /// <summary>The input of the current frame.</summary>
+    public InputState InputState { get; } = new();
+
+    /// <summary>Called after every fixed step's hooks (the physics step goes here).</summary>
+    public event Action? AfterFixedStep;
+
+    /// <summary>Called after the update hooks and before late update (routines and delayed calls).</summary>
+    public event Action? AfterUpdate;
+
+    /// <summary>Called around the immediate-mode GUI pass.</summary>
+    public event Action? BeforeGuiPass, AfterGuiPass;
+
+    /// <summary>Called at the end of the frame before present (screen capture).</summary>
+    public event Action? EndOfFrame;
+
+    /// <summary>Set when the app asks to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame.</summary>
+    public void RunFrame()
+    {
+        // 1. input
+        InputState.BeginFrame();
+        InputSource.ReadFrame(InputState);
+
+        // 2. clock
+        float dt = Clock.NextFrameSeconds();
+        Time.UnscaledDeltaTime = dt;
+        Time.DeltaTime = dt * Time.TimeScale;
+        Time.UnscaledTime += dt;
+        Time.TimeSinceStart += Time.DeltaTime;
+        Time.RealtimeSinceStartup = (float)Clock.RealSeconds;
+        Time.FrameCount++;
+
+        // 3. fixed steps at 50 Hz of scaled time
+        fixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            Time.InFixedStep = true;
+            Scene.Run(Hook.FixedUpdate);
+            AfterFixedStep?.Invoke();
+            Time.InFixedStep = false;
+        }
+        if (steps == 8) fixedAccumulator = 0;
+
+        // 4. start, update, routines, late update
+        Scene.RunStarts();
+        Scene.Run(Hook.Update);
+        AfterUpdate?.Invoke();
+        Scene.Run(Hook.LateUpdate);
+
+        // 5. cameras
+        Renderer.BeginFrame();
+        Renderer.RenderCameras(Scene);
+
+        // 6. immediate GUI, end of frame, present
+        BeforeGuiPass?.Invoke();
+        Scene.Run(Hook.OnGUI);
+        AfterGuiPass?.Invoke();
+        EndOfFrame?.Invoke();
+        Renderer.Present();
+
+        // 7. destroy
+        Scene.ProcessDestroyed();
+    }
+
+    /// <summary>Tells the scene the app paused or resumed.</summary>
+    public void SetPaused(bool paused) => Scene.BroadcastPause(paused);
+
+    /// <summary>Ends the scene: quit hooks, then every object is destroyed.</summary>
+    public void Shutdown()
+    {
+        Scene.BroadcastQuit();
+        Scene.Clear();
+        if (Scene.Active == Scene) Scene.Active = null;
+    }
+}
