@@ -1,7 +1,7 @@
 namespace Fieldstrip.Platform.Core;
 
 /// <summary>Base of every script attached to a scene object; the host calls its hooks in the frame order.</summary>
-public abstract class Component
+public abstract partial class Component
 {
     bool enabled = true;
     internal bool awoken;

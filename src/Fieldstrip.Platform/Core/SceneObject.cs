@@ -1,7 +1,7 @@
 namespace Fieldstrip.Platform.Core;
 
 /// <summary>An object of the scene: a named node with a transform, a layer, a tag and components.</summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
