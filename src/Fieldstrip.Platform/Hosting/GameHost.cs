@@ -34,6 +34,9 @@ public class GameHost
     /// <summary>Draws the frames.</summary>
     public IFrameRenderer Renderer { get; set; }
 
+    /// <summary>Turns the mouse into stage touches where the device has none.</summary>
+    public TouchEmulation TouchEmulation { get; } = new();
+
     /// <summary>The input of the current frame.</summary>
     public InputState InputState { get; } = new();
 
@@ -61,6 +64,7 @@ public class GameHost
         // 1. input
         InputState.BeginFrame();
         InputSource.ReadFrame(InputState);
+        TouchEmulation.Update(InputState);
 
         // 2. clock
         Time.Advance(Clock.NextFrameSeconds(), Clock.RealSeconds);
