@@ -60,4 +60,12 @@ public static partial class FixedTexts
     public const string WebTraceHead = "web job ";
     public const string WebTraceUrl = " url ";
     public const string WebTimedOut = "Web request timed out: ";
+
+    // Viewed-model statistics: the query's pieces.
+    public const string StatsQueryHead = "?m=";
+    public const string StatsIdSeparator = ",";
+    public const string StatsVersionField = "&v=";
+    public const string StatsDigestField = "&d=";
+    public const string StatsDigestTail = "#views";
+    public const string StatsNoQuit = "Quit asked, but no host to quit";
 }
