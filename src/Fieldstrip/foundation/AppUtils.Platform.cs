@@ -117,13 +117,6 @@ public partial class AppUtils
         return FixedTexts.HostPageAddresses[ClassifyUrl(app)];
     }
 
-    public static void Assert(bool condition)
-    {
-        if (condition) return;
-        DevConsole.Notify(FixedTexts.AssertFailed, true);
-        DevConsole.LogStackTrace("");
-    }
-
     public static int NotifyIfExceptionMentions(Exception failure)
     {
         if (failure.ToString().Contains(FixedTexts.ExceptionWatchText, StringComparison.Ordinal))
@@ -157,5 +150,5 @@ public partial class AppUtils
            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
            && address.AsSpan().IndexOfAnyInRange('\0', ' ') < 0;
 
-    private static void LogUtilError(string text) => EngineLog.Error(text);
+    private static void LogUtilError(string text) => LogUtil.LogError(text);
 }

@@ -114,7 +114,7 @@ public partial class AppUtils
 
     public static string GetDeviceId() => DeviceIdentity.Current;
 
-    public static string GetDeviceTag() => (GetDeviceId() + FixedTexts.DeviceTagSuffix).Replace("none", "");
+    public static string GetDeviceTag() => (GetDeviceId() + FixedTexts.DeviceTagSuffix).Replace(FixedTexts.NoneMarker, "");
 
     // Built per call, as it holds the device id.
     private static string PrefCipherKey() => FixedTexts.PrefPrefix + GetDeviceId();

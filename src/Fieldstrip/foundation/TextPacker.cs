@@ -103,7 +103,7 @@ public static class TextPacker
         return UnpackFromBytes(packed);
     }
 
-    private static void Trace(int code) { }
+    private static void Trace(int code) => LogUtil.PushTraceCode(code);
 
     private static void Report(int code, string text) { }
 }

@@ -64,15 +64,15 @@ public class WebRequestQueue
             if (job.IsDone())
             {
                 DevConsole.LogPlain(FixedTexts.WebDoneHead + job.id + FixedTexts.WebDoneError + job.GetError());
-                Trace(3059, FixedTexts.WebTraceHead + job.id + FixedTexts.WebTraceUrl + job.GetUrl());
+                LogUtil.Trace(3059, FixedTexts.WebTraceHead + job.id + FixedTexts.WebTraceUrl + job.GetUrl());
                 jobs.RemoveAt(i);
-                Trace(3061);
+                LogUtil.PushTraceCode(3061);
                 if (job.listener != null)
                 {
-                    Trace(3063);
+                    LogUtil.PushTraceCode(3063);
                     job.listener.OnMessage(MessageKind.WebJobDone, job.tag, null, 0, new WebJobMessage(job, job.callback));
                 }
-                Trace(3065);
+                LogUtil.PushTraceCode(3065);
             }
             else if (job.timeout > 0 && job.timeout < now - job.startTime)
             {
@@ -97,8 +97,6 @@ public class WebRequestQueue
         Instance.lastPolledFrame = -1;
         WebRequestJob.ResetIds();
     }
-
-    private static void Trace(int code, string? text = null) { }
 
     internal static bool UseNewerInterface() => true;
 }
