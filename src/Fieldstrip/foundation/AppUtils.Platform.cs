@@ -148,7 +148,7 @@ public partial class AppUtils
     private static bool IsWebAddress(string address)
         => Uri.TryCreate(address, UriKind.Absolute, out var uri)
            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-           && address.AsSpan().IndexOfAnyInRange('\0', ' ') < 0;
+           && address.AsSpan().IndexOfAnyInRange('\0', '\u001f') < 0;
 
     private static void LogUtilError(string text) => LogUtil.LogError(text);
 }

@@ -139,4 +139,15 @@ public static partial class FixedTexts
     public const string StatsDigestField = "&d=";
     public const string StatsDigestTail = "#views";
     public const string StatsNoQuit = "Quit asked, but no host to quit";
+
+    // Data files, memory and device reports.
+    public const string PlainFileFallback = "unnamed";
+    public const string MemoryHead = "Memory in use: ";
+    public const string MemoryAfter = " MB, after collection: ";
+    public const string MemorySystem = " MB, system: ";
+    public const string MemoryUnit = " MB";
+    public const string DeviceFamilyHead = "Device model: ";
+    public const string DeviceFamilyMatch = ", family match ";
+    public static readonly string[] DeviceFamilyKeys = { "pixel", "sm-", "nexus", "moto", "thinkpad" };
+    public static readonly string[] DeviceFamilyNames = { "pixel", "galaxy", "nexus", "moto", "thinkpad" };
 }
