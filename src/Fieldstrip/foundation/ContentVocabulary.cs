@@ -11,6 +11,12 @@ public static partial class ContentVocabulary
     /// <summary>A value equal to this reads as absent.</summary>
     public const string ConfigAbsentMarker = "~";
 
+    // --- Start-up configuration ---
+
+    /// <summary>Facing-mode words of the start-up configuration (2 and 1; anything else is 0).</summary>
+    public const string ModeKeywordTwo = "reverse";
+    public const string ModeKeywordOne = "side";
+
     // --- Model definitions ---
 
     /// <summary>Step type words of model definitions and the item type number each stands for.</summary>
