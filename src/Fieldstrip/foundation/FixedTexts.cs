@@ -150,4 +150,237 @@ public static partial class FixedTexts
     public const string DeviceFamilyMatch = ", family match ";
     public static readonly string[] DeviceFamilyKeys = { "pixel", "sm-", "nexus", "moto", "thinkpad" };
     public static readonly string[] DeviceFamilyNames = { "pixel", "galaxy", "nexus", "moto", "thinkpad" };
+
+    // --- f2: string id tables, configuration texts, parameter sets, constants, records ---
+
+    /// <summary>Follows every text in a string table's joined dump.</summary>
+    public const string IdTableJoinSeparator = "\n";
+
+    /// <summary>Appended to a block name to make the key of the block's own entry.</summary>
+    public const string ConfigBlockMarker = "{.}";
+
+    /// <summary>Logged before a configuration value that is no 64-bit integer.</summary>
+    public const string ConfigBadInt64 = "config: not a 64-bit integer: ";
+
+    /// <summary>Around a category's index in its text form.</summary>
+    public const string CategoryTextBefore = "category ";
+    public const string CategoryTextAfter = "";
+
+    // Constants table (AppConstants): display texts, captions, platform list
+    /// <summary>The address the app controller opens from its menu.</summary>
+    public const string AppWebLink = "https://fieldstrip.example/";
+    /// <summary>Before the enum member name when a display text is missing.</summary>
+    public const string MissingDisplayName = "no display text for ";
+    /// <summary>Display text of item types that have no definition word.</summary>
+    public const string ItemTypeNamePrefix = "type ";
+    /// <summary>Before a text that names no item type.</summary>
+    public const string UnknownItemType = "unknown item type: ";
+    public const string ControlCaption150 = "Parts";
+    public const string ControlCaption151 = "Clips";
+    public const string ControlCaption152 = "Materials";
+    public const string ControlCaption153 = "Lights";
+    public const string ControlCaption154 = "Background";
+    public const string ControlCaption155 = "Measure";
+    public const string ControlCaption156 = "Screenshot";
+    public const string ControlCaption157 = "Share";
+    public const string ControlCaption544 = "Range";
+    public const string ControlCaptionOther = "";
+    public const string PlatformTagMac = "macOS";
+    public const string PlatformTagWindows = "Windows";
+    public const string PlatformTagIos = "iOS";
+    public const string PlatformTagAndroid = "Android";
+    public const string PlatformTagLinux = "Linux";
+    public const string PlatformTagWeb = "WebGL";
+    /// <summary>Between a platform text's key and value in the platform list.</summary>
+    public const string PlatformPairSeparator = ": ";
+    public const string PlatformLineEnd = "\n";
+    /// <summary>Platform notes; a key starting with "-" belongs to the platforms it names only.</summary>
+    public static readonly (string key, string value)[] PlatformPairs =
+    [
+        ("-Android", "touch input"),
+        ("-iOS", "touch input"),
+        ("-Linux", "mouse drives the touch gestures"),
+        ("-Windows", "mouse drives the touch gestures"),
+        ("-macOS", "mouse drives the touch gestures"),
+        ("Screenshots", "saved in the data folder"),
+        ("Console", "F1 or the back-quote key"),
+    ];
+    /// <summary>Names of the 26 categories.</summary>
+    public static readonly string[] CategoryNames =
+    [
+        "cat0",
+        "cat1",
+        "cat2",
+        "cat3",
+        "cat4",
+        "cat5",
+        "cat6",
+        "cat7",
+        "cat8",
+        "cat9",
+        "cat10",
+        "cat11",
+        "cat12",
+        "cat13",
+        "cat14",
+        "cat15",
+        "cat16",
+        "cat17",
+        "cat18",
+        "cat19",
+        "cat20",
+        "cat21",
+        "cat22",
+        "cat23",
+        "cat24",
+        "cat25",
+    ];
+
+    /// <summary>Display texts of setting kinds.</summary>
+    public static readonly Dictionary<int, string> SettingKindNames = new()
+    {
+        [0] = "none",
+        [1] = "string",
+        [2] = "int",
+        [3] = "float",
+        [4] = "colour",
+        [5] = "vector2",
+        [6] = "vector3",
+        [7] = "vector4",
+    };
+
+    /// <summary>Display texts of a two-value choice.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum2Names = new()
+    {
+        [0] = "off",
+        [1] = "on",
+    };
+
+    /// <summary>Display texts of the viewer's sub-modes.</summary>
+    public static readonly Dictionary<int, string> ViewerSubModeNames = new()
+    {
+        [0] = "viewer mode 0",
+        [1] = "viewer mode 1",
+        [2] = "viewer mode 2",
+        [3] = "viewer mode 3",
+        [4] = "viewer mode 4",
+        [5] = "viewer mode 5",
+        [6] = "viewer mode 6",
+        [7] = "viewer mode 7",
+        [8] = "viewer mode 8",
+        [9] = "viewer mode 9",
+        [10] = "viewer mode 10",
+        [11] = "viewer mode 11",
+    };
+
+    /// <summary>Display texts of a three-value choice.</summary>
+    public static readonly Dictionary<int, string> UtilEnum3Names = new()
+    {
+        [0] = "first",
+        [1] = "second",
+        [2] = "third",
+    };
+
+    /// <summary>Display texts of a three-value level.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum3Names = new()
+    {
+        [0] = "low",
+        [1] = "medium",
+        [2] = "high",
+    };
+
+    /// <summary>Display texts of the controls that have one.</summary>
+    public static readonly Dictionary<int, string> ControlIdNames = new()
+    {
+        [279] = "ctl279",
+        [282] = "ctl282",
+        [283] = "ctl283",
+        [284] = "ctl284",
+        [285] = "ctl285",
+        [286] = "ctl286",
+        [287] = "ctl287",
+        [288] = "ctl288",
+        [289] = "ctl289",
+        [290] = "ctl290",
+        [291] = "ctl291",
+        [292] = "ctl292",
+        [293] = "ctl293",
+        [294] = "ctl294",
+        [300] = "ctl300",
+        [407] = "ctl407",
+        [408] = "ctl408",
+        [409] = "ctl409",
+        [410] = "ctl410",
+        [411] = "ctl411",
+        [467] = "ctl467",
+        [468] = "ctl468",
+        [469] = "ctl469",
+        [470] = "ctl470",
+        [471] = "ctl471",
+        [472] = "ctl472",
+        [473] = "ctl473",
+        [474] = "ctl474",
+        [475] = "ctl475",
+        [483] = "ctl483",
+        [484] = "ctl484",
+        [485] = "ctl485",
+        [486] = "ctl486",
+        [487] = "ctl487",
+        [488] = "ctl488",
+        [489] = "ctl489",
+        [512] = "ctl512",
+        [514] = "ctl514",
+    };
+
+    /// <summary>Display texts of screen size classes.</summary>
+    public static readonly Dictionary<int, string> ScreenSizeClassNames = new()
+    {
+        [0] = "unknown",
+        [1] = "small",
+        [2] = "medium",
+        [3] = "large",
+        [4] = "extra large",
+        [5] = "huge",
+    };
+
+    /// <summary>Display texts of a five-value level.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum5Names = new()
+    {
+        [0] = "level 0",
+        [1] = "level 1",
+        [2] = "level 2",
+        [3] = "level 3",
+        [4] = "level 4",
+    };
+
+    /// <summary>Display texts of a nine-value choice (5 and 6 have none).</summary>
+    public static readonly Dictionary<int, string> DisplayEnum9Names = new()
+    {
+        [0] = "option 0",
+        [1] = "option 1",
+        [2] = "option 2",
+        [3] = "option 3",
+        [4] = "option 4",
+        [7] = "option 7",
+        [8] = "option 8",
+    };
+
+    /// <summary>Display texts of a six-value choice.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum6Names = new()
+    {
+        [0] = "step 0",
+        [1] = "step 1",
+        [2] = "step 2",
+        [3] = "step 3",
+        [4] = "step 4",
+        [5] = "step 5",
+    };
+
+    /// <summary>Display texts of a three-value text choice.</summary>
+    public static readonly Dictionary<int, string> UiTextEnum3Names = new()
+    {
+        [0] = "left",
+        [1] = "centre",
+        [2] = "right",
+    };
 }
