@@ -383,4 +383,21 @@ public static partial class FixedTexts
         [1] = "centre",
         [2] = "right",
     };
+
+    // Web text and bundle downloads: console lines, the hash address, the cached-version record.
+    public const string WebTextFailed = "Text download failed: ";
+    public const string BundleCacheFolder = "bundles";
+    public const string BundleNoCache = "Bundle cache not ready, going on without it: ";
+    public const string BundleHashSuffix = ".hash";
+    public const string BundleHashAsk = "Asking for the bundle hash: ";
+    public const string BundleHashFailed = "Bundle hash not available: ";
+    public const string BundleHashFallback = "Using the stored bundle hash ";
+    public const string BundleHashBad = "Bundle hash answer of length ";
+    public const string BundleHashBadAt = " is no hash: ";
+    public const string BundleHashInvalid = "Not a valid bundle hash: ";
+    public const string BundleUnversioned = "No bundle hash, fetching without version: ";
+    public const string BundleFetching = "Fetching bundle ";
+    public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
+    public const string BundleFailed = "Bundle download failed: ";
+    public const string BundleRecordSeparator = "|";
 }
