@@ -80,10 +80,16 @@ public class GameHost
             // Fixed-step code reads the step as its frame time.
             Time.InFixedStep = true;
             Time.DeltaTime = Time.FixedDeltaTime;
-            Scene.Run(Hook.FixedUpdate);
-            AfterFixedStep?.Invoke();
-            Time.InFixedStep = false;
-            Time.DeltaTime = frameDelta;
+            try
+            {
+                Scene.Run(Hook.FixedUpdate);
+                AfterFixedStep?.Invoke();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+                Time.DeltaTime = frameDelta;
+            }
         }
         // After a stall, drop the backlog instead of spiralling.
         if (steps == MaxFixedSteps) fixedAccumulator = 0;
