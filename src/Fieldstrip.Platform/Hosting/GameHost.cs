@@ -65,6 +65,7 @@ public class GameHost
         InputState.BeginFrame();
         InputSource.ReadFrame(InputState);
         TouchEmulation.Update(InputState);
+        TouchKeyboard.Update(InputState);
 
         // 2. clock
         Time.Advance(Clock.NextFrameSeconds(), Clock.RealSeconds);
