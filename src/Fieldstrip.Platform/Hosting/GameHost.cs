@@ -18,9 +18,13 @@ public class GameHost
         InputSource = input;
         Renderer = renderer;
         Scene.Active = scene;
+        Current = this;
         Time.Reset();
         Input.Input.Current = InputState;
     }
+
+    /// <summary>The host made last (app code asks it to quit).</summary>
+    public static GameHost? Current { get; private set; }
 
     /// <summary>The scene being run.</summary>
     public Scene Scene { get; }
@@ -129,5 +133,6 @@ public class GameHost
         Scene.BroadcastQuit();
         Scene.Clear();
         if (Scene.Active == Scene) Scene.Active = null;
+        if (Current == this) Current = null;
     }
 }
