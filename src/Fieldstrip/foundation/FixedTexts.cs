@@ -400,4 +400,18 @@ public static partial class FixedTexts
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
     public const string BundleRecordSeparator = "|";
+
+    // Parameter sets (ParamSet)
+    /// <summary>Optional prefix of a hexadecimal byte text.</summary>
+    public const string ParamHexPrefix = "0x";
+    public const string ParamArraysMismatch = "params: names and values do not pair up; no parameters taken";
+    public const string ParamRepeatedName = "params: repeated name kept its first value: ";
+    public const string ParamBadHex = "params: not hexadecimal bytes: ";
+    public const string ParamDumpPrefix = "  param ";
+    public const string ParamDumpSeparator = " = ";
+    public const string ParamDumpCountText = "  params counted under ";
+    /// <summary>Parameters never printed by a dump (they carry keys).</summary>
+    public static readonly string[] ParamHiddenNames = ["key", "secret"];
+    /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
+    public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
 }
