@@ -414,4 +414,8 @@ public static partial class FixedTexts
     public static readonly string[] ParamHiddenNames = ["key", "secret"];
     /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
     public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
+
+    // Resolution changes.
+    public const string ResolutionNotReduced = "Resolution not reduced: scale ";
+    public const string ResolutionTo = " to ";
 }
