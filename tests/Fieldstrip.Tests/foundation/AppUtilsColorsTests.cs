@@ -43,20 +43,20 @@ public class AppUtilsColorsTests
     [Fact]
     public void Alpha_helpers_replace_or_scale_alpha()
     {
-        Assert.Equal(0.25f, AppUtils.ScaleAlpha(new Color(1, 1, 1, 0.5f), 0.5f).a);
-        Assert.Equal(0.3f, AppUtils.WithAlpha(Color.white, 0.3f).a);
+        Assert.Equal(0.25f, AppUtils.ScaleAlpha(new Color(1, 1, 1, 0.5f), 0.5f).A);
+        Assert.Equal(0.3f, AppUtils.WithAlpha(Color.White, 0.3f).A);
     }
 
     [Fact]
     public void ColorFromTemperature_follows_the_black_body_fit()
     {
         var at6600 = AppUtils.ColorFromTemperature(6600);
-        Assert.Equal(1f, at6600.r);
-        Assert.Equal(1f, at6600.b);
-        Assert.Equal(0f, AppUtils.ColorFromTemperature(1500).b);
+        Assert.Equal(1f, at6600.R);
+        Assert.Equal(1f, at6600.B);
+        Assert.Equal(0f, AppUtils.ColorFromTemperature(1500).B);
         var warm = AppUtils.ColorFromTemperature(3000);
-        Assert.Equal(1f, warm.r);
-        Assert.Equal(0.1418f, warm.b, 3);
-        Assert.Equal(0.637f, AppUtils.ColorFromTemperature(10000).r, 3);
+        Assert.Equal(1f, warm.R);
+        Assert.Equal(0.1418f, warm.B, 3);
+        Assert.Equal(0.637f, AppUtils.ColorFromTemperature(10000).R, 3);
     }
 }

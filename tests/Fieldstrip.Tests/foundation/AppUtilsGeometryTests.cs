@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -66,10 +67,10 @@ public class AppUtilsGeometryTests
     public void RoundRect_rounds_half_to_even_and_adds_a_hair()
     {
         var r = AppUtils.RoundRect(new Rect(2.5f, 3.5f, 10.4f, 0.6f));
-        Assert.Equal(2.00001f, r.x);
-        Assert.Equal(4.00001f, r.y);
-        Assert.Equal(10.00001f, r.width);
-        Assert.Equal(1.00001f, r.height);
+        Assert.Equal(2.00001f, r.X);
+        Assert.Equal(4.00001f, r.Y);
+        Assert.Equal(10.00001f, r.Width);
+        Assert.Equal(1.00001f, r.Height);
     }
 
     [Theory]
@@ -95,11 +96,11 @@ public class AppUtilsGeometryTests
     public void A_quarter_turn_about_z_takes_x_to_y_and_its_inverse_back()
     {
         var m = AppUtils.RotationMatrixAxisAngle(MathF.PI / 2, 0, 0, 1);
-        var p = MatrixElements.TransformPoint(m, new Vector3(1, 0, 0));
+        var p = Vector3.Transform(new Vector3(1, 0, 0), m);
         Assert.Equal(0f, p.X, 5);
         Assert.Equal(1f, p.Y, 5);
         var inv = AppUtils.InverseRotationMatrixAxisAngle(MathF.PI / 2, 0, 0, 1);
-        var back = MatrixElements.TransformPoint(inv, p);
+        var back = Vector3.Transform(p, inv);
         Assert.Equal(1f, back.X, 5);
         Assert.Equal(0f, back.Y, 5);
         Assert.Equal(Matrix4x4.Transpose(m), inv);
@@ -109,7 +110,7 @@ public class AppUtilsGeometryTests
     public void Translation_sits_in_the_fourth_column_and_the_row_form_in_the_bottom_row()
     {
         var m = AppUtils.TranslationMatrix(1, 2, 3);
-        Assert.Equal(new Vector3(1, 2, 3), MatrixElements.TransformPoint(m, Vector3.Zero));
+        Assert.Equal(new Vector3(1, 2, 3), Vector3.Transform(Vector3.Zero, m));
         Assert.Equal(3f, MatrixElements.Get(m, 2, 3));
         Assert.Equal(m, AppUtils.TranslationMatrixV(new Vector3(1, 2, 3)));
         var row = AppUtils.TranslationMatrixRowForm(1, 2, 3);
