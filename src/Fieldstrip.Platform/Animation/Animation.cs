@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Platform.Animation;
 
 /// <summary>Plays and blends clips on the object and its descendants: states by name, weights, mixing transforms, a queue.</summary>
-public sealed class Animation : Component
+public sealed class Animation : Component, ICopiesState
 {
     readonly List<AnimationState> states = new();
     readonly List<AnimationState> queue = new();
@@ -326,6 +327,25 @@ public sealed class Animation : Component
         {
             var v = p.Scale / p.ScaleWeight;
             t.LocalScale = p.ScaleWeight >= 1 ? v : Vector3.Lerp(t.LocalScale, v, p.ScaleWeight);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void CopyStateTo(Component copy, Func<object?, object?> remap)
+    {
+        var target = (Animation)copy;
+        foreach (var s in states)
+        {
+            target.AddClip(s.Clip, s.Name);
+            var t = target.states[^1];
+            t.Time = s.Time;
+            t.Speed = s.Speed;
+            t.Weight = s.Weight;
+            t.Enabled = s.Enabled;
+            t.IsPlaying = s.IsPlaying;
+            if (s.HasWrapMode) t.WrapMode = s.WrapMode;
+            foreach (var (m, recursive) in s.mixing)
+                if (remap(m) is Transform mapped) t.AddMixingTransform(mapped, recursive);
         }
     }
 

@@ -51,6 +51,8 @@ public sealed class AnimationState
         set => wrapMode = value;
     }
 
+    internal bool HasWrapMode => wrapMode.HasValue;
+
     /// <summary>Whether the state advances in time each frame.</summary>
     public bool IsPlaying { get; internal set; }
 
