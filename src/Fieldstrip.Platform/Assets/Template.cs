@@ -114,18 +114,21 @@ public sealed class Template
                 foreach (var (owner, c) in pending)
                     if (owner == obj && target.IsInstanceOfType(c)) return c;
                 return obj.GetComponent(target);
-            case Array array:
+            case IList list when value is not string:
             {
-                var element = target.IsArray ? target.GetElementType()! : array.GetType().GetElementType()!;
-                var copy = Array.CreateInstance(element, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Resolve(array.GetValue(i), element, byPath, pending), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType:
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                var element = value.GetType().GetGenericArguments()[0];
-                foreach (var item in list) copy.Add(Resolve(item, element, byPath, pending));
+                Type element = target.IsArray ? target.GetElementType()!
+                    : target.IsGenericType && target.GetGenericTypeDefinition() == typeof(List<>) ? target.GetGenericArguments()[0]
+                    : typeof(object);
+                var items = new List<object?>();
+                foreach (var item in list) items.Add(Resolve(item, element, byPath, pending));
+                if (target.IsArray)
+                {
+                    var array = Array.CreateInstance(element, items.Count);
+                    for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+                    return array;
+                }
+                var copy = (IList)Activator.CreateInstance(target.IsGenericType ? target : value.GetType())!;
+                foreach (var item in items) copy.Add(item);
                 return copy;
             }
             default:
