@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Platform.Assets;
 
@@ -62,5 +63,27 @@ public sealed class MaterialDescription
             EngineLog.Error($"Material {name}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>A material with the named shader (the default one, with a warning, when unknown) and these values.</summary>
+    public Material CreateMaterial(Func<string, Texture?>? textures = null)
+    {
+        var shader = Rendering.Shader.Find(Shader);
+        if (shader == null)
+        {
+            EngineLog.Warning($"Material {Name}: shader \"{Shader}\" is unknown, the default is used");
+            shader = Rendering.Shader.Default;
+        }
+        var m = new Material(shader) { Name = Name };
+        foreach (var (k, v) in Floats) m.SetFloat(k, v);
+        foreach (var (k, v) in Vectors)
+            m.SetVector(k, new System.Numerics.Vector4(v[0], v[1], v.Length > 2 ? v[2] : 0, v.Length > 3 ? v[3] : 1));
+        foreach (var (k, v) in Textures)
+        {
+            var t = textures?.Invoke(v);
+            if (t == null) EngineLog.Warning($"Material {Name}: texture \"{v}\" for {k} is missing");
+            else m.SetTexture(k, t);
+        }
+        return m;
     }
 }
