@@ -41,7 +41,18 @@ public static class GltfImporter
         }
     }
 
-    static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files)
+    /// <summary>Converts a model already parsed (archives parse on a worker and convert on the main thread).</summary>
+    internal static GltfModel? Load(ModelRoot root, string name, Func<string, Type, object?>? assets)
+    {
+        try { return Convert(root, name, assets); }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Model {name} cannot be converted: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    internal static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files)
     {
         var settings = new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.TryFix };
         bool binary = bytes.Length >= 4 && bytes[0] == 'g' && bytes[1] == 'l' && bytes[2] == 'T' && bytes[3] == 'F';

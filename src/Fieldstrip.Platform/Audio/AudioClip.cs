@@ -60,6 +60,9 @@ public sealed class AudioClip
         return new AudioClip(name, bytes, channels, frequency, frames, bits);
     }
 
+    /// <summary>Why the bytes are not a readable WAV file, or null when they are.</summary>
+    internal static string? Check(byte[] bytes) => TryParse(bytes, out _, out _, out _, out _);
+
     static string? TryParse(byte[] b, out int channels, out int frequency, out int frames, out int bits)
     {
         channels = frequency = frames = bits = 0;
