@@ -1,9 +1,10 @@
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Platform.Assets;
 
 /// <summary>An archive being opened on a worker; it is done in a later frame, with the archive or an error.</summary>
-public sealed class AssetArchiveRequest : IPendingOperation
+public sealed class AssetArchiveRequest : IWaitCondition
 {
     readonly Task<ArchiveReader.Contents> work;
     readonly int startFrame;
@@ -30,6 +31,9 @@ public sealed class AssetArchiveRequest : IPendingOperation
             return true;
         }
     }
+
+    /// <summary>A routine that yields the request waits until it is done.</summary>
+    public bool KeepWaiting => !IsDone;
 
     /// <summary>The open archive once done, or null (see Error).</summary>
     public AssetArchive? Archive => IsDone ? archive : null;

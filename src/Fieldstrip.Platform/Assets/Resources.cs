@@ -9,43 +9,24 @@ public static partial class Resources
     /// <summary>The content folder's sub-folder with the resources.</summary>
     public const string FolderName = "resources";
 
-    /// <summary>The argument that points at another content folder.</summary>
-    public const string ContentArgument = "--content";
-
     static readonly string[] TextExtensions = { "", ".txt", ".json", ".xml", ".csv", ".bytes" };
     static readonly string[] BytesExtensions = { "", ".bytes", ".txt" };
     static readonly string[] SoundExtensions = { "", ".wav" };
     static readonly string[] MaterialExtensions = { "", ".json", ".mat" };
     static string? root;
 
-    /// <summary>The resources folder: content/resources next to the program unless set.</summary>
+    /// <summary>The resources folder: that of the --content folder, else content/resources next to the program, unless set.</summary>
     public static string Root
     {
-        get => root ??= Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "content", FolderName));
+        get => root ??= Path.GetFullPath(Path.Combine(Hosting.EngineOptions.Current.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"), FolderName));
         set => root = Path.GetFullPath(value);
     }
 
+    /// <summary>Goes back to the folder the options name (tests that changed it).</summary>
+    public static void ResetRoot() => root = null;
+
     /// <summary>Uses DIR/resources as the resources folder.</summary>
     public static void UseContentFolder(string contentFolder) => Root = Path.Combine(contentFolder, FolderName);
-
-    /// <summary>Takes "--content DIR" from the program's arguments; false when absent.</summary>
-    public static bool ApplyArguments(IReadOnlyList<string> args)
-    {
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == ContentArgument && i + 1 < args.Count)
-            {
-                UseContentFolder(args[i + 1]);
-                return true;
-            }
-            if (args[i].StartsWith(ContentArgument + "=", StringComparison.Ordinal))
-            {
-                UseContentFolder(args[i][(ContentArgument.Length + 1)..]);
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>The file for a name, trying the extensions in turn; null when missing or when the name would leave the folder.</summary>
     public static string? ResolvePath(string name, IReadOnlyList<string> extensions)

@@ -51,6 +51,12 @@ sealed class LocalServer : IDisposable
                     res.AddHeader("X-Method", ctx.Request.HttpMethod);
                     await Write(res, 200, body.ToArray());
                     break;
+                case "/logo.png":
+                    var tex = new Fieldstrip.Platform.Rendering.Texture2D(3, 2);
+                    tex.Fill(Fieldstrip.Platform.Rendering.Color.Blue);
+                    res.ContentType = "image/png";
+                    await Write(res, 200, tex.EncodeToPNG());
+                    break;
                 case "/slow":
                     await Task.Delay(10_000, stop.Token).ContinueWith(_ => { });
                     await Write(res, 200, "late"u8.ToArray());
