@@ -15,6 +15,10 @@ public static class ComponentRegistry
         Register<Animation.ClipPlayer>();
         Register<Audio.AudioSource>();
         Register<Audio.AudioListener>();
+        Register<Rendering.MeshFilter>();
+        Register<Rendering.MeshRenderer>();
+        Register<Rendering.Camera>();
+        Register<Rendering.Light>();
     }
 
     /// <summary>Registers a component type under its name.</summary>
