@@ -1,8 +1,9 @@
 namespace Fieldstrip.Platform.Rendering.Raylib;
 
 /// <summary>GLSL 330 sources of the built-in programs.</summary>
-static class RaylibShaderSources
+public static class RaylibShaderSources
 {
+    /// <summary>The vertex stage every built-in program shares.</summary>
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,6 +28,7 @@ static class RaylibShaderSources
         }
         """;
 
+    /// <summary>Two lights, ambient, texture and colour.</summary>
     public const string Lit = """
         #version 330
         in vec2 fragUV;
@@ -63,6 +65,7 @@ static class RaylibShaderSources
         }
         """;
 
+    /// <summary>Texture times colour.</summary>
     public const string Unlit = """
         #version 330
         in vec2 fragUV;
@@ -73,6 +76,8 @@ static class RaylibShaderSources
         void main() { finalColor = texture(texture0, fragUV) * tint; }
         """;
 
+    /// <summary>The vertex stage every built-in program shares.</summary>
+    /// <summary>Texture times colour times vertex colour.</summary>
     public const string VertexColor = """
         #version 330
         in vec2 fragUV;
@@ -83,6 +88,7 @@ static class RaylibShaderSources
         void main() { finalColor = texture(texture0, fragUV) * tint * fragColor; }
         """;
 
+    /// <summary>Colour times vertex colour.</summary>
     public const string Lines = """
         #version 330
         in vec2 fragUV;
