@@ -64,8 +64,26 @@ public class RaylibRendererWindowTests
             quad.AddComponent<MeshFilter>().SharedMesh = RenderTestScene.UnitQuad();
             quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = tex };
 
+            // A second camera draws the same view into a half-size target, which is read back.
+            var offObj = new SceneObject("off", scene);
+            offObj.Transform.Position = new Vector3(0, 0, -10);
+            var off = offObj.AddComponent<Camera>();
+            off.Orthographic = true;
+            off.OrthographicSize = 24;
+            off.ClearFlags = CameraClearFlags.SolidColor;
+            off.BackgroundColor = Color.Black;
+            var rt = new RenderTexture(32, 24);
+            off.TargetTexture = rt;
+            var readBack = new Texture2D(32, 24);
+
             Texture2D? shot = null;
-            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
+            host.EndOfFrame += () =>
+            {
+                shot = ScreenCapture.CaptureScreenshotAsTexture();
+                RenderTexture.Active = rt;
+                readBack.ReadPixels(new RectInt(0, 0, 32, 24), 0, 0);
+                RenderTexture.Active = null;
+            };
             host.RunFrame();
             host.RunFrame();
 
@@ -83,6 +101,13 @@ public class RaylibRendererWindowTests
                 Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
                     $"pixel ({x}, {y}) is {got}, expected {c}");
             }
+            foreach (var (x, y, c) in new[] { (4, 6, new Color32(255, 0, 0)), (4, 18, new Color32(0, 0, 255)), (28, 18, new Color32(0, 0, 0)) })
+            {
+                var got = readBack.GetPixel32(x, y);
+                Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
+                    $"target pixel ({x}, {y}) is {got}, expected {c}");
+            }
+
             // A rectangle reaching past the window is clipped to it (read at the end of a frame).
             Texture2D? part = null, outside = null;
             host.EndOfFrame += () =>
