@@ -320,4 +320,16 @@ public static partial class FixedTexts
     public static readonly string[] ParamHiddenNames = ["key", "secret"];
     /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
     public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
+
+    // Item entries (ItemEntry.ToString, in logs and dumps)
+    public const string ItemEntryAfterName = " x";
+    public const string ItemEntryAfterCount = " [";
+    public const string ItemEntryAfterType = "] ";
+    public const string ItemEntryAfterLabel = "";
+
+    // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
+    public const string ErrorReportPrefix = "error ";
+    public const string ErrorReportSeparator = ": ";
+    public const string AppVersionText = "Fieldstrip 1.0";
+    public const string AppBuildText = "desktop";
 }
