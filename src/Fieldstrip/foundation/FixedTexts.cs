@@ -418,4 +418,19 @@ public static partial class FixedTexts
     // Resolution changes.
     public const string ResolutionNotReduced = "Resolution not reduced: scale ";
     public const string ResolutionTo = " to ";
+
+    // Item entries (ItemEntry.ToString, in logs and dumps)
+    public const string ItemEntryAfterName = " x";
+    public const string ItemEntryAfterCount = " [";
+    public const string ItemEntryAfterType = "] ";
+    public const string ItemEntryAfterLabel = "";
+
+    // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
+    public const string ErrorReportPrefix = "error ";
+    public const string ErrorReportSeparator = ": ";
+    public const string AppVersionText = "Fieldstrip 1.0";
+    public const string AppBuildText = "desktop";
+
+    // Model host (ModelHostBehaviour.CreateAnimator)
+    public const string AnimatorAlreadyRunning = "animator already running: ";
 }
