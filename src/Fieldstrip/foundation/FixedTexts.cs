@@ -400,6 +400,7 @@ public static partial class FixedTexts
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
     public const string BundleRecordSeparator = "|";
+    public const string BundleNotArchive = "Downloaded bundle is no archive: ";
 
     // Parameter sets (ParamSet)
     /// <summary>Optional prefix of a hexadecimal byte text.</summary>
@@ -447,4 +448,18 @@ public static partial class FixedTexts
     public const string DumpHeader = "\n  header ";
     public const string DumpHidden = "(hidden)";
     public const string DumpQueryHidden = "?(query hidden)";
+
+    // Materials and image files.
+    public const string ShaderFolder = "Fieldstrip/";
+    public const string ShaderMissing = "Shader not found: ";
+    public const string TextureFileUnreadable = "Cannot read picture file ";
+
+    // Bundle listings.
+    public const string BundleListHead = "Bundle '";
+    public const string BundleListHeadTail = "':";
+    public const string BundleListNone = "  no bundle";
+    public const string BundleListAssets = "  assets:";
+    public const string BundleListScenes = "  scenes:";
+    public const string BundleListItem = "    ";
+    public const string BundleListItemName = ": ";
 }
