@@ -109,7 +109,7 @@ public sealed partial class DevConsole
     static readonly (string word, SettingKind kind)[] KindWords =
     {
         (FixedTexts.SettingKindString, SettingKind.String), (FixedTexts.SettingKindInt, SettingKind.Int),
-        (FixedTexts.SettingKindFloat, SettingKind.Float), (FixedTexts.SettingKindColor, SettingKind.Color),
+        (FixedTexts.SettingKindFloat, SettingKind.Float), (FixedTexts.SettingKindColor, SettingKind.Colour),
         (FixedTexts.SettingKindVector2, SettingKind.Vector2), (FixedTexts.SettingKindVector3, SettingKind.Vector3),
         (FixedTexts.SettingKindVector4, SettingKind.Vector4),
     };
@@ -183,7 +183,7 @@ public sealed partial class DevConsole
         {
             if (!s.GetName().StartsWith(prefix, StringComparison.CurrentCulture)) continue;
             s.listNumber = number;
-            AddLine(number + FixedTexts.ListSeparator + s.Describe(), 0, 0);
+            AddLine(number + FixedTexts.VarListSeparator + s.Describe(), 0, 0);
             number++;
         }
     }

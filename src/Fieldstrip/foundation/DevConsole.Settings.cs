@@ -19,7 +19,7 @@ public sealed partial class DevConsole
 
     public static SettingVar RegisterIntVar(string name, string defaultText) => RegisterVar(name, SettingKind.Int, defaultText);
     public static SettingVar RegisterFloatVar(string name, string defaultText) => RegisterVar(name, SettingKind.Float, defaultText);
-    public static SettingVar RegisterColorVar(string name, string defaultText) => RegisterVar(name, SettingKind.Color, defaultText);
+    public static SettingVar RegisterColorVar(string name, string defaultText) => RegisterVar(name, SettingKind.Colour, defaultText);
     public static SettingVar RegisterVector2Var(string name, string defaultText) => RegisterVar(name, SettingKind.Vector2, defaultText);
     public static SettingVar RegisterVector3Var(string name, string defaultText) => RegisterVar(name, SettingKind.Vector3, defaultText);
     public static SettingVar RegisterVector4Var(string name, string defaultText) => RegisterVar(name, SettingKind.Vector4, defaultText);

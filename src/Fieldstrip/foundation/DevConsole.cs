@@ -107,10 +107,10 @@ public sealed partial class DevConsole : MessageReceiver
         RegisterBuiltInCommands();
         crosshairX = RegisterIntVar(SettingNames.CrosshairX, FixedTexts.CrosshairDefault);
         crosshairY = RegisterIntVar(SettingNames.CrosshairY, FixedTexts.CrosshairDefault);
-        echoCommands = RegisterVar(SettingNames.EchoCommands, AppConstants.SettingKind.Int, "0");
+        echoCommands = RegisterVar(SettingNames.EchoCommands, SettingKind.Int, "0");
         lineLimit = RegisterIntVar(SettingNames.LineLimit, FixedTexts.LineLimitDefault);
-        traceOn = RegisterVar(SettingNames.TraceOn, AppConstants.SettingKind.Int, "0");
-        showDimLines = RegisterVar(SettingNames.ShowDimLines, AppConstants.SettingKind.Int, "0");
+        traceOn = RegisterVar(SettingNames.TraceOn, SettingKind.Int, "0");
+        showDimLines = RegisterVar(SettingNames.ShowDimLines, SettingKind.Int, "0");
         frameRateMode = AppUtils.GetPrefInt(FixedTexts.CmdFrameRate, 0);
     }
 
@@ -238,7 +238,7 @@ public sealed partial class DevConsole : MessageReceiver
     /// <summary>True while tracing is on: D held, the command-line switch, or the trace setting.</summary>
     public static bool IsTraceOn()
     {
-        if (Fieldstrip.Platform.Input.Input.GetKey(Fieldstrip.Platform.Input.KeyCode.D)) return true;
+        if (Gui.InputKeys.IsKeyHeld(Platform.Input.KeyCode.D)) return true;
         var c = singleton;
         return c != null && (c.traceSwitch || (c.traceOn != null && c.traceOn.GetBool()));
     }
@@ -247,6 +247,12 @@ public sealed partial class DevConsole : MessageReceiver
     public static void EnableTrace()
     {
         if (singleton != null) singleton.traceSwitch = true;
+    }
+
+    /// <summary>Turns the trace switch back off (tests).</summary>
+    internal static void ResetTrace()
+    {
+        if (singleton != null) singleton.traceSwitch = false;
     }
 
     // ---- Window state (the window's input and drawing come with the GUI) ----

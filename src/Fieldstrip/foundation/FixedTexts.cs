@@ -1,8 +1,389 @@
 namespace Fieldstrip.Foundation;
 
-/// <summary>The fixed texts of the foundation, grouped by their users.</summary>
+/// <summary>Texts of the program that are not translated: separators, markers, log texts.</summary>
 public static partial class FixedTexts
 {
+    // AppUtils numbers and random values
+    /// <summary>Characters of AppUtils.RandomText (printable, no blanks or quotes).</summary>
+    public const string RandomTextAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    // AppUtils parsing and formatting; also durations and joined texts
+    /// <summary>Joins formatted values; one blank so vectors read back through ParseVector3.</summary>
+    public const string ListSeparator = " ";
+    /// <summary>A list text that stands for no list.</summary>
+    public const string NoneMarker = "none";
+    /// <summary>Integer display pattern (thousands grouped).</summary>
+    public const string IntegerFormat = "#,0";
+    /// <summary>Shown by FormatCount for zero or less.</summary>
+    public const string NotPositive = "-";
+    /// <summary>JoinInts of a null array.</summary>
+    public const string NullList = "null";
+    /// <summary>Around the argument index in FormatArgs: {0}, {1} ...</summary>
+    public const string PlaceholderOpen = "{";
+    public const string PlaceholderClose = "}";
+    /// <summary>Removed from a vector-4 text before it is split (colours print with it).</summary>
+    public const string Vector4Prefix = "RGBA";
+    public const string ParseIntError = "Not an integer: ";
+    public const string ParseFloatError = "Not a number: ";
+    public const string ParseUintError = "Not an unsigned integer: ";
+    public const string ParseLongError = "Not a long integer: ";
+    public const string ParseDoubleError = "Not a double: ";
+    public const string ParseColorNotice = "A colour needs four values (r g b a): ";
+    public const string FormatArgsError = "An argument has no text: ";
+
+    // AppUtils time: FormatDuration
+    public const string TwoDigitFormat = "00";
+    public const string HourSeparator = ":";
+    public const string MinuteSeparator = ":";
+
+    // AppUtils text scanning and paths (lead marker, section separator and suffixes are words of content names)
+    /// <summary>A part name ends at this marker (after its first blank).</summary>
+    public const string LeadTokenMarker = "#";
+    /// <summary>Separates the sections of a content name (SlideStop_Pin).</summary>
+    public const char LastPartSeparator = '_';
+    public const char TagOpen = '<';
+    public const char TagClose = '>';
+    public const string ClosingTagOpen = "</";
+    /// <summary>Eight characters that start wrapped tag content.</summary>
+    public const string WrapperMarker = "<![CDATA";
+    /// <summary>Length of a length-prefixed field: always eight characters.</summary>
+    public const string LengthFormat = "D8";
+    /// <summary>The two suffixes of EndsWithKnownExtension (4 and 3 characters).</summary>
+    public const string KnownSuffix4 = ".png";
+    public const string KnownSuffix3 = ".ui";
+    /// <summary>Between key and value in LogTextDictionary.</summary>
+    public const string KeyValueSeparator = " = ";
+    public const string StrayQuoteWarning = "Misplaced quote in: ";
+    public const string StrayQuoteWarningEnd = " (the quote is ignored)";
+    public const string UnclosedQuoteWarning = "Unclosed quote dropped in: ";
+    public const string RepeatedKeyLog = "Repeated key ";
+    public const string RepeatedKeyLogIn = " ignored in: ";
+    public const string TitleCaseNull = "ToTitleCase got no text";
+    public const string LengthPrefixTagMissing = "Missing field tag ";
+    public const string LengthPrefixBadLength = "Bad length for field ";
+    public const string LengthPrefixShort = "Field too short: ";
+    public const string AtPosition = " at position ";
+    /// <summary>What LowerAndMatchPattern accepts: a plain lower-case address-like word.</summary>
+    public const string MatchPattern = @"^[a-z0-9._%+\-]+@[a-z0-9.\-]+\.[a-z]{2,}$";
+
+    // AppUtils diagnostics
+    public const string AssertionFailed = "Assertion failed";
+
+    // LogUtil trace lines and the recent-codes text
+    public const string TraceCodeLead = "> ";
+    public const string TraceTextSeparator = " ";
+    public const string RecentCodesSeparator = ",";
+
+    // ---- Stored preferences, files and platform calls, statistics, web jobs, packed text ----
+    // Packed text: failure reports and console notices.
+    public const string PackFailed = "Packing a text failed, length ";
+    public const string PackFailedNotice = "Packing a text failed: ";
+    public const string PackSeparator = " / ";
+    public const string PackStackHead = "\nat: ";
+    public const string UnpackFailed = "Unpacking a text failed: ";
+    public const string UnpackBadBase64 = "Unpacking a text failed, not Base64: ";
+    public const string UnpackInputHead = "Packed input: ";
+    public const string UnpackTooShort = "packed data too short: ";
+    public const string UnpackBadLength = "bad length field: ";
+    public const string UnpackTruncated = "stream ended early: ";
+
+    // Stored preferences: key salt, padding of short values, digest bytes, device tag.
+    public const string PrefPrefix = "fs.pref.7Qm2";
+    public const string PrefPadMarker = "\0~";
+    public const string PrefUtf8Marker = "\0\u0001";
+    public const string Md5ByteFormat = "x2";
+    public const string DeviceTagSuffix = "-fs";
+
+    // Platform names and bundle paths.
+    public const string PlatformMac = "OSX";
+    public const string PlatformWindows = "Windows";
+    public const string PlatformIPhone = "iOS";
+    public const string PlatformAndroid = "Android";
+    public const string PlatformLinux = "Linux";
+    public const string PlatformWeb = "WebGL";
+    public const string PlatformOther = "Unknown";
+    public const string PlatformSeparator = "_";
+    public const string PathJoiner = "/";
+
+    // Addresses: opening, rebasing on the app's own page, kinds.
+    public const string UrlOpening = "Opening address ";
+    public const string UrlOpeningTail = " in the browser";
+    public const string UrlRefused = "Refused to open an address that is not http or https: ";
+    public const string UrlOpenFailed = "Could not open address ";
+    public const string AppUrlMarker = "/fieldstrip/";
+    public const string UrlKindFirst = "https://";
+    public const string UrlKindSecond = "http://";
+    public const string HostPageNone = "desktop";
+    public static readonly string[] HostPageAddresses = { "", "https://", "http://" };
+
+    // Diagnostics.
+    public const string ExceptionWatchText = "OutOfMemory";
+    public const string ExceptionWatchNotice = "The program is running out of memory";
+
+    // Web request queue: console lines and the texture kind of a job.
+    public const string WebKindTexture = "texture";
+    public const string WebNotTexture = "Not a texture request: ";
+    public const string WebLogLabel = "web job ";
+    public const string WebPutHead = "PUT job ";
+    public const string WebPutSeparator = ": ";
+    public const string WebDoneHead = "Web job ";
+    public const string WebDoneError = " done, error: ";
+    public const string WebTraceHead = "web job ";
+    public const string WebTraceUrl = " url ";
+    public const string WebTimedOut = "Web request timed out: ";
+
+    // Viewed-model statistics: the query's pieces.
+    public const string StatsQueryHead = "?m=";
+    public const string StatsIdSeparator = ",";
+    public const string StatsVersionField = "&v=";
+    public const string StatsDigestField = "&d=";
+    public const string StatsDigestTail = "#views";
+    public const string StatsNoQuit = "Quit asked, but no host to quit";
+
+    // Data files, memory and device reports.
+    public const string PlainFileFallback = "unnamed";
+    public const string MemoryHead = "Memory in use: ";
+    public const string MemoryAfter = " MB, after collection: ";
+    public const string MemorySystem = " MB, system: ";
+    public const string MemoryUnit = " MB";
+    public const string DeviceFamilyHead = "Device model: ";
+    public const string DeviceFamilyMatch = ", family match ";
+    public static readonly string[] DeviceFamilyKeys = { "pixel", "sm-", "nexus", "moto", "thinkpad" };
+    public static readonly string[] DeviceFamilyNames = { "pixel", "galaxy", "nexus", "moto", "thinkpad" };
+
+    // --- f2: string id tables, configuration texts, parameter sets, constants, records ---
+
+    /// <summary>Follows every text in a string table's joined dump.</summary>
+    public const string IdTableJoinSeparator = "\n";
+
+    /// <summary>Appended to a block name to make the key of the block's own entry.</summary>
+    public const string ConfigBlockMarker = "{.}";
+
+    /// <summary>Logged before a configuration value that is no 64-bit integer.</summary>
+    public const string ConfigBadInt64 = "config: not a 64-bit integer: ";
+
+    /// <summary>Around a category's index in its text form.</summary>
+    public const string CategoryTextBefore = "category ";
+    public const string CategoryTextAfter = "";
+
+    // Constants table (AppConstants): display texts, captions, platform list
+    /// <summary>The address the app controller opens from its menu.</summary>
+    public const string AppWebLink = "https://fieldstrip.example/";
+    /// <summary>Before the enum member name when a display text is missing.</summary>
+    public const string MissingDisplayName = "no display text for ";
+    /// <summary>Display text of item types that have no definition word.</summary>
+    public const string ItemTypeNamePrefix = "type ";
+    /// <summary>Before a text that names no item type.</summary>
+    public const string UnknownItemType = "unknown item type: ";
+    public const string ControlCaption150 = "Parts";
+    public const string ControlCaption151 = "Clips";
+    public const string ControlCaption152 = "Materials";
+    public const string ControlCaption153 = "Lights";
+    public const string ControlCaption154 = "Background";
+    public const string ControlCaption155 = "Measure";
+    public const string ControlCaption156 = "Screenshot";
+    public const string ControlCaption157 = "Share";
+    public const string ControlCaption544 = "Range";
+    public const string ControlCaptionOther = "";
+    public const string PlatformTagMac = "macOS";
+    public const string PlatformTagWindows = "Windows";
+    public const string PlatformTagIos = "iOS";
+    public const string PlatformTagAndroid = "Android";
+    public const string PlatformTagLinux = "Linux";
+    public const string PlatformTagWeb = "WebGL";
+    /// <summary>Between a platform text's key and value in the platform list.</summary>
+    public const string PlatformPairSeparator = ": ";
+    public const string PlatformLineEnd = "\n";
+    /// <summary>Platform notes; a key starting with "-" belongs to the platforms it names only.</summary>
+    public static readonly (string key, string value)[] PlatformPairs =
+    [
+        ("-Android", "touch input"),
+        ("-iOS", "touch input"),
+        ("-Linux", "mouse drives the touch gestures"),
+        ("-Windows", "mouse drives the touch gestures"),
+        ("-macOS", "mouse drives the touch gestures"),
+        ("Screenshots", "saved in the data folder"),
+        ("Console", "F1 or the back-quote key"),
+    ];
+    /// <summary>Names of the 26 categories.</summary>
+    public static readonly string[] CategoryNames =
+    [
+        "cat0",
+        "cat1",
+        "cat2",
+        "cat3",
+        "cat4",
+        "cat5",
+        "cat6",
+        "cat7",
+        "cat8",
+        "cat9",
+        "cat10",
+        "cat11",
+        "cat12",
+        "cat13",
+        "cat14",
+        "cat15",
+        "cat16",
+        "cat17",
+        "cat18",
+        "cat19",
+        "cat20",
+        "cat21",
+        "cat22",
+        "cat23",
+        "cat24",
+        "cat25",
+    ];
+
+    /// <summary>Display texts of setting kinds.</summary>
+    public static readonly Dictionary<int, string> SettingKindNames = new()
+    {
+        [0] = "none",
+        [1] = "string",
+        [2] = "int",
+        [3] = "float",
+        [4] = "colour",
+        [5] = "vector2",
+        [6] = "vector3",
+        [7] = "vector4",
+    };
+
+    /// <summary>Display texts of a two-value choice.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum2Names = new()
+    {
+        [0] = "off",
+        [1] = "on",
+    };
+
+    /// <summary>Display texts of the viewer's sub-modes.</summary>
+    public static readonly Dictionary<int, string> ViewerSubModeNames = new()
+    {
+        [0] = "viewer mode 0",
+        [1] = "viewer mode 1",
+        [2] = "viewer mode 2",
+        [3] = "viewer mode 3",
+        [4] = "viewer mode 4",
+        [5] = "viewer mode 5",
+        [6] = "viewer mode 6",
+        [7] = "viewer mode 7",
+        [8] = "viewer mode 8",
+        [9] = "viewer mode 9",
+        [10] = "viewer mode 10",
+        [11] = "viewer mode 11",
+    };
+
+    /// <summary>Display texts of a three-value choice.</summary>
+    public static readonly Dictionary<int, string> UtilEnum3Names = new()
+    {
+        [0] = "first",
+        [1] = "second",
+        [2] = "third",
+    };
+
+    /// <summary>Display texts of a three-value level.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum3Names = new()
+    {
+        [0] = "low",
+        [1] = "medium",
+        [2] = "high",
+    };
+
+    /// <summary>Display texts of the controls that have one.</summary>
+    public static readonly Dictionary<int, string> ControlIdNames = new()
+    {
+        [279] = "ctl279",
+        [282] = "ctl282",
+        [283] = "ctl283",
+        [284] = "ctl284",
+        [285] = "ctl285",
+        [286] = "ctl286",
+        [287] = "ctl287",
+        [288] = "ctl288",
+        [289] = "ctl289",
+        [290] = "ctl290",
+        [291] = "ctl291",
+        [292] = "ctl292",
+        [293] = "ctl293",
+        [294] = "ctl294",
+        [300] = "ctl300",
+        [407] = "ctl407",
+        [408] = "ctl408",
+        [409] = "ctl409",
+        [410] = "ctl410",
+        [411] = "ctl411",
+        [467] = "ctl467",
+        [468] = "ctl468",
+        [469] = "ctl469",
+        [470] = "ctl470",
+        [471] = "ctl471",
+        [472] = "ctl472",
+        [473] = "ctl473",
+        [474] = "ctl474",
+        [475] = "ctl475",
+        [483] = "ctl483",
+        [484] = "ctl484",
+        [485] = "ctl485",
+        [486] = "ctl486",
+        [487] = "ctl487",
+        [488] = "ctl488",
+        [489] = "ctl489",
+        [512] = "ctl512",
+        [514] = "ctl514",
+    };
+
+    /// <summary>Display texts of screen size classes.</summary>
+    public static readonly Dictionary<int, string> ScreenSizeClassNames = new()
+    {
+        [0] = "unknown",
+        [1] = "small",
+        [2] = "medium",
+        [3] = "large",
+        [4] = "extra large",
+        [5] = "huge",
+    };
+
+    /// <summary>Display texts of a five-value level.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum5Names = new()
+    {
+        [0] = "level 0",
+        [1] = "level 1",
+        [2] = "level 2",
+        [3] = "level 3",
+        [4] = "level 4",
+    };
+
+    /// <summary>Display texts of a nine-value choice (5 and 6 have none).</summary>
+    public static readonly Dictionary<int, string> DisplayEnum9Names = new()
+    {
+        [0] = "option 0",
+        [1] = "option 1",
+        [2] = "option 2",
+        [3] = "option 3",
+        [4] = "option 4",
+        [7] = "option 7",
+        [8] = "option 8",
+    };
+
+    /// <summary>Display texts of a six-value choice.</summary>
+    public static readonly Dictionary<int, string> DisplayEnum6Names = new()
+    {
+        [0] = "step 0",
+        [1] = "step 1",
+        [2] = "step 2",
+        [3] = "step 3",
+        [4] = "step 4",
+        [5] = "step 5",
+    };
+
+    /// <summary>Display texts of a three-value text choice.</summary>
+    public static readonly Dictionary<int, string> UiTextEnum3Names = new()
+    {
+        [0] = "left",
+        [1] = "centre",
+        [2] = "right",
+    };
+
     // Developer console: log lines.
     public const string TimeSeparator = " ";
     public const string ErrorMarker = "!!!";
@@ -110,7 +491,7 @@ public static partial class FixedTexts
     public const string UsageSet = "usage: set name-or-number [value]";
     public const string NoSuchSetting = "No setting ";
     public const string SettingLocked = "That setting is locked";
-    public const string ListSeparator = ". ";
+    public const string VarListSeparator = ". ";
     public const string UsageAlias1 = "usage: alias name \"commands\"   defines an alias";
     public const string UsageAlias2 = "       alias name              removes it";
     public const string UsageAlias3 = "       ' inside the commands stands for a double quote";

@@ -66,17 +66,17 @@ public sealed class SettingVar : IComparable<SettingVar>
     public int GetInt() { AppUtils.Assert(kind == SettingKind.Int); return intValue; }
     public bool GetBool() { AppUtils.Assert(kind == SettingKind.Int); return intValue != 0; }
     public float GetFloat() { AppUtils.Assert(kind == SettingKind.Float); return floatValue; }
-    public Color GetColor() { AppUtils.Assert(kind == SettingKind.Color); return colorValue; }
+    public Color GetColor() { AppUtils.Assert(kind == SettingKind.Colour); return colorValue; }
 
     public Color GetColorScaledAlpha(float factor)
     {
-        AppUtils.Assert(kind == SettingKind.Color);
+        AppUtils.Assert(kind == SettingKind.Colour);
         var c = colorValue;
         c.a *= factor;
         return c;
     }
 
-    public uint GetColorUint() { AppUtils.Assert(kind == SettingKind.Color); return packedColor; }
+    public uint GetColorUint() { AppUtils.Assert(kind == SettingKind.Colour); return packedColor; }
     public Vector2 GetVector2() { AppUtils.Assert(kind == SettingKind.Vector2); return vector2Value; }
     public Vector3 GetVector3() { AppUtils.Assert(kind == SettingKind.Vector3); return vector3Value; }
     public Vector4 GetVector4() { AppUtils.Assert(kind == SettingKind.Vector4); return vector4Value; }
@@ -102,7 +102,7 @@ public sealed class SettingVar : IComparable<SettingVar>
             SettingKind.String => textValue,
             SettingKind.Int => intValue.ToString(inv),
             SettingKind.Float => floatValue.ToString(FloatFormat, inv),
-            SettingKind.Color => ColorPrefix + packedColor.ToString(ColorHexFormat, inv),
+            SettingKind.Colour => ColorPrefix + packedColor.ToString(ColorHexFormat, inv),
             SettingKind.Vector2 => F(vector2Value.X) + VectorSeparator + F(vector2Value.Y),
             SettingKind.Vector3 => F(vector3Value.X) + VectorSeparator + F(vector3Value.Y) + VectorSeparator + F(vector3Value.Z),
             SettingKind.Vector4 => F(vector4Value.X) + VectorSeparator + F(vector4Value.Y) + VectorSeparator + F(vector4Value.Z) + VectorSeparator + F(vector4Value.W),
@@ -152,7 +152,7 @@ public sealed class SettingVar : IComparable<SettingVar>
                 if (!float.TryParse(text, NumberStyles.Float, inv, out float f)) return false;
                 floatValue = f;
                 return true;
-            case SettingKind.Color:
+            case SettingKind.Colour:
                 return ParseColor(text);
             case SettingKind.Vector2:
             case SettingKind.Vector3:

@@ -40,6 +40,6 @@ sealed class RecordingReceiver : MessageReceiver
 {
     public readonly List<(ConsoleCommandId id, List<string> words)> Calls = new();
 
-    public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)
+    public override void OnConsoleCommand(ConsoleCommand command, List<string> words)
         => Calls.Add((command.id, new List<string>(words)));
 }

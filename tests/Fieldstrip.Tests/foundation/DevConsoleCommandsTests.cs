@@ -185,7 +185,7 @@ public class DevConsoleCommandsTests
 
     sealed class ThrowingReceiver : MessageReceiver
     {
-        public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> words) => throw new InvalidOperationException("bad");
+        public override void OnConsoleCommand(ConsoleCommand command, List<string> words) => throw new InvalidOperationException("bad");
     }
 
     [Fact]

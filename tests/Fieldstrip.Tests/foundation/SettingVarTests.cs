@@ -17,9 +17,9 @@ public class SettingVarTests
     [InlineData(SettingKind.Float, "1.5", "1.5")]
     [InlineData(SettingKind.Float, "-0.125", "-0.125")]
     [InlineData(SettingKind.Float, "1e3", "1000")]
-    [InlineData(SettingKind.Color, "255 0 0 255", "0xFF0000FF")]
-    [InlineData(SettingKind.Color, "0xff00ff80", "0xFF00FF80")]
-    [InlineData(SettingKind.Color, "0x0", "0x0")]
+    [InlineData(SettingKind.Colour, "255 0 0 255", "0xFF0000FF")]
+    [InlineData(SettingKind.Colour, "0xff00ff80", "0xFF00FF80")]
+    [InlineData(SettingKind.Colour, "0x0", "0x0")]
     [InlineData(SettingKind.Vector2, "1.5 2.5", "1.5 2.5")]
     [InlineData(SettingKind.Vector3, "1 -2 3.25", "1 -2 3.25")]
     [InlineData(SettingKind.Vector4, "0 0.5 1 2", "0 0.5 1 2")]
@@ -35,7 +35,7 @@ public class SettingVarTests
     [InlineData(SettingKind.String, "a b", "c")]
     [InlineData(SettingKind.Int, "5", "-3")]
     [InlineData(SettingKind.Float, "0.25", "8.5")]
-    [InlineData(SettingKind.Color, "0 0 0 255", "10 20 30 40")]
+    [InlineData(SettingKind.Colour, "0 0 0 255", "10 20 30 40")]
     [InlineData(SettingKind.Vector2, "0 0", "3 4")]
     [InlineData(SettingKind.Vector3, "0 0 0", "3 4 5")]
     [InlineData(SettingKind.Vector4, "0 0 0 0", "3 4 5 6")]
@@ -62,7 +62,7 @@ public class SettingVarTests
     [Fact]
     public void Four_channels_on_the_255_scale_make_a_colour_and_its_packed_word()
     {
-        var s = new SettingVar("c", SettingKind.Color, "255 0 0 255");
+        var s = new SettingVar("c", SettingKind.Colour, "255 0 0 255");
         Assert.Equal(new Color(1, 0, 0, 1), s.GetColor());
         Assert.Equal(0xff0000ffu, s.GetColorUint());
 
@@ -74,7 +74,7 @@ public class SettingVarTests
     [Fact]
     public void A_colour_with_three_numbers_fails_and_logs()
     {
-        var s = new SettingVar("c", SettingKind.Color, "0 0 0 0");
+        var s = new SettingVar("c", SettingKind.Colour, "0 0 0 0");
         Assert.False(s.Parse("255 0 0", false));
         Assert.True(console.HasLine("255 0 0"));
         Assert.Equal(0u, s.GetColorUint());
@@ -83,14 +83,14 @@ public class SettingVarTests
     [Fact]
     public void Hex_digits_after_the_prefix_set_the_channels_red_first()
     {
-        var s = new SettingVar("c", SettingKind.Color, "0xff0000ff");
+        var s = new SettingVar("c", SettingKind.Colour, "0xff0000ff");
         Assert.Equal(new Color(1, 0, 0, 1), s.GetColor());
     }
 
     [Fact]
     public void A_bad_hex_colour_logs_keeps_the_old_colour_and_still_succeeds()
     {
-        var s = new SettingVar("c", SettingKind.Color, "0 255 0 255");
+        var s = new SettingVar("c", SettingKind.Colour, "0 255 0 255");
         Assert.True(s.Parse("0xzz", false));
         Assert.Equal(new Color(0, 1, 0, 1), s.GetColor());
         Assert.True(console.HasLine("0xzz"));
@@ -276,7 +276,7 @@ public class SettingCommandsTests
         DevConsole.RegisterIntVar("num_a", "1");
         DevConsole.RegisterIntVar("num_b", "1");
         DevConsole.RunLine("vars num_", false);
-        Assert.True(console.HasLine("2" + FixedTexts.ListSeparator + "num_b"));
+        Assert.True(console.HasLine("2" + FixedTexts.VarListSeparator + "num_b"));
         DevConsole.RunLine("set 2 8", false);
         Assert.Equal(8, DevConsole.FindVar("num_b")!.GetInt());
     }
