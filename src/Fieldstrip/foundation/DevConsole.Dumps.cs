@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Foundation;
@@ -23,7 +24,7 @@ public sealed partial class DevConsole
         string sep = FixedTexts.DumpSeparator;
         DumpLine(FixedTexts.DumpTitle, "");
         DumpLine(FixedTexts.DumpProgram, FixedTexts.DumpProgramName + FixedTexts.WordSeparator + FixedTexts.DumpProgramVersion);
-        DumpLine(FixedTexts.DumpDataFolder, AppContext.BaseDirectory);
+        DumpLine(FixedTexts.DumpDataFolder, AppFolders.Current.Data);
         DumpLine(FixedTexts.DumpPersistentFolder, PersistentDataFolder());
         DumpLine(FixedTexts.DumpCacheFolder, TemporaryCacheFolder());
         DumpLine(FixedTexts.DumpEngineVersion, RuntimeInformation.FrameworkDescription);
@@ -33,7 +34,7 @@ public sealed partial class DevConsole
         DumpLine(FixedTexts.DumpOs, RuntimeInformation.OSDescription);
         DumpLine(FixedTexts.DumpProcessor, RuntimeInformation.ProcessArchitecture + sep + Environment.ProcessorCount + sep + unknown);
         long memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
-        DumpLine(FixedTexts.DumpMemory, AppUtils.FormatCount(memory) + sep + unknown);
+        DumpLine(FixedTexts.DumpMemory, AppUtils.FormatCountLong(memory) + sep + unknown);
         var facts = BackendFacts?.Invoke();
         if (facts == null || facts.Count == 0)
         {
@@ -52,7 +53,7 @@ public sealed partial class DevConsole
         DumpLine(FixedTexts.DumpEnd, "");
     }
 
-    static string TemporaryCacheFolder() => Path.Combine(Path.GetTempPath(), "fieldstrip");
+    static string TemporaryCacheFolder() => AppFolders.Current.TemporaryCache;
 
     void CameraDumpCommand(string? which)
     {
@@ -75,7 +76,7 @@ public sealed partial class DevConsole
 
     void FileTestCommand()
     {
-        FileTest(Path.Combine(AppContext.BaseDirectory, FixedTexts.FileTestDataName), true);
+        FileTest(Path.Combine(AppFolders.Current.Data, FixedTexts.FileTestDataName), true);
         FileTest(Path.Combine(AppContext.BaseDirectory, "content", FixedTexts.FileTestContentName), true);
         FileTest(Path.Combine(PersistentDataFolder(), FixedTexts.FileTestPersistentName), true);
         FileTest(Path.Combine(TemporaryCacheFolder(), FixedTexts.FileTestCacheName), true);

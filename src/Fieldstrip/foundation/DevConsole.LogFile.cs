@@ -1,4 +1,5 @@
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Foundation;
 
@@ -6,17 +7,9 @@ namespace Fieldstrip.Foundation;
 public sealed partial class DevConsole
 {
     /// <summary>The persistent data folder that holds the log file (tests put a temporary folder here).</summary>
-    internal static Func<string> PersistentDataFolder = DefaultPersistentDataFolder;
+    internal static Func<string> PersistentDataFolder = () => AppFolders.Current.PersistentData;
 
     StreamWriter? logWriter;
-
-    static string DefaultPersistentDataFolder()
-    {
-        string? data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "fieldstrip");
-    }
 
     void StartLogFile()
     {

@@ -389,7 +389,7 @@ public static partial class FixedTexts
     public const string ErrorMarker = "!!!";
     public const string LinesLeftOutHead = "(";
     public const string LinesLeftOutTail = " more lines)";
-    public const string WatchCountMarker = "{0}";
+    public const string WatchCountMarker = PlaceholderOpen + "0" + PlaceholderClose;
     public const string WatchLogText = "Watching ";
     public const string NoticeMeasureText = "Wg";
     public const string LineLimitDefault = "40";

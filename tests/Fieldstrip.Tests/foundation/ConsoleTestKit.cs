@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -26,7 +27,11 @@ static class ConsoleTestKit
         return DevConsole.ResetForTests();
     }
 
-    public static void ClearPrefs() => AppUtils.StandInPrefs.Clear();
+    public static void ClearPrefs()
+    {
+        PreferenceStore.Current = new PreferenceStore(null);
+        DeviceIdentity.Current = "console-test-device";
+    }
 
     public static List<string> LineTexts(this DevConsole c) => c.Lines.Select(l => l.text).ToList();
 
