@@ -68,7 +68,7 @@ public sealed partial class DevConsole
             case 126:
                 if (n < 2) { AddLine(FixedTexts.UsageOpenUrl, 0, 0); break; }
                 AddLine(FixedTexts.OpeningUrl + words[1], 0, 0);
-                AppUtils.OpenUrl(words[1], n > 2 && words[2] == SettingVar.OnText);
+                AppUtils.OpenUrl(words[1], n > 2 && words[2] == FixedTexts.SettingOnText);
                 break;
             case 140: ShowObjectCommand(words); break;
             case 144:
@@ -77,10 +77,7 @@ public sealed partial class DevConsole
                 break;
             case 150: AddLine(FixedTexts.NoTouchPad, 0, 0); break;
             case 151: FileTestCommand(); break;
-            case 154:
-                AddLine(FixedTexts.CacheCleared + false, 0, 0);
-                ExecuteScript(FixedTexts.CmdCacheDump, CommandSource.Program);
-                break;
+            case 154: ClearCacheCommand(); break;
             case 155: CacheDump(); break;
             case 193: AppUtils.QuitApp(); break;
             case 199: NotifyForced(JoinFrom(words, 1)); break;
@@ -242,11 +239,8 @@ public sealed partial class DevConsole
                 first = false;
             }
         }
-        if (first) c.AddLine(FindMissHead + text + FindMissTail, 0, 0);
+        if (first) c.AddLine(FixedTexts.FindMissHead + text + FixedTexts.FindMissTail, 0, 0);
     }
-
-    const string FindMissHead = "Not found: '";
-    const string FindMissTail = "'";
 
     /// <summary>Rows of the window (the window's layout sets it once the UI size is known).</summary>
     internal static int WindowRows;

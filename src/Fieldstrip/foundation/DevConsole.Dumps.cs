@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Timing;
+using Fieldstrip.Platform.Web;
 
 namespace Fieldstrip.Foundation;
 
@@ -68,10 +69,45 @@ public sealed partial class DevConsole
         DumpLine(FixedTexts.DumpNoCamera, "");
     }
 
+    /// <summary>The download caches the program keeps (their owner sets them when it starts).</summary>
+    public static IReadOnlyList<DownloadCache> DownloadCaches { get; set; } = Array.Empty<DownloadCache>();
+
     void CacheDump()
     {
         DumpLine(FixedTexts.DumpCacheTitle, "");
-        DumpLine(FixedTexts.DumpCacheCompression, FixedTexts.DumpNotKnown);
+        // Archives are kept as downloaded.
+        DumpLine(FixedTexts.DumpCacheCompression, false.ToString());
+        for (int i = 0; i < DownloadCaches.Count; i++)
+        {
+            var cache = DownloadCaches[i];
+            DumpLine(FixedTexts.DumpCacheEntry, i + FixedTexts.DumpSeparator + cache.Folder);
+            DumpLine(FixedTexts.DumpCacheFree, Mib(FreeBytes(cache.Folder)));
+            DumpLine(FixedTexts.DumpCacheOccupied, Mib(cache.OccupiedBytes));
+            // The cache has no size limit of its own: the free space is what it can still take.
+            DumpLine(FixedTexts.DumpCacheMaximum, Mib(FreeBytes(cache.Folder) + cache.OccupiedBytes));
+        }
+    }
+
+    static long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetPathRoot(Path.GetFullPath(folder)) ?? folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    static string Mib(long bytes) => (bytes / 1048576).ToString(FixedTexts.DumpMibFormat, CultureInfo.InvariantCulture) + FixedTexts.DumpMibUnit;
+
+    void ClearCacheCommand()
+    {
+        bool ok = true;
+        foreach (var cache in DownloadCaches) ok &= cache.Clear();
+        AddLine(FixedTexts.CacheCleared + ok, 0, 0);
+        ExecuteScript(FixedTexts.CmdCacheDump, CommandSource.Program);
     }
 
     void FileTestCommand()

@@ -6,9 +6,6 @@ namespace Fieldstrip.Foundation;
 public sealed partial class DevConsole
 {
     // Log texts of registration.
-    const string KindMismatchHead = "Setting ";
-    const string KindMismatchMiddle = " exists as ";
-    const string KindMismatchTail = ", asked for ";
 
     /// <summary>Registers a setting, or returns the one of that name (a different kind is logged).</summary>
     public static SettingVar RegisterVar(string name, SettingKind kind, string defaultText)
@@ -29,8 +26,8 @@ public sealed partial class DevConsole
         if (settings.TryGetValue(name, out var existing))
         {
             if (existing.GetKind() != kind)
-                AddLine(KindMismatchHead + name + KindMismatchMiddle + GetSettingKindName(existing.GetKind())
-                    + KindMismatchTail + GetSettingKindName(kind), 0, 0);
+                AddLine(FixedTexts.SettingKindMismatchHead + name + FixedTexts.SettingKindMismatchMiddle + GetSettingKindName(existing.GetKind())
+                    + FixedTexts.SettingKindMismatchTail + GetSettingKindName(kind), 0, 0);
             lastVarCreated = false;
             return existing;
         }

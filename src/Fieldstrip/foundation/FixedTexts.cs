@@ -559,6 +559,12 @@ public static partial class FixedTexts
     public const string DumpNoCamera = "No camera";
     public const string DumpCacheTitle = "---- Download cache ----";
     public const string DumpCacheCompression = "Cache compression: ";
+    public const string DumpCacheEntry = "Cache: ";
+    public const string DumpCacheFree = "  free: ";
+    public const string DumpCacheOccupied = "  occupied: ";
+    public const string DumpCacheMaximum = "  available at most: ";
+    public const string DumpMibFormat = "#,0";
+    public const string DumpMibUnit = " MiB";
     public const string FileTestDataName = "fs_test_data.txt";
     public const string FileTestContentName = "fs_test_content.txt";
     public const string FileTestPersistentName = "fs_test_persistent.txt";
@@ -570,4 +576,28 @@ public static partial class FixedTexts
     public const string FileTestReadBack = "Read back: ";
     public const string FileTestPassed = "File test passed";
     public const string FileTestFailed = "File test failed: ";
+
+    // Typed settings: text forms (the colour reads back what it writes) and log texts.
+    public const string SettingFloatFormat = "0.###";
+    public const string SettingColorPrefix = "0x";
+    public const string SettingColorHexFormat = "X";
+    public const string SettingVectorSeparator = " ";
+    public const string SettingOnText = "1";
+    public const string SettingOffText = "0";
+    public const string SettingDescribeSeparator = " ";
+    public const string SettingDescribeOpen = " = ";
+    public const string SettingDescribeClose = "";
+    public const string SettingBadDefaultHead = "Bad default ";
+    public const string SettingBadDefaultKind = " for a setting of kind ";
+    public const string SettingBadDefaultName = ": ";
+    public const string SettingBadHexHead = "Not a hexadecimal colour: ";
+    public const string SettingBadHexTail = " (kept the old colour)";
+    public const string SettingShortColour = "A colour needs four numbers (red green blue alpha, 0..255): ";
+    public const string SettingKindMismatchHead = "Setting ";
+    public const string SettingKindMismatchMiddle = " exists as ";
+    public const string SettingKindMismatchTail = ", asked for ";
+
+    // Developer console: find.
+    public const string FindMissHead = "Not found: '";
+    public const string FindMissTail = "'";
 }

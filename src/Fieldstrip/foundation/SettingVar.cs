@@ -8,22 +8,6 @@ namespace Fieldstrip.Foundation;
 /// <summary>A named typed setting: parsed from text, registered with the console, kept in the stored preferences under its name.</summary>
 public sealed class SettingVar : IComparable<SettingVar>
 {
-    // Text forms: the float format keeps three decimals; the colour is a prefix and hexadecimal digits.
-    internal const string FloatFormat = "0.###";
-    internal const string ColorPrefix = "0x";
-    internal const string ColorHexFormat = "X";
-    internal const string VectorSeparator = " ";
-    internal const string OnText = "1";
-    internal const string OffText = "0";
-    const string DescribeSeparator = " ";
-    const string DescribeOpen = " = ";
-    const string DescribeClose = "";
-    const string BadDefaultHead = "Bad default ";
-    const string BadDefaultKind = " for a setting of kind ";
-    const string BadDefaultName = ": ";
-    const string BadHexHead = "Not a hexadecimal colour: ";
-    const string BadHexTail = " (kept the old colour)";
-    const string ShortColour = "A colour needs four numbers (red green blue alpha, 0..255): ";
     const int ParseFailureCode = 7475;
 
     int intValue;
@@ -52,7 +36,7 @@ public sealed class SettingVar : IComparable<SettingVar>
         this.name = name;
         this.kind = kind;
         if (!Parse(defaultText, false))
-            DevConsole.Log(BadDefaultHead + defaultText + BadDefaultKind + kind + BadDefaultName + name);
+            DevConsole.Log(FixedTexts.SettingBadDefaultHead + defaultText + FixedTexts.SettingBadDefaultKind + kind + FixedTexts.SettingBadDefaultName + name);
         if (!DevConsole.IgnoresStoredSettings && AppUtils.HasPref(name))
             Parse(AppUtils.GetPrefString(name, defaultText), false);
     }
@@ -101,21 +85,21 @@ public sealed class SettingVar : IComparable<SettingVar>
         {
             SettingKind.String => textValue,
             SettingKind.Int => intValue.ToString(inv),
-            SettingKind.Float => floatValue.ToString(FloatFormat, inv),
-            SettingKind.Colour => ColorPrefix + packedColor.ToString(ColorHexFormat, inv),
-            SettingKind.Vector2 => F(vector2Value.X) + VectorSeparator + F(vector2Value.Y),
-            SettingKind.Vector3 => F(vector3Value.X) + VectorSeparator + F(vector3Value.Y) + VectorSeparator + F(vector3Value.Z),
-            SettingKind.Vector4 => F(vector4Value.X) + VectorSeparator + F(vector4Value.Y) + VectorSeparator + F(vector4Value.Z) + VectorSeparator + F(vector4Value.W),
+            SettingKind.Float => floatValue.ToString(FixedTexts.SettingFloatFormat, inv),
+            SettingKind.Colour => FixedTexts.SettingColorPrefix + packedColor.ToString(FixedTexts.SettingColorHexFormat, inv),
+            SettingKind.Vector2 => F(vector2Value.X) + FixedTexts.SettingVectorSeparator + F(vector2Value.Y),
+            SettingKind.Vector3 => F(vector3Value.X) + FixedTexts.SettingVectorSeparator + F(vector3Value.Y) + FixedTexts.SettingVectorSeparator + F(vector3Value.Z),
+            SettingKind.Vector4 => F(vector4Value.X) + FixedTexts.SettingVectorSeparator + F(vector4Value.Y) + FixedTexts.SettingVectorSeparator + F(vector4Value.Z) + FixedTexts.SettingVectorSeparator + F(vector4Value.W),
             _ => "",
         };
     }
 
-    static string F(float v) => v.ToString(FloatFormat, CultureInfo.InvariantCulture);
+    static string F(float v) => v.ToString(FixedTexts.SettingFloatFormat, CultureInfo.InvariantCulture);
 
     public override string ToString() => ToText();
 
     /// <summary>Name, kind and value, as the console lists a setting.</summary>
-    public string Describe() => name + DescribeSeparator + GetSettingKindName(kind) + DescribeOpen + ToText() + DescribeClose;
+    public string Describe() => name + FixedTexts.SettingDescribeSeparator + GetSettingKindName(kind) + FixedTexts.SettingDescribeOpen + ToText() + FixedTexts.SettingDescribeClose;
 
     // ---- Writing ----
 
@@ -166,7 +150,7 @@ public sealed class SettingVar : IComparable<SettingVar>
     bool ParseColor(string text)
     {
         var inv = CultureInfo.InvariantCulture;
-        if (text.StartsWith(ColorPrefix, StringComparison.Ordinal))
+        if (text.StartsWith(FixedTexts.SettingColorPrefix, StringComparison.Ordinal))
         {
             if (uint.TryParse(text.AsSpan(2), NumberStyles.AllowHexSpecifier, inv, out uint packed))
             {
@@ -175,7 +159,7 @@ public sealed class SettingVar : IComparable<SettingVar>
             }
             else
             {
-                DevConsole.Log(BadHexHead + text + BadHexTail);
+                DevConsole.Log(FixedTexts.SettingBadHexHead + text + FixedTexts.SettingBadHexTail);
             }
             packedColor = AppUtils.ColorToUint(colorValue);
             return true;
@@ -183,7 +167,7 @@ public sealed class SettingVar : IComparable<SettingVar>
         var pieces = text.Split(' ');
         if (pieces.Length < 4)
         {
-            DevConsole.Log(ShortColour + text);
+            DevConsole.Log(FixedTexts.SettingShortColour + text);
             return false;
         }
         var channel = new int[4];
@@ -230,7 +214,7 @@ public sealed class SettingVar : IComparable<SettingVar>
     /// <summary>Flips an int setting between the off and on texts, stored; returns the new state.</summary>
     public bool Toggle()
     {
-        Parse(intValue != 0 ? OffText : OnText, true);
+        Parse(intValue != 0 ? FixedTexts.SettingOffText : FixedTexts.SettingOnText, true);
         return intValue != 0;
     }
 

@@ -138,7 +138,7 @@ public class SettingVarTests
     {
         var s = DevConsole.RegisterIntVar("flag", "4");
         Assert.False(s.Toggle());
-        Assert.Equal(SettingVar.OffText, AppUtils.GetPrefString("flag", ""));
+        Assert.Equal(FixedTexts.SettingOffText, AppUtils.GetPrefString("flag", ""));
         Assert.True(s.Toggle());
         Assert.Equal(1, s.GetInt());
     }
