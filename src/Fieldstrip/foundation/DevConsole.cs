@@ -111,6 +111,12 @@ public sealed partial class DevConsole : MessageReceiver
         lineLimit = RegisterIntVar(SettingNames.LineLimit, FixedTexts.LineLimitDefault);
         traceOn = RegisterVar(SettingNames.TraceOn, SettingKind.Int, "0");
         showDimLines = RegisterVar(SettingNames.ShowDimLines, SettingKind.Int, "0");
+        // A page that hosts the program for its developers asks for echoed commands.
+        if (AppUtils.HostPageAbsoluteAddress.Contains(FixedTexts.EchoHostMarker, StringComparison.Ordinal))
+        {
+            echoCommands.Parse(FixedTexts.SettingOnText, true);
+            EngineLog.Info(FixedTexts.EchoFromHostPage);
+        }
         frameRateMode = AppUtils.GetPrefInt(FixedTexts.CmdFrameRate, 0);
     }
 

@@ -407,6 +407,8 @@ public static partial class FixedTexts
     public const string QuoteText = "\"";
     public const string AliasQuoteStandIn = "'";
     public const string EchoCommandText = "> ";
+    public const string EchoHostMarker = "/dev/";
+    public const string EchoFromHostPage = "Console commands are echoed for the hosting page";
     public const string UnknownGroupHead = "No command group '";
     public const string UnknownGroupTail = "'";
     public const string UnknownCommandHead = "Unknown command '";
