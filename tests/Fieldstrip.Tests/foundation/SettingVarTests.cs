@@ -72,6 +72,22 @@ public class SettingVarTests
     }
 
     [Fact]
+    public void Every_channel_value_survives_writing_and_reading_a_colour()
+    {
+        var s = new SettingVar("every", SettingKind.Colour, "0 0 0 0");
+        for (uint v = 0; v < 256; v++)
+        {
+            uint packed = v | ((255 - v) << 8) | (v << 16) | ((v ^ 0x5a) << 24);
+            s.Parse(FixedTexts.SettingColorPrefix + packed.ToString("x"), false);
+            Assert.Equal(packed, s.GetColorUint());
+            var again = new SettingVar("every2", SettingKind.Colour, s.ToText());
+            Assert.Equal(packed, again.GetColorUint());
+            s.Parse($"{v} {255 - v} {v} {v ^ 0x5a}", false);
+            Assert.Equal(packed, s.GetColorUint());
+        }
+    }
+
+    [Fact]
     public void A_colour_with_three_numbers_fails_and_logs()
     {
         var s = new SettingVar("c", SettingKind.Colour, "0 0 0 0");
