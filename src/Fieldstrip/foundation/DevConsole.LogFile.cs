@@ -3,16 +3,21 @@ using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Foundation;
 
-// The log file: replaced at start-up, then every console line is appended, so a user can send it after a run.
+// The log file: replaced at start-up, then every console line and every engine warning or error is appended,
+// so a user can send it after a run.
 public sealed partial class DevConsole
 {
     /// <summary>The persistent data folder that holds the log file (tests put a temporary folder here).</summary>
     internal static Func<string> PersistentDataFolder = () => AppFolders.Current.PersistentData;
 
     StreamWriter? logWriter;
+    // Engine lines may come from worker threads (web requests).
+    readonly object logGate = new();
+    int consoleThread;
 
     void StartLogFile()
     {
+        consoleThread = Environment.CurrentManagedThreadId;
         try
         {
             string folder = PersistentDataFolder();
@@ -21,6 +26,7 @@ public sealed partial class DevConsole
             if (File.Exists(logFilePath)) File.Delete(logFilePath);
             var stream = new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             logWriter = new StreamWriter(stream) { AutoFlush = true };
+            EngineLog.LineLogged += OnEngineLine;
             AddLine(FixedTexts.LogFileAt + logFilePath, 0, 0);
         }
         catch (Exception e)
@@ -30,25 +36,43 @@ public sealed partial class DevConsole
         }
     }
 
+    // Engine lines that did not come through the console (host errors, trace codes, warnings).
+    void OnEngineLine(LogEntry entry)
+    {
+        if (adding && Environment.CurrentManagedThreadId == consoleThread) return;
+        WriteLogFile(entry.Level == LogLevel.Info ? entry.Text : entry.Level + FixedTexts.LogFileLevelSeparator + entry.Text);
+    }
+
     void WriteLogFile(string text)
     {
-        if (logWriter == null) return;
-        try
+        lock (logGate)
         {
-            logWriter.WriteLine(text);
+            if (logWriter == null) return;
+            try
+            {
+                logWriter.WriteLine(text);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A full disk or a removed folder: stop writing rather than fail every line.
+                CloseLogFile();
+                failedWrite = e.Message;
+            }
         }
-        catch (Exception e)
-        {
-            // A full disk or a removed folder: stop writing rather than fail every line.
-            CloseLogFile();
-            EngineLog.Error(FixedTexts.LogFileWriteFailed + e.Message);
-        }
+        EngineLog.Error(FixedTexts.LogFileWriteFailed + failedWrite);
     }
+
+    string failedWrite = "";
 
     void CloseLogFile()
     {
-        var w = logWriter;
-        logWriter = null;
-        try { w?.Dispose(); } catch (IOException) { }
+        lock (logGate)
+        {
+            EngineLog.LineLogged -= OnEngineLine;
+            var w = logWriter;
+            logWriter = null;
+            try { w?.Dispose(); } catch (IOException) { }
+        }
     }
 }

@@ -400,6 +400,7 @@ public static partial class FixedTexts
     public const string LogFileAt = "Log file: ";
     public const string LogFileNotReplaced = "Could not start the log file: ";
     public const string LogFileWriteFailed = "Writing the log file failed, it stops here: ";
+    public const string LogFileLevelSeparator = ": ";
 
     // Developer console: command lines.
     public const string GroupJoin = ":";

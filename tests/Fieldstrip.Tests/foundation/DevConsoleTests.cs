@@ -207,11 +207,13 @@ public class DevConsoleLogFileTests
 
         DevConsole.Log("first");
         DevConsole.Log("second\nthird", 8);
-        string text = ReadShared(console.LogFilePath);
+        EngineLog.Error("engine failure");
+        string[] lines = ReadShared(console.LogFilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.DoesNotContain("from the last run", text);
-        Assert.Contains("first", text);
-        Assert.Contains("third", text);
+        Assert.DoesNotContain("from the last run", lines);
+        Assert.Single(lines, "first");
+        Assert.Contains("third", lines);
+        Assert.Single(lines, l => l.EndsWith("engine failure", StringComparison.Ordinal));
     }
 
     [Fact]
