@@ -166,7 +166,7 @@ public sealed partial class DevConsole
     }
 
     /// <summary>The two stage-light settings whose change is applied at once.</summary>
-    internal static readonly HashSet<string> LightSettingNames = new() { "light_key_colour", "light_fill_colour" };
+    internal static readonly HashSet<string> LightSettingNames = new() { FixedTexts.VarLightColour, FixedTexts.VarLightIntensity };
 
     /// <summary>Applies the stage light settings (the viewer fills it in).</summary>
     public static Action? ApplyLightSettings;

@@ -105,12 +105,12 @@ public sealed partial class DevConsole : MessageReceiver
         ReadCommandLineSwitches();
         ResetWindow();
         RegisterBuiltInCommands();
-        crosshairX = RegisterIntVar(SettingNames.CrosshairX, FixedTexts.CrosshairDefault);
-        crosshairY = RegisterIntVar(SettingNames.CrosshairY, FixedTexts.CrosshairDefault);
-        echoCommands = RegisterVar(SettingNames.EchoCommands, SettingKind.Int, "0");
-        lineLimit = RegisterIntVar(SettingNames.LineLimit, FixedTexts.LineLimitDefault);
-        traceOn = RegisterVar(SettingNames.TraceOn, SettingKind.Int, "0");
-        showDimLines = RegisterVar(SettingNames.ShowDimLines, SettingKind.Int, "0");
+        crosshairX = RegisterIntVar(FixedTexts.VarCrosshairX, FixedTexts.CrosshairDefault);
+        crosshairY = RegisterIntVar(FixedTexts.VarCrosshairY, FixedTexts.CrosshairDefault);
+        echoCommands = RegisterVar(FixedTexts.VarEchoCommands, SettingKind.Int, "0");
+        lineLimit = RegisterIntVar(FixedTexts.VarLineLimit, FixedTexts.LineLimitDefault);
+        traceOn = RegisterVar(FixedTexts.VarTraceOn, SettingKind.Int, "0");
+        showDimLines = RegisterVar(FixedTexts.VarShowDimLines, SettingKind.Int, "0");
         // A page that hosts the program for its developers asks for echoed commands.
         if (AppUtils.HostPageAbsoluteAddress.Contains(FixedTexts.EchoHostMarker, StringComparison.Ordinal))
         {
@@ -118,17 +118,6 @@ public sealed partial class DevConsole : MessageReceiver
             EngineLog.Info(FixedTexts.EchoFromHostPage);
         }
         frameRateMode = AppUtils.GetPrefInt(FixedTexts.CmdFrameRate, 0);
-    }
-
-    /// <summary>The names of the console's own settings.</summary>
-    public static class SettingNames
-    {
-        public const string CrosshairX = "con_crosshair_x";
-        public const string CrosshairY = "con_crosshair_y";
-        public const string EchoCommands = "con_echo";
-        public const string LineLimit = "con_line_limit";
-        public const string TraceOn = "con_trace";
-        public const string ShowDimLines = "con_show_dim";
     }
 
     /// <summary>The console instance (there is exactly one).</summary>

@@ -395,6 +395,17 @@ public static partial class FixedTexts
     public const string LineLimitDefault = "40";
     public const string OverlayFailed = "Console overlay failed: ";
 
+    // Developer console: its own settings, stored under these names.
+    public const string VarCrosshairX = "con_crosshair_x";
+    public const string VarCrosshairY = "con_crosshair_y";
+    public const string VarEchoCommands = "con_echo";
+    public const string VarLineLimit = "con_line_limit";
+    public const string VarTraceOn = "con_trace";
+    public const string VarShowDimLines = "con_show_dim";
+    // The settings screen's light settings, applied to the stage as soon as the console sets them.
+    public const string VarLightColour = "light_colour";
+    public const string VarLightIntensity = "light_intensity";
+
     // Developer console: the log file in the persistent data folder.
     public const string LogFileName = "fslog.txt";
     public const string LogFileAt = "Log file: ";

@@ -228,7 +228,7 @@ public class DevConsoleContentCommandsTests
         DevConsole.RunLine(line, false, CommandSource.Content);
         Assert.Equal(!allowed, console.HasLine(FixedTexts.RefusedFromContentTail));
         Assert.Equal("7", AppUtils.GetPrefString("keep_me", ""));
-        Assert.False(DevConsole.FindVar(DevConsole.SettingNames.EchoCommands)!.GetBool());
+        Assert.False(DevConsole.FindVar(FixedTexts.VarEchoCommands)!.GetBool());
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class DevConsoleTests
     [InlineData(3, "-4", 0ul, 0, 3)]      // a negative limit counts as 0
     public void Multi_line_texts_are_cut_at_the_line_limit(int count, string limit, ulong flags, int kept, int leftOut)
     {
-        DevConsole.FindVar(DevConsole.SettingNames.LineLimit)!.Parse(limit, false);
+        DevConsole.FindVar(FixedTexts.VarLineLimit)!.Parse(limit, false);
         int before = console.Lines.Count;
         DevConsole.Log(ManyLines(count), flags);
         var added = console.LineTexts().Skip(before).ToList();
@@ -50,7 +50,7 @@ public class DevConsoleTests
         DevConsole.LogDim("hidden");
         Assert.False(console.HasLine("hidden"));
 
-        DevConsole.FindVar(DevConsole.SettingNames.ShowDimLines)!.Parse("1", false);
+        DevConsole.FindVar(FixedTexts.VarShowDimLines)!.Parse("1", false);
         DevConsole.LogDim("shown");
         Assert.Equal(DevConsole.DimColour, console.Lines[^1].colour);
         DevConsole.Log("own colour", 0x10, 0xff00ff00);

@@ -280,8 +280,8 @@ public class SettingCommandsTests
     public void Set_changes_and_stores_a_setting_or_describes_it()
     {
         DevConsole.RunLine("set con_line_limit 12", false);
-        Assert.Equal(12, DevConsole.FindVar(DevConsole.SettingNames.LineLimit)!.GetInt());
-        Assert.Equal("12", AppUtils.GetPrefString(DevConsole.SettingNames.LineLimit, ""));
+        Assert.Equal(12, DevConsole.FindVar(FixedTexts.VarLineLimit)!.GetInt());
+        Assert.Equal("12", AppUtils.GetPrefString(FixedTexts.VarLineLimit, ""));
         DevConsole.RunLine("set con_line_limit", false);
         Assert.Contains("12", console.LastLine());
     }
