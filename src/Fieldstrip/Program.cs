@@ -18,6 +18,11 @@ public static class Program
             foreach (var e in options.Errors) Console.Error.WriteLine("fieldstrip: " + e);
             return 2;
         }
+        if (options.ContentFolder != null && !Directory.Exists(options.ContentFolder))
+        {
+            Console.Error.WriteLine($"fieldstrip: the content folder {options.ContentFolder} does not exist");
+            return 2;
+        }
         EngineOptions.Current = options;
 
         var folders = AppFolders.FromEnvironment(options.DataFolder);

@@ -97,6 +97,7 @@ public sealed partial class SceneObject
         if (component.SceneObject != null)
             throw new InvalidOperationException("component is already attached");
         component.SceneObject = this;
+        component.InstanceId = Scene.NextInstanceId();
         components.Add(component);
         Scene.Register(component);
         return component;

@@ -18,9 +18,13 @@ public class GameHost
         InputSource = input;
         Renderer = renderer;
         Scene.Active = scene;
+        Current = this;
         Time.Reset();
         Input.Input.Current = InputState;
     }
+
+    /// <summary>The host made last (app code asks it to quit).</summary>
+    public static GameHost? Current { get; private set; }
 
     /// <summary>The scene being run.</summary>
     public Scene Scene { get; }
@@ -65,6 +69,7 @@ public class GameHost
         InputState.BeginFrame();
         InputSource.ReadFrame(InputState);
         TouchEmulation.Update(InputState);
+        TouchKeyboard.Update(InputState);
 
         // 2. clock
         Time.Advance(Clock.NextFrameSeconds(), Clock.RealSeconds);
@@ -80,10 +85,16 @@ public class GameHost
             // Fixed-step code reads the step as its frame time.
             Time.InFixedStep = true;
             Time.DeltaTime = Time.FixedDeltaTime;
-            Scene.Run(Hook.FixedUpdate);
-            AfterFixedStep?.Invoke();
-            Time.InFixedStep = false;
-            Time.DeltaTime = frameDelta;
+            try
+            {
+                Scene.Run(Hook.FixedUpdate);
+                AfterFixedStep?.Invoke();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+                Time.DeltaTime = frameDelta;
+            }
         }
         // After a stall, drop the backlog instead of spiralling.
         if (steps == MaxFixedSteps) fixedAccumulator = 0;
@@ -122,5 +133,6 @@ public class GameHost
         Scene.BroadcastQuit();
         Scene.Clear();
         if (Scene.Active == Scene) Scene.Active = null;
+        if (Current == this) Current = null;
     }
 }

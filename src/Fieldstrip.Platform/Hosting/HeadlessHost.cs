@@ -26,6 +26,7 @@ public sealed class HeadlessHost : GameHost, IDisposable
         PreferenceStore.Current = Preferences;
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(Folders);
         Fieldstrip.Platform.Input.Input.Clipboard = "";
+        TouchKeyboard.Reset();
     }
 
     /// <summary>The clock; its step may change between frames.</summary>

@@ -84,6 +84,7 @@ public sealed class RaylibWindowHost
 
                 host.RunFrame();
                 frames++;
+                SavePreferencesNowAndThen();
                 if (last) break;
             }
             host.Shutdown();
@@ -102,6 +103,18 @@ public sealed class RaylibWindowHost
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    double lastPreferenceSave;
+
+    // Changed preferences reach the disk within a second, so a crash loses little; the store itself never writes on set.
+    void SavePreferencesNowAndThen()
+    {
+        var prefs = Fieldstrip.Platform.Storage.PreferenceStore.Current;
+        if (!prefs.IsDirty || Time.RealtimeAsDouble - lastPreferenceSave < 1.0) return;
+        lastPreferenceSave = Time.RealtimeAsDouble;
+        // A store that cannot be written is tried again in half a minute, not every second.
+        if (!prefs.Save()) lastPreferenceSave += 29;
     }
 
     bool Capture(string file)

@@ -78,10 +78,10 @@ public sealed class AppFolders
 
     internal string? TemporaryRoot { get; private init; }
 
-    /// <summary>Creates every folder that is missing.</summary>
+    /// <summary>Creates the program's own folders that are missing; the pictures folder waits for the first saved picture.</summary>
     public void CreateAll()
     {
-        foreach (var f in new[] { Config, Data, PersistentData, TemporaryCache, Pictures })
+        foreach (var f in new[] { Config, Data, PersistentData, TemporaryCache })
             Directory.CreateDirectory(f);
     }
 

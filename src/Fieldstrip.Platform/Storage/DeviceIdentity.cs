@@ -17,6 +17,15 @@ public static class DeviceIdentity
         set => current = value;
     }
 
+    /// <summary>The machine's name.</summary>
+    public static string DeviceName => Environment.MachineName;
+
+    /// <summary>A model text for the device: the operating system and processor kind.</summary>
+    public static string DeviceModel => $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture})";
+
+    /// <summary>The kind of device; this program runs on desktops.</summary>
+    public static string DeviceType => "Desktop";
+
     /// <summary>Reads the id kept in the folders, or makes one and keeps it.</summary>
     public static string GetOrCreate(AppFolders folders)
     {

@@ -17,7 +17,7 @@ public class MessageReceiver
 
     public virtual bool IsExclusiveMode() => false;
 
-    public virtual void OnConsoleCommand(ConsoleCommand command, List<string> args) { }
+    public virtual void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> args) { }
 
     public virtual void OnAfterUiDraw() { }
 

@@ -41,10 +41,10 @@ static class ConsoleTestKit
 }
 
 /// <summary>Owns test commands and records what reached it.</summary>
-sealed class RecordingReceiver : MessageReceiver
+sealed class CommandRecorder : MessageReceiver
 {
     public readonly List<(ConsoleCommandId id, List<string> words)> Calls = new();
 
-    public override void OnConsoleCommand(ConsoleCommand command, List<string> words)
+    public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)
         => Calls.Add((command.id, new List<string>(words)));
 }
