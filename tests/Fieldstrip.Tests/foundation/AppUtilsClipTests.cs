@@ -2,6 +2,7 @@ using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Tests.Foundation;
@@ -119,7 +120,7 @@ public sealed class AppUtilsClipTests : IDisposable
         var tex = new Rect(0, 0, 1, 1);
         Assert.True(AppUtils.ClipRectWithUv(ref screen, ref tex));
         Assert.Equal(new Rect(60, 20, 50, 50), screen);
-        Assert.Equal(0.5f, tex.width, 5);
+        Assert.Equal(0.5f, tex.Width, 5);
 
         var outside = new Rect(500, 500, 10, 10);
         var outsideTex = new Rect(0, 0, 1, 1);
