@@ -649,4 +649,16 @@ public static partial class FixedTexts
     // Developer console: find.
     public const string FindMissHead = "Not found: '";
     public const string FindMissTail = "'";
+
+    // Item entries (ItemEntry.ToString, in logs and dumps)
+    public const string ItemEntryAfterName = " x";
+    public const string ItemEntryAfterCount = " [";
+    public const string ItemEntryAfterType = "] ";
+    public const string ItemEntryAfterLabel = "";
+
+    // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
+    public const string ErrorReportPrefix = "error ";
+    public const string ErrorReportSeparator = ": ";
+    public const string AppVersionText = "Fieldstrip 1.0";
+    public const string AppBuildText = "desktop";
 }

@@ -56,7 +56,7 @@ public sealed class SettingVar : IComparable<SettingVar>
     {
         AppUtils.Assert(kind == SettingKind.Colour);
         var c = colorValue;
-        c.a *= factor;
+        c.A *= factor;
         return c;
     }
 

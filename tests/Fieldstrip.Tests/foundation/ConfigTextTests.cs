@@ -226,3 +226,13 @@ public class ConfigTextTests
         Assert.False(c.TryGetById(-1, out _));
     }
 }
+
+public class ConfigTextColourTests
+{
+    [Fact]
+    public void Colours_read_each_byte_over_255_with_red_first()
+    {
+        Assert.True(new ConfigText("c 255 0 51").TryGetColor("c", out var colour));
+        Assert.Equal(new Fieldstrip.Platform.Rendering.Color(1, 0, 0.2f, 1), colour);
+    }
+}

@@ -211,3 +211,22 @@ public class FrameAnimatorTests
         Assert.Equal(0, a.position);
     }
 }
+
+public class FrameAnimatorRandomTests
+{
+    [Fact]
+    public void A_random_position_lies_inside_the_range()
+    {
+        var a = new FrameAnimator(null);
+        a.SetRange(10, 20, 0, -1, 1);
+        for (int i = 0; i < 50; i++)
+        {
+            a.RandomizePosition();
+            Assert.InRange(a.position, 10, 19);
+            Assert.Equal(a.position - 1, a.previousPosition);
+        }
+        a.SetRange(4, 4, 0, -1, 1);
+        a.RandomizePosition();
+        Assert.Equal(4, a.position);
+    }
+}

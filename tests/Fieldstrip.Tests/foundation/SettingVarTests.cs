@@ -67,7 +67,7 @@ public class SettingVarTests
         Assert.Equal(0xff0000ffu, s.GetColorUint());
 
         Assert.True(s.Parse("300 0 0 255", false));
-        Assert.Equal(300f / 255f, s.GetColor().r);
+        Assert.Equal(300f / 255f, s.GetColor().R);
         Assert.Equal(0xff0000ffu, s.GetColorUint());
     }
 
