@@ -114,7 +114,7 @@ public sealed class SettingVar : IComparable<SettingVar>
         }
         catch (Exception e)
         {
-            DevConsole.ErrorReporter?.Invoke(ParseFailureCode, e.Message);
+            DevConsole.ReportToController(ParseFailureCode, e.Message);
             return false;
         }
     }
