@@ -298,6 +298,25 @@ public class SettingCommandsTests
     }
 
     [Fact]
+    public void Setting_a_light_setting_applies_the_lights_at_once()
+    {
+        int applied = 0;
+        DevConsole.ApplyLightSettings = () => applied++;
+        try
+        {
+            DevConsole.RegisterFloatVar(FixedTexts.VarLightColour, "0");
+            DevConsole.RegisterIntVar("not_a_light", "0");
+            DevConsole.RunLine("set " + FixedTexts.VarLightColour + " 5000", false);
+            DevConsole.RunLine("set not_a_light 1", false);
+            Assert.Equal(1, applied);
+        }
+        finally
+        {
+            DevConsole.ApplyLightSettings = null;
+        }
+    }
+
+    [Fact]
     public void The_frame_rate_command_stores_its_mode_for_the_next_start()
     {
         DevConsole.RunLine("fps 2", false);
