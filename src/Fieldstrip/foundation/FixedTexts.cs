@@ -420,6 +420,238 @@ public static partial class FixedTexts
     public const string ResolutionNotReduced = "Resolution not reduced: scale ";
     public const string ResolutionTo = " to ";
 
+
+    // Developer console: log lines.
+    public const string TimeSeparator = " ";
+    public const string ErrorMarker = "!!!";
+    public const string LinesLeftOutHead = "(";
+    public const string LinesLeftOutTail = " more lines)";
+    public const string WatchCountMarker = PlaceholderOpen + "0" + PlaceholderClose;
+    public const string WatchLogText = "Watching ";
+    public const string NoticeMeasureText = "Wg";
+    public const string LineLimitDefault = "40";
+    public const string OverlayFailed = "Console overlay failed: ";
+
+    // Developer console: its own settings, stored under these names.
+    public const string VarCrosshairX = "con_crosshair_x";
+    public const string VarCrosshairY = "con_crosshair_y";
+    public const string VarEchoCommands = "con_echo";
+    public const string VarLineLimit = "con_line_limit";
+    public const string VarTraceOn = "con_trace";
+    public const string VarShowDimLines = "con_show_dim";
+    // The settings screen's light settings, applied to the stage as soon as the console sets them.
+    public const string VarLightColour = "light_colour";
+    public const string VarLightIntensity = "light_intensity";
+
+    // Developer console: the log file in the persistent data folder.
+    public const string LogFileName = "fslog.txt";
+    public const string LogFileAt = "Log file: ";
+    public const string LogFileNotReplaced = "Could not start the log file: ";
+    public const string LogFileWriteFailed = "Writing the log file failed, it stops here: ";
+    public const string LogFileLevelSeparator = ": ";
+
+    // Developer console: command lines.
+    public const string GroupJoin = ":";
+    public const string WordSeparator = " ";
+    public const string QuoteText = "\"";
+    public const string AliasQuoteStandIn = "'";
+    public const string EchoCommandText = "> ";
+    public const string EchoHostMarker = "/dev/";
+    public const string EchoFromHostPage = "Console commands are echoed for the hosting page";
+    public const string UnknownGroupHead = "No command group '";
+    public const string UnknownGroupTail = "'";
+    public const string UnknownCommandHead = "Unknown command '";
+    public const string UnknownCommandTail = "'";
+    public const string DisabledCommandHead = "Command '";
+    public const string DisabledCommandTail = "' is switched off";
+    public const string RefusedFromContentHead = "Command '";
+    public const string RefusedFromContentTail = "' cannot run from content";
+    public const string GroupFromContent = "Content cannot change the command group: ";
+    public const string AliasTooDeep = "Alias expands into itself, stopped: ";
+    public const string CommandFailed = "Command failed: ";
+    public const string CommandNameTooManyParts = "Command name has too many ':' parts: ";
+    public const string CommandNamePartsTail = ", parts: ";
+    public const string BuiltInScript = "";
+
+    // Developer console: command-line switches.
+    public const string SwitchTrace = "--trace";
+    public const string SwitchSpare = "--console-spare";
+    public const string SwitchDefaultSettings = "--default-settings";
+    public const string SwitchTraceOn = "Tracing is on from the command line";
+    public const string SwitchSpareOn = "Spare console switch is on";
+    public const string SwitchDefaultSettingsOn = "Settings start with their defaults; stored values are ignored";
+
+    // Developer console: built-in command names (lower case).
+    public const string CmdClear = "clear";
+    public const string CmdClose = "close";
+    public const string CmdGroups = "groups";
+    public const string CmdNewVar = "newvar";
+    public const string CmdSet = "set";
+    public const string CmdVars = "vars";
+    public const string CmdAlias = "alias";
+    public const string CmdEcho = "echo";
+    public const string CmdLanguage = "lang";
+    public const string CmdCrosshair = "crosshair";
+    public const string CmdDeletePrefs = "deleteprefs";
+    public const string CmdFrameRate = "fps";
+    public const string CmdPointerInput = "pointerinput";
+    public const string CmdFind = "find";
+    public const string CmdEnvironment = "env";
+    public const string CmdCamera = "camera";
+    public const string CmdDeviceScore = "devicescore";
+    public const string CmdOpenUrl = "openurl";
+    public const string CmdRemoteTextures = "remotetextures";
+    public const string CmdTextureList = "texturelist";
+    public const string CmdGuiSwitchA = "gui:switcha";
+    public const string CmdGuiSwitchB = "gui:switchb";
+    public const string CmdGuiSwitchC = "gui:switchc";
+    public const string CmdGuiSwitchD = "gui:switchd";
+    public const string CmdGuiSwitchE = "gui:switche";
+    public const string CmdGuiSwitchF = "gui:switchf";
+    public const string CmdShowObject = "showobject";
+    public const string CmdGuiBit = "gui:bit";
+    public const string CmdRunInBackground = "background";
+    public const string CmdResolution = "resolution";
+    public const string CmdUiCamera = "uicamera";
+    public const string CmdRenderValueA = "render:valuea";
+    public const string CmdRenderValueB = "render:valueb";
+    public const string CmdTouchPad = "touchpad";
+    public const string CmdFileTest = "filetest";
+    public const string CmdClearCache = "clearcache";
+    public const string CmdCacheDump = "cache";
+    public const string CmdQuit = "quit";
+    public const string CmdWidgets = "widgets";
+    public const string CmdNotify = "notify";
+    public const string CmdSoundBundle = "soundbundle";
+    public const string CmdSpare63 = "spare63";
+    public const string CmdSpare88 = "spare88";
+    public const string CmdSpare89 = "spare89";
+    public const string CmdSpare93 = "spare93";
+    public const string CmdSpare166 = "spare166";
+
+    // Developer console: built-in command results.
+    public const string SettingKindString = "string";
+    public const string SettingKindInt = "int";
+    public const string SettingKindFloat = "float";
+    public const string SettingKindColor = "color";
+    public const string SettingKindVector2 = "vec2";
+    public const string SettingKindVector3 = "vec3";
+    public const string SettingKindVector4 = "vec4";
+    public const string UsageNewVar = "usage: newvar name string|int|float|color|vec2|vec3|vec4 value";
+    public const string UnknownKind = "Unknown setting kind: ";
+    public const string UsageSet = "usage: set name-or-number [value]";
+    public const string NoSuchSetting = "No setting ";
+    public const string SettingLocked = "That setting is locked";
+    public const string VarListSeparator = ". ";
+    public const string UsageAlias1 = "usage: alias name \"commands\"   defines an alias";
+    public const string UsageAlias2 = "       alias name              removes it";
+    public const string UsageAlias3 = "       ' inside the commands stands for a double quote";
+    public const string AliasRemoved = "Alias removed: ";
+    public const string AliasNotFound = "No alias ";
+    public const string AliasReplaced = "Alias replaced: ";
+    public const string AliasDefinedHead = "Alias ";
+    public const string AliasDefinedMiddle = " = \"";
+    public const string AliasDefinedTail = "\"";
+    public const string UsageLanguage = "usage: lang code";
+    public const string CrosshairDefault = "-1";
+    public const string PrefsDeleted = "Every stored preference was deleted";
+    public const string PointerInputText = "Pointer input: ";
+    public const string UsageOpenUrl = "usage: openurl address [1]";
+    public const string OpeningUrl = "Opening ";
+    public const string NoGuiManager = "The GUI is not running";
+    public const string NoSettingsScreen = "The settings screen is not running";
+    public const string NoRemoteTextures = "Remote textures are not running";
+    public const string NoTouchPad = "No touch pad in this scene";
+    public const string NoRenderHost = "The render host is not running";
+    public const string ObjectToShow = "Debug";
+    public const string ObjectActiveText = "Object active: ";
+    public const string NoObjectToShow = "No scene object named ";
+    public const string RunInBackgroundText = "Run in background: ";
+    public const string UsageResolution = "usage: resolution width height [1]";
+    public const string UsageUiCamera = "usage: uicamera width height";
+    public const string ScreenSizeText = "Screen: ";
+    public const string SizeSeparator = "x";
+    public const string ResolutionNotChanged = "The window size cannot be changed here";
+    public const string UsageTouchPad = "usage: touchpad minvelocity accelhoriz accelfactor slowdelay (defaults 1 50 0.3 0.25)";
+    public const string CacheCleared = "Download cache cleared: ";
+    public const string SoundBundleText = "Sound bundle: ";
+    public const string SoundBundlePref = "sound_bundle";
+    public const string FrameRatePrefText = "Frame-rate box: ";
+    public const string NotAvailable = "Not available here: ";
+
+    // Developer console: diagnostic dumps.
+    public const string DumpNotKnown = "not known";
+    public const string DumpSeparator = ", ";
+    public const string DumpTitle = "---- Environment ----";
+    public const string DumpProgram = "Program: ";
+    public const string DumpProgramName = "Fieldstrip";
+    public const string DumpProgramVersion = "1.0";
+    public const string DumpDataFolder = "Data folder: ";
+    public const string DumpPersistentFolder = "Persistent data folder: ";
+    public const string DumpCacheFolder = "Temporary cache folder: ";
+    public const string DumpEngineVersion = "Engine: ";
+    public const string DumpLanguage = "System language: ";
+    public const string DumpFrameRate = "Target frame rate, vertical sync: ";
+    public const string DumpSystemHead = "-- System --";
+    public const string DumpOs = "Operating system: ";
+    public const string DumpProcessor = "Processor, count, frequency: ";
+    public const string DumpMemory = "System memory (MiB), graphics memory: ";
+    public const string DumpGraphics = "Graphics device: ";
+    public const string DumpDisplay = "Display: ";
+    public const string DumpScreenMetrics = "Screen metrics: ";
+    public const string DumpFeatures = "Supported features: ";
+    public const string DumpDevice = "Device name, model, type: ";
+    public const string DumpDeviceDesktop = "Desktop";
+    public const string DumpEnd = "---- End of environment ----";
+    public const string DumpMainCamera = "main";
+    public const string DumpCurrentCamera = "current";
+    public const string DumpCameraHead = "---- Camera ";
+    public const string DumpCameraTail = " ----";
+    public const string DumpNoCamera = "No camera";
+    public const string DumpCacheTitle = "---- Download cache ----";
+    public const string DumpCacheCompression = "Cache compression: ";
+    public const string DumpCacheEntry = "Cache: ";
+    public const string DumpCacheFree = "  free: ";
+    public const string DumpCacheOccupied = "  occupied: ";
+    public const string DumpCacheMaximum = "  available at most: ";
+    public const string DumpMibFormat = "#,0";
+    public const string DumpMibUnit = " MiB";
+    public const string FileTestDataName = "fs_test_data.txt";
+    public const string FileTestContentName = "fs_test_content.txt";
+    public const string FileTestPersistentName = "fs_test_persistent.txt";
+    public const string FileTestCacheName = "fs_test_cache.txt";
+    public const string FileTestLine = "Fieldstrip file test";
+    public const string FileTestDelete = "Deleting ";
+    public const string FileTestWrite = "Writing ";
+    public const string FileTestRead = "Reading ";
+    public const string FileTestReadBack = "Read back: ";
+    public const string FileTestPassed = "File test passed";
+    public const string FileTestFailed = "File test failed: ";
+
+    // Typed settings: text forms (the colour reads back what it writes) and log texts.
+    public const string SettingFloatFormat = "0.###";
+    public const string SettingColorPrefix = "0x";
+    public const string SettingColorHexFormat = "X";
+    public const string SettingVectorSeparator = " ";
+    public const string SettingOnText = "1";
+    public const string SettingOffText = "0";
+    public const string SettingDescribeSeparator = " ";
+    public const string SettingDescribeOpen = " = ";
+    public const string SettingDescribeClose = "";
+    public const string SettingBadDefaultHead = "Bad default ";
+    public const string SettingBadDefaultKind = " for a setting of kind ";
+    public const string SettingBadDefaultName = ": ";
+    public const string SettingBadHexHead = "Not a hexadecimal colour: ";
+    public const string SettingBadHexTail = " (kept the old colour)";
+    public const string SettingShortColour = "A colour needs four numbers (red green blue alpha, 0..255): ";
+    public const string SettingKindMismatchHead = "Setting ";
+    public const string SettingKindMismatchMiddle = " exists as ";
+    public const string SettingKindMismatchTail = ", asked for ";
+
+    // Developer console: find.
+    public const string FindMissHead = "Not found: '";
+    public const string FindMissTail = "'";
+
     // Item entries (ItemEntry.ToString, in logs and dumps)
     public const string ItemEntryAfterName = " x";
     public const string ItemEntryAfterCount = " [";
@@ -462,4 +694,5 @@ public static partial class FixedTexts
     public const string BundleListScenes = "  scenes:";
     public const string BundleListItem = "    ";
     public const string BundleListItemName = ": ";
+
 }
