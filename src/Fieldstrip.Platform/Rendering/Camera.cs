@@ -126,10 +126,7 @@ public sealed class Camera : Component
         get
         {
             if (customWorldToCamera.HasValue) return customWorldToCamera.Value;
-            var t = Transform;
-            var noScale = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            Matrix4x4.Invert(noScale, out var inv);
-            return inv * FlipZ;
+            return Transform.WorldToLocalMatrix * FlipZ;
         }
         set => customWorldToCamera = value;
     }

@@ -33,6 +33,8 @@ public class CameraSceneTests
         var miss = toPoint - ray.Direction * Vector3.Dot(toPoint, ray.Direction);
         Assert.True(miss.Length() < 1e-3f, $"ray misses by {miss.Length()}");
         Assert.True(Vector3.Dot(toPoint, ray.Direction) > 0);
+        var back = cam.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"screen point maps back to {back}, not {world}");
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Platform.Tests.Rendering;
@@ -9,23 +8,18 @@ namespace Fieldstrip.Platform.Tests.Rendering;
 /// <summary>A fresh scene driven frame by frame with the recording renderer.</summary>
 sealed class RenderTestScene : IDisposable
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
     public RenderTestScene(int width = 200, int height = 100)
     {
         Scene = new Scene("test");
         Renderer = new RecordingRenderer(width, height);
-        Host = new GameHost(Scene, new FixedStepClock(), new NoInput(), Renderer);
+        Host = new HeadlessHost(Scene, Renderer);
         RenderSettings.Reset();
         Renderer.MakeCurrent();
     }
 
     public Scene Scene { get; }
     public RecordingRenderer Renderer { get; }
-    public GameHost Host { get; }
+    public HeadlessHost Host { get; }
 
     public Camera AddCamera(string name, Vector3 position, float depth = 0, int mask = -1)
     {
@@ -63,5 +57,5 @@ sealed class RenderTestScene : IDisposable
 
     public void Frame() => Host.RunFrame();
 
-    public void Dispose() => Host.Shutdown();
+    public void Dispose() => Host.Dispose();
 }
