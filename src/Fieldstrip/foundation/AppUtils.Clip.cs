@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Timing;
 
@@ -42,7 +43,7 @@ public sealed partial class AppUtils
     {
         if (!IsClipActive()) return false;
         Rect c = Instance.clipRect;
-        bool inside = x >= c.x && x + w <= c.x + c.width && y >= c.y && y + h <= c.y + c.height;
+        bool inside = x >= c.X && x + w <= c.X + c.Width && y >= c.Y && y + h <= c.Y + c.Height;
         return !inside;
     }
 
@@ -51,12 +52,12 @@ public sealed partial class AppUtils
     {
         if (!IsClipActive()) return 0;
         Rect c = Instance.clipRect;
-        float right = c.x + c.width, bottom = c.y + c.height;
-        if (y2 < c.y || x2 < c.x || y1 > bottom || x1 > right) return -1;
+        float right = c.X + c.Width, bottom = c.Y + c.Height;
+        if (y2 < c.Y || x2 < c.X || y1 > bottom || x1 > right) return -1;
         int cuts = 0;
-        if (x1 < c.x) { x1 = c.x; cuts++; }
+        if (x1 < c.X) { x1 = c.X; cuts++; }
         if (x2 > right) { x2 = right; cuts++; }
-        if (y1 < c.y) { y1 = c.y; cuts++; }
+        if (y1 < c.Y) { y1 = c.Y; cuts++; }
         if (y2 > bottom) { y2 = bottom; cuts++; }
         return cuts;
     }
@@ -76,14 +77,14 @@ public sealed partial class AppUtils
     {
         if (!IsClipActive()) return 0;
         Rect c = Instance.clipRect;
-        float right = c.x + c.width, bottom = c.y + c.height;
-        if (y2 < c.y || x2 < c.x || y1 > bottom || x1 > right) return -1;
+        float right = c.X + c.Width, bottom = c.Y + c.Height;
+        if (y2 < c.Y || x2 < c.X || y1 > bottom || x1 > right) return -1;
         int cuts = 0;
-        if (x1 < c.x)
+        if (x1 < c.X)
         {
-            float t = (c.x - x1) / (x2 - x1);
+            float t = (c.X - x1) / (x2 - x1);
             tu1 = (1 - t) * tu1 + t * tu2;
-            x1 = c.x;
+            x1 = c.X;
             cuts++;
         }
         if (x2 > right)
@@ -93,12 +94,12 @@ public sealed partial class AppUtils
             x2 = right;
             cuts++;
         }
-        if (y1 < c.y)
+        if (y1 < c.Y)
         {
-            float t = (c.y - y1) / (y2 - y1);
+            float t = (c.Y - y1) / (y2 - y1);
             if (flipped) { float s = 1 - t; tv2 = s * tv2 + (1 - s) * tv1; }
             else tv1 = t * tv2 + (1 - t) * tv1;
-            y1 = c.y;
+            y1 = c.Y;
             cuts++;
         }
         if (y2 > bottom)
@@ -115,8 +116,8 @@ public sealed partial class AppUtils
     /// <summary>Cuts a screen rect and its texture rect together; false when the rect lies wholly outside.</summary>
     public static bool ClipRectWithUv(ref Rect screen, ref Rect texture)
     {
-        float x1 = screen.x, y1 = screen.y, x2 = screen.x + screen.width, y2 = screen.y + screen.height;
-        float tu1 = texture.x, tv1 = texture.y, tu2 = texture.x + texture.width, tv2 = texture.y + texture.height;
+        float x1 = screen.X, y1 = screen.Y, x2 = screen.X + screen.Width, y2 = screen.Y + screen.Height;
+        float tu1 = texture.X, tv1 = texture.Y, tu2 = texture.X + texture.Width, tv2 = texture.Y + texture.Height;
         int result = ClipQuadToRectFlipped(ref x1, ref y1, ref x2, ref y2, ref tu1, ref tv1, ref tu2, ref tv2);
         if (result < 0) return false;
         if (result == 0) return true;
@@ -164,7 +165,7 @@ public sealed partial class AppUtils
     public static bool IsPointerInRectHalfOpen(Rect r)
     {
         Vector2 p = UiRenderHost.GetPointerPosition(false);
-        return r.x <= p.X && p.X < r.x + r.width && r.y <= p.Y && p.Y < r.y + r.height;
+        return r.X <= p.X && p.X < r.X + r.Width && r.Y <= p.Y && p.Y < r.Y + r.Height;
     }
 
     /// <summary>

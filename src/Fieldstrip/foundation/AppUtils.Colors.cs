@@ -21,7 +21,7 @@ public sealed partial class AppUtils
     public static uint PackUnitFloats(float r, float g, float b, float a) =>
         PackChannel(r) | (PackChannel(g) << 8) | (PackChannel(b) << 16) | (PackChannel(a) << 24);
 
-    public static uint ColorToUint(Color c) => PackUnitFloats(c.r, c.g, c.b, c.a);
+    public static uint ColorToUint(Color c) => PackUnitFloats(c.R, c.G, c.B, c.A);
 
     public static uint Vector4ToUint(Vector4 v) => PackUnitFloats(v.X, v.Y, v.Z, v.W);
 
@@ -33,13 +33,13 @@ public sealed partial class AppUtils
 
     public static Color ScaleAlpha(Color c, float factor)
     {
-        if (factor != 1f) c.a *= factor;
+        if (factor != 1f) c.A *= factor;
         return c;
     }
 
     public static Color WithAlpha(Color c, float alpha)
     {
-        c.a = alpha;
+        c.A = alpha;
         return c;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Foundation;
 
@@ -9,10 +10,10 @@ public sealed partial class AppUtils
 {
     public static void InflateRect(ref Rect rect, float amount)
     {
-        rect.x -= amount / 2f;
-        rect.y -= amount / 2f;
-        rect.width += amount;
-        rect.height += amount;
+        rect.X -= amount / 2f;
+        rect.Y -= amount / 2f;
+        rect.Width += amount;
+        rect.Height += amount;
     }
 
     public static Rect InflatedRect(Rect rect, float amount)
@@ -21,73 +22,73 @@ public sealed partial class AppUtils
         return rect;
     }
 
-    public static Rect GrowRect(Rect r, float dw, float dh) => new(r.x - dw / 2f, r.y - dh / 2f, r.width + dw, r.height + dh);
+    public static Rect GrowRect(Rect r, float dw, float dh) => new(r.X - dw / 2f, r.Y - dh / 2f, r.Width + dw, r.Height + dh);
 
     public static void GrowRectInPlace(ref Rect rect, float dw, float dh) => rect = GrowRect(rect, dw, dh);
 
     public static Rect ScaleRectCentred(Rect r, float f) => ScaleRectCentredXY(r, f, f);
 
     public static Rect ScaleRectCentredXY(Rect r, float fx, float fy) =>
-        new(r.x + (r.width - r.width * fx) / 2f, r.y + (r.height - r.height * fy) / 2f, r.width * fx, r.height * fy);
+        new(r.X + (r.Width - r.Width * fx) / 2f, r.Y + (r.Height - r.Height * fy) / 2f, r.Width * fx, r.Height * fy);
 
-    public static Rect ScaleRectWidth(Rect r, float f) => new(r.x, r.y, r.width * f, r.height);
-    public static Rect ScaleRectHeight(Rect r, float f) => new(r.x, r.y, r.width, r.height * f);
-    public static Rect CutRectLeft(Rect r, float f) => new(r.x + r.width * f, r.y, r.width * (1f - f), r.height);
-    public static Rect CutRectTop(Rect r, float f) => new(r.x, r.y + r.height * f, r.width, r.height * (1f - f));
+    public static Rect ScaleRectWidth(Rect r, float f) => new(r.X, r.Y, r.Width * f, r.Height);
+    public static Rect ScaleRectHeight(Rect r, float f) => new(r.X, r.Y, r.Width, r.Height * f);
+    public static Rect CutRectLeft(Rect r, float f) => new(r.X + r.Width * f, r.Y, r.Width * (1f - f), r.Height);
+    public static Rect CutRectTop(Rect r, float f) => new(r.X, r.Y + r.Height * f, r.Width, r.Height * (1f - f));
 
     /// <summary>Each value rounded half to even, plus a hair so that edges land inside their pixel.</summary>
     public static Rect RoundRect(Rect r) => new(
-        RoundHalfEven(r.x) + 0.00001f, RoundHalfEven(r.y) + 0.00001f,
-        RoundHalfEven(r.width) + 0.00001f, RoundHalfEven(r.height) + 0.00001f);
+        RoundHalfEven(r.X) + 0.00001f, RoundHalfEven(r.Y) + 0.00001f,
+        RoundHalfEven(r.Width) + 0.00001f, RoundHalfEven(r.Height) + 0.00001f);
 
     /// <summary>Crops a texture-coordinate rect so that the area it shows has the target aspect; align 0.5 centres, 1 keeps left and top.</summary>
     public static Rect CropRectToAspect(Rect r, float targetAspect, float align, float textureAspect)
     {
-        float shown = r.width * textureAspect / r.height;
-        float w = r.width, h = r.height;
-        if (shown < targetAspect) h = r.width * textureAspect / targetAspect;
-        else w = r.height * targetAspect;
+        float shown = r.Width * textureAspect / r.Height;
+        float w = r.Width, h = r.Height;
+        if (shown < targetAspect) h = r.Width * textureAspect / targetAspect;
+        else w = r.Height * targetAspect;
         float k = 1f - align;
-        return new Rect(r.x + k * (r.width - w), r.y + k * (r.height - h), w, h);
+        return new Rect(r.X + k * (r.Width - w), r.Y + k * (r.Height - h), w, h);
     }
 
     /// <summary>The largest rect of the shape's aspect inside the outer rect, placed by align.</summary>
     public static Rect FitRectToAspect(Rect outer, Rect shape, float align)
     {
-        float a = shape.width / shape.height;
+        float a = shape.Width / shape.Height;
         float w, h;
-        if (outer.width / outer.height > a) { w = outer.height * a; h = outer.height; }
-        else { w = outer.width; h = outer.width / a; }
+        if (outer.Width / outer.Height > a) { w = outer.Height * a; h = outer.Height; }
+        else { w = outer.Width; h = outer.Width / a; }
         float k = 1f - align;
-        return new Rect(outer.x + k * (outer.width - w), outer.y + k * (outer.height - h), w, h);
+        return new Rect(outer.X + k * (outer.Width - w), outer.Y + k * (outer.Height - h), w, h);
     }
 
     /// <summary>Grows the accumulator to hold the rect; an accumulator of negative size takes the rect.</summary>
     public static void UnionRect(ref Rect accumulator, Rect r)
     {
-        if (accumulator.width < 0 || accumulator.height < 0)
+        if (accumulator.Width < 0 || accumulator.Height < 0)
         {
             accumulator = r;
             return;
         }
-        float x1 = MinFloat(accumulator.x, r.x), y1 = MinFloat(accumulator.y, r.y);
-        float x2 = MaxFloat(accumulator.x + accumulator.width, r.x + r.width);
-        float y2 = MaxFloat(accumulator.y + accumulator.height, r.y + r.height);
+        float x1 = MinFloat(accumulator.X, r.X), y1 = MinFloat(accumulator.Y, r.Y);
+        float x2 = MaxFloat(accumulator.X + accumulator.Width, r.X + r.Width);
+        float y2 = MaxFloat(accumulator.Y + accumulator.Height, r.Y + r.Height);
         accumulator = new Rect(x1, y1, x2 - x1, y2 - y1);
     }
 
     /// <summary>Touching edges overlap.</summary>
     public static bool RectOverlapsBox(Rect r, float x, float y, float w, float h) =>
-        !(r.y > y + h || r.y + r.height < y || r.x > x + w || r.x + r.width < x);
+        !(r.Y > y + h || r.Y + r.Height < y || r.X > x + w || r.X + r.Width < x);
 
-    public static bool RectsOverlap(Rect a, Rect b) => RectOverlapsBox(a, b.x, b.y, b.width, b.height);
+    public static bool RectsOverlap(Rect a, Rect b) => RectOverlapsBox(a, b.X, b.Y, b.Width, b.Height);
 
     /// <summary>0 inside; else the distance in x and y to the nearest edge.</summary>
     public static float DistanceToRect(Rect r, Vector3 p)
     {
-        if (r.x <= p.X && p.X < r.x + r.width && r.y <= p.Y && p.Y < r.y + r.height) return 0f;
-        float dx = MaxFloat(MaxFloat(r.x - p.X, 0f), p.X - (r.x + r.width));
-        float dy = MaxFloat(MaxFloat(r.y - p.Y, 0f), p.Y - (r.y + r.height));
+        if (r.X <= p.X && p.X < r.X + r.Width && r.Y <= p.Y && p.Y < r.Y + r.Height) return 0f;
+        float dx = MaxFloat(MaxFloat(r.X - p.X, 0f), p.X - (r.X + r.Width));
+        float dy = MaxFloat(MaxFloat(r.Y - p.Y, 0f), p.Y - (r.Y + r.Height));
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
@@ -110,7 +111,10 @@ public sealed partial class AppUtils
         return s1 == s2 && s2 == s3;
     }
 
-    // Matrices, written by column-vector element (see MatrixElements).
+    // Matrices, written by column-vector element mRC (MatrixElements holds the mapping).
+
+    /// <summary>M x (x, y, z, 1) of the column-vector form, without the division by w.</summary>
+    static Vector3 TransformPoint(in Matrix4x4 m, Vector3 p) => Vector3.Transform(p, m);
 
     /// <summary>Rotation about a unit axis (the axis is not normalised here).</summary>
     public static Matrix4x4 RotationMatrixAxisAngle(float radians, float x, float y, float z) =>
@@ -162,11 +166,11 @@ public sealed partial class AppUtils
     /// <summary>Bounds of the eight transformed corners (no division by w).</summary>
     public static void GetTransformedBoxBounds(out Vector3 min, out Vector3 max, Matrix4x4 m, Vector3 boxMin, Vector3 boxMax)
     {
-        min = max = MatrixElements.TransformPoint(m, boxMin);
+        min = max = TransformPoint(m, boxMin);
         for (int i = 1; i < 8; i++)
         {
             var corner = new Vector3((i & 4) != 0 ? boxMax.X : boxMin.X, (i & 2) != 0 ? boxMax.Y : boxMin.Y, (i & 1) != 0 ? boxMax.Z : boxMin.Z);
-            Vector3 p = MatrixElements.TransformPoint(m, corner);
+            Vector3 p = TransformPoint(m, corner);
             LowerVector3(ref min, p);
             RaiseVector3(ref max, p);
         }
@@ -197,8 +201,8 @@ public sealed partial class AppUtils
         bool allInFront = true;
         for (int i = 0; i < 8; i++)
         {
-            var e = bounds.extents;
-            var corner = bounds.center + new Vector3((i & 4) != 0 ? e.X : -e.X, (i & 2) != 0 ? e.Y : -e.Y, (i & 1) != 0 ? e.Z : -e.Z);
+            var e = bounds.Extents;
+            var corner = bounds.Center + new Vector3((i & 4) != 0 ? e.X : -e.X, (i & 2) != 0 ? e.Y : -e.Y, (i & 1) != 0 ? e.Z : -e.Z);
             Vector3 s = project(corner);
             if (s.Z < 0) allInFront = false;
             if (i == 0) { minX = maxX = s.X; minY = maxY = s.Y; continue; }

@@ -168,8 +168,8 @@ public sealed partial class AppUtils
     /// <summary>"r g b a" in 0..1; channels before a bad one keep their parsed values.</summary>
     public static bool ParseColor(string? text, out Color colour)
     {
-        colour = Color.white;
-        if (text == null) { colour = Color.clear; return false; }
+        colour = Color.White;
+        if (text == null) { colour = Color.Clear; return false; }
         var p = text.Split(Blank, StringSplitOptions.RemoveEmptyEntries);
         if (p.Length < 4)
         {
@@ -177,21 +177,21 @@ public sealed partial class AppUtils
             return false;
         }
         if (!TryParseFloat(p[0], out float r)) return false;
-        colour.r = r;
+        colour.R = r;
         if (!TryParseFloat(p[1], out float g)) return false;
-        colour.g = g;
+        colour.G = g;
         if (!TryParseFloat(p[2], out float b)) return false;
-        colour.b = b;
+        colour.B = b;
         if (!TryParseFloat(p[3], out float a)) return false;
-        colour.a = a;
+        colour.A = a;
         return true;
     }
 
     /// <summary>"r g b a" in 0..255; on failure the colour stays white.</summary>
     public static bool ParseColor255(string? text, out Color colour)
     {
-        colour = Color.white;
-        if (text == null) { colour = Color.clear; return false; }
+        colour = Color.White;
+        if (text == null) { colour = Color.Clear; return false; }
         var p = text.Split(Blank, StringSplitOptions.RemoveEmptyEntries);
         if (p.Length < 4) return false;
         if (!TryParseFloat(p[0], out float r) || !TryParseFloat(p[1], out float g)
@@ -210,7 +210,7 @@ public sealed partial class AppUtils
         for (int i = 0; i < 16; i++)
         {
             if (!TryParseFloat(p[i], out float v)) return false;
-            MatrixElements.SetByIndex(ref matrix, i, v);
+            MatrixElements.Set(ref matrix, i % 4, i / 4, v);
         }
         return true;
     }
@@ -221,15 +221,15 @@ public sealed partial class AppUtils
         string.Join(FixedTexts.ListSeparator, F(v.X), F(v.Y), F(v.Z));
 
     public static string FormatRect(Rect r) =>
-        string.Join(FixedTexts.ListSeparator, F(r.x), F(r.y), F(r.width), F(r.height));
+        string.Join(FixedTexts.ListSeparator, F(r.X), F(r.Y), F(r.Width), F(r.Height));
 
     public static string FormatColor(Color c) =>
-        string.Join(FixedTexts.ListSeparator, F(c.r), F(c.g), F(c.b), F(c.a));
+        string.Join(FixedTexts.ListSeparator, F(c.R), F(c.G), F(c.B), F(c.A));
 
     public static string FormatMatrix(Matrix4x4 m)
     {
         var parts = new string[16];
-        for (int i = 0; i < 16; i++) parts[i] = F(MatrixElements.GetByIndex(m, i));
+        for (int i = 0; i < 16; i++) parts[i] = F(MatrixElements.Get(m, i % 4, i / 4));
         return string.Join(FixedTexts.ListSeparator, parts);
     }
 

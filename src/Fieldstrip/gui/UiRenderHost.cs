@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Gui;
@@ -24,7 +25,7 @@ public sealed partial class UiRenderHost
 
     /// <summary>Screen pixels (origin bottom left) to UI pixels (origin top left).</summary>
     public static Vector2 ScreenToUi(float x, float y) =>
-        new((x - viewportRect.x) / uiScale, (renderHeight - y) / uiScale);
+        new((x - viewportRect.X) / uiScale, (renderHeight - y) / uiScale);
 
     /// <summary>Pointer 0 in UI pixels; (-1, -1) while the GUI manager's pointer input is off.</summary>
     public static Vector2 GetPointerPosition(bool unused = false)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -160,14 +161,14 @@ public class AppUtilsParsingTests
     public void ParseColor255_divides_by_255()
     {
         Assert.True(AppUtils.ParseColor255("255 128 0 255", out var c));
-        Assert.Equal(1f, c.r);
-        Assert.Equal(0.502f, c.g, 3);
-        Assert.Equal(0f, c.b);
-        Assert.Equal(1f, c.a);
+        Assert.Equal(1f, c.R);
+        Assert.Equal(0.502f, c.G, 3);
+        Assert.Equal(0f, c.B);
+        Assert.Equal(1f, c.A);
         Assert.False(AppUtils.ParseColor255("255 x 0 255", out c));
-        Assert.Equal(Fieldstrip.Platform.Rendering.Color.white, c);
+        Assert.Equal(Fieldstrip.Platform.Rendering.Color.White, c);
         Assert.False(AppUtils.ParseColor255(null, out c));
-        Assert.Equal(Fieldstrip.Platform.Rendering.Color.clear, c);
+        Assert.Equal(Fieldstrip.Platform.Rendering.Color.Clear, c);
     }
 
     [Fact]

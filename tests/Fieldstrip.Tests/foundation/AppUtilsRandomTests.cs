@@ -44,8 +44,8 @@ public class AppUtilsRandomTests
         for (int i = 0; i < 200; i++)
         {
             var c = AppUtils.RandomColor();
-            float max = Math.Max(c.r, Math.Max(c.g, c.b)), min = Math.Min(c.r, Math.Min(c.g, c.b));
-            Assert.Equal(1f, c.a);
+            float max = Math.Max(c.R, Math.Max(c.G, c.B)), min = Math.Min(c.R, Math.Min(c.G, c.B));
+            Assert.Equal(1f, c.A);
             Assert.InRange(max, 0.5f, 0.75f);
             Assert.InRange((max - min) / max, 0.49f, 0.76f);
         }
