@@ -51,7 +51,7 @@ public sealed class RaylibWindowHost
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
 
-            var renderer = RendererFactory?.Invoke() ?? new RaylibFrameRenderer();
+            var renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
             var host = new GameHost(scene, new RealClock(), new RaylibInput(), renderer);
             Host = host;
             bool captureThisFrame = false;

@@ -661,4 +661,7 @@ public static partial class FixedTexts
     public const string ErrorReportSeparator = ": ";
     public const string AppVersionText = "Fieldstrip 1.0";
     public const string AppBuildText = "desktop";
+
+    // Model host (ModelHostBehaviour.CreateAnimator)
+    public const string AnimatorAlreadyRunning = "animator already running: ";
 }
