@@ -400,6 +400,7 @@ public static partial class FixedTexts
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
     public const string BundleRecordSeparator = "|";
+    public const string BundleNotArchive = "Downloaded bundle is no archive: ";
 
     // Parameter sets (ParamSet)
     /// <summary>Optional prefix of a hexadecimal byte text.</summary>
@@ -664,4 +665,32 @@ public static partial class FixedTexts
 
     // Model host (ModelHostBehaviour.CreateAnimator)
     public const string AnimatorAlreadyRunning = "animator already running: ";
+
+    // Request dumps of the app controller.
+    public const string DumpOk = "Request ok: ";
+    public const string DumpError = "Request failed: ";
+    public const string DumpAnswer = "\n  answer: ";
+    public const string DumpErrorText = "\n  error: ";
+    public const string DumpUrl = "\n  url: ";
+    public const string DumpMethod = "\n  method: ";
+    public const string DumpProgress = "\n  progress: ";
+    public const string DumpBytes = "\n  bytes up/down: ";
+    public const string DumpCode = "\n  response code: ";
+    public const string DumpHeader = "\n  header ";
+    public const string DumpHidden = "(hidden)";
+    public const string DumpQueryHidden = "?(query hidden)";
+
+    // Materials and image files.
+    public const string ShaderFolder = "Fieldstrip/";
+    public const string ShaderMissing = "Shader not found: ";
+    public const string TextureFileUnreadable = "Cannot read picture file ";
+
+    // Bundle listings.
+    public const string BundleListHead = "Bundle '";
+    public const string BundleListHeadTail = "':";
+    public const string BundleListNone = "  no bundle";
+    public const string BundleListAssets = "  assets:";
+    public const string BundleListScenes = "  scenes:";
+    public const string BundleListItem = "    ";
+    public const string BundleListItemName = ": ";
 }
