@@ -423,7 +423,6 @@ public static partial class FixedTexts
     public const string ResolutionNotReduced = "Resolution not reduced: scale ";
     public const string ResolutionTo = " to ";
 
-
     // Developer console: log lines.
     public const string TimeSeparator = " ";
     public const string ErrorMarker = "!!!";
@@ -697,5 +696,4 @@ public static partial class FixedTexts
     public const string BundleListScenes = "  scenes:";
     public const string BundleListItem = "    ";
     public const string BundleListItemName = ": ";
-
 }
