@@ -47,7 +47,13 @@ public sealed partial class DevConsole
         {
             foreach (var (label, value) in facts) DumpLine(label, value);
         }
-        DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
+        if (Gui.UiRenderHost.Instance == null) DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
+        else
+        {
+            DumpLine(FixedTexts.DumpScreenMetrics, Gui.UiRenderHost.screenWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.screenHeight);
+            DumpLine(FixedTexts.DumpRenderSize, Gui.UiRenderHost.renderWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.renderHeight
+                + sep + Gui.UiRenderHost.uiScale.ToString(CultureInfo.InvariantCulture));
+        }
         // A desktop has no accelerometer, gyroscope, location or vibration; nothing else is known to be supported.
         DumpLine(FixedTexts.DumpFeatures, "");
         DumpLine(FixedTexts.DumpDevice, Environment.MachineName + sep + unknown + sep + FixedTexts.DumpDeviceDesktop);

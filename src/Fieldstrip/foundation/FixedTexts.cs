@@ -598,6 +598,7 @@ public static partial class FixedTexts
     public const string DumpGraphics = "Graphics device: ";
     public const string DumpDisplay = "Display: ";
     public const string DumpScreenMetrics = "Screen metrics: ";
+    public const string DumpRenderSize = "Render size, UI scale: ";
     public const string DumpFeatures = "Supported features: ";
     public const string DumpDevice = "Device name, model, type: ";
     public const string DumpDeviceDesktop = "Desktop";
