@@ -122,6 +122,7 @@ public static partial class FixedTexts
 
     // Web request queue: console lines and the texture kind of a job.
     public const string WebKindTexture = "texture";
+    public const string VarWebInterface = "web_new_interface";
     public const string WebNotTexture = "Not a texture request: ";
     public const string WebLogLabel = "web job ";
     public const string WebPutHead = "PUT job ";
@@ -139,6 +140,8 @@ public static partial class FixedTexts
     public const string StatsDigestField = "&d=";
     public const string StatsDigestTail = "#views";
     public const string StatsNoQuit = "Quit asked, but no host to quit";
+    public const string VarStatsAddress = "stats_address";
+    public const string VarStatsSecret = "stats_secret";
 
     // Data files, memory and device reports.
     public const string PlainFileFallback = "unnamed";

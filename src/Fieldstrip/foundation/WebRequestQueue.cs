@@ -98,5 +98,6 @@ public class WebRequestQueue
         WebRequestJob.ResetIds();
     }
 
-    internal static bool UseNewerInterface() => true;
+    // The settings screen registers the switch; until it does, the newer interface serves.
+    internal static bool UseNewerInterface() => DevConsole.FindVar(FixedTexts.VarWebInterface)?.GetBool() ?? true;
 }

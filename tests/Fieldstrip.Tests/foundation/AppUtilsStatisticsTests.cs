@@ -119,6 +119,13 @@ public sealed class AppUtilsStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void Address_and_secret_are_settings_and_only_the_address_is_listed()
+    {
+        Assert.Equal(AppUtils.ViewStatsBaseAddress, DevConsole.FindVar(FixedTexts.VarStatsAddress)!.GetString());
+        Assert.Null(DevConsole.FindVar(FixedTexts.VarStatsSecret));
+    }
+
+    [Fact]
     public void The_secret_is_only_inside_the_digest()
     {
         string query = AppUtils.BuildViewStatsQuery(new[] { 4 }, 401);
