@@ -1,0 +1,115 @@
+using System.Numerics;
+using Fieldstrip.Platform.Core;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fieldstrip.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly struct BeganContact(Collider a, Collider b, ContactPoint[] pointsForA)
+    {
+        public readonly Collider A = a, B = b;
+        public readonly ContactPoint[] PointsForA = pointsForA;
+    }
+
+    readonly Vector3[] pointScratch = new Vector3[4];
+    readonly Vector3[] normalScratch = new Vector3[4];
+
+    void CollectContacts()
+    {
+        nextTouching.Clear();
+        began.Clear();
+        foreach (var rb in bodies)
+        {
+            var b = rb.body;
+            if (b == null) continue;
+            foreach (var arbiter in b.Contacts)
+                Inspect(arbiter);
+        }
+        (touching, nextTouching) = (nextTouching, touching);
+    }
+
+    void Inspect(Arbiter arbiter)
+    {
+        ref var cd = ref arbiter.Handle.Data;
+        if (!byShape.TryGetValue(cd.Key.Key1, out var a) || !byShape.TryGetValue(cd.Key.Key2, out var bCol)) return;
+        if (!a.Live || !bCol.Live) return;
+        var key = new ColliderPair(a, bCol);
+        if (nextTouching.Contains(key)) return;
+        JBody b1 = arbiter.Body1, b2 = arbiter.Body2;
+        int n = 0;
+        Gather(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, b1, b2, ref n);
+        Gather(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, b1, b2, ref n);
+        Gather(ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, b1, b2, ref n);
+        Gather(ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, b1, b2, ref n);
+        if (n == 0) return;
+        nextTouching.Add(key);
+        if (touching.Contains(key)) return;
+        // Normals from the solver point from the first shape to the second; A's side sees them reversed.
+        var points = new ContactPoint[n];
+        for (int i = 0; i < n; i++) points[i] = new ContactPoint(pointScratch[i], -normalScratch[i], a, bCol);
+        began.Add(new BeganContact(a, bCol, points));
+    }
+
+    void Gather(ref ContactData.Contact c, uint used, JBody b1, JBody b2, ref int n)
+    {
+        if (used == 0) return;
+        var p1 = b1.Position.ToV() + c.RelativePosition1.ToV();
+        var p2 = b2.Position.ToV() + c.RelativePosition2.ToV();
+        var normal = c.Normal.ToV();
+        if (Vector3.Dot(p2 - p1, normal) > TouchTolerance) return;
+        pointScratch[n] = (p1 + p2) * 0.5f;
+        normalScratch[n] = normal;
+        n++;
+    }
+
+    void DispatchContacts()
+    {
+        if (began.Count == 0) return;
+        // Hooks may add or remove colliders; work from a copy of this step's list.
+        var list = began.ToArray();
+        began.Clear();
+        foreach (var e in list)
+        {
+            var va = e.A.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+            var vb = e.B.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+            var forB = new ContactPoint[e.PointsForA.Length];
+            for (int i = 0; i < forB.Length; i++)
+            {
+                var p = e.PointsForA[i];
+                forB[i] = new ContactPoint(p.Point, -p.Normal, e.B, e.A);
+            }
+            Deliver(e.A, new Collision(e.A, e.B, e.PointsForA, vb - va));
+            Deliver(e.B, new Collision(e.B, e.A, forB, va - vb));
+        }
+    }
+
+    static void Deliver(Collider self, Collision collision)
+    {
+        if (self.IsDestroyed) return;
+        CallOn(self.SceneObject, collision);
+        var rb = self.AttachedRigidbody;
+        if (rb != null && rb.SceneObject != self.SceneObject) CallOn(rb.SceneObject, collision);
+    }
+
+    static void CallOn(SceneObject obj, Collision collision)
+    {
+        var comps = obj.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            try { c.OnCollisionEnter(collision); }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"OnCollisionEnter of {obj.Path} ({c.GetType().Name}) threw {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
+    }
+
+    void SweepFastBodies(float dt)
+    {
+    }
+}
