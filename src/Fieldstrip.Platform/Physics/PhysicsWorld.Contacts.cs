@@ -16,10 +16,23 @@ public sealed partial class PhysicsWorld
     readonly Vector3[] pointScratch = new Vector3[4];
     readonly Vector3[] normalScratch = new Vector3[4];
 
+    readonly List<Arbiter> begunInStep = new();
+
+    // The solver may open and close a contact within one step (a fast body stopped at a thin target),
+    // so contacts that began during the step count as well as those still there at its end.
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        Inspect(arbiter);
+    }
+
+    // A touch that breaks off for a step or two (a body settling with small bounces) is still the same touch.
+    const int GraceSteps = 3;
+    readonly Dictionary<ColliderPair, int> lastTouched = new();
+    readonly List<ColliderPair> stale = new();
+    int stepIndex;
+
     void CollectContacts()
     {
-        nextTouching.Clear();
-        began.Clear();
         foreach (var rb in bodies)
         {
             var b = rb.body;
@@ -27,7 +40,11 @@ public sealed partial class PhysicsWorld
             foreach (var arbiter in b.Contacts)
                 Inspect(arbiter);
         }
-        (touching, nextTouching) = (nextTouching, touching);
+        stale.Clear();
+        foreach (var (pair, step) in lastTouched)
+            if (stepIndex - step > GraceSteps) stale.Add(pair);
+        foreach (var pair in stale) lastTouched.Remove(pair);
+        stepIndex++;
     }
 
     void Inspect(Arbiter arbiter)
@@ -36,7 +53,7 @@ public sealed partial class PhysicsWorld
         if (!byShape.TryGetValue(cd.Key.Key1, out var a) || !byShape.TryGetValue(cd.Key.Key2, out var bCol)) return;
         if (!a.Live || !bCol.Live) return;
         var key = new ColliderPair(a, bCol);
-        if (nextTouching.Contains(key)) return;
+        if (lastTouched.TryGetValue(key, out int seen) && seen == stepIndex) return;
         JBody b1 = arbiter.Body1, b2 = arbiter.Body2;
         int n = 0;
         Gather(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, b1, b2, ref n);
@@ -44,8 +61,9 @@ public sealed partial class PhysicsWorld
         Gather(ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, b1, b2, ref n);
         Gather(ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, b1, b2, ref n);
         if (n == 0) return;
-        nextTouching.Add(key);
-        if (touching.Contains(key)) return;
+        bool known = lastTouched.ContainsKey(key);
+        lastTouched[key] = stepIndex;
+        if (known) return;
         // Normals from the solver point from the first shape to the second; A's side sees them reversed.
         var points = new ContactPoint[n];
         for (int i = 0; i < n; i++) points[i] = new ContactPoint(pointScratch[i], -normalScratch[i], a, bCol);
@@ -109,7 +127,47 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // A body that would jump past a thin target within one step is first moved up to where its
+    // swept shape meets the target, so the step's solver sees the touch and the hit is reported.
     void SweepFastBodies(float dt)
     {
+        foreach (var rb in bodies)
+        {
+            var b = rb.body!;
+            b.EnableCcd = false;
+            if (rb.IsKinematic || b.Shapes.Count == 0) continue;
+            var move = b.Velocity * dt;
+            float dist = move.ToV().Length();
+            if (dist <= SweepDistance) continue;
+            sweeping = rb;
+            float best = float.MaxValue;
+            var position = b.Position;
+            var orientation = b.Orientation;
+            foreach (var shape in b.Shapes)
+            {
+                var support = shape;
+                if (world.DynamicTree.SweepCast(in support, orientation, position, move, 1f, sweepPre, sweepPost,
+                        out _, out _, out _, out _, out float lambda) && lambda < best)
+                    best = lambda;
+            }
+            sweeping = null;
+            if (best >= 1f) continue;
+            float travel = MathF.Max(0f, best * dist - SkinDistance);
+            b.Position = position + move * (travel / dist);
+            // The solver's own continuous test then turns the near touch into a contact this step.
+            b.EnableCcd = true;
+        }
     }
+
+    bool AcceptForSweep(Jitter2.Collision.IDynamicTreeProxy proxy)
+    {
+        if (!TryGetCollider(proxy, out var c) || !c.Live) return false;
+        if (c.shapesOn == sweeping) return false;
+        foreach (var own in colliders)
+            if (own.shapesOn == sweeping && ignored.Contains(new ColliderPair(own, c))) return false;
+        return true;
+    }
+
+    // Shapes already touching at the start are the solver's business.
+    static bool AcceptSweepResult(Jitter2.Collision.DynamicTree.SweepCastResult result) => result.Lambda > 0;
 }

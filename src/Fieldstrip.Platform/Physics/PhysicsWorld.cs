@@ -22,19 +22,23 @@ public sealed partial class PhysicsWorld
     const float TouchTolerance = 0.01f;
     // A body that would move further than this in one step gets swept tests.
     const float SweepDistance = 0.05f;
+    // How far before a swept hit a fast body is stopped.
+    const float SkinDistance = 0.002f;
 
     readonly World world;
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> bodies = new();
     readonly Dictionary<ulong, Collider> byShape = new();
     readonly HashSet<ColliderPair> ignored = new();
-    HashSet<ColliderPair> touching = new();
-    HashSet<ColliderPair> nextTouching = new();
     readonly List<BeganContact> began = new();
     readonly List<RigidBodyShape> shapeBuffer = new();
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
+    readonly DynamicTree.SweepCastFilterPre sweepPre;
+    readonly DynamicTree.SweepCastFilterPost sweepPost;
+    readonly Action<Arbiter> beginCollide;
     int queryMask;
+    Rigidbody? sweeping;
 
     PhysicsWorld(Scene scene)
     {
@@ -45,6 +49,9 @@ public sealed partial class PhysicsWorld
         world.BroadPhaseFilter = new PairFilter(this);
         rayPre = AcceptForQuery;
         rayPost = AcceptRayResult;
+        sweepPre = AcceptForSweep;
+        sweepPost = AcceptSweepResult;
+        beginCollide = OnBeginCollide;
     }
 
     /// <summary>The physics world of a scene (made on first use).</summary>
@@ -101,6 +108,7 @@ public sealed partial class PhysicsWorld
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0.002f);
+        b.BeginCollide += beginCollide;
         rb.writtenPosition = rb.Transform.Position;
         rb.writtenRotation = rb.Transform.Rotation;
         b.Position = rb.writtenPosition.ToJ();
@@ -116,6 +124,7 @@ public sealed partial class PhysicsWorld
         if (rb.body == null) return;
         foreach (var c in colliders)
             if (c.shapesOn == rb) DetachShapes(c);
+        rb.body.BeginCollide -= beginCollide;
         world.Remove(rb.body);
         rb.body = null;
         rb.ForgetPending();
@@ -132,9 +141,9 @@ public sealed partial class PhysicsWorld
             var b = rb.body!;
             if (rb.IsKinematic) continue;
             rb.ApplyPendingForces(dt);
-            b.EnableCcd = b.Velocity.ToV().Length() * dt > SweepDistance;
         }
         SweepFastBodies(dt);
+        began.Clear();
         world.Step(dt, false);
         WriteBack();
         CollectContacts();
@@ -305,7 +314,10 @@ public sealed partial class PhysicsWorld
 
     void DropPairs(Collider c)
     {
-        touching.RemoveWhere(p => p.A == c || p.B == c);
+        stale.Clear();
+        foreach (var pair in lastTouched.Keys)
+            if (pair.A == c || pair.B == c) stale.Add(pair);
+        foreach (var pair in stale) lastTouched.Remove(pair);
     }
 
     internal bool TryGetCollider(IDynamicTreeProxy proxy, out Collider collider)
