@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace Fieldstrip.Platform.Physics;
@@ -29,7 +30,7 @@ public sealed class BoxCollider : Collider
                 MathF.Abs(m.M11 * h.X) + MathF.Abs(m.M21 * h.Y) + MathF.Abs(m.M31 * h.Z),
                 MathF.Abs(m.M12 * h.X) + MathF.Abs(m.M22 * h.Y) + MathF.Abs(m.M32 * h.Z),
                 MathF.Abs(m.M13 * h.X) + MathF.Abs(m.M23 * h.Y) + MathF.Abs(m.M33 * h.Z));
-            return new Bounds(c, e);
+            return new Bounds { Center = c, Extents = e };
         }
     }
 
@@ -37,7 +38,7 @@ public sealed class BoxCollider : Collider
     public override Vector3 ClosestPoint(Vector3 worldPoint)
     {
         var m = BoxToWorld;
-        if (!Matrix4x4.Invert(m, out var inv)) return Bounds.ClosestPoint(worldPoint);
+        if (!Matrix4x4.Invert(m, out var inv)) return Vector3.Clamp(worldPoint, Bounds.Min, Bounds.Max);
         var local = Vector3.Transform(worldPoint, inv);
         var h = size * 0.5f;
         return Vector3.Transform(Vector3.Clamp(local, -h, h), m);

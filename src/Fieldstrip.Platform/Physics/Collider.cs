@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Core;
 using Jitter2.Collision.Shapes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -9,6 +10,23 @@ public sealed class MeshCollider : Collider
 {
     Vector3[] vertices = Array.Empty<Vector3>();
     int[] indices = Array.Empty<int>();
+
+    Mesh? sharedMesh;
+
+    /// <summary>The mesh whose triangles make the collider (its triangle submeshes; set again after changing the mesh).</summary>
+    public Mesh? SharedMesh
+    {
+        get => sharedMesh;
+        set
+        {
+            sharedMesh = value;
+            if (value == null) { SetTriangles(ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<int>.Empty); return; }
+            var all = new List<int>();
+            for (int s = 0; s < value.SubMeshCount; s++)
+                if (value.GetTopology(s) == MeshTopology.Triangles) all.AddRange(value.GetIndices(s));
+            SetTriangles(value.Vertices, all.ToArray());
+        }
+    }
 
     /// <summary>The local vertices.</summary>
     public ReadOnlySpan<Vector3> Vertices => vertices;
@@ -46,12 +64,18 @@ public sealed class MeshCollider : Collider
                 min = Vector3.Min(min, w);
                 max = Vector3.Max(max, w);
             }
-            return Bounds.FromMinMax(min, max);
+            var b = new Bounds();
+            b.SetMinMax(min, max);
+            return b;
         }
     }
 
     /// <summary>The point of the mesh's bounds nearest to a world point.</summary>
-    public override Vector3 ClosestPoint(Vector3 worldPoint) => Bounds.ClosestPoint(worldPoint);
+    public override Vector3 ClosestPoint(Vector3 worldPoint)
+    {
+        var b = Bounds;
+        return Vector3.Clamp(worldPoint, b.Min, b.Max);
+    }
 
     internal override void BuildShapes(in Matrix4x4 colliderToBody, List<RigidBodyShape> into)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
 namespace Fieldstrip.Platform.Physics;
@@ -29,7 +30,7 @@ public sealed class SphereCollider : Collider
     }
 
     /// <summary>World bounds of the sphere.</summary>
-    public override Bounds Bounds => new(WorldCenter, new Vector3(WorldRadius));
+    public override Bounds Bounds => new(WorldCenter, new Vector3(WorldRadius * 2));
 
     /// <summary>The point of the sphere nearest to a world point.</summary>
     public override Vector3 ClosestPoint(Vector3 worldPoint)

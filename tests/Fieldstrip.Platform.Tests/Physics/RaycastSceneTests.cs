@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Physics;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Platform.Tests.Physics;
 
@@ -99,6 +100,23 @@ public class RaycastSceneTests
         Assert.False(Fieldstrip.Platform.Physics.Physics.Raycast(new Ray(new Vector3(0, 1.2f, 0), Vector3.UnitX), out _));
         // Where the unrotated quad would be, nothing is hit.
         Assert.False(Fieldstrip.Platform.Physics.Physics.Raycast(new Ray(new Vector3(5, 0, -5), Vector3.UnitZ), out _));
+    }
+
+    [Fact]
+    public void A_mesh_collider_takes_the_triangles_of_a_shared_mesh()
+    {
+        var s = new PhysicsScene();
+        var floor = new SceneObject("floor", s.Scene);
+        var mesh = new Mesh("quad")
+        {
+            Vertices = new[] { new Vector3(-1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1), new Vector3(1, 0, -1) },
+        };
+        mesh.SetTriangles(new[] { 0, 1, 2, 0, 2, 3 }, 0);
+        floor.AddComponent<MeshCollider>().SharedMesh = mesh;
+
+        Assert.True(Fieldstrip.Platform.Physics.Physics.Raycast(new Ray(new Vector3(0.3f, 3, 0.6f), -Vector3.UnitY), out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Physics;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Platform.Tests.Physics;
 
