@@ -11,6 +11,9 @@ public abstract partial class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    /// <summary>A number unique within the process, given when the component is attached.</summary>
+    public int InstanceId { get; internal set; }
+
     /// <summary>The transform of the object.</summary>
     public Transform Transform => SceneObject.Transform;
 

@@ -1,3 +1,5 @@
+using Fieldstrip.Platform.Timing;
+
 namespace Fieldstrip.Platform.Core;
 
 /// <summary>The per-frame hooks the scene can run over its components.</summary>
@@ -26,6 +28,12 @@ public sealed class Scene
 
     /// <summary>Live components in the order they were added.</summary>
     public IReadOnlyList<Component> AllComponents => components;
+
+    /// <summary>Routines started on the scene's components.</summary>
+    public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Delayed calls by name pending on the scene's components.</summary>
+    public DelayedCallScheduler DelayedCalls { get; } = new();
 
     /// <summary>Raised when a hook throws; the host logs it and the frame goes on.</summary>
     public event Action<Component, string, Exception>? HookFailed;
@@ -179,6 +187,8 @@ public sealed class Scene
         catch (Exception e) { Report(c, hookName, e); }
     }
 
+    internal void ReportFailure(Component c, string what, Exception e) => Report(c, what, e);
+
     void Report(Component c, string hookName, Exception e)
     {
         EngineLog.Error($"{hookName} of {c.SceneObject?.Path ?? "?"} ({c.GetType().Name}) threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
@@ -218,7 +228,9 @@ public sealed class Scene
             destroyComponents.Clear();
             foreach (var c in comps)
             {
-                if (c.started || c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+                // A component leaving while enabled on an active object is disabled first, as on deactivation.
+                if (c.awoken && c.Enabled && c.SceneObject.ActiveSelfChain) Guard(c, "OnDisable", static x => x.OnDisable());
+                if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
                 c.SceneObject.DetachDestroyed(c);
                 components.Remove(c);
                 pendingStart.Remove(c);
@@ -238,5 +250,7 @@ public sealed class Scene
     {
         foreach (var r in roots.ToArray()) r.Destroy();
         ProcessDestroyed();
+        Routines.Clear();
+        DelayedCalls.Clear();
     }
 }

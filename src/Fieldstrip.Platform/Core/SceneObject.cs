@@ -52,6 +52,17 @@ public sealed partial class SceneObject
         }
     }
 
+    // Active flags of the chain, ignoring the destroyed mark (OnDisable of a leaving component needs it).
+    internal bool ActiveSelfChain
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.SceneObject.activeSelf) return false;
+            return true;
+        }
+    }
+
     /// <summary>Whether the object was destroyed (or marked for it).</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -86,6 +97,7 @@ public sealed partial class SceneObject
         if (component.SceneObject != null)
             throw new InvalidOperationException("component is already attached");
         component.SceneObject = this;
+        component.InstanceId = Scene.NextInstanceId();
         components.Add(component);
         Scene.Register(component);
         return component;
@@ -148,10 +160,16 @@ public sealed partial class SceneObject
     /// <summary>Adds every component of type T on this object and its descendants to a list.</summary>
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectInChildren(into, includeInactive);
+    }
+
+    void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
         if (!includeInactive && !activeSelf) return;
         GetComponents(into);
         foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+            child.SceneObject.CollectInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of type T on this object or its parents.</summary>

@@ -7,6 +7,8 @@ namespace Fieldstrip.Platform.Hosting;
 /// <summary>Runs frames in the engine's order on one thread.</summary>
 public class GameHost
 {
+    // Most fixed steps run in one frame.
+    const int MaxFixedSteps = 8;
     float fixedAccumulator;
 
     public GameHost(Scene scene, IFrameClock clock, IInputSource input, IFrameRenderer renderer)
@@ -16,9 +18,13 @@ public class GameHost
         InputSource = input;
         Renderer = renderer;
         Scene.Active = scene;
+        Current = this;
         Time.Reset();
         Input.Input.Current = InputState;
     }
+
+    /// <summary>The host made last (app code asks it to quit).</summary>
+    public static GameHost? Current { get; private set; }
 
     /// <summary>The scene being run.</summary>
     public Scene Scene { get; }
@@ -31,6 +37,9 @@ public class GameHost
 
     /// <summary>Draws the frames.</summary>
     public IFrameRenderer Renderer { get; set; }
+
+    /// <summary>Turns the mouse into stage touches where the device has none.</summary>
+    public TouchEmulation TouchEmulation { get; } = new();
 
     /// <summary>The input of the current frame.</summary>
     public InputState InputState { get; } = new();
@@ -59,33 +68,43 @@ public class GameHost
         // 1. input
         InputState.BeginFrame();
         InputSource.ReadFrame(InputState);
+        TouchEmulation.Update(InputState);
+        TouchKeyboard.Update(InputState);
 
         // 2. clock
-        float dt = Clock.NextFrameSeconds();
-        Time.UnscaledDeltaTime = dt;
-        Time.DeltaTime = dt * Time.TimeScale;
-        Time.UnscaledTime += dt;
-        Time.TimeSinceStart += Time.DeltaTime;
-        Time.RealtimeSinceStartup = (float)Clock.RealSeconds;
-        Time.FrameCount++;
+        Time.Advance(Clock.NextFrameSeconds(), Clock.RealSeconds);
 
         // 3. fixed steps at 50 Hz of scaled time
-        fixedAccumulator += Time.DeltaTime;
+        float frameDelta = Time.DeltaTime;
+        fixedAccumulator += frameDelta;
         int steps = 0;
-        while (fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxFixedSteps)
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             steps++;
+            // Fixed-step code reads the step as its frame time.
             Time.InFixedStep = true;
-            Scene.Run(Hook.FixedUpdate);
-            AfterFixedStep?.Invoke();
-            Time.InFixedStep = false;
+            Time.DeltaTime = Time.FixedDeltaTime;
+            try
+            {
+                Scene.Run(Hook.FixedUpdate);
+                AfterFixedStep?.Invoke();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+                Time.DeltaTime = frameDelta;
+            }
         }
-        if (steps == 8) fixedAccumulator = 0;
+        // After a stall, drop the backlog instead of spiralling.
+        if (steps == MaxFixedSteps) fixedAccumulator = 0;
+        if (fixedAccumulator < 0) fixedAccumulator = 0;
 
         // 4. start, update, routines, late update
         Scene.RunStarts();
         Scene.Run(Hook.Update);
+        Scene.Routines.RunDue();
+        Scene.DelayedCalls.RunDue();
         AfterUpdate?.Invoke();
         Scene.Run(Hook.LateUpdate);
 
@@ -97,6 +116,7 @@ public class GameHost
         BeforeGuiPass?.Invoke();
         Scene.Run(Hook.OnGUI);
         AfterGuiPass?.Invoke();
+        Scene.Routines.RunEndOfFrame();
         EndOfFrame?.Invoke();
         Renderer.Present();
 
@@ -113,5 +133,6 @@ public class GameHost
         Scene.BroadcastQuit();
         Scene.Clear();
         if (Scene.Active == Scene) Scene.Active = null;
+        if (Current == this) Current = null;
     }
 }

@@ -31,4 +31,6 @@ public static class Input
     public static Touch GetTouch(int i) => Current.Touches[i];
     public static IReadOnlyList<Touch> Touches => Current.Touches;
     public static string TypedText => Current.TypedText;
+    /// <summary>Touches for the stage and range: the device's, or the mouse turned into touches.</summary>
+    public static IReadOnlyList<Touch> StageTouches => Current.StageTouches;
 }

@@ -14,7 +14,9 @@ public sealed class InputState
     readonly bool[] mouseDown = new bool[3];
     readonly bool[] mouseUp = new bool[3];
     readonly List<Touch> touches = new();
+    readonly List<Touch> stageTouches = new();
     readonly StringBuilder typed = new();
+    string? typedText;
 
     /// <summary>Mouse position in pixels, origin bottom left.</summary>
     public Vector2 MousePosition { get; set; }
@@ -28,8 +30,11 @@ public sealed class InputState
     /// <summary>Touches of this frame (real or emulated).</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>The device's touches, or the mouse turned into touches where there are none; the 3D stage and the range read these, the GUI never.</summary>
+    public IReadOnlyList<Touch> StageTouches => stageTouches;
+
     /// <summary>Characters typed this frame.</summary>
-    public string TypedText => typed.ToString();
+    public string TypedText => typedText ??= typed.Length == 0 ? "" : typed.ToString();
 
     /// <summary>Whether any characters were typed this frame.</summary>
     public bool HasTypedText => typed.Length > 0;
@@ -60,7 +65,9 @@ public sealed class InputState
         AnyKeyDown = false;
         MouseWheel = 0;
         touches.Clear();
+        stageTouches.Clear();
         typed.Clear();
+        typedText = "";
     }
 
     /// <summary>Records a key going down or up this frame.</summary>
@@ -85,8 +92,26 @@ public sealed class InputState
     public void AddTouch(Touch t) => touches.Add(t);
 
     /// <summary>Adds typed characters for this frame.</summary>
-    public void AddTypedText(string text) => typed.Append(text);
+    public void AddTypedText(string text)
+    {
+        typed.Append(text);
+        typedText = null;
+    }
 
     /// <summary>Adds one typed character for this frame.</summary>
-    public void AddTypedChar(char c) => typed.Append(c);
+    public void AddTypedChar(char c)
+    {
+        typed.Append(c);
+        typedText = null;
+    }
+
+    /// <summary>Adds a touch for the stage and range (the touch emulation fills these).</summary>
+    public void AddStageTouch(Touch t) => stageTouches.Add(t);
+
+    /// <summary>Releases every held key and button, as when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        for (int k = 0; k < KeyCount; k++) SetKey((KeyCode)k, false);
+        for (int b = 0; b < 3; b++) SetMouseButton(b, false);
+    }
 }

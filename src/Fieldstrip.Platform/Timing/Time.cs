@@ -24,6 +24,15 @@ public static class Time
     /// <summary>Wall-clock seconds since the host started (fixed clocks advance it by their step).</summary>
     public static float RealtimeSinceStartup { get; internal set; }
 
+    /// <summary>Scaled seconds since the host started, without float drift.</summary>
+    public static double TimeSinceStartAsDouble { get; internal set; }
+
+    /// <summary>Unscaled seconds since the host started, without float drift.</summary>
+    public static double UnscaledTimeAsDouble { get; internal set; }
+
+    /// <summary>Wall-clock seconds since the host started, without float drift.</summary>
+    public static double RealtimeAsDouble { get; internal set; }
+
     /// <summary>Frames since the host started.</summary>
     public static int FrameCount { get; internal set; }
 
@@ -36,9 +45,24 @@ public static class Time
     /// <summary>Whether the app asked for vertical sync.</summary>
     public static bool VSync { get; set; }
 
+    /// <summary>Advances the clock by one frame of unscaled seconds.</summary>
+    internal static void Advance(float unscaledSeconds, double realSeconds)
+    {
+        UnscaledDeltaTime = unscaledSeconds;
+        DeltaTime = unscaledSeconds * TimeScale;
+        UnscaledTimeAsDouble += unscaledSeconds;
+        TimeSinceStartAsDouble += DeltaTime;
+        RealtimeAsDouble = realSeconds;
+        UnscaledTime = (float)UnscaledTimeAsDouble;
+        TimeSinceStart = (float)TimeSinceStartAsDouble;
+        RealtimeSinceStartup = (float)realSeconds;
+        FrameCount++;
+    }
+
     internal static void Reset()
     {
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = RealtimeSinceStartup = 0;
+        TimeSinceStartAsDouble = UnscaledTimeAsDouble = RealtimeAsDouble = 0;
         TimeScale = 1f;
         FixedDeltaTime = 0.02f;
         FrameCount = 0;
