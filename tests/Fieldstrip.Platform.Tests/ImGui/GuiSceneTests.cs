@@ -15,7 +15,7 @@ public class GuiSceneTests
     [Fact]
     public void A_button_reports_a_click_in_the_frame_the_press_ends_over_it()
     {
-        var s = new GuiScene();
+        using var s = new GuiScene();
         var results = new List<bool>();
         void Draw() => results.Add(G.Button(ButtonRect, "Start"));
 
@@ -33,7 +33,7 @@ public class GuiSceneTests
     [InlineData(false, true)]  // pressed elsewhere, released on the button
     public void A_press_that_does_not_start_and_end_on_the_button_is_no_click(bool startInside, bool endInside)
     {
-        var s = new GuiScene();
+        using var s = new GuiScene();
         bool clicked = false;
         void Draw() => clicked |= G.Button(ButtonRect, "Start");
 
@@ -46,7 +46,7 @@ public class GuiSceneTests
     [Fact]
     public void A_button_takes_its_hover_look_under_the_pointer()
     {
-        var s = new GuiScene();
+        using var s = new GuiScene();
         var normal = Tex("normal");
         var hover = Tex("hover");
         var style = new GuiStyle
@@ -69,7 +69,7 @@ public class GuiSceneTests
     [Fact]
     public void A_texture_is_stretched_over_its_pixel_rectangle_counted_from_the_top()
     {
-        var s = new GuiScene(800, 600);
+        using var s = new GuiScene(800, 600);
         var panel = Tex("panel");
         var icons = Tex("icons");
 
@@ -87,7 +87,7 @@ public class GuiSceneTests
     [Fact]
     public void A_slider_follows_a_drag_and_stays_within_its_ends()
     {
-        var s = new GuiScene();
+        using var s = new GuiScene();
         var bar = new Rect(100, 300, 220, 20);
         var thumb = new GuiStyle { FixedWidth = 20 };
         float value = 5f;
@@ -112,7 +112,7 @@ public class GuiSceneTests
     [InlineData(TextAnchor.UpperCenter)]
     public void Labels_place_their_text_by_alignment(TextAnchor anchor)
     {
-        var s = new GuiScene(800, 600);
+        using var s = new GuiScene(800, 600);
         var rect = new Rect(100, 100, 400, 200);
         var style = new GuiStyle { FontSize = 24, Alignment = anchor };
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Particles;
 using Fieldstrip.Platform.Rendering;
 
@@ -9,21 +8,16 @@ namespace Fieldstrip.Platform.Tests.Particles;
 
 public class ParticleSystemSceneTests
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
-    sealed class Setup
+    sealed class Setup : IDisposable
     {
         public readonly Scene Scene = new("particles test");
         public readonly RecordingRenderer Renderer = new(800, 600);
-        public readonly GameHost Host;
+        public readonly HeadlessHost Host;
         public readonly ParticleSystem Effect;
 
         public Setup()
         {
-            Host = new GameHost(Scene, new FixedStepClock(0.1f), new NoInput(), Renderer);
+            Host = new HeadlessHost(Scene, Renderer, step: 0.1f);
             var o = new SceneObject("effect", Scene);
             Effect = o.AddComponent<ParticleSystem>();
             Effect.PlayOnAwake = false;
@@ -32,16 +26,15 @@ public class ParticleSystemSceneTests
             Effect.StartLifetime = 1f;
         }
 
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Host.RunFrame();
-        }
+        public void Frames(int n) => Host.RunFrames(n);
+
+        public void Dispose() => Host.Dispose();
     }
 
     [Fact]
     public void A_burst_lives_for_its_lifetime_and_then_ends()
     {
-        var s = new Setup();
+        using var s = new Setup();
         s.Frames(1);
         s.Effect.Emit(100);
 
@@ -57,7 +50,7 @@ public class ParticleSystemSceneTests
     [Fact]
     public void Particles_live_on_in_world_space_after_the_emitter_stops_and_moves()
     {
-        var s = new Setup();
+        using var s = new Setup();
         s.Effect.EmissionRate = 20;
         s.Effect.StartSpeed = 0;
         s.Effect.StartLifetime = 0.55f;
@@ -76,7 +69,7 @@ public class ParticleSystemSceneTests
     [Fact]
     public void Particles_leave_along_the_up_axis_fall_with_gravity_and_fade_over_life()
     {
-        var s = new Setup();
+        using var s = new Setup();
         s.Effect.ConeAngle = 0;
         s.Effect.StartSpeed = 10;
         s.Effect.GravityModifier = 1;
@@ -100,7 +93,7 @@ public class ParticleSystemSceneTests
     [Fact]
     public void Particles_are_drawn_as_quads_facing_each_camera_that_sees_their_layer()
     {
-        var s = new Setup();
+        using var s = new Setup();
         var camObj = new SceneObject("camera", s.Scene);
         camObj.Transform.Position = new Vector3(0, 0, -10);
         var cam = camObj.AddComponent<Camera>();

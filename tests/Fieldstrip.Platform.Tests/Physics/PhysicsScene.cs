@@ -1,33 +1,25 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Physics;
 
 namespace Fieldstrip.Platform.Tests.Physics;
 
-/// A fresh scene run by a host at 50 fixed steps a second, with physics attached.
-sealed class PhysicsScene
+/// A fresh headless scene whose frames each last one fixed step (0.02 s).
+sealed class PhysicsScene : IDisposable
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
     public PhysicsScene()
     {
         Scene = new Scene("physics test");
-        Host = new GameHost(Scene, new FixedStepClock(0.02f), new NoInput(), new NullFrameRenderer());
-        PhysicsWorld.Attach(Host);
+        Host = new HeadlessHost(Scene, step: 0.02f);
     }
 
     public Scene Scene { get; }
-    public GameHost Host { get; }
+    public HeadlessHost Host { get; }
 
-    public void RunFrames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.RunFrame();
-    }
+    public void RunFrames(int n) => Host.RunFrames(n);
+
+    public void Dispose() => Host.Dispose();
 
     public SceneObject Box(string name, Vector3 position, Vector3 size, int layer = 0)
     {

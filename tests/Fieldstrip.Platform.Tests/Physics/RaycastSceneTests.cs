@@ -12,7 +12,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_ray_hits_the_nearest_collider_with_point_normal_and_distance()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         s.Box("far", new Vector3(0, 0, 6), Vector3.One);
         var near = s.Box("near", new Vector3(0, 0, 2), Vector3.One);
         s.Box("beside", new Vector3(3, 0, 0), Vector3.One);
@@ -28,7 +28,7 @@ public class RaycastSceneTests
     [Fact]
     public void Inactive_objects_and_disabled_colliders_are_never_hit()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var hidden = s.Box("hidden", new Vector3(0, 0, 1), Vector3.One);
         var disabled = s.Box("disabled", new Vector3(0, 0, 3), Vector3.One);
         var parent = new SceneObject("parent", s.Scene);
@@ -55,7 +55,7 @@ public class RaycastSceneTests
     [InlineData(1 << 5, null)]
     public void The_layer_mask_picks_which_colliders_a_ray_sees(int mask, string? expected)
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         s.Box("layer4", new Vector3(0, 0, 1), Vector3.One, layer: 4);
         s.Box("layer9", new Vector3(0, 0, 4), Vector3.One, layer: 9);
 
@@ -68,7 +68,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_ray_stops_at_its_length_and_skips_the_ignore_raycast_layer_by_default()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         s.Box("ignored", new Vector3(0, 0, 0), Vector3.One, layer: Fieldstrip.Platform.Physics.Physics.IgnoreRaycastLayer);
         s.Box("target", new Vector3(0, 0, 5), Vector3.One);
 
@@ -80,7 +80,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_mesh_collider_of_a_rotated_scaled_object_is_hit_where_its_triangles_are()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var o = new SceneObject("wall", s.Scene);
         // A unit quad in the local xy plane, facing local -z (front faces wind clockwise seen from the front).
         var mesh = o.AddComponent<MeshCollider>();
@@ -105,7 +105,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_mesh_collider_takes_the_triangles_of_a_shared_mesh()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var floor = new SceneObject("floor", s.Scene);
         var mesh = new Mesh("quad")
         {
@@ -122,7 +122,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_collider_follows_its_moving_transform()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var box = s.Box("moving", new Vector3(0, 0, 2), Vector3.One);
         Assert.True(Fieldstrip.Platform.Physics.Physics.Raycast(AlongZ, out _));
 
@@ -135,7 +135,7 @@ public class RaycastSceneTests
     [Fact]
     public void A_hit_reports_the_rigid_body_of_a_parent()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var root = new SceneObject("body", s.Scene);
         root.Transform.Position = new Vector3(0, 0, 3);
         var rb = root.AddComponent<Rigidbody>();
@@ -152,7 +152,7 @@ public class RaycastSceneTests
     [Fact]
     public void Overlap_sphere_finds_the_colliders_that_reach_into_it()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         s.Box("touching", new Vector3(2.4f, 0, 0), Vector3.One);
         s.Box("outside", new Vector3(2.6f, 0, 0), Vector3.One, layer: 0);
         s.Box("other layer", new Vector3(0, 1, 0), Vector3.One, layer: 3);

@@ -16,7 +16,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_dropped_body_comes_to_rest_on_a_floor()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var ball = s.Ball("ball", new Vector3(0, 3, 0), 0.5f);
 
@@ -30,7 +30,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_falling_body_gains_speed_under_gravity_unless_gravity_is_off()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var falling = s.Ball("falling", new Vector3(0, 10, 0), 0.5f);
         var floating = s.Ball("floating", new Vector3(5, 10, 0), 0.5f);
         floating.GetComponent<Rigidbody>()!.UseGravity = false;
@@ -45,7 +45,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_force_acts_over_one_fixed_step_and_an_impulse_at_once()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var a = s.Ball("a", new Vector3(0, 0, 0), 0.5f, mass: 2f);
         var b = s.Ball("b", new Vector3(10, 0, 0), 0.5f, mass: 2f);
         var ra = a.GetComponent<Rigidbody>()!;
@@ -63,7 +63,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_force_at_a_point_off_centre_also_turns_the_body_unless_rotation_is_frozen()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var free = s.Ball("free", new Vector3(0, 0, 0), 0.5f);
         var frozen = s.Ball("frozen", new Vector3(10, 0, 0), 0.5f);
         free.GetComponent<Rigidbody>()!.UseGravity = false;
@@ -83,7 +83,7 @@ public class RigidbodySceneTests
     [Fact]
     public void An_explosion_pushes_bodies_away_less_with_distance_and_not_beyond_its_radius()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var near = s.Ball("near", new Vector3(2.5f, 0, 0), 0.5f);
         var mid = s.Ball("mid", new Vector3(0, 0, 5.5f), 0.5f);
         var far = s.Ball("far", new Vector3(-11.5f, 0, 0), 0.5f);
@@ -102,7 +102,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_kinematic_body_is_not_moved_by_physics_but_follows_its_transform()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var o = s.Ball("kinematic", new Vector3(0, 5, 0), 0.5f);
         var rb = o.GetComponent<Rigidbody>()!;
         rb.IsKinematic = true;
@@ -123,7 +123,7 @@ public class RigidbodySceneTests
     [Fact]
     public void A_fast_body_hits_a_thin_box_instead_of_tunnelling()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var target = s.Box("target", new Vector3(0, 0, 25), new Vector3(4, 4, 0.05f));
         var log = target.AddComponent<ContactLog>();
         var rocket = s.Ball("rocket", new Vector3(0, 0, 0), 0.1f);
@@ -141,7 +141,7 @@ public class RigidbodySceneTests
     [Fact]
     public void Contacts_are_reported_once_per_touch_with_points_and_normals()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var floor = s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var floorLog = floor.AddComponent<ContactLog>();
         var ball = s.Ball("ball", new Vector3(0, 1, 0), 0.5f);
@@ -168,7 +168,7 @@ public class RigidbodySceneTests
     [Fact]
     public void Ignored_pairs_pass_through_each_other()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var floor = s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var ball = s.Ball("ghost", new Vector3(0, 1, 0), 0.5f);
         Fieldstrip.Platform.Physics.Physics.IgnoreCollision(floor.GetComponent<Collider>()!, ball.GetComponent<Collider>()!);
@@ -181,7 +181,7 @@ public class RigidbodySceneTests
     [Fact]
     public void Colliders_added_and_removed_at_run_time_take_part_from_the_next_step()
     {
-        var s = new PhysicsScene();
+        using var s = new PhysicsScene();
         var ball = s.Ball("ball", new Vector3(0, 1, 0), 0.5f);
         s.RunFrames(10);
         var floor = s.Box("floor", new Vector3(0, -0.5f, -0), new Vector3(20, 1, 20));
