@@ -13,7 +13,7 @@ public static partial class Gui
     {
         foreach (var t in retired)
         {
-            if (materials.Remove(t, out _)) { }
+            materials.Remove(t);
             t.Release();
         }
         retired.Clear();

@@ -122,6 +122,7 @@ public sealed partial class PhysicsWorld
     internal void Remove(Rigidbody rb)
     {
         if (rb.body == null) return;
+        rb.KeepState();
         foreach (var c in colliders)
             if (c.shapesOn == rb) DetachShapes(c);
         rb.body.BeginCollide -= beginCollide;

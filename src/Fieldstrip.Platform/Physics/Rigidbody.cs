@@ -176,8 +176,17 @@ public sealed class Rigidbody : Component
 
     internal void ForgetPending() => pending.Clear();
 
-    protected internal override void Awake() => PhysicsWorld.Of(SceneObject.Scene).Add(this);
+    // An inactive object's body leaves the simulation and comes back with the velocity it had.
+    protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject.Scene).Add(this);
+    protected internal override void OnDisable() => world?.Remove(this);
     protected internal override void OnDestroy() => world?.Remove(this);
+
+    internal void KeepState()
+    {
+        if (body == null) return;
+        velocity = body.Velocity.ToV();
+        angularVelocity = body.AngularVelocity.ToV();
+    }
 
     internal bool Live => !IsDestroyed && SceneObject.ActiveInHierarchy;
 

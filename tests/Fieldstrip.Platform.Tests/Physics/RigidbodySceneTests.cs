@@ -194,4 +194,44 @@ public class RigidbodySceneTests
         s.RunFrames(50);
         Assert.True(ball.Transform.Position.Y < -2f);
     }
+
+    [Fact]
+    public void A_rigid_body_added_at_run_time_takes_over_the_colliders_and_gives_them_back_when_removed()
+    {
+        using var s = new PhysicsScene();
+        var crate = s.Box("crate", new Vector3(0, 5, 0), Vector3.One);
+        s.RunFrames(10);
+        Assert.Equal(5f, crate.Transform.Position.Y, 4);
+
+        var rb = crate.AddComponent<Rigidbody>();
+        s.RunFrames(25);
+        Assert.True(crate.Transform.Position.Y < 4f);
+
+        Component.Destroy(rb);
+        s.RunFrames(1);
+        float y = crate.Transform.Position.Y;
+        s.RunFrames(10);
+        Assert.Equal(y, crate.Transform.Position.Y, 4);
+        Assert.True(Fieldstrip.Platform.Physics.Physics.Raycast(new Ray(new Vector3(0, y, -10), Vector3.UnitZ), out var hit));
+        Assert.Null(hit.Rigidbody);
+    }
+
+    [Fact]
+    public void A_body_on_an_inactive_object_stops_and_resumes_with_its_velocity()
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Ball("ball", Vector3.Zero, 0.5f);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(10, 0, 0);
+        s.RunFrames(5);
+
+        ball.SetActive(false);
+        s.RunFrames(5);
+        Assert.Equal(1f, ball.Transform.Position.X, 2);
+
+        ball.SetActive(true);
+        s.RunFrames(5);
+        Assert.Equal(2f, ball.Transform.Position.X, 2);
+    }
 }
