@@ -27,7 +27,13 @@ public sealed class TrueTypeFace
     {
         try
         {
-            var info = bytes.Length >= 12 ? CreateFont(bytes, 0) : null;
+            var problem = FontFileCheck.Problem(bytes);
+            if (problem != null)
+            {
+                EngineLog.Error($"font {name}: not a usable TrueType font ({problem})");
+                return null;
+            }
+            var info = CreateFont(bytes, 0);
             if (info == null)
             {
                 EngineLog.Error($"font {name}: not a TrueType font");

@@ -62,7 +62,12 @@ public sealed partial class PhysicsWorld
     {
         if (attachedHosts.TryGetValue(host, out _)) return;
         attachedHosts.Add(host, new object());
-        host.AfterFixedStep += () => Of(host.Scene).Step(Time.FixedDeltaTime);
+        host.AfterFixedStep += () =>
+        {
+            // A failing step is logged and the frame goes on, as for a failing hook.
+            try { Of(host.Scene).Step(Time.FixedDeltaTime); }
+            catch (Exception e) { EngineLog.Error($"physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        };
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -197,7 +202,7 @@ public sealed partial class PhysicsWorld
         rb.massDirty = false;
         var b = rb.body;
         try { b.SetMassInertia(rb.Mass); }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
         {
             // Flat shapes (triangles) have no volume: fall back to a unit inertia.
             var inertia = JSymmetricMatrix.Identity * rb.Mass;

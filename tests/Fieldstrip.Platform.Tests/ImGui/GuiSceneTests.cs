@@ -161,15 +161,59 @@ public class GuiSceneTests
         Assert.Equal(G.DefaultFontSize, G.FontFor(new GuiStyle())!.PixelSize);
     }
 
-    [Fact]
-    public void Broken_font_bytes_are_logged_and_give_no_face()
+    public static TheoryData<string, byte[]> BrokenFonts()
+    {
+        var good = File.ReadAllBytes(Path.Combine(G.FontFolder, "DejaVuSans.ttf"));
+        var truncated = good[..(good.Length / 2)];
+        var hugeTableCount = (byte[])good.Clone();
+        hugeTableCount[4] = 0xFF; hugeTableCount[5] = 0xFF;
+        var badOffset = (byte[])good.Clone();
+        // The first table's offset points far past the end.
+        badOffset[12 + 8] = 0x7F;
+        return new TheoryData<string, byte[]>
+        {
+            { "noise.ttf", new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 } },
+            { "empty.ttf", Array.Empty<byte>() },
+            { "truncated.ttf", truncated },
+            { "tables.ttf", hugeTableCount },
+            { "offset.ttf", badOffset },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFonts))]
+    public void Broken_font_files_are_logged_and_give_no_face(string name, byte[] bytes)
     {
         EngineLog.EchoToStderr = false;
 
-        var face = TrueTypeFace.FromBytes(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 }, "broken.ttf");
+        var face = TrueTypeFace.FromBytes(bytes, name);
 
         Assert.Null(face);
-        Assert.True(EngineLog.Contains(LogLevel.Error, "broken.ttf"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, name));
+    }
+
+    [Fact]
+    public void A_missing_face_leaves_text_undrawn_while_the_rest_of_the_gui_works()
+    {
+        EngineLog.EchoToStderr = false;
+        using var s = new GuiScene();
+        var saved = (G.RegularFace, G.BoldFace);
+        try
+        {
+            G.RegularFace = TrueTypeFace.FromFile("/nonexistent/DejaVuSans.ttf");
+            G.BoldFace = null;
+            var tex = Tex("panel");
+
+            s.Frame(() => { G.Label(new Rect(0, 0, 100, 20), "text"); G.DrawTexture(new Rect(0, 0, 10, 10), tex); });
+
+            Assert.True(EngineLog.Contains(LogLevel.Error, "/nonexistent/DejaVuSans.ttf"));
+            Assert.Empty(TextQuads(s));
+            Assert.Single(s.Quads("panel"));
+        }
+        finally
+        {
+            (G.RegularFace, G.BoldFace) = saved;
+        }
     }
 
     static Texture2D Tex(string name)

@@ -234,4 +234,19 @@ public class RigidbodySceneTests
         s.RunFrames(5);
         Assert.Equal(2f, ball.Transform.Position.X, 2);
     }
+
+    [Fact]
+    public void A_body_made_only_of_a_flat_mesh_still_moves_under_gravity()
+    {
+        using var s = new PhysicsScene();
+        var sheet = new SceneObject("sheet", s.Scene);
+        sheet.Transform.Position = new Vector3(0, 10, 0);
+        sheet.AddComponent<MeshCollider>().SetTriangles(
+            new[] { new Vector3(-1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1) }, new[] { 0, 1, 2 });
+        sheet.AddComponent<Rigidbody>();
+
+        s.RunFrames(10);
+
+        Assert.True(sheet.Transform.Position.Y < 10f);
+    }
 }
