@@ -27,6 +27,6 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
     /// <summary>The contact points (at least one).</summary>
     public IReadOnlyList<ContactPoint> Contacts { get; }
-    /// <summary>Velocity of the other side relative to this one when the touch began.</summary>
+    /// <summary>Velocity of the other side relative to this one just before the touch.</summary>
     public Vector3 RelativeVelocity { get; }
 }

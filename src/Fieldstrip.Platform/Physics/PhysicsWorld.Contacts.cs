@@ -16,8 +16,6 @@ public sealed partial class PhysicsWorld
     readonly Vector3[] pointScratch = new Vector3[4];
     readonly Vector3[] normalScratch = new Vector3[4];
 
-    readonly List<Arbiter> begunInStep = new();
-
     // The solver may open and close a contact within one step (a fast body stopped at a thin target),
     // so contacts that began during the step count as well as those still there at its end.
     void OnBeginCollide(Arbiter arbiter)
@@ -55,6 +53,8 @@ public sealed partial class PhysicsWorld
         var key = new ColliderPair(a, bCol);
         if (lastTouched.TryGetValue(key, out int seen) && seen == stepIndex) return;
         JBody b1 = arbiter.Body1, b2 = arbiter.Body2;
+        // Keep A as the collider on the first body, whose side the contact offsets and normals describe.
+        if (BodyOf(a) != b1) (a, bCol) = (bCol, a);
         int n = 0;
         Gather(ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, b1, b2, ref n);
         Gather(ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, b1, b2, ref n);
@@ -69,6 +69,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++) points[i] = new ContactPoint(pointScratch[i], -normalScratch[i], a, bCol);
         began.Add(new BeganContact(a, bCol, points));
     }
+
+    static JBody? BodyOf(Collider c) => c.shapesOn?.body ?? c.ownBody;
 
     void Gather(ref ContactData.Contact c, uint used, JBody b1, JBody b2, ref int n)
     {
@@ -90,8 +92,8 @@ public sealed partial class PhysicsWorld
         began.Clear();
         foreach (var e in list)
         {
-            var va = e.A.AttachedRigidbody?.Velocity ?? Vector3.Zero;
-            var vb = e.B.AttachedRigidbody?.Velocity ?? Vector3.Zero;
+            var va = e.A.shapesOn?.velocityBeforeStep ?? Vector3.Zero;
+            var vb = e.B.shapesOn?.velocityBeforeStep ?? Vector3.Zero;
             var forB = new ContactPoint[e.PointsForA.Length];
             for (int i = 0; i < forB.Length; i++)
             {

@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld
             if (rb.IsKinematic) continue;
             rb.ApplyPendingForces(dt);
         }
+        foreach (var rb in bodies) rb.velocityBeforeStep = rb.body!.Velocity.ToV();
         SweepFastBodies(dt);
         began.Clear();
         world.Step(dt, false);

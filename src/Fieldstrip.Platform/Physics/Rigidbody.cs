@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component
     internal Vector3 writtenPosition;
     internal Quaternion writtenRotation = Quaternion.Identity;
     internal bool massDirty = true;
+    internal Vector3 velocityBeforeStep;
     readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> pending = new();
     float mass = 1f;
     bool isKinematic;

@@ -166,6 +166,30 @@ public class RigidbodySceneTests
     }
 
     [Fact]
+    public void Two_moving_bodies_each_hear_of_their_touch_with_normals_pointing_at_themselves()
+    {
+        using var s = new PhysicsScene();
+        var left = s.Ball("left", new Vector3(-2, 0, 0), 0.5f);
+        var right = s.Ball("right", new Vector3(2, 0, 0), 0.5f);
+        var leftLog = left.AddComponent<ContactLog>();
+        var rightLog = right.AddComponent<ContactLog>();
+        foreach (var o in new[] { left, right }) o.GetComponent<Rigidbody>()!.UseGravity = false;
+        left.GetComponent<Rigidbody>()!.Velocity = new Vector3(5, 0, 0);
+        right.GetComponent<Rigidbody>()!.Velocity = new Vector3(-5, 0, 0);
+
+        s.RunFrames(40);
+
+        var l = Assert.Single(leftLog.Entered);
+        var r = Assert.Single(rightLog.Entered);
+        Assert.Same(right, l.SceneObject);
+        Assert.Same(left, r.SceneObject);
+        Assert.Equal(-1f, l.Contacts[0].Normal.X, 2);
+        Assert.Equal(1f, r.Contacts[0].Normal.X, 2);
+        Assert.InRange(l.Contacts[0].Point.X, -0.1f, 0.1f);
+        Assert.Equal(-10f, l.RelativeVelocity.X, 0);
+    }
+
+    [Fact]
     public void Ignored_pairs_pass_through_each_other()
     {
         using var s = new PhysicsScene();
