@@ -47,11 +47,12 @@ public sealed class RaylibWindowHost
         {
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            Audio.AudioSystem.OpenDevice();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
 
-            var renderer = RendererFactory?.Invoke() ?? new RaylibFrameRenderer();
+            var renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
             var host = new GameHost(scene, new RealClock(), new RaylibInput(), renderer);
             Host = host;
             bool captureThisFrame = false;
@@ -100,6 +101,7 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSource = null;
             Input.Input.ClipboardSink = null;
             Host = null;
+            Audio.AudioSystem.UseSilent();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 
@@ -54,7 +55,8 @@ public abstract class SceneRenderer : IFrameRenderer
         var all = Camera.Live;
         for (int i = 0; i < all.Count; i++)
             if (all[i].SceneObject.Scene == scene && all[i].IsActiveAndEnabled) cameras.Add(all[i]);
-        cameras.Sort(CameraOrder.Instance);
+        // Sorting a span with a cached comparison allocates nothing; List.Sort with a comparer makes a delegate each call.
+        CollectionsMarshal.AsSpan(cameras).Sort(CameraOrder.Comparison);
         for (int i = 0; i < cameras.Count; i++)
             RenderCamera(cameras[i]);
         cameras.Clear();
@@ -151,7 +153,7 @@ public abstract class SceneRenderer : IFrameRenderer
                 items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, items.Count));
             }
         }
-        items.Sort(DrawItemOrder.Instance);
+        CollectionsMarshal.AsSpan(items).Sort(DrawItemOrder.Comparison);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
@@ -274,12 +276,12 @@ public abstract class SceneRenderer : IFrameRenderer
 
     readonly record struct DrawItem(Mesh Mesh, int SubMesh, Matrix4x4 Model, Material Material, int Pass, int Queue, float Distance, int Seq);
 
-    sealed class CameraOrder : IComparer<Camera>
+    static class CameraOrder
     {
-        public static readonly CameraOrder Instance = new();
-        public int Compare(Camera? a, Camera? b)
+        public static readonly Comparison<Camera> Comparison = Compare;
+        static int Compare(Camera a, Camera b)
         {
-            int ta = a!.TargetTexture != null ? 0 : 1, tb = b!.TargetTexture != null ? 0 : 1;
+            int ta = a.TargetTexture != null ? 0 : 1, tb = b.TargetTexture != null ? 0 : 1;
             if (ta != tb) return ta.CompareTo(tb);
             int d = a.Depth.CompareTo(b.Depth);
             if (d != 0) return d;
@@ -287,10 +289,10 @@ public abstract class SceneRenderer : IFrameRenderer
         }
     }
 
-    sealed class DrawItemOrder : IComparer<DrawItem>
+    static class DrawItemOrder
     {
-        public static readonly DrawItemOrder Instance = new();
-        public int Compare(DrawItem a, DrawItem b)
+        public static readonly Comparison<DrawItem> Comparison = Compare;
+        static int Compare(DrawItem a, DrawItem b)
         {
             if (a.Pass != b.Pass) return a.Pass.CompareTo(b.Pass);
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);

@@ -42,3 +42,18 @@ public sealed partial class DevConsole
         Log(trace, flags, colour);
     }
 }
+
+public sealed partial class DevConsole
+{
+    // The console's trace switch (the command line's trace option and the trace-on setting join it later).
+    static bool traceSwitch;
+
+    /// <summary>Whether trace lines are written: while D is held, or while the console's trace switch is on.</summary>
+    public static bool IsTraceOn() => Gui.InputKeys.IsKeyHeld(Platform.Input.KeyCode.D) || traceSwitch;
+
+    /// <summary>Turns the console's trace switch on.</summary>
+    public static void EnableTrace() => traceSwitch = true;
+
+    /// <summary>Turns tracing back off (tests).</summary>
+    internal static void ResetTrace() => traceSwitch = false;
+}

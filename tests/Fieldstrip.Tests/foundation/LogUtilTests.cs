@@ -1,0 +1,73 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Input;
+
+namespace Fieldstrip.Tests.Foundation;
+
+public sealed class LogUtilTests : IDisposable
+{
+    public LogUtilTests()
+    {
+        LogUtil.ResetTrace();
+        DevConsole.ResetTrace();
+        Input.Current = new InputState();
+        EngineLog.Clear();
+    }
+
+    public void Dispose()
+    {
+        LogUtil.ResetTrace();
+        DevConsole.ResetTrace();
+        Input.Current = new InputState();
+    }
+
+    [Fact]
+    public void The_ring_keeps_the_last_ten_codes_newest_first()
+    {
+        for (int code = 1; code <= 12; code++) LogUtil.PushTraceCode(code);
+        Assert.Equal("12,11,10,9,8,7,6,5,4,3", LogUtil.GetRecentCodesText());
+    }
+
+    [Fact]
+    public void A_fresh_ring_lists_ten_zeros()
+    {
+        LogUtil.PushTraceCode(7);
+        Assert.Equal("7,0,0,0,0,0,0,0,0,0", LogUtil.GetRecentCodesText());
+    }
+
+    [Fact]
+    public void A_negative_code_is_stored_and_writes_nothing_even_with_tracing_on()
+    {
+        DevConsole.EnableTrace();
+        LogUtil.Trace(-1, "hidden");
+        Assert.StartsWith("-1,", LogUtil.GetRecentCodesText());
+        Assert.Empty(EngineLog.Entries);
+    }
+
+    [Fact]
+    public void With_tracing_off_a_trace_writes_nothing()
+    {
+        LogUtil.Trace(5, "quiet");
+        Assert.StartsWith("5,", LogUtil.GetRecentCodesText());
+        Assert.Empty(EngineLog.Entries);
+    }
+
+    [Fact]
+    public void Holding_D_writes_the_trace_line_to_the_console_and_again_to_the_engine_log()
+    {
+        Input.Current.SetKey(KeyCode.D, true);
+        LogUtil.Trace(5, "step");
+        var lines = EngineLog.Entries;
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.EndsWith(FixedTexts.TraceCodeLead + "5" + FixedTexts.TraceTextSeparator + "step", l.Text));
+    }
+
+    [Fact]
+    public void Context_logs_name_the_context_object()
+    {
+        LogUtil.LogWarningWithContext("odd", new SceneObject("Slide", new Scene()));
+        Assert.True(EngineLog.Contains(LogLevel.Warning, "odd [Slide]"));
+        LogUtil.LogError(null);
+        Assert.True(EngineLog.Contains(LogLevel.Error, "null"));
+    }
+}
