@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
@@ -14,7 +15,7 @@ public sealed class ParticleSystem : Component
     float emitDebt;
     Random random = new();
     Material? material;
-    Texture? texture;
+    [TemplateField] Texture? texture;
 
     /// <summary>Particle systems that are awake, in the order made.</summary>
     internal static IReadOnlyList<ParticleSystem> Live => live;

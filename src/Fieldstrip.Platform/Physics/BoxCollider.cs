@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
@@ -7,8 +8,8 @@ namespace Fieldstrip.Platform.Physics;
 /// <summary>A box collider: a centre and a size in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    Vector3 center;
-    Vector3 size = Vector3.One;
+    [TemplateField] Vector3 center;
+    [TemplateField] Vector3 size = Vector3.One;
 
     /// <summary>Centre of the box in local space.</summary>
     public Vector3 Center { get => center; set { center = value; MarkShapeDirty(); } }

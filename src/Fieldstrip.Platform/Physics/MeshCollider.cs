@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -8,10 +9,10 @@ namespace Fieldstrip.Platform.Physics;
 /// <summary>A collider made of a triangle list in the object's local space; rays hit the front faces.</summary>
 public sealed class MeshCollider : Collider
 {
-    Vector3[] vertices = Array.Empty<Vector3>();
-    int[] indices = Array.Empty<int>();
+    [TemplateField] Vector3[] vertices = Array.Empty<Vector3>();
+    [TemplateField] int[] indices = Array.Empty<int>();
 
-    Mesh? sharedMesh;
+    [TemplateField] Mesh? sharedMesh;
 
     /// <summary>The mesh whose triangles make the collider (its triangle submeshes; set again after changing the mesh).</summary>
     public Mesh? SharedMesh

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Timing;
 using Jitter2.Dynamics;
@@ -17,10 +18,10 @@ public sealed class Rigidbody : Component
     internal bool massDirty = true;
     internal Vector3 velocityBeforeStep;
     readonly List<(Vector3 Force, Vector3 Point, bool AtPoint)> pending = new();
-    float mass = 1f;
-    bool isKinematic;
-    bool useGravity = true;
-    bool freezeRotation;
+    [TemplateField] float mass = 1f;
+    [TemplateField] bool isKinematic;
+    [TemplateField] bool useGravity = true;
+    [TemplateField] bool freezeRotation;
     Vector3 velocity;
     Vector3 angularVelocity;
 

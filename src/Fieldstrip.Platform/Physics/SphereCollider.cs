@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 using Jitter2.Collision.Shapes;
 
@@ -7,8 +8,8 @@ namespace Fieldstrip.Platform.Physics;
 /// <summary>A sphere collider: a centre and a radius in the object's local space (scaled by the largest axis scale).</summary>
 public sealed class SphereCollider : Collider
 {
-    Vector3 center;
-    float radius = 0.5f;
+    [TemplateField] Vector3 center;
+    [TemplateField] float radius = 0.5f;
 
     /// <summary>Centre of the sphere in local space.</summary>
     public Vector3 Center { get => center; set { center = value; MarkShapeDirty(); } }
