@@ -87,6 +87,13 @@ public class SpriteSheetFilesTests
     }
 
     [Fact]
+    public void The_icons_keep_their_frame_indexes()
+    {
+        var frames = ReadDefinition(ContentVocabulary.IconSheet);
+        Assert.Equal(ContentVocabulary.IconFrames, frames.Take(ContentVocabulary.IconFrames.Length).Select(f => f.Name));
+    }
+
+    [Fact]
     public void The_arrow_sheet_has_the_left_arrow_first_and_the_right_arrow_second()
     {
         var frames = ReadDefinition(ContentVocabulary.ArrowSheet);
@@ -118,6 +125,14 @@ public class SpriteSheetFilesTests
         Assert.InRange(rgba[i], r - 6, r + 6);
         Assert.InRange(rgba[i + 1], g - 6, g + 6);
         Assert.InRange(rgba[i + 2], b - 6, b + 6);
+    }
+
+    [Fact]
+    public void A_pick_clamped_to_the_bottom_edge_reads_a_pixel_the_picker_ignores()
+    {
+        var (width, _, rgba) = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PaletteSheet + ContentVocabulary.PageExtension));
+        for (int x = 0; x <= ContentVocabulary.PaletteWidth; x++)
+            Assert.True(rgba[(ContentVocabulary.PaletteHeight * width + x) * 4 + 3] < 0.2 * 255, $"column {x}");
     }
 
     [Fact]
