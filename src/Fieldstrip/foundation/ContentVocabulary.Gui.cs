@@ -1,6 +1,6 @@
 namespace Fieldstrip.Foundation;
 
-/// <summary>Words that content files and the program share.</summary>
+// Words of the GUI content (sheets, frames, fonts) that the content builder and the program share.
 public static partial class ContentVocabulary
 {
     // --- GUI content: sprite sheets (resource names, no extension) ---
