@@ -154,7 +154,7 @@ public static class UiSheets
             Ring(c, 7, 7, 4.6f, 3.2f, WithAlpha(SKColors.Black, 0.55f));
             Ring(c, 7, 7, 4.6f, 1.6f, White);
         });
-        page.AddAt("swatch", cell, V.PaletteHeight, cell, cell, (c, w, h) =>
+        page.AddAt(V.PaletteSwatchFrame, cell, V.PaletteHeight, cell, cell, (c, w, h) =>
         {
             using var p = Fill(White);
             c.DrawRoundRect(new SKRect(1, 1, 13, 13), 3, 3, p);

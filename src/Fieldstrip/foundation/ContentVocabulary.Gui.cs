@@ -52,6 +52,8 @@ public static partial class ContentVocabulary
     public const string ArrowRightFrame = "arrow_right";
     public const string PaletteFrame = "palette";
     public const string PaletteMarkerFrame = "marker";
+    /// <summary>A plain rounded square beside the marker, for colour boxes.</summary>
+    public const string PaletteSwatchFrame = "swatch";
     public const string PanelFrame = "panel";
 
     /// <summary>Size of the readable palette region (pixels from the top left of its 512-pixel-high page).</summary>
