@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Rendering.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstrip.Bench;
+
+/// <summary>Frame time in the window: our renderer against plain Raylib drawing the same 40 meshes.</summary>
+static unsafe class WindowFrameHarness
+{
+    const int Warmup = 30, Frames = 200;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("window harness needs an X display (run under xvfb-run)");
+            return 2;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(1280, 720, "frame harness");
+        RL.SetTargetFPS(0);
+
+        double ours;
+        using (var renderer = new RaylibRenderer())
+        {
+            var host = BenchScene.Build(renderer, quads: 0);
+            for (int i = 0; i < Warmup; i++) host.RunFrame();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) host.RunFrame();
+            ours = sw.Elapsed.TotalMilliseconds / Frames;
+            host.Shutdown();
+        }
+
+        var source = BenchScene.Sphere(4050);
+        var mesh = ToRaylib(source);
+        RL.UploadMesh(ref mesh, false);
+        // Same program as ours, so the comparison shows the engine's overhead and not a cheaper shader.
+        var material = RL.LoadMaterialDefault();
+        var shader = RL.LoadShaderFromMemory(RaylibShaderSources.Vertex, RaylibShaderSources.Lit);
+        material.Shader = shader;
+        SetVec(shader, "tint", new Vector4(0.8f, 0.7f, 0.6f, 1));
+        SetVec(shader, "texST", new Vector4(1, 1, 0, 0));
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "ambient"), new Vector3(0.2f), ShaderUniformDataType.Vec3);
+        Vector4[] lightPos = [new(0.3f, -0.7f, 0.6f, 0), new(-0.5f, -0.3f, -0.8f, 0)];
+        Vector3[] lightColor = [Vector3.One, new(0.4f)];
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "lightPos"), lightPos, ShaderUniformDataType.Vec4, 2);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "lightColor"), lightColor, ShaderUniformDataType.Vec3, 2);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "lightRange"), new float[] { 1, 1 }, ShaderUniformDataType.Float, 2);
+        var camera = new Camera3D(new Vector3(0, 4, -14), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
+        var transforms = new Matrix4x4[40];
+        for (int i = 0; i < 40; i++)
+            transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(i % 8 * 1.5f - 5.25f, 0, i / 8 * 1.5f - 3f));
+        void PlainFrame()
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            RL.BeginMode3D(camera);
+            for (int k = 0; k < 40; k++) RL.DrawMesh(mesh, material, transforms[k]);
+            RL.EndMode3D();
+            RL.EndDrawing();
+        }
+        for (int i = 0; i < Warmup; i++) PlainFrame();
+        var plainWatch = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) PlainFrame();
+        double plain = plainWatch.Elapsed.TotalMilliseconds / Frames;
+        RL.CloseWindow();
+
+        Console.WriteLine($"40 meshes, {40 * source.TriangleCount} triangles, {Frames} frames at 1280x720");
+        Console.WriteLine($"Fieldstrip renderer: {ours:0.00} ms/frame");
+        Console.WriteLine($"plain Raylib:        {plain:0.00} ms/frame");
+        Console.WriteLine($"ratio:               {ours / plain:0.00} (target at most 1.2)");
+        return 0;
+    }
+
+    static void SetVec(Shader shader, string name, Vector4 v)
+        => RL.SetShaderValue(shader, RL.GetShaderLocation(shader, name), v, ShaderUniformDataType.Vec4);
+
+    static Raylib_cs.Mesh ToRaylib(Fieldstrip.Platform.Rendering.Mesh m)
+    {
+        var r = new Raylib_cs.Mesh { VertexCount = m.VertexCount, TriangleCount = m.TriangleCount };
+        r.Vertices = (float*)NativeMemory.Alloc((nuint)(m.VertexCount * 12));
+        r.Normals = (float*)NativeMemory.Alloc((nuint)(m.VertexCount * 12));
+        r.TexCoords = (float*)NativeMemory.Alloc((nuint)(m.VertexCount * 8));
+        r.Indices = (ushort*)NativeMemory.Alloc((nuint)(m.TriangleCount * 6));
+        for (int i = 0; i < m.VertexCount; i++)
+        {
+            var v = m.Vertices[i];
+            var n = m.Normals[i];
+            r.Vertices[i * 3] = v.X; r.Vertices[i * 3 + 1] = v.Y; r.Vertices[i * 3 + 2] = v.Z;
+            r.Normals[i * 3] = n.X; r.Normals[i * 3 + 1] = n.Y; r.Normals[i * 3 + 2] = n.Z;
+            r.TexCoords[i * 2] = m.UV[i].X; r.TexCoords[i * 2 + 1] = m.UV[i].Y;
+        }
+        var idx = m.Triangles;
+        for (int i = 0; i < idx.Length; i++) r.Indices[i] = (ushort)idx[i];
+        return r;
+    }
+}

@@ -1,0 +1,88 @@
+using Fieldstrip.Platform.Core;
+
+namespace Fieldstrip.Platform.Rendering;
+
+/// <summary>Draws the object's mesh (from its MeshFilter) with one material per sub-mesh.</summary>
+public sealed class MeshRenderer : Component
+{
+    internal static readonly List<MeshRenderer> Live = new();
+    static readonly Material[] none = [];
+    Material[] sharedMaterials = none;
+    bool instanced;
+    MeshFilter? filter;
+
+    /// <summary>Materials by sub-mesh, shared with other renderers.</summary>
+    public Material[] SharedMaterials
+    {
+        get => sharedMaterials;
+        set
+        {
+            sharedMaterials = value ?? none;
+            instanced = false;
+        }
+    }
+
+    /// <summary>The first shared material.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
+        set => SharedMaterials = value == null ? none : [value];
+    }
+
+    /// <summary>This renderer's own copies of its materials, made on first use, so changes touch no other renderer.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (!instanced)
+            {
+                var copies = new Material[sharedMaterials.Length];
+                for (int i = 0; i < copies.Length; i++)
+                    copies[i] = new Material(sharedMaterials[i]) { Name = sharedMaterials[i].Name + " (Instance)" };
+                sharedMaterials = copies;
+                instanced = true;
+            }
+            return sharedMaterials;
+        }
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>This renderer's own copy of its first material.</summary>
+    public Material? Material
+    {
+        get => sharedMaterials.Length > 0 ? Materials[0] : null;
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>The mesh drawn (from the MeshFilter on the object).</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (filter == null || filter.IsDestroyed) filter = GetComponent<MeshFilter>();
+            return filter?.SharedMesh;
+        }
+    }
+
+    /// <summary>Box around the mesh in world space (empty at the object's position without a mesh).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh == null) return new Bounds { Center = Transform.Position };
+            return mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+        }
+    }
+
+    /// <summary>Whether it is drawn: enabled, on an active object.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    protected internal override void OnEnable()
+    {
+        if (!Live.Contains(this)) Live.Add(this);
+    }
+
+    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDestroy() => Live.Remove(this);
+}

@@ -1,0 +1,421 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstrip.Platform.Rendering.Raylib;
+
+/// <summary>
+/// Draws the camera passes through rlgl in the open window. Matrices go to rlgl as they are, transposed into its
+/// column order; textures are uploaded bottom row first, so v needs no flip; pixel reads come bottom row first too.
+/// </summary>
+public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
+{
+    sealed class Program
+    {
+        public Raylib_cs.Shader Shader;
+        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange;
+    }
+
+    sealed class TexData
+    {
+        public uint Id;
+        public int Version;
+        public RenderTexture2D? Target;
+    }
+
+    sealed class MeshData
+    {
+        public uint Vao;
+        public uint[] Buffers = [];
+        public uint[] Elements = [];
+        public int[] Counts = [];
+        public uint[]? SubArrays;
+        public int Version;
+    }
+
+    readonly Program[] programs = new Program[5];
+    readonly List<uint> deadTextures = new();
+    readonly List<RenderTexture2D> deadTargets = new();
+    readonly List<MeshData> deadMeshes = new();
+    RenderTexture? boundTarget;
+    RectInt viewport;
+    bool disposed;
+
+    /// <summary>Compiles the built-in programs; needs the window to be open.</summary>
+    public RaylibRenderer()
+    {
+        programs[(int)ShaderKind.Lit] = Load(RaylibShaderSources.Lit);
+        programs[(int)ShaderKind.UnlitTextured] = Load(RaylibShaderSources.Unlit);
+        programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
+        programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
+        programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
+    }
+
+    protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
+
+    protected override void OnBeginFrame()
+    {
+        FreeDead();
+        RL.BeginDrawing();
+        boundTarget = null;
+    }
+
+    protected override void OnPresent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (boundTarget != null) Rlgl.DisableFramebuffer();
+        boundTarget = null;
+        RL.EndDrawing();
+    }
+
+    protected override void BindTarget(RenderTexture? target, RectInt vp)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (target != null) Rlgl.EnableFramebuffer(EnsureTarget(target).Target!.Value.Id);
+        else Rlgl.DisableFramebuffer();
+        boundTarget = target;
+        viewport = vp;
+        Rlgl.Viewport(vp.X, vp.Y, vp.Width, vp.Height);
+    }
+
+    protected override void Clear(Camera? camera, bool depth, bool color, Color background)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        uint mask = 0;
+        if (color)
+        {
+            var c = (Color32)background;
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            mask |= RaylibNativeGL.COLOR_BUFFER_BIT;
+        }
+        if (depth)
+        {
+            Rlgl.EnableDepthMask();
+            mask |= RaylibNativeGL.DEPTH_BUFFER_BIT;
+        }
+        if (mask != 0) RaylibNativeGL.Clear(mask);
+        Rlgl.DisableScissorTest();
+    }
+
+    protected override void DrawMesh(in MeshDraw d)
+    {
+        var data = EnsureMesh(d.Mesh);
+        if (d.SubMesh >= data.Counts.Length || data.Counts[d.SubMesh] == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var mat = d.Material;
+        bool lines = d.Mesh.GetTopology(d.SubMesh) == MeshTopology.Lines;
+        var kind = lines && mat.Shader.Kind != ShaderKind.Transparent ? ShaderKind.Lines : mat.Shader.Kind;
+        var p = programs[(int)kind];
+
+        Rlgl.EnableShader(p.Shader.Id);
+        var mvp = d.Model * d.View * d.Projection;
+        Rlgl.SetUniformMatrix(p.Mvp, Matrix4x4.Transpose(mvp));
+        Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Transpose(d.Model));
+        Matrix4x4.Invert(d.Model, out var inv);
+        // The normal matrix (inverse transpose) in rlgl's order is the plain inverse of ours.
+        Rlgl.SetUniformMatrix(p.Normal, inv);
+        var st = new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y);
+        Rlgl.SetUniform(p.TexST, &st, (int)ShaderUniformDataType.Vec4, 1);
+        var tint = mat.Color.ToVector4();
+        Rlgl.SetUniform(p.Tint, &tint, (int)ShaderUniformDataType.Vec4, 1);
+        if (kind == ShaderKind.Lit) SetLights(p);
+
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(TextureId(mat.MainTexture));
+        int zero = 0;
+        Rlgl.SetUniform(p.Texture0, &zero, (int)ShaderUniformDataType.Int, 1);
+
+        bool blend = mat.IsTransparent;
+        Rlgl.EnableDepthTest();
+        if (blend) { Rlgl.EnableColorBlend(); Rlgl.DisableDepthMask(); }
+        else Rlgl.EnableDepthMask();
+        if (d.Cull && !lines)
+        {
+            // Fronts are clockwise on screen; GL calls counter-clockwise the front, so cull that side.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+        }
+        else Rlgl.DisableBackfaceCulling();
+
+        Rlgl.EnableVertexArray(data.SubArrays != null ? data.SubArrays[d.SubMesh] : data.Vao);
+        RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, data.Counts[d.SubMesh]);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+    }
+
+    protected override void DrawImmediate(GLPrimitive primitive, ReadOnlySpan<GLVertex> vertices, in Matrix4x4 projection,
+        Material material, Texture? texture, Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        var t = (Color32)tint;
+        bool white = t.R == 255 && t.G == 255 && t.B == 255 && t.A == 255;
+        bool isLines = primitive is GLPrimitive.Lines or GLPrimitive.LineStrip;
+        Rlgl.SetTexture(isLines ? 0 : TextureId(texture));
+        switch (primitive)
+        {
+            case GLPrimitive.Lines:
+                Rlgl.Begin(DrawMode.Lines);
+                for (int i = 0; i < vertices.Length; i++) Emit(vertices[i], t, white);
+                break;
+            case GLPrimitive.LineStrip:
+                Rlgl.Begin(DrawMode.Lines);
+                for (int i = 1; i < vertices.Length; i++) { Emit(vertices[i - 1], t, white); Emit(vertices[i], t, white); }
+                break;
+            case GLPrimitive.Triangles:
+                Rlgl.Begin(DrawMode.Triangles);
+                for (int i = 0; i < vertices.Length; i++) Emit(vertices[i], t, white);
+                break;
+            case GLPrimitive.TriangleStrip:
+                Rlgl.Begin(DrawMode.Triangles);
+                for (int i = 2; i < vertices.Length; i++)
+                {
+                    Emit(vertices[i - 2], t, white); Emit(vertices[i - 1], t, white); Emit(vertices[i], t, white);
+                }
+                break;
+            default:
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = 0; i < vertices.Length; i++) Emit(vertices[i], t, white);
+                break;
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthTest();
+    }
+
+    static void Emit(in GLVertex v, Color32 t, bool white)
+    {
+        var c = v.Color;
+        if (!white) c = new Color32((byte)(c.R * t.R / 255), (byte)(c.G * t.G / 255), (byte)(c.B * t.B / 255), (byte)(c.A * t.A / 255));
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+    }
+
+    protected internal override void ReadPixels(RenderTexture? target, RectInt rect, Span<Color32> into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (target != boundTarget)
+        {
+            if (target != null) Rlgl.EnableFramebuffer(EnsureTarget(target).Target!.Value.Id);
+            else Rlgl.DisableFramebuffer();
+        }
+        fixed (Color32* p = into) RaylibNativeGL.ReadPixels(rect.X, rect.Y, rect.Width, rect.Height, p);
+        if (target != boundTarget)
+        {
+            if (boundTarget != null) Rlgl.EnableFramebuffer(EnsureTarget(boundTarget).Target!.Value.Id);
+            else Rlgl.DisableFramebuffer();
+        }
+    }
+
+    protected override void ReleaseDevice(Texture texture)
+    {
+        if (texture.DeviceData is not TexData d) return;
+        if (d.Target.HasValue) deadTargets.Add(d.Target.Value);
+        else if (d.Id != 0) deadTextures.Add(d.Id);
+    }
+
+    protected override void ReleaseDevice(Mesh mesh)
+    {
+        if (mesh.DeviceData is MeshData d) deadMeshes.Add(d);
+    }
+
+    /// <summary>Frees the programs and everything queued for release.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        FreeDead();
+        foreach (var p in programs) if (p != null) RL.UnloadShader(p.Shader);
+    }
+
+    void FreeDead()
+    {
+        foreach (var id in deadTextures) Rlgl.UnloadTexture(id);
+        foreach (var t in deadTargets) RL.UnloadRenderTexture(t);
+        foreach (var m in deadMeshes) FreeMesh(m);
+        deadTextures.Clear();
+        deadTargets.Clear();
+        deadMeshes.Clear();
+    }
+
+    static void FreeMesh(MeshData m)
+    {
+        foreach (var b in m.Buffers) Rlgl.UnloadVertexBuffer(b);
+        foreach (var b in m.Elements) Rlgl.UnloadVertexBuffer(b);
+        Rlgl.UnloadVertexArray(m.Vao);
+        if (m.SubArrays != null)
+            for (int i = 1; i < m.SubArrays.Length; i++) if (m.SubArrays[i] != 0) Rlgl.UnloadVertexArray(m.SubArrays[i]);
+    }
+
+    void SetLights(Program p)
+    {
+        var l = Lighting;
+        var amb = new Vector3(l.Ambient.R, l.Ambient.G, l.Ambient.B);
+        Rlgl.SetUniform(p.Ambient, &amb, (int)ShaderUniformDataType.Vec3, 1);
+        var pos = stackalloc Vector4[2];
+        var col = stackalloc Vector3[2];
+        var range = stackalloc float[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var light = i == 0 ? l.Key : l.Fill;
+            if (light == null) { pos[i] = new Vector4(0, -1, 0, 0); col[i] = Vector3.Zero; range[i] = 1; continue; }
+            pos[i] = light.Type == LightType.Directional ? new Vector4(light.Direction, 0) : new Vector4(light.Position, 1);
+            col[i] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            range[i] = light.Range;
+        }
+        Rlgl.SetUniform(p.LightPos, pos, (int)ShaderUniformDataType.Vec4, 2);
+        Rlgl.SetUniform(p.LightColor, col, (int)ShaderUniformDataType.Vec3, 2);
+        Rlgl.SetUniform(p.LightRange, range, (int)ShaderUniformDataType.Float, 2);
+    }
+
+    uint TextureId(Texture? texture)
+    {
+        if (texture == null || texture.IsReleased) texture = Texture2D.WhiteTexture;
+        if (texture is RenderTexture rt) return EnsureTarget(rt).Target!.Value.Texture.Id;
+        var t2 = (Texture2D)texture;
+        var d = texture.DeviceData as TexData;
+        if (d != null && d.Version == texture.Version) return d.Id;
+        if (d != null && d.Id != 0) Rlgl.UnloadTexture(d.Id);
+        d ??= new TexData();
+        fixed (Color32* px = t2.RawPixels)
+        {
+            // Our rows go bottom first, which is the order GL puts t = 0 in.
+            d.Id = Rlgl.LoadTexture(px, t2.Width, t2.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        if (t2.MipMaps)
+        {
+            int mips = 0;
+            Rlgl.GenTextureMipmaps(d.Id, t2.Width, t2.Height, PixelFormat.UncompressedR8G8B8A8, &mips);
+        }
+        SetSampling(d.Id, texture, t2.MipMaps);
+        d.Version = texture.Version;
+        texture.DeviceData = d;
+        return d.Id;
+    }
+
+    static void SetSampling(uint id, Texture t, bool mips)
+    {
+        const int MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803;
+        const int Nearest = 0x2600, Linear = 0x2601, LinearMipLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
+        int mag = t.FilterMode == FilterMode.Point ? Nearest : Linear;
+        int min = t.FilterMode == FilterMode.Point ? Nearest : (mips ? LinearMipLinear : Linear);
+        int wrap = t.WrapMode == TextureWrapMode.Clamp ? ClampToEdge : Repeat;
+        Rlgl.TextureParameters(id, MagFilter, mag);
+        Rlgl.TextureParameters(id, MinFilter, min);
+        Rlgl.TextureParameters(id, WrapS, wrap);
+        Rlgl.TextureParameters(id, WrapT, wrap);
+    }
+
+    TexData EnsureTarget(RenderTexture rt)
+    {
+        if (rt.DeviceData is TexData d && d.Target.HasValue) return d;
+        var target = RL.LoadRenderTexture(rt.Width, rt.Height);
+        d = new TexData { Target = target, Id = target.Texture.Id, Version = rt.Version };
+        rt.DeviceData = d;
+        return d;
+    }
+
+    MeshData EnsureMesh(Mesh mesh)
+    {
+        var d = mesh.DeviceData as MeshData;
+        if (d != null && d.Version == mesh.Version) return d;
+        if (d != null) FreeMesh(d);
+        d = Upload(mesh);
+        mesh.DeviceData = d;
+        return d;
+    }
+
+    static MeshData Upload(Mesh mesh)
+    {
+        int n = mesh.VertexCount;
+        var d = new MeshData { Version = mesh.Version, Vao = Rlgl.LoadVertexArray() };
+        Rlgl.EnableVertexArray(d.Vao);
+        var uv = mesh.UV.Length == n ? mesh.UV : new Vector2[n];
+        var normals = mesh.Normals.Length == n ? mesh.Normals : new Vector3[n];
+        var colors = new Color32[n];
+        if (mesh.Colors.Length == n) for (int i = 0; i < n; i++) colors[i] = (Color32)mesh.Colors[i];
+        else Array.Fill(colors, new Color32(255, 255, 255, 255));
+        d.Buffers = new uint[4];
+        fixed (Vector3* p = mesh.Vertices) d.Buffers[0] = Attribute(0, p, n * 12, 3, 0x1406, false);
+        fixed (Vector2* p = uv) d.Buffers[1] = Attribute(1, p, n * 8, 2, 0x1406, false);
+        fixed (Vector3* p = normals) d.Buffers[2] = Attribute(2, p, n * 12, 3, 0x1406, false);
+        fixed (Color32* p = colors) d.Buffers[3] = Attribute(3, p, n * 4, 4, 0x1401, true);
+        Rlgl.DisableVertexArray();
+
+        int subs = mesh.SubMeshCount;
+        d.Elements = new uint[subs];
+        d.Counts = new int[subs];
+        var vaos = new uint[subs];
+        // One vertex array per sub-mesh would be needed to bind different element buffers, so sub-meshes after the
+        // first get their own array over the same vertex buffers.
+        for (int s = 0; s < subs; s++)
+        {
+            var idx = mesh.GetIndices(s);
+            d.Counts[s] = idx.Length;
+            if (idx.Length == 0) continue;
+            vaos[s] = s == 0 ? d.Vao : ShareArray(d.Buffers);
+            Rlgl.EnableVertexArray(vaos[s]);
+            fixed (int* p = idx) d.Elements[s] = Rlgl.LoadVertexBufferElement(p, idx.Length * 4, false);
+            Rlgl.DisableVertexArray();
+        }
+        if (subs > 1) d.SubArrays = vaos;
+        return d;
+    }
+
+    static uint Attribute(uint index, void* data, int bytes, int size, int type, bool normalized)
+    {
+        uint vbo = Rlgl.LoadVertexBuffer(data, bytes, false);
+        Rlgl.SetVertexAttribute(index, size, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(index);
+        return vbo;
+    }
+
+    static uint ShareArray(uint[] buffers)
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        int[] sizes = [3, 2, 3, 4];
+        int[] types = [0x1406, 0x1406, 0x1406, 0x1401];
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexBuffer(buffers[i]);
+            Rlgl.SetVertexAttribute((uint)i, sizes[i], types[i], i == 3, 0, 0);
+            Rlgl.EnableVertexAttribute((uint)i);
+        }
+        Rlgl.DisableVertexArray();
+        return vao;
+    }
+
+    static Program Load(string fragment)
+    {
+        var shader = RL.LoadShaderFromMemory(RaylibShaderSources.Vertex, fragment);
+        if (shader.Id == 0) throw new InvalidOperationException("built-in shader failed to compile");
+        return new Program
+        {
+            Shader = shader,
+            Mvp = RL.GetShaderLocation(shader, "mvp"),
+            Model = RL.GetShaderLocation(shader, "matModel"),
+            Normal = RL.GetShaderLocation(shader, "matNormal"),
+            TexST = RL.GetShaderLocation(shader, "texST"),
+            Tint = RL.GetShaderLocation(shader, "tint"),
+            Texture0 = RL.GetShaderLocation(shader, "texture0"),
+            Ambient = RL.GetShaderLocation(shader, "ambient"),
+            LightPos = RL.GetShaderLocation(shader, "lightPos"),
+            LightColor = RL.GetShaderLocation(shader, "lightColor"),
+            LightRange = RL.GetShaderLocation(shader, "lightRange"),
+        };
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Rendering.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstrip.Platform.Tests.Rendering.Raylib;
+
+public class RaylibRendererWindowTests
+{
+    sealed class NoInput : IInputSource
+    {
+        public void ReadFrame(InputState state) { }
+    }
+
+    sealed class CornerQuad : Component
+    {
+        protected internal override void OnPostRender()
+        {
+            GL.PushMatrix();
+            GL.LoadPixelMatrix();
+            GL.Begin(GL.QUADS);
+            GL.Color(Color.Yellow);
+            GL.Vertex3(48, 0, 0); GL.Vertex3(48, 16, 0); GL.Vertex3(64, 16, 0); GL.Vertex3(64, 0, 0);
+            GL.End();
+            GL.PopMatrix();
+        }
+    }
+
+    [SkippableFact]
+    public void A_captured_frame_shows_the_texture_upright_and_immediate_quads_on_top()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(64, 48, "render test");
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            using var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+
+            var camObj = new SceneObject("cam", scene);
+            camObj.Transform.Position = new Vector3(0, 0, -10);
+            var cam = camObj.AddComponent<Camera>();
+            cam.Orthographic = true;
+            cam.OrthographicSize = 24;
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = Color.Black;
+            camObj.AddComponent<CornerQuad>();
+
+            var tex = new Texture2D(2, 2) { Name = "corners", FilterMode = FilterMode.Point };
+            tex.SetPixel(0, 0, Color.Red);
+            tex.SetPixel(1, 0, Color.Green);
+            tex.SetPixel(0, 1, Color.Blue);
+            tex.SetPixel(1, 1, Color.White);
+            tex.Apply();
+            var quad = new SceneObject("quad", scene);
+            quad.Transform.Position = new Vector3(-16, 0, 0);
+            quad.Transform.LocalScale = new Vector3(32, 48, 1);
+            quad.AddComponent<MeshFilter>().SharedMesh = RenderTestScene.UnitQuad();
+            quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = tex };
+
+            // A second camera draws the same view into a half-size target, which is read back.
+            var offObj = new SceneObject("off", scene);
+            offObj.Transform.Position = new Vector3(0, 0, -10);
+            var off = offObj.AddComponent<Camera>();
+            off.Orthographic = true;
+            off.OrthographicSize = 24;
+            off.ClearFlags = CameraClearFlags.SolidColor;
+            off.BackgroundColor = Color.Black;
+            var rt = new RenderTexture(32, 24);
+            off.TargetTexture = rt;
+            var readBack = new Texture2D(32, 24);
+
+            Texture2D? shot = null;
+            host.EndOfFrame += () =>
+            {
+                shot = ScreenCapture.CaptureScreenshotAsTexture();
+                RenderTexture.Active = rt;
+                readBack.ReadPixels(new RectInt(0, 0, 32, 24), 0, 0);
+                RenderTexture.Active = null;
+            };
+            host.RunFrame();
+            host.RunFrame();
+
+            Assert.NotNull(shot);
+            // Expected picture, sampled at the centre of each region (pixels from the bottom left).
+            (int X, int Y, Color32 C)[] expected =
+            [
+                (8, 12, new Color32(255, 0, 0)), (24, 12, new Color32(0, 255, 0)),
+                (8, 36, new Color32(0, 0, 255)), (24, 36, new Color32(255, 255, 255)),
+                (56, 8, (Color32)Color.Yellow), (56, 40, new Color32(0, 0, 0)),
+            ];
+            foreach (var (x, y, c) in expected)
+            {
+                var got = shot!.GetPixel32(x, y);
+                Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
+                    $"pixel ({x}, {y}) is {got}, expected {c}");
+            }
+            foreach (var (x, y, c) in new[] { (4, 6, new Color32(255, 0, 0)), (4, 18, new Color32(0, 0, 255)), (28, 18, new Color32(0, 0, 0)) })
+            {
+                var got = readBack.GetPixel32(x, y);
+                Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
+                    $"target pixel ({x}, {y}) is {got}, expected {c}");
+            }
+
+            // A rectangle reaching past the window is clipped to it (read at the end of a frame).
+            Texture2D? part = null, outside = null;
+            host.EndOfFrame += () =>
+            {
+                part = ScreenCapture.Capture(new RectInt(40, 30, 100, 100));
+                outside = ScreenCapture.Capture(new RectInt(100, 100, 10, 10));
+            };
+            host.RunFrame();
+            Assert.Equal((24, 18), (part!.Width, part.Height));
+            Assert.Equal(shot!.GetPixel32(56, 40), part.GetPixel32(16, 10));
+            Assert.Null(outside);
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+}
