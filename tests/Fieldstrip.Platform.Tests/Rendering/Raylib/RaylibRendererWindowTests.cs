@@ -64,6 +64,15 @@ public class RaylibRendererWindowTests
             quad.AddComponent<MeshFilter>().SharedMesh = RenderTestScene.UnitQuad();
             quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = tex };
 
+            // A lit quad in the top right, facing a light that shines straight at it.
+            var lit = new SceneObject("lit", scene);
+            lit.Transform.Position = new Vector3(16, 12, 0);
+            lit.Transform.LocalScale = new Vector3(32, 24, 1);
+            lit.AddComponent<MeshFilter>().SharedMesh = RenderTestScene.UnitQuad();
+            lit.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Fieldstrip/Lit")!);
+            RenderSettings.AmbientLight = new Color(0.2f, 0.2f, 0.2f);
+            var light = new SceneObject("light", scene).AddComponent<Light>();
+
             // A second camera draws the same view into a half-size target, which is read back.
             var offObj = new SceneObject("off", scene);
             offObj.Transform.Position = new Vector3(0, 0, -10);
@@ -93,7 +102,7 @@ public class RaylibRendererWindowTests
             [
                 (8, 12, new Color32(255, 0, 0)), (24, 12, new Color32(0, 255, 0)),
                 (8, 36, new Color32(0, 0, 255)), (24, 36, new Color32(255, 255, 255)),
-                (56, 8, (Color32)Color.Yellow), (56, 40, new Color32(0, 0, 0)),
+                (56, 8, (Color32)Color.Yellow), (40, 8, new Color32(0, 0, 0)), (56, 40, new Color32(255, 255, 255)),
             ];
             foreach (var (x, y, c) in expected)
             {
@@ -101,7 +110,7 @@ public class RaylibRendererWindowTests
                 Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
                     $"pixel ({x}, {y}) is {got}, expected {c}");
             }
-            foreach (var (x, y, c) in new[] { (4, 6, new Color32(255, 0, 0)), (4, 18, new Color32(0, 0, 255)), (28, 18, new Color32(0, 0, 0)) })
+            foreach (var (x, y, c) in new[] { (4, 6, new Color32(255, 0, 0)), (4, 18, new Color32(0, 0, 255)), (28, 6, new Color32(0, 0, 0)), (28, 18, new Color32(255, 255, 255)) })
             {
                 var got = readBack.GetPixel32(x, y);
                 Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
@@ -119,6 +128,12 @@ public class RaylibRendererWindowTests
             Assert.Equal((24, 18), (part!.Width, part.Height));
             Assert.Equal(shot!.GetPixel32(56, 40), part.GetPixel32(16, 10));
             Assert.Null(outside);
+
+            // Without the light only the ambient colour is left.
+            light.Enabled = false;
+            host.RunFrame();
+            var dim = shot!.GetPixel32(56, 40);
+            Assert.InRange(dim.R, 41, 61);
             host.Shutdown();
         }
         finally
