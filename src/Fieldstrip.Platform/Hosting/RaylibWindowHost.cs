@@ -47,6 +47,7 @@ public sealed class RaylibWindowHost
         {
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            Display.Current = new RaylibDisplay();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
@@ -100,6 +101,7 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSource = null;
             Input.Input.ClipboardSink = null;
             Host = null;
+            Display.Current = new HeadlessDisplay();
             Raylib.CloseWindow();
         }
         return exitCode;
