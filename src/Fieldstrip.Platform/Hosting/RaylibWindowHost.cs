@@ -48,11 +48,12 @@ public sealed class RaylibWindowHost
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Display.Current = new RaylibDisplay();
+            Audio.AudioSystem.OpenDevice();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
 
-            var renderer = RendererFactory?.Invoke() ?? new RaylibFrameRenderer();
+            var renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
             var host = new GameHost(scene, new RealClock(), new RaylibInput(), renderer);
             Host = host;
             bool captureThisFrame = false;
@@ -102,6 +103,7 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSink = null;
             Host = null;
             Display.Current = new HeadlessDisplay();
+            Audio.AudioSystem.UseSilent();
             Raylib.CloseWindow();
         }
         return exitCode;

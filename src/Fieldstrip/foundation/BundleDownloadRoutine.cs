@@ -1,12 +1,14 @@
 using System.Collections;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Foundation;
 
 /// <summary>
 /// Downloads a content bundle across frames, reusing the download cache when the server's
-/// version hash is one already held, records the version it got, and hands the bundle's bytes
+/// version hash is one already held, records the version it got, and hands the opened bundle
 /// or the error to the done callback. Every way it ends, the done callback hears of it.
 /// </summary>
 public sealed class BundleDownloadRoutine
@@ -21,9 +23,8 @@ public sealed class BundleDownloadRoutine
     public bool logHashError;
     public Func<string, int, object?, bool>? decide;
     public object? state;
-    public Action<string, byte[]?, object?, string?> done;
+    public Action<string, AssetArchive?, object?, string?> done;
     public string logLabel;
-    public IDownloadHost? host;
 
     public string storedUrl = "";
     public string bundleName = "";
@@ -33,7 +34,7 @@ public sealed class BundleDownloadRoutine
     public WebRequest? hashRequest;
 
     public BundleDownloadRoutine(string url, string hashText, bool logHashError, Func<string, int, object?, bool>? decide, object? state,
-        Action<string, byte[]?, object?, string?> done, string logLabel, IDownloadHost? host = null)
+        Action<string, AssetArchive?, object?, string?> done, string logLabel)
     {
         this.url = url;
         this.hashText = hashText;
@@ -42,7 +43,6 @@ public sealed class BundleDownloadRoutine
         this.state = state;
         this.done = done;
         this.logLabel = logLabel;
-        this.host = host;
     }
 
     /// <summary>The bundle cache; by default a folder in the app's temporary cache.</summary>
@@ -70,7 +70,7 @@ public sealed class BundleDownloadRoutine
     /// <summary>The routine's body, for StartRoutine.</summary>
     public IEnumerator Run()
     {
-        host?.RewriteBundleUrl(ref url);
+        ModelAppController.Instance?.RewriteBundleUrl(ref url);
 
         bool cacheReady = false;
         for (int frame = 0; frame < CacheWaitFrames; frame++)
@@ -82,7 +82,7 @@ public sealed class BundleDownloadRoutine
 
         bundleName = Path.GetFileNameWithoutExtension(StripQuery(url));
         storedUrl = url;
-        storedHash = host?.FindCachedBundleVersion(ref url) ?? "";
+        storedHash = AppControllerBase.FindCachedBundleVersion(ref url);
 
         if (hashText.Length == 0)
         {
@@ -146,38 +146,48 @@ public sealed class BundleDownloadRoutine
         }
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
-        host?.EndProgress(true, url);
-        byte[]? bundle = null;
+        ProgressScreen.EndProgress(true, url);
+        byte[]? bytes = null;
         string? error = null;
         if (cached)
         {
-            bundle = Cache.Load(url, version);
-            if (bundle == null) error = FixedTexts.BundleCacheUnreadable + url;
+            bytes = Cache.Load(url, version);
+            if (bytes == null) error = FixedTexts.BundleCacheUnreadable + url;
         }
         else
         {
+            var placeholder = new TextGetterPool(bundleName);
             var r = WebRequest.Get(url);
             bundleRequest = r;
-            host?.RunningRequests.Add(r);
+            AppControllerBase.runningRequests.Add(r);
             r.Send();
             while (!r.IsDone) yield return null;
             if (r.Error == null)
             {
-                bundle = r.Data ?? Array.Empty<byte>();
-                if (versioned && cacheReady) Cache.Store(url, version, bundle);
+                placeholder.NotifyBundleDownloaded();
+                bytes = r.Data ?? Array.Empty<byte>();
             }
             else
             {
                 error = r.Error;
-                host?.LogWebRequest(r, logLabel);
+                AppControllerBase.LogWebRequest(r, logLabel);
             }
-            host?.RunningRequests.Remove(r);
+            AppControllerBase.runningRequests.Remove(r);
             r.Dispose();
             bundleRequest = null;
         }
 
-        host?.EndProgress(false, "");
-        host?.ForgetLoadedBundle(url);
+        AssetArchive? bundle = null;
+        if (bytes != null)
+        {
+            bundle = AssetArchive.LoadFromBytes(bytes, url);
+            if (bundle == null) error = FixedTexts.BundleNotArchive + url;
+            // Only a bundle that opens is kept, so a damaged download is fetched again next time.
+            else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
+        }
+
+        ProgressScreen.EndProgress(false, "");
+        AppControllerBase.ForgetLoadedBundle(url);
         if (error == null)
         {
             WriteVersionRecord(bundleName, url, hashText);
@@ -195,7 +205,7 @@ public sealed class BundleDownloadRoutine
     // The caller waits for the end of every download it starts, so a declined one ends with no bundle and no error.
     private void Declined()
     {
-        host?.ForgetLoadedBundle(url);
+        AppControllerBase.ForgetLoadedBundle(url);
         done(url, null, state, "");
     }
 

@@ -1,22 +1,24 @@
 using Fieldstrip.Foundation;
-using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Model;
 
-/// <summary>Key presses made by on-screen buttons, each remembered with the frame it was made in.</summary>
+/// <summary>Presses of on-screen keys, kept by frame so that a reader one frame late still sees them.</summary>
 public static class VirtualKeyState
 {
-    static readonly Dictionary<KeyCode, int> pressFrames = new();
+    static readonly Dictionary<int, int> pressFrames = [];
 
-    public static void Press(KeyCode key) => pressFrames[key] = AppUtils.GetFrameCount();
+    public static void Press(int keyCode) => Press(keyCode, AppUtils.GetFrameCount());
 
-    /// <summary>Removes the record; true when it was made in this frame or the one before.</summary>
-    public static bool ConsumePress(KeyCode key)
+    public static void Press(int keyCode, int frame) => pressFrames[keyCode] = frame;
+
+    /// <summary>Takes the press away; true when it was made this frame or the one before.</summary>
+    public static bool ConsumePress(int keyCode) => ConsumePress(keyCode, AppUtils.GetFrameCount());
+
+    public static bool ConsumePress(int keyCode, int frame)
     {
-        if (!pressFrames.Remove(key, out int frame)) return false;
-        return AppUtils.GetFrameCount() - frame < 2;
+        if (!pressFrames.Remove(keyCode, out int pressed)) return false;
+        return frame - pressed < 2;
     }
 
-    /// <summary>Forgets every record (a fresh scene).</summary>
     public static void Clear() => pressFrames.Clear();
 }
