@@ -53,4 +53,12 @@ public static class UiFixedTexts
 
     // Input wrappers: between a pointer sample's position and its phase name.
     public const string TouchPointSeparator = " phase ";
+
+    // Loading: between an asset index's prefix and a name; the folder and marker of the doubled-resolution variants.
+    public const string AssetPrefixSeparator = "_";
+    public const string HighResolutionPrefix = "hd/";
+    public const string HighResolutionMarker = "@2x";
+    public const string TextureMissing = "Texture not found: ";
+    public const string FallbackTextureName = "ui/fallback";
+    public const string SpareTextureName = "ui/spare";
 }
