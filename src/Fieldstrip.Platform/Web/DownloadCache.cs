@@ -1,0 +1,150 @@
+using System.Security.Cryptography;
+using System.Text;
+using Fieldstrip.Platform.Core;
+
+namespace Fieldstrip.Platform.Web;
+
+/// <summary>Downloaded archives kept on disk by address and version hash.</summary>
+/// <remarks>Each address has a folder named by a digest of it, holding the address text and one file per version.</remarks>
+public sealed class DownloadCache
+{
+    const string AddressFile = "address.txt";
+    const string DataSuffix = ".archive";
+
+    /// <summary>Uses (and creates when needed) the folder.</summary>
+    public DownloadCache(string folder)
+    {
+        Folder = System.IO.Path.GetFullPath(folder);
+    }
+
+    /// <summary>Where the cache keeps its files.</summary>
+    public string Folder { get; }
+
+    /// <summary>Whether the folder exists or can be made.</summary>
+    public bool IsReady
+    {
+        get
+        {
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Whether the address is held at that version.</summary>
+    public bool IsCached(string url, Hash128 version) => File.Exists(DataPath(url, version));
+
+    /// <summary>The bytes held for the address and version, or null.</summary>
+    public byte[]? Load(string url, Hash128 version)
+    {
+        try
+        {
+            var path = DataPath(url, version);
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot read the cached copy of {url}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the bytes for the address and version; written whole or not at all.</summary>
+    public bool Store(string url, Hash128 version, byte[] bytes)
+    {
+        try
+        {
+            var dir = EntryFolder(url);
+            Directory.CreateDirectory(dir);
+            WriteAtomically(System.IO.Path.Combine(dir, AddressFile), Encoding.UTF8.GetBytes(url));
+            WriteAtomically(DataPath(url, version), bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot store {url} in the download cache: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Removes everything held; false when something could not be removed.</summary>
+    public bool Clear()
+    {
+        if (!Directory.Exists(Folder)) return true;
+        bool ok = true;
+        foreach (var dir in Directory.GetDirectories(Folder))
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Cannot remove {dir} from the download cache: {e.Message}");
+                ok = false;
+            }
+        }
+        return ok;
+    }
+
+    /// <summary>Everything held, sorted by address and version.</summary>
+    public List<CachedArchive> List()
+    {
+        var list = new List<CachedArchive>();
+        if (!Directory.Exists(Folder)) return list;
+        foreach (var dir in Directory.GetDirectories(Folder))
+        {
+            var addressPath = System.IO.Path.Combine(dir, AddressFile);
+            if (!File.Exists(addressPath)) continue;
+            string url;
+            try { url = File.ReadAllText(addressPath); }
+            catch (IOException) { continue; }
+            foreach (var file in Directory.GetFiles(dir, "*" + DataSuffix))
+            {
+                var stem = System.IO.Path.GetFileNameWithoutExtension(file);
+                if (!Hash128.TryParse(stem, out var version)) continue;
+                list.Add(new CachedArchive(url, version, file, new FileInfo(file).Length));
+            }
+        }
+        list.Sort(static (a, b) =>
+        {
+            int c = string.CompareOrdinal(a.Url, b.Url);
+            return c != 0 ? c : string.CompareOrdinal(a.Version.ToString(), b.Version.ToString());
+        });
+        return list;
+    }
+
+    /// <summary>Bytes taken by the held archives.</summary>
+    public long OccupiedBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var e in List()) total += e.Size;
+            return total;
+        }
+    }
+
+    string EntryFolder(string url)
+    {
+        // A digest keeps any address a safe, short folder name.
+        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(url));
+        return System.IO.Path.Combine(Folder, Convert.ToHexStringLower(digest, 0, 16));
+    }
+
+    string DataPath(string url, Hash128 version) => System.IO.Path.Combine(EntryFolder(url), version + DataSuffix);
+
+    static void WriteAtomically(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

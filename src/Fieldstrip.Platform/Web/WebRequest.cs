@@ -1,0 +1,288 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Fieldstrip.Platform.Core;
+
+namespace Fieldstrip.Platform.Web;
+
+/// <summary>An HTTP request run on a worker and polled from the main thread.</summary>
+public sealed class WebRequest : IPendingOperation, IDisposable
+{
+    const int BufferSize = 16 * 1024;
+    static HttpClient? client;
+    static HttpMessageHandler? handler;
+
+    readonly object gate = new();
+    readonly CancellationTokenSource cancel = new();
+    readonly byte[]? uploadBody;
+    readonly string? uploadContentType;
+    Dictionary<string, string> responseHeaders = new(StringComparer.OrdinalIgnoreCase);
+    byte[]? data;
+    string? text;
+    string? error;
+    long responseCode;
+    long downloadedBytes;
+    long uploadedBytes;
+    long expectedBytes = -1;
+    volatile bool done;
+    bool started;
+    bool aborted;
+    bool timedOut;
+
+    WebRequest(string url, WebRequestKind kind, byte[]? body, string? contentType)
+    {
+        Url = url;
+        Kind = kind;
+        uploadBody = body;
+        uploadContentType = contentType;
+    }
+
+    /// <summary>The handler new requests send through; tests put a fake here. Null means the system's.</summary>
+    public static HttpMessageHandler? Handler
+    {
+        get => handler;
+        set
+        {
+            handler = value;
+            client = null;
+        }
+    }
+
+    /// <summary>A GET whose body is kept as bytes and text.</summary>
+    public static WebRequest Get(string url) => new(url, WebRequestKind.Get, null, null);
+
+    /// <summary>A GET whose body is decoded as an image once it arrives.</summary>
+    public static WebRequest GetTexture(string url) => new(url, WebRequestKind.GetTexture, null, null);
+
+    /// <summary>A POST of url-encoded form fields.</summary>
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form)
+    {
+        var encoded = new FormUrlEncodedContent(form).ReadAsByteArrayAsync().GetAwaiter().GetResult();
+        return new(url, WebRequestKind.PostForm, encoded, "application/x-www-form-urlencoded");
+    }
+
+    /// <summary>A PUT of raw bytes.</summary>
+    public static WebRequest Put(string url, byte[] body) => new(url, WebRequestKind.PutBytes, body, "application/octet-stream");
+
+    /// <summary>The address asked for.</summary>
+    public string Url { get; }
+
+    /// <summary>What the request does.</summary>
+    public WebRequestKind Kind { get; }
+
+    /// <summary>The HTTP method's name.</summary>
+    public string Method => Kind switch
+    {
+        WebRequestKind.PostForm => "POST",
+        WebRequestKind.PutBytes => "PUT",
+        _ => "GET",
+    };
+
+    /// <summary>Seconds before the request gives up; 0 waits for ever.</summary>
+    public float TimeoutSeconds { get; set; }
+
+    /// <summary>Whether the request has finished (success, failure, time-out or abort).</summary>
+    public bool IsDone => done;
+
+    /// <summary>The failure text, or null after success.</summary>
+    public string? Error { get { lock (gate) return error; } }
+
+    /// <summary>Whether the request failed without an HTTP answer (connection, time-out, abort).</summary>
+    public bool IsNetworkError { get { lock (gate) return error != null && responseCode == 0; } }
+
+    /// <summary>Whether the server answered with a status of 400 or more.</summary>
+    public bool IsHttpError { get { lock (gate) return responseCode >= 400; } }
+
+    /// <summary>Whether the request was stopped by its time-out.</summary>
+    public bool IsTimedOut { get { lock (gate) return timedOut; } }
+
+    /// <summary>The HTTP status code, 0 until an answer arrives.</summary>
+    public long ResponseCode { get { lock (gate) return responseCode; } }
+
+    /// <summary>The answer's headers (names compared without case).</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders { get { lock (gate) return responseHeaders; } }
+
+    /// <summary>One answer header, or null.</summary>
+    public string? GetResponseHeader(string name)
+    {
+        lock (gate) return responseHeaders.TryGetValue(name, out var v) ? v : null;
+    }
+
+    /// <summary>Bytes of the body received so far.</summary>
+    public long DownloadedBytes => Interlocked.Read(ref downloadedBytes);
+
+    /// <summary>Bytes of the request body sent so far.</summary>
+    public long UploadedBytes => Interlocked.Read(ref uploadedBytes);
+
+    /// <summary>Download progress from 0 to 1 (0.5 while the length is unknown).</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (done) return 1f;
+            long expected = Interlocked.Read(ref expectedBytes);
+            if (expected <= 0) return DownloadedBytes > 0 ? 0.5f : 0f;
+            return Math.Clamp((float)DownloadedBytes / expected, 0f, 0.999f);
+        }
+    }
+
+    /// <summary>Upload progress from 0 to 1.</summary>
+    public float UploadProgress
+    {
+        get
+        {
+            if (uploadBody == null || uploadBody.Length == 0) return done || started ? 1f : 0f;
+            return (float)UploadedBytes / uploadBody.Length;
+        }
+    }
+
+    /// <summary>The body as bytes once done (null on failure).</summary>
+    public byte[]? Data { get { lock (gate) return data; } }
+
+    /// <summary>The body as UTF-8 text once done (null on failure).</summary>
+    public string? Text
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (text == null && data != null) text = System.Text.Encoding.UTF8.GetString(data);
+                return text;
+            }
+        }
+    }
+
+    /// <summary>Starts the request and returns it (waits are by polling IsDone).</summary>
+    public WebRequest Send()
+    {
+        if (started) return this;
+        started = true;
+        if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Finish(0, null, $"Cannot send to \"{Url}\": only http and https addresses are allowed");
+            return this;
+        }
+        if (TimeoutSeconds > 0) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        _ = Task.Run(() => RunAsync(uri));
+        return this;
+    }
+
+    /// <summary>Stops the request; it finishes at once with an error.</summary>
+    public void Abort()
+    {
+        lock (gate)
+        {
+            if (done) return;
+            aborted = true;
+        }
+        cancel.Cancel();
+        Finish(0, null, "Request aborted");
+    }
+
+    async Task RunAsync(Uri uri)
+    {
+        try
+        {
+            using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
+            if (uploadBody != null)
+            {
+                var content = new ProgressContent(uploadBody, n => Interlocked.Add(ref uploadedBytes, n));
+                content.Headers.ContentType = MediaTypeHeaderValue.Parse(uploadContentType!);
+                message.Content = content;
+            }
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
+            foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
+            lock (gate) responseHeaders = headers;
+            if (response.Content.Headers.ContentLength is long length) Interlocked.Exchange(ref expectedBytes, length);
+
+            var body = new MemoryStream();
+            await using (var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false))
+            {
+                var buffer = new byte[BufferSize];
+                int read;
+                while ((read = await stream.ReadAsync(buffer, cancel.Token).ConfigureAwait(false)) > 0)
+                {
+                    body.Write(buffer, 0, read);
+                    Interlocked.Add(ref downloadedBytes, read);
+                }
+            }
+            int code = (int)response.StatusCode;
+            string? failure = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null;
+            Finish(code, body.ToArray(), failure);
+        }
+        catch (OperationCanceledException)
+        {
+            bool byUser;
+            lock (gate) byUser = aborted;
+            if (!byUser)
+            {
+                lock (gate) timedOut = true;
+                Finish(0, null, "Request timeout");
+            }
+        }
+        catch (HttpRequestException e)
+        {
+            Finish(0, null, e.HttpRequestError == HttpRequestError.NameResolutionError ? "Cannot resolve destination host" : $"Cannot connect to destination host ({e.Message})");
+        }
+        catch (Exception e)
+        {
+            Finish(0, null, $"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    void Finish(long code, byte[]? body, string? failure)
+    {
+        lock (gate)
+        {
+            if (done) return;
+            responseCode = code;
+            // An HTTP error keeps the server's body: it often says why.
+            data = failure == null || code >= 400 ? body : null;
+            error = failure;
+            done = true;
+        }
+    }
+
+    static HttpClient Client
+    {
+        get
+        {
+            var c = client;
+            if (c != null) return c;
+            // One shared client: sockets are pooled; time-outs are per request.
+            c = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+            c.Timeout = Timeout.InfiniteTimeSpan;
+            client = c;
+            return c;
+        }
+    }
+
+    /// <summary>Aborts the request if it still runs.</summary>
+    public void Dispose()
+    {
+        if (!done) Abort();
+        cancel.Dispose();
+    }
+
+    public override string ToString() => $"{Method} {Url}";
+
+    sealed class ProgressContent(byte[] body, Action<int> sent) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            for (int offset = 0; offset < body.Length; offset += BufferSize)
+            {
+                int n = Math.Min(BufferSize, body.Length - offset);
+                await stream.WriteAsync(body.AsMemory(offset, n)).ConfigureAwait(false);
+                sent(n);
+            }
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = body.Length;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Fieldstrip.Platform.Web;
+
+namespace Fieldstrip.Platform.Tests.Web;
+
+public class WebRequestTests : IDisposable
+{
+    readonly LocalServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    static WebRequest Wait(WebRequest r, double seconds = 10)
+    {
+        // Polled the way a frame loop would poll it.
+        var clock = Stopwatch.StartNew();
+        while (!r.IsDone && clock.Elapsed.TotalSeconds < seconds) Thread.Sleep(5);
+        Assert.True(r.IsDone, $"{r} did not finish");
+        return r;
+    }
+
+    [Fact]
+    public void A_get_gives_text_code_headers_and_byte_counts()
+    {
+        var r = Wait(WebRequest.Get(server.BaseUrl + "hello").Send());
+
+        Assert.Null(r.Error);
+        Assert.Equal(200, r.ResponseCode);
+        Assert.Equal("hello there", r.Text);
+        Assert.Equal("42", r.GetResponseHeader("x-answer"));
+        Assert.Equal(11, r.DownloadedBytes);
+        Assert.Equal(1f, r.DownloadProgress);
+    }
+
+    [Fact]
+    public void A_missing_page_is_an_http_error_with_its_code()
+    {
+        var r = Wait(WebRequest.Get(server.BaseUrl + "nothing-here").Send());
+
+        Assert.Equal(404, r.ResponseCode);
+        Assert.True(r.IsHttpError);
+        Assert.False(r.IsNetworkError);
+        Assert.Contains("404", r.Error);
+    }
+
+    [Fact]
+    public void Form_post_and_byte_put_send_their_bodies()
+    {
+        var post = WebRequest.Post(server.BaseUrl + "echo", new Dictionary<string, string> { ["name"] = "a b", ["n"] = "1" }).Send();
+        var put = WebRequest.Put(server.BaseUrl + "echo", new byte[] { 1, 2, 3, 4, 5 }).Send();
+        Wait(post);
+        Wait(put);
+
+        Assert.Equal("name=a+b&n=1", post.Text);
+        Assert.Equal("POST", post.GetResponseHeader("X-Method"));
+        Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, put.Data);
+        Assert.Equal("PUT", put.GetResponseHeader("X-Method"));
+        Assert.Equal(5, put.UploadedBytes);
+        Assert.Equal(1f, put.UploadProgress);
+    }
+
+    [Fact]
+    public void A_slow_answer_times_out_with_an_error()
+    {
+        var r = WebRequest.Get(server.BaseUrl + "slow");
+        r.TimeoutSeconds = 0.3f;
+        Wait(r.Send());
+
+        Assert.True(r.IsTimedOut);
+        Assert.True(r.IsNetworkError);
+        Assert.Null(r.Data);
+        Assert.Equal(0, r.ResponseCode);
+    }
+
+    [Fact]
+    public void Abort_finishes_the_request_at_once()
+    {
+        var r = WebRequest.Get(server.BaseUrl + "slow").Send();
+        r.Abort();
+
+        Assert.True(r.IsDone);
+        Assert.Equal("Request aborted", r.Error);
+        Assert.False(r.IsTimedOut);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("not an address")]
+    public void Only_http_addresses_are_sent(string url)
+    {
+        var r = WebRequest.Get(url).Send();
+
+        Assert.True(r.IsDone);
+        Assert.NotNull(r.Error);
+    }
+
+    [Fact]
+    public void An_injected_handler_answers_instead_of_the_network()
+    {
+        WebRequest.Handler = new FixedHandler();
+        try
+        {
+            var r = Wait(WebRequest.Get("http://example.invalid/x").Send());
+            Assert.Equal("canned", r.Text);
+        }
+        finally { WebRequest.Handler = null; }
+    }
+
+    sealed class FixedHandler : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+            => Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent("canned") });
+    }
+}
