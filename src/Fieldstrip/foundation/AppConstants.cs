@@ -9,7 +9,7 @@ namespace Fieldstrip.Foundation;
 /// The app-wide table of shared values: theme colours, limits, integer tables, display texts of
 /// the shared enums, category descriptors and mask pairs. One instance, made at start-up.
 /// </summary>
-public sealed class AppConstants
+public sealed partial class AppConstants
 {
     /// <summary>The instance; null before start-up.</summary>
     public static AppConstants? Instance;

@@ -5,8 +5,8 @@ namespace Fieldstrip.Foundation;
 // Files in the app's data folder, memory and device reports.
 public partial class AppUtils
 {
-    /// <summary>The device's model name; desktops report their board's product name.</summary>
-    internal static Func<string> DeviceModel = ReadDeviceModel;
+    /// <summary>The device's model text; tests put their own here.</summary>
+    internal static Func<string> DeviceModel = () => DeviceIdentity.DeviceModel;
 
     public static string GetDataFolder() => AppFolders.Current.PersistentData;
 
@@ -57,16 +57,5 @@ public partial class AppUtils
         }
         DevConsole.LogPlain(FixedTexts.DeviceFamilyHead + model + FixedTexts.DeviceFamilyMatch + match);
         return match < 0 ? "" : FixedTexts.DeviceFamilyNames[match];
-    }
-
-    private static string ReadDeviceModel()
-    {
-        try
-        {
-            const string dmi = "/sys/devices/virtual/dmi/id/product_name";
-            if (File.Exists(dmi)) return File.ReadAllText(dmi).Trim();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return Environment.OSVersion.VersionString;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Web;
 
 namespace Fieldstrip.Foundation;
@@ -20,7 +21,7 @@ public partial class AppUtils
     /// <summary>The digest's secret, which the endpoint shares; it is never logged.</summary>
     public static string ViewStatsSecret = FixedTexts.PrefPrefix;
 
-    /// <summary>The platform's quit; the host sets it.</summary>
+    /// <summary>The platform's quit; by default the running host is asked to stop after this frame.</summary>
     public static Action? PlatformQuit;
 
     internal static IReadOnlyList<int> PendingViews => pendingViews;
@@ -42,6 +43,7 @@ public partial class AppUtils
         // Nothing draws any more, so the quit may wait a moment for the last batch to leave.
         if (job != null) WaitForJob(job, QuitStatsWaitMs);
         if (PlatformQuit != null) PlatformQuit();
+        else if (GameHost.Current != null) GameHost.Current.RequestQuit();
         else DevConsole.LogPlain(FixedTexts.StatsNoQuit);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Foundation;
 
@@ -176,6 +177,14 @@ public class ConfigText
         uint c2 = list.Length > 2 ? Math.Min(list[2], 255u) : 0;
         uint c3 = list.Length > 3 ? Math.Min(list[3], 255u) : 255;
         value = c0 | (c1 << 8) | (c2 << 16) | (c3 << 24);
+        return true;
+    }
+
+    public bool TryGetColor(string key, out Color colour)
+    {
+        colour = default;
+        if (!TryGetPackedColor(key, out uint packed)) return false;
+        colour = AppUtils.ColorFromUint(packed);
         return true;
     }
 

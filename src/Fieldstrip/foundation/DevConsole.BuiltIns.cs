@@ -71,10 +71,7 @@ public sealed partial class DevConsole
                 AppUtils.OpenUrl(words[1], n > 2 && words[2] == FixedTexts.SettingOnText);
                 break;
             case 140: ShowObjectCommand(words); break;
-            case 144:
-                AddLine(FixedTexts.UsageResolution, 0, 0);
-                AddLine(FixedTexts.ResolutionNotChanged, 0, 0);
-                break;
+            case 144: ResolutionCommand(words); break;
             case 150: AddLine(FixedTexts.NoTouchPad, 0, 0); break;
             case 151: FileTestCommand(); break;
             case 154: ClearCacheCommand(); break;
@@ -205,6 +202,22 @@ public sealed partial class DevConsole
         if (aliases.ContainsKey(name)) AddLine(FixedTexts.AliasReplaced + name, 0, AliasColour);
         aliases[name] = text;
         AddLine(FixedTexts.AliasDefinedHead + name + FixedTexts.AliasDefinedMiddle + text + FixedTexts.AliasDefinedTail, 0, AliasColour);
+    }
+
+    void ResolutionCommand(List<string> words)
+    {
+        if (words.Count < 3)
+        {
+            AddLine(FixedTexts.UsageResolution, 0, 0);
+            AddLine(FixedTexts.ScreenSizeText + FixedTexts.DumpNotKnown, 0, 0);
+            return;
+        }
+        int width = AppUtils.ParseInt(words[1]), height = AppUtils.ParseInt(words[2]);
+        bool full = words.Count > 3 && words[3] == FixedTexts.SettingOnText;
+        AddLine(width + FixedTexts.SizeSeparator + height + FixedTexts.DumpSeparator + full, 0, 0);
+        // The platform changes only full-screen resolutions; a windowed size stays as the user left it.
+        if (!full || width <= 0 || height <= 0 || !AppUtils.RequestFullScreenResolution(width, height))
+            AddLine(FixedTexts.ResolutionNotChanged, 0, 0);
     }
 
     void ShowObjectCommand(List<string> words)

@@ -35,6 +35,9 @@ public sealed partial class DevConsole
     /// <summary>Registers a command; id 1 takes the next running id. Returns the id, or 0 when nothing was added.</summary>
     public static int RegisterCommand(string name, MessageReceiver owner, int id) => singleton?.AddCommand(name, owner, id) ?? 0;
 
+    /// <summary>Registers a command under its id.</summary>
+    public static int RegisterCommand(string name, MessageReceiver owner, ConsoleCommandId id) => RegisterCommand(name, owner, (int)id);
+
     /// <summary>Registers a command (instance form).</summary>
     public int AddCommand(string name, MessageReceiver owner, int id)
     {

@@ -11,8 +11,8 @@ public sealed partial class DevConsole
 {
     const int FileTestFailureCode = 7915;
 
-    /// <summary>Where failures are reported with a code (the app controller fills it in).</summary>
-    public static Action<int, string>? ErrorReporter;
+    /// <summary>Reports a failure with its code to the app controller, when there is one.</summary>
+    internal static void ReportToController(int code, string text) => Shell.ModelAppController.Instance?.ReportError(code, text);
 
     /// <summary>Facts the engine's backend knows (display, graphics, cache); none until a backend reports them.</summary>
     internal static Func<IReadOnlyList<(string label, string value)>>? BackendFacts;
@@ -138,7 +138,7 @@ public sealed partial class DevConsole
         {
             if (verbose) DumpLine(FixedTexts.FileTestFailed, e.Message);
             AppUtils.NotifyIfExceptionMentions(e);
-            ErrorReporter?.Invoke(FileTestFailureCode, e.Message);
+            ReportToController(FileTestFailureCode, e.Message);
             return false;
         }
     }

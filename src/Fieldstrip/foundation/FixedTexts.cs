@@ -384,6 +384,41 @@ public static partial class FixedTexts
         [2] = "right",
     };
 
+    // Web text and bundle downloads: console lines, the hash address, the cached-version record.
+    public const string WebTextFailed = "Text download failed: ";
+    public const string BundleCacheFolder = "bundles";
+    public const string BundleNoCache = "Bundle cache not ready, going on without it: ";
+    public const string BundleHashSuffix = ".hash";
+    public const string BundleHashAsk = "Asking for the bundle hash: ";
+    public const string BundleHashFailed = "Bundle hash not available: ";
+    public const string BundleHashFallback = "Using the stored bundle hash ";
+    public const string BundleHashBad = "Bundle hash answer of length ";
+    public const string BundleHashBadAt = " is no hash: ";
+    public const string BundleHashInvalid = "Not a valid bundle hash: ";
+    public const string BundleUnversioned = "No bundle hash, fetching without version: ";
+    public const string BundleFetching = "Fetching bundle ";
+    public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
+    public const string BundleFailed = "Bundle download failed: ";
+    public const string BundleRecordSeparator = "|";
+
+    // Parameter sets (ParamSet)
+    /// <summary>Optional prefix of a hexadecimal byte text.</summary>
+    public const string ParamHexPrefix = "0x";
+    public const string ParamArraysMismatch = "params: names and values do not pair up; no parameters taken";
+    public const string ParamRepeatedName = "params: repeated name kept its first value: ";
+    public const string ParamBadHex = "params: not hexadecimal bytes: ";
+    public const string ParamDumpPrefix = "  param ";
+    public const string ParamDumpSeparator = " = ";
+    public const string ParamDumpCountText = "  params counted under ";
+    /// <summary>Parameters never printed by a dump (they carry keys).</summary>
+    public static readonly string[] ParamHiddenNames = ["key", "secret"];
+    /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
+    public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
+
+    // Resolution changes.
+    public const string ResolutionNotReduced = "Resolution not reduced: scale ";
+    public const string ResolutionTo = " to ";
+
     // Developer console: log lines.
     public const string TimeSeparator = " ";
     public const string ErrorMarker = "!!!";
@@ -614,4 +649,16 @@ public static partial class FixedTexts
     // Developer console: find.
     public const string FindMissHead = "Not found: '";
     public const string FindMissTail = "'";
+
+    // Item entries (ItemEntry.ToString, in logs and dumps)
+    public const string ItemEntryAfterName = " x";
+    public const string ItemEntryAfterCount = " [";
+    public const string ItemEntryAfterType = "] ";
+    public const string ItemEntryAfterLabel = "";
+
+    // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
+    public const string ErrorReportPrefix = "error ";
+    public const string ErrorReportSeparator = ": ";
+    public const string AppVersionText = "Fieldstrip 1.0";
+    public const string AppBuildText = "desktop";
 }

@@ -136,6 +136,15 @@ public class FrameAnimator : MessageData
         return position;
     }
 
+    /// <summary>A random start inside the range, for plays that should not run in step.</summary>
+    public void RandomizePosition()
+    {
+        int r = AppUtils.RandomInt();
+        int span = lastFrame - firstFrame;
+        position = span == 0 ? firstFrame : firstFrame + (r - r / span * span);
+        previousPosition = position - 1;
+    }
+
     public FrameAnimator Clone()
     {
         var copy = new FrameAnimator(listener)

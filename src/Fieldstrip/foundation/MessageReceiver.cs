@@ -1,12 +1,14 @@
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Foundation;
 
 /// <summary>
 /// Base of everything that hears GUI controls, messages and console commands.
-/// Senders call these directly; every default answers "nothing to do".
+/// Senders call these directly; every default answers "nothing to do". A component, so that
+/// screens and controllers on scene objects can be receivers; senders never need it attached.
 /// </summary>
-public class MessageReceiver
+public class MessageReceiver : Component
 {
     public virtual void OnControl(ControlId id, ControlSource source, bool flag) { }
 
@@ -17,7 +19,7 @@ public class MessageReceiver
 
     public virtual bool IsExclusiveMode() => false;
 
-    public virtual void OnConsoleCommand(ConsoleCommand command, List<string> args) { }
+    public virtual void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> args) { }
 
     public virtual void OnAfterUiDraw() { }
 

@@ -56,7 +56,7 @@ public sealed class SettingVar : IComparable<SettingVar>
     {
         AppUtils.Assert(kind == SettingKind.Colour);
         var c = colorValue;
-        c.a *= factor;
+        c.A *= factor;
         return c;
     }
 
@@ -114,7 +114,7 @@ public sealed class SettingVar : IComparable<SettingVar>
         }
         catch (Exception e)
         {
-            DevConsole.ErrorReporter?.Invoke(ParseFailureCode, e.Message);
+            DevConsole.ReportToController(ParseFailureCode, e.Message);
             return false;
         }
     }

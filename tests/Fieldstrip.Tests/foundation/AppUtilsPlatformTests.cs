@@ -129,4 +129,16 @@ public sealed class AppUtilsPlatformTests : IDisposable
             folders.DeleteIfTemporary();
         }
     }
+
+    [Theory]
+    [InlineData("Google Pixel 7", "pixel")]
+    [InlineData("SM-G991B Galaxy", "galaxy")]
+    [InlineData("Linux 6.1 (X64)", "")]
+    public void The_device_family_comes_from_the_first_matching_model_word(string model, string family)
+    {
+        var saved = AppUtils.DeviceModel;
+        AppUtils.DeviceModel = () => model;
+        try { Assert.Equal(family, AppUtils.GetDeviceFamilyName()); }
+        finally { AppUtils.DeviceModel = saved; }
+    }
 }

@@ -56,6 +56,14 @@ public sealed class AppUtilsStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void Quit_without_a_quit_hook_asks_the_running_host_to_stop()
+    {
+        AppUtils.PlatformQuit = null;
+        AppUtils.QuitApp();
+        Assert.True(frames.Host.QuitRequested);
+    }
+
+    [Fact]
     public void Quit_with_nothing_pending_sends_nothing()
     {
         AppUtils.QuitApp();

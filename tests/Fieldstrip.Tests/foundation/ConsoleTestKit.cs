@@ -12,7 +12,7 @@ static class ConsoleTestKit
         DevConsole.CommandLineArgs = () => args;
         DevConsole.PersistentDataFolder = () => Path.Combine(TestFolders.Root, "console");
         DevConsole.SecondsSinceStart = () => 0;
-        DevConsole.ErrorReporter = null;
+        Fieldstrip.Shell.ModelAppController.Instance = null;
         DevConsole.WindowRows = 0;
         ClearPrefs();
         EngineLog.EchoToStderr = false;
@@ -41,10 +41,18 @@ static class ConsoleTestKit
 }
 
 /// <summary>Owns test commands and records what reached it.</summary>
-sealed class RecordingReceiver : MessageReceiver
+sealed class CommandRecorder : MessageReceiver
 {
     public readonly List<(ConsoleCommandId id, List<string> words)> Calls = new();
 
-    public override void OnConsoleCommand(ConsoleCommand command, List<string> words)
+    public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)
         => Calls.Add((command.id, new List<string>(words)));
+}
+
+/// <summary>An app controller that keeps the error reports it gets.</summary>
+sealed class ReportingController : Fieldstrip.Shell.ModelAppController
+{
+    public readonly List<(int code, string text)> Reports = new();
+
+    public override void ReportError(int code, string text) => Reports.Add((code, text));
 }

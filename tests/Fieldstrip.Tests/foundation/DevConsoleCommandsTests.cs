@@ -10,7 +10,7 @@ public class DevConsoleCommandsTests
     const int TopCmd = 902;
 
     readonly DevConsole console = ConsoleTestKit.Reset();
-    readonly RecordingReceiver owner = new();
+    readonly CommandRecorder owner = new();
 
     public DevConsoleCommandsTests()
     {
@@ -185,7 +185,7 @@ public class DevConsoleCommandsTests
 
     sealed class ThrowingReceiver : MessageReceiver
     {
-        public override void OnConsoleCommand(ConsoleCommand command, List<string> words) => throw new InvalidOperationException("bad");
+        public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> words) => throw new InvalidOperationException("bad");
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public class DevConsoleContentCommandsTests
     [Fact]
     public void Content_cannot_change_the_command_group()
     {
-        DevConsole.RegisterCommand("g:c", new RecordingReceiver(), 904);
+        DevConsole.RegisterCommand("g:c", new CommandRecorder(), 904);
         DevConsole.RunLine("g:", false, CommandSource.Content);
         Assert.Equal("", console.CurrentGroup);
         Assert.True(console.HasLine(FixedTexts.GroupFromContent));

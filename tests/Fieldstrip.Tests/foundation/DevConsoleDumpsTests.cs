@@ -11,7 +11,7 @@ public sealed class DevConsoleDumpsTests : IDisposable
     public void Dispose()
     {
         DevConsole.DownloadCaches = Array.Empty<DownloadCache>();
-        DevConsole.ErrorReporter = null;
+        Fieldstrip.Shell.ModelAppController.Instance = null;
         Directory.Delete(folder, true);
     }
 
@@ -84,12 +84,12 @@ public sealed class DevConsoleDumpsTests : IDisposable
         // A file where the folder should be: no user, root included, can write below it.
         string blocker = Path.Combine(folder, "not-a-folder");
         File.WriteAllText(blocker, "");
-        var reports = new List<int>();
-        DevConsole.ErrorReporter = (code, _) => reports.Add(code);
+        var controller = new ReportingController();
+        Fieldstrip.Shell.ModelAppController.Instance = controller;
 
         Assert.False(console.FileTest(Path.Combine(blocker, "t.txt"), true));
         Assert.True(console.FileTest(Path.Combine(folder, "ok.txt"), true));
-        Assert.Equal(new[] { 7915 }, reports);
+        Assert.Equal(new[] { 7915 }, controller.Reports.Select(r => r.code));
         Assert.True(console.HasLine(FixedTexts.FileTestFailed));
     }
 }

@@ -67,7 +67,7 @@ public class SettingVarTests
         Assert.Equal(0xff0000ffu, s.GetColorUint());
 
         Assert.True(s.Parse("300 0 0 255", false));
-        Assert.Equal(300f / 255f, s.GetColor().r);
+        Assert.Equal(300f / 255f, s.GetColor().R);
         Assert.Equal(0xff0000ffu, s.GetColorUint());
     }
 
@@ -295,6 +295,25 @@ public class SettingCommandsTests
         Assert.True(console.HasLine("2" + FixedTexts.VarListSeparator + "num_b"));
         DevConsole.RunLine("set 2 8", false);
         Assert.Equal(8, DevConsole.FindVar("num_b")!.GetInt());
+    }
+
+    [Fact]
+    public void Setting_a_light_setting_applies_the_lights_at_once()
+    {
+        int applied = 0;
+        DevConsole.ApplyLightSettings = () => applied++;
+        try
+        {
+            DevConsole.RegisterFloatVar(FixedTexts.VarLightColour, "0");
+            DevConsole.RegisterIntVar("not_a_light", "0");
+            DevConsole.RunLine("set " + FixedTexts.VarLightColour + " 5000", false);
+            DevConsole.RunLine("set not_a_light 1", false);
+            Assert.Equal(1, applied);
+        }
+        finally
+        {
+            DevConsole.ApplyLightSettings = null;
+        }
     }
 
     [Fact]
