@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Platform.Web;
 
@@ -10,6 +11,15 @@ public sealed class DownloadCache
 {
     const string AddressFile = "address.txt";
     const string DataSuffix = ".archive";
+
+    static DownloadCache? shared;
+
+    /// <summary>The cache in the app's cache folder.</summary>
+    public static DownloadCache Shared
+    {
+        get => shared ??= new DownloadCache(System.IO.Path.Combine(AppFolders.Current.TemporaryCache, "downloads"));
+        set => shared = value;
+    }
 
     /// <summary>Uses (and creates when needed) the folder.</summary>
     public DownloadCache(string folder)
@@ -137,14 +147,5 @@ public sealed class DownloadCache
 
     string DataPath(string url, Hash128 version) => System.IO.Path.Combine(EntryFolder(url), version + DataSuffix);
 
-    static void WriteAtomically(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    static void WriteAtomically(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 }

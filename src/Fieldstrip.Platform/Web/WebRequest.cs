@@ -1,11 +1,12 @@
 using System.Net;
 using System.Net.Http.Headers;
-using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Platform.Web;
 
 /// <summary>An HTTP request run on a worker and polled from the main thread.</summary>
-public sealed class WebRequest : IPendingOperation, IDisposable
+public sealed class WebRequest : IWaitCondition, IDisposable
 {
     const int BufferSize = 16 * 1024;
     static HttpClient? client;
@@ -24,6 +25,8 @@ public sealed class WebRequest : IPendingOperation, IDisposable
     long uploadedBytes;
     long expectedBytes = -1;
     volatile bool done;
+    Texture2D? texture;
+    bool textureTried;
     bool started;
     bool aborted;
     bool timedOut;
@@ -82,6 +85,9 @@ public sealed class WebRequest : IPendingOperation, IDisposable
 
     /// <summary>Whether the request has finished (success, failure, time-out or abort).</summary>
     public bool IsDone => done;
+
+    /// <summary>A routine that yields the request waits until it is done.</summary>
+    public bool KeepWaiting => !done;
 
     /// <summary>The failure text, or null after success.</summary>
     public string? Error { get { lock (gate) return error; } }
@@ -148,6 +154,20 @@ public sealed class WebRequest : IPendingOperation, IDisposable
                 if (text == null && data != null) text = System.Text.Encoding.UTF8.GetString(data);
                 return text;
             }
+        }
+    }
+
+    /// <summary>The body decoded as a PNG or JPEG picture, made on first use (on the main thread); null when it is not one.</summary>
+    public Texture2D? Texture
+    {
+        get
+        {
+            if (texture != null || textureTried || !done) return texture;
+            textureTried = true;
+            var body = Data;
+            if (body == null || IsHttpError) return null;
+            texture = Texture2D.FromBytes(body, System.IO.Path.GetFileNameWithoutExtension(new Uri(Url).AbsolutePath));
+            return texture;
         }
     }
 

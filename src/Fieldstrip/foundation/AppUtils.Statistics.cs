@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Foundation;
 
@@ -77,7 +77,7 @@ public partial class AppUtils
 
     internal static void ClearPendingViews() => pendingViews.Clear();
 
-    private static bool IsViewRecordingOff() => false;
+    private static bool IsViewRecordingOff() => ModelAppController.Instance is { recordingOff: true };
 
     private static void WaitForJob(WebRequestJob job, int ms)
     {

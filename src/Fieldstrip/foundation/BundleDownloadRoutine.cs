@@ -1,6 +1,7 @@
 using System.Collections;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Foundation;
 
@@ -23,7 +24,6 @@ public sealed class BundleDownloadRoutine
     public object? state;
     public Action<string, byte[]?, object?, string?> done;
     public string logLabel;
-    public IDownloadHost? host;
 
     public string storedUrl = "";
     public string bundleName = "";
@@ -33,7 +33,7 @@ public sealed class BundleDownloadRoutine
     public WebRequest? hashRequest;
 
     public BundleDownloadRoutine(string url, string hashText, bool logHashError, Func<string, int, object?, bool>? decide, object? state,
-        Action<string, byte[]?, object?, string?> done, string logLabel, IDownloadHost? host = null)
+        Action<string, byte[]?, object?, string?> done, string logLabel)
     {
         this.url = url;
         this.hashText = hashText;
@@ -42,7 +42,6 @@ public sealed class BundleDownloadRoutine
         this.state = state;
         this.done = done;
         this.logLabel = logLabel;
-        this.host = host;
     }
 
     /// <summary>The bundle cache; by default a folder in the app's temporary cache.</summary>
@@ -70,7 +69,7 @@ public sealed class BundleDownloadRoutine
     /// <summary>The routine's body, for StartRoutine.</summary>
     public IEnumerator Run()
     {
-        host?.RewriteBundleUrl(ref url);
+        ModelAppController.Instance?.RewriteBundleUrl(ref url);
 
         bool cacheReady = false;
         for (int frame = 0; frame < CacheWaitFrames; frame++)
@@ -82,7 +81,7 @@ public sealed class BundleDownloadRoutine
 
         bundleName = Path.GetFileNameWithoutExtension(StripQuery(url));
         storedUrl = url;
-        storedHash = host?.FindCachedBundleVersion(ref url) ?? "";
+        storedHash = AppControllerBase.FindCachedBundleVersion(ref url);
 
         if (hashText.Length == 0)
         {
@@ -146,7 +145,7 @@ public sealed class BundleDownloadRoutine
         }
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
-        host?.EndProgress(true, url);
+        ProgressScreen.EndProgress(true, url);
         byte[]? bundle = null;
         string? error = null;
         if (cached)
@@ -156,28 +155,30 @@ public sealed class BundleDownloadRoutine
         }
         else
         {
+            var placeholder = new TextGetterPool(bundleName);
             var r = WebRequest.Get(url);
             bundleRequest = r;
-            host?.RunningRequests.Add(r);
+            AppControllerBase.runningRequests.Add(r);
             r.Send();
             while (!r.IsDone) yield return null;
             if (r.Error == null)
             {
+                placeholder.NotifyBundleDownloaded();
                 bundle = r.Data ?? Array.Empty<byte>();
                 if (versioned && cacheReady) Cache.Store(url, version, bundle);
             }
             else
             {
                 error = r.Error;
-                host?.LogWebRequest(r, logLabel);
+                AppControllerBase.LogWebRequest(r, logLabel);
             }
-            host?.RunningRequests.Remove(r);
+            AppControllerBase.runningRequests.Remove(r);
             r.Dispose();
             bundleRequest = null;
         }
 
-        host?.EndProgress(false, "");
-        host?.ForgetLoadedBundle(url);
+        ProgressScreen.EndProgress(false, "");
+        AppControllerBase.ForgetLoadedBundle(url);
         if (error == null)
         {
             WriteVersionRecord(bundleName, url, hashText);
@@ -195,7 +196,7 @@ public sealed class BundleDownloadRoutine
     // The caller waits for the end of every download it starts, so a declined one ends with no bundle and no error.
     private void Declined()
     {
-        host?.ForgetLoadedBundle(url);
+        AppControllerBase.ForgetLoadedBundle(url);
         done(url, null, state, "");
     }
 

@@ -661,4 +661,21 @@ public static partial class FixedTexts
     public const string ErrorReportSeparator = ": ";
     public const string AppVersionText = "Fieldstrip 1.0";
     public const string AppBuildText = "desktop";
+
+    // Model host (ModelHostBehaviour.CreateAnimator)
+    public const string AnimatorAlreadyRunning = "animator already running: ";
+
+    // Request dumps of the app controller.
+    public const string DumpOk = "Request ok: ";
+    public const string DumpError = "Request failed: ";
+    public const string DumpAnswer = "\n  answer: ";
+    public const string DumpErrorText = "\n  error: ";
+    public const string DumpUrl = "\n  url: ";
+    public const string DumpMethod = "\n  method: ";
+    public const string DumpProgress = "\n  progress: ";
+    public const string DumpBytes = "\n  bytes up/down: ";
+    public const string DumpCode = "\n  response code: ";
+    public const string DumpHeader = "\n  header ";
+    public const string DumpHidden = "(hidden)";
+    public const string DumpQueryHidden = "?(query hidden)";
 }

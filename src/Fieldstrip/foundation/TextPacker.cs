@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Fieldstrip.Shell;
 using ICSharpCode.SharpZipLib.BZip2;
 
 namespace Fieldstrip.Foundation;
@@ -105,5 +106,5 @@ public static class TextPacker
 
     private static void Trace(int code) => LogUtil.PushTraceCode(code);
 
-    private static void Report(int code, string text) { }
+    private static void Report(int code, string text) => ModelAppController.Instance?.ReportError(code, text);
 }

@@ -1,5 +1,6 @@
 using Fieldstrip.Platform.Timing;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Foundation;
 
@@ -76,7 +77,7 @@ public partial class WebRequestJob
     public void LogRequest(string label)
     {
         if (!usesNewerInterface || request == null) return;
-        DevConsole.LogPlain(FixedTexts.WebLogLabel + label + " " + request.Method + " " + request.Url);
+        AppControllerBase.LogWebRequest(request, FixedTexts.WebLogLabel + label);
     }
 
     internal static void ResetIds() => nextId = 0;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Foundation;
 
@@ -12,10 +13,9 @@ public sealed class WebTextRoutine
     public object? state;
     public bool log;
     public string logLabel;
-    public IDownloadHost? host;
     public WebRequest? request;
 
-    public WebTextRoutine(string url, bool track, Action<string, string?, object?, string?> callback, object? state, bool log, string logLabel, IDownloadHost? host = null)
+    public WebTextRoutine(string url, bool track, Action<string, string?, object?, string?> callback, object? state, bool log, string logLabel)
     {
         this.url = url;
         this.track = track;
@@ -23,7 +23,6 @@ public sealed class WebTextRoutine
         this.state = state;
         this.log = log;
         this.logLabel = logLabel;
-        this.host = host;
     }
 
     /// <summary>The routine's body, for StartRoutine.</summary>
@@ -33,22 +32,22 @@ public sealed class WebTextRoutine
         request = r;
         try
         {
-            if (track && host != null)
+            if (track)
             {
-                host.EndProgress(true, url);
-                host.RunningRequests.Add(r);
+                ProgressScreen.EndProgress(true, url);
+                AppControllerBase.runningRequests.Add(r);
             }
             r.Send();
             while (!r.IsDone) yield return null;
-            if (track && host != null)
+            if (track)
             {
-                host.EndProgress(false, "");
-                host.RunningRequests.Remove(r);
+                ProgressScreen.EndProgress(false, "");
+                AppControllerBase.runningRequests.Remove(r);
             }
             if (r.Error != null)
             {
                 DevConsole.LogPlain(FixedTexts.WebTextFailed + r.Error);
-                if (log) host?.LogWebRequest(r, logLabel);
+                if (log) AppControllerBase.LogWebRequest(r, logLabel);
                 callback(url, null, state, r.Error);
             }
             else
@@ -59,7 +58,7 @@ public sealed class WebTextRoutine
         finally
         {
             // Also when the routine is stopped or its owner goes away.
-            if (track) host?.RunningRequests.Remove(r);
+            if (track) AppControllerBase.runningRequests.Remove(r);
             r.Dispose();
             request = null;
         }

@@ -24,4 +24,7 @@ public partial class ViewerController : MessageReceiver
     public string statusText = "";
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
+
+    /// <summary>The orbit camera moved away from the model.</summary>
+    public virtual void OnCameraZoomedOut() { }
 }

@@ -23,6 +23,14 @@ sealed class LocalServer : IDisposable
 
     public string BaseUrl { get; }
 
+    /// <summary>Bytes served at /archive.zip.</summary>
+    public byte[] Archive { get; set; } = Array.Empty<byte>();
+
+    /// <summary>How many requests reached the server.</summary>
+    public int Hits => hits;
+
+    int hits;
+
     async Task Serve()
     {
         while (!stop.IsCancellationRequested)
@@ -38,6 +46,7 @@ sealed class LocalServer : IDisposable
     {
         try
         {
+            Interlocked.Increment(ref hits);
             var res = ctx.Response;
             switch (ctx.Request.Url!.AbsolutePath)
             {
@@ -50,6 +59,15 @@ sealed class LocalServer : IDisposable
                     await ctx.Request.InputStream.CopyToAsync(body);
                     res.AddHeader("X-Method", ctx.Request.HttpMethod);
                     await Write(res, 200, body.ToArray());
+                    break;
+                case "/archive.zip":
+                    await Write(res, 200, Archive);
+                    break;
+                case "/logo.png":
+                    var tex = new Fieldstrip.Platform.Rendering.Texture2D(3, 2);
+                    tex.Fill(Fieldstrip.Platform.Rendering.Color.Blue);
+                    res.ContentType = "image/png";
+                    await Write(res, 200, tex.EncodeToPNG());
                     break;
                 case "/slow":
                     await Task.Delay(10_000, stop.Token).ContinueWith(_ => { });

@@ -82,6 +82,17 @@ public class WebRequestTests : IDisposable
         Assert.False(r.IsTimedOut);
     }
 
+    [Fact]
+    public void A_texture_get_decodes_the_picture_and_a_page_is_no_texture()
+    {
+        var tex = Wait(WebRequest.GetTexture(server.BaseUrl + "logo.png").Send());
+        var page = Wait(WebRequest.GetTexture(server.BaseUrl + "hello").Send());
+
+        Assert.Equal(3, tex.Texture!.Width);
+        Assert.Equal("logo", tex.Texture.Name);
+        Assert.Null(page.Texture);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("not an address")]

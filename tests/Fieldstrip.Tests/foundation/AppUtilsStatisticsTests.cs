@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Fieldstrip.Foundation;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -27,6 +28,7 @@ public sealed class AppUtilsStatisticsTests : IDisposable
         AppUtils.ViewStatsBaseAddress = "";
         AppUtils.ViewStatsSecret = FixedTexts.PrefPrefix;
         AppUtils.PlatformQuit = null;
+        ModelAppController.Instance = null;
         server.Dispose();
     }
 
@@ -122,6 +124,15 @@ public sealed class AppUtilsStatisticsTests : IDisposable
         string query = AppUtils.BuildViewStatsQuery(new[] { 4 }, 401);
         Assert.DoesNotContain("shared-secret", query);
         Assert.Equal(401, AppUtils.GetStatsVersion());
+    }
+
+    [Fact]
+    public void With_recording_off_no_view_is_queued()
+    {
+        ModelAppController.Instance = new ModelAppController { recordingOff = true };
+        for (int i = 0; i < 25; i++) AppUtils.RecordModelView((ModelId)1);
+        Assert.Empty(AppUtils.PendingViews);
+        Assert.Empty(WebRequestQueue.Instance.jobs);
     }
 
     static string Query(string ids)

@@ -3,6 +3,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -10,22 +11,10 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
 {
     sealed class Runner : Component { }
 
-    sealed class FakeHost : IDownloadHost
+    sealed class RewritingController : ModelAppController
     {
-        public List<WebRequest> RunningRequests { get; } = new();
-        public readonly List<string> Calls = new();
-
-        public void RewriteBundleUrl(ref string url) => Calls.Add("rewrite");
-
-        public string FindCachedBundleVersion(ref string url)
-        {
-            string name = Path.GetFileNameWithoutExtension(url);
-            return BundleDownloadRoutine.ReadVersionRecord(name, out _, out var hash) ? hash : "";
-        }
-
-        public void ForgetLoadedBundle(string path) => Calls.Add("forget " + Path.GetFileName(path));
-        public void EndProgress(bool show, string name) => Calls.Add("progress " + show);
-        public void LogWebRequest(WebRequest request, string label) => Calls.Add("dump " + label);
+        public int rewrites;
+        public override void RewriteBundleUrl(ref string url) => rewrites++;
     }
 
     const string HashA = "0123456789abcdef0123456789abcdef";
@@ -34,7 +23,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     readonly LoopbackServer server = new();
     readonly HeadlessFrames frames = new();
     readonly Runner runner;
-    readonly FakeHost host = new();
+    readonly RewritingController controller = new();
     readonly string cacheFolder = Directory.CreateTempSubdirectory("fs-bundles-").FullName;
     readonly PreferenceStore savedStore = PreferenceStore.Current;
     readonly List<int> decisions = new();
@@ -46,12 +35,16 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         DeviceIdentity.Current = "test-device";
         BundleDownloadRoutine.Cache = new DownloadCache(cacheFolder);
         runner = new SceneObject("runner", frames.Scene).AddComponent<Runner>();
+        ModelAppController.Instance = controller;
+        AppControllerBase.runningRequests.Clear();
+        EngineLog.Clear();
         server.Route("/b/gun.bundle", new byte[] { 1, 2, 3, 4 });
     }
 
     public void Dispose()
     {
         PreferenceStore.Current = savedStore;
+        ModelAppController.Instance = null;
         server.Dispose();
         Directory.Delete(cacheFolder, true);
     }
@@ -65,7 +58,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         result = null;
         var routine = new BundleDownloadRoutine(BundleUrl, hash, true,
             (url, code, state) => { decisions.Add(code); return answer; }, "state",
-            (url, bundle, state, error) => result = (url, bundle, error), "test", host);
+            (url, bundle, state, error) => result = (url, bundle, error), "test");
         runner.StartRoutine(routine.Run());
         Assert.True(frames.StepUntil(() => result != null), "the routine never called back");
     }
@@ -73,9 +66,13 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     [Fact]
     public void A_version_not_held_is_fetched_and_the_same_version_then_comes_from_the_cache()
     {
+        AppControllerBase.loadedBundles.Add("gun.bundle");
         Download(HashA);
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
         Assert.Null(result.Value.Error);
+        Assert.Equal(1, controller.rewrites);
+        Assert.DoesNotContain("gun.bundle", AppControllerBase.loadedBundles);
+        Assert.False(ProgressScreen.busy);
         Assert.Equal(1, BundleFetches);
         Assert.True(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
         Assert.True(BundleDownloadRoutine.ReadVersionRecord("gun", out var recordUrl, out var recordHash));
@@ -88,7 +85,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Download(HashB);
         Assert.Equal(2, BundleFetches);
         Assert.Equal(new[] { 0, 1, 2 }, decisions);
-        Assert.Empty(host.RunningRequests);
+        Assert.Empty(AppControllerBase.runningRequests);
     }
 
     [Fact]
@@ -127,11 +124,12 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     [Fact]
     public void A_declined_download_still_reports_its_end_with_no_bundle()
     {
+        AppControllerBase.loadedBundles.Add("gun.bundle");
         Download(HashA, answer: false);
         Assert.Null(result!.Value.Bundle);
         Assert.Equal("", result.Value.Error);
         Assert.Equal(0, BundleFetches);
-        Assert.Contains("forget gun.bundle", host.Calls);
+        Assert.DoesNotContain("gun.bundle", AppControllerBase.loadedBundles);
     }
 
     [Fact]
@@ -141,10 +139,10 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Download(HashA);
         Assert.Null(result!.Value.Bundle);
         Assert.Contains("404", result.Value.Error);
-        Assert.Contains("dump test", host.Calls);
+        Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: test"));
         Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
         Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
-        Assert.Empty(host.RunningRequests);
+        Assert.Empty(AppControllerBase.runningRequests);
     }
 
     [Fact]
@@ -152,13 +150,30 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     {
         server.Route("/t.txt", "Grüße");
         var got = new List<(string? Text, string? Error)>();
-        runner.StartRoutine(new WebTextRoutine(server.BaseUrl + "t.txt", true, (u, t, s, e) => got.Add((t, e)), null, true, "txt", host).Run());
-        runner.StartRoutine(new WebTextRoutine(server.BaseUrl + "none.txt", true, (u, t, s, e) => got.Add((t, e)), null, true, "none", host).Run());
+        runner.StartRoutine(new WebTextRoutine(server.BaseUrl + "t.txt", true, (u, t, s, e) => got.Add((t, e)), null, true, "txt").Run());
+        runner.StartRoutine(new WebTextRoutine(server.BaseUrl + "none.txt", true, (u, t, s, e) => got.Add((t, e)), null, true, "none").Run());
         Assert.True(frames.StepUntil(() => got.Count == 2));
 
         Assert.Contains(("Grüße", null), got);
         Assert.Contains(got, g => g.Text == null && g.Error!.Contains("404"));
-        Assert.Contains("dump none", host.Calls);
-        Assert.Empty(host.RunningRequests);
+        Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: none"));
+        Assert.False(ProgressScreen.busy);
+        Assert.Empty(AppControllerBase.runningRequests);
+    }
+
+    [Fact]
+    public void A_request_dump_leaves_out_the_query_and_credential_headers()
+    {
+        server.Headers["Set-Cookie"] = "session=s3cr3t";
+        server.Headers["X-Plain"] = "visible";
+        var got = new List<string?>();
+        runner.StartRoutine(new WebTextRoutine(server.BaseUrl + "none.txt?token=t0k3n", false, (u, t, s, e) => got.Add(e), null, true, "dump").Run());
+        Assert.True(frames.StepUntil(() => got.Count == 1));
+
+        var dump = EngineLog.Entries.Single(e => e.Text.Contains("Request failed: dump")).Text;
+        Assert.Contains("none.txt", dump);
+        Assert.Contains("visible", dump);
+        Assert.DoesNotContain("t0k3n", dump);
+        Assert.DoesNotContain("s3cr3t", dump);
     }
 }

@@ -33,6 +33,9 @@ sealed class LoopbackServer : IDisposable
 
     public void Route(string path, byte[] body, int code = 200) => routes[path] = (code, body);
 
+    /// <summary>Headers added to every answer.</summary>
+    public ConcurrentDictionary<string, string> Headers { get; } = new();
+
     /// <summary>Waits (real time) until n requests have arrived.</summary>
     public bool WaitForRequests(int n, int ms = 5000)
     {
@@ -63,6 +66,7 @@ sealed class LoopbackServer : IDisposable
                 await Task.Delay(20_000, stop.Token).ContinueWith(_ => { });
             }
             var (code, body) = routes.TryGetValue(path, out var r) ? r : (404, "no such page"u8.ToArray());
+            foreach (var (name, value) in Headers) ctx.Response.AddHeader(name, value);
             ctx.Response.StatusCode = code;
             ctx.Response.ContentLength64 = body.Length;
             await ctx.Response.OutputStream.WriteAsync(body);

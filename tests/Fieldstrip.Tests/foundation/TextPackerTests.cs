@@ -1,12 +1,25 @@
 using System.Buffers.Binary;
 using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Shell;
 using ICSharpCode.SharpZipLib.BZip2;
 
 namespace Fieldstrip.Tests.Foundation;
 
-public class TextPackerTests
+public sealed class TextPackerTests : IDisposable
 {
+    sealed class ReportRecorder : ModelAppController
+    {
+        public readonly List<int> Codes = new();
+        public override void ReportError(int code, string text) => Codes.Add(code);
+    }
+
+    readonly ReportRecorder reports = new();
+
+    public TextPackerTests() => ModelAppController.Instance = reports;
+
+    public void Dispose() => ModelAppController.Instance = null;
+
     public static TheoryData<string> Texts => new()
     {
         "",
@@ -77,6 +90,7 @@ public class TextPackerTests
     public void Damaged_packed_bytes_give_the_empty_text(string why, byte[] packed)
     {
         Assert.True(TextPacker.UnpackFromBytes(packed) == "", why);
+        Assert.Equal(new[] { 3975 }, reports.Codes);
     }
 
     [Theory]
@@ -87,12 +101,14 @@ public class TextPackerTests
     public void Damaged_base64_gives_the_empty_text(string text)
     {
         Assert.Equal("", TextPacker.UnpackFromBase64(text));
+        Assert.Equal(new[] { 3975 }, reports.Codes);
     }
 
     [Fact]
     public void Unpaired_surrogate_fails_to_pack()
     {
         Assert.Null(TextPacker.PackToBytes("bad \uD800 half"));
+        Assert.Equal(new[] { 3946 }, reports.Codes);
         Assert.Equal("", TextPacker.PackToBase64("bad \uD800 half"));
     }
 

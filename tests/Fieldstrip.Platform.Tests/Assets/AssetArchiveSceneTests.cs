@@ -1,0 +1,113 @@
+using System.Numerics;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Audio;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Tests.Support;
+
+namespace Fieldstrip.Platform.Tests.Assets;
+
+public class AssetArchiveSceneTests
+{
+    readonly TestFrames frames = new();
+
+    AssetArchiveRequest Open(byte[] bytes)
+    {
+        var request = AssetArchive.LoadFromBytesAsync(bytes, "test.zip");
+        Assert.False(request.IsDone);
+        for (int i = 0; i < 600 && !request.IsDone; i++)
+        {
+            frames.Run();
+            Thread.Sleep(1);
+        }
+        Assert.True(request.IsDone);
+        return request;
+    }
+
+    [Fact]
+    public void An_archive_round_trip_gives_every_asset_by_name()
+    {
+        var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive;
+
+        Assert.NotNull(archive);
+        Assert.Equal("demo", archive!.Name);
+        Assert.Equal(new[] { "readme", "click", "logo", "Target", "fall", "paint" }, archive.AssetNames);
+        Assert.Equal(new[] { "range/scene.json" }, archive.ScenePaths);
+        Assert.Equal("hello archive", archive.LoadText("readme")!.Text);
+        Assert.Equal(0.1f, archive.LoadSound("click")!.Length, 3);
+        var logo = archive.LoadTexture("LOGO")!;
+        Assert.Equal(2, logo.Width);
+        Assert.Equal(Color.Red, logo.GetPixel(0, 0));
+        Assert.Same(logo, archive.LoadMaterial("paint")!.MainTexture);
+        Assert.Equal(1f, archive.LoadClip("fall")!.Length);
+
+        var target = archive.LoadTemplate("Target")!.Instantiate();
+        Assert.Equal(new Vector3(0, 1, 0), target.Find("body")!.Transform.LocalPosition);
+        Assert.Same(archive.LoadSound("click"), target.GetComponent<ArchiveBuilder.TargetSound>()!.Hit);
+        Assert.NotNull(target.GetComponent<Platform.Animation.Animation>()!["fall"]);
+    }
+
+    [Fact]
+    public void Unload_releases_what_was_loaded_and_refuses_further_loads()
+    {
+        var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive!;
+        var logo = archive.LoadTexture("logo")!;
+        EngineLog.Clear();
+
+        archive.Unload();
+
+        Assert.True(logo.IsReleased);
+        Assert.Null(archive.LoadText("readme"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "unloaded"));
+    }
+
+    public static TheoryData<string, string> Broken => new()
+    {
+        { "not a zip", "not a readable zip" },
+        { "cut short", "not a readable zip" },
+        { "no manifest", "has no manifest.json" },
+        { "manifest not JSON", "not valid JSON" },
+        { "missing entry", "not in the archive" },
+        { "truncated glb", "\"Target\"" },
+        { "bad sound", "\"click\"" },
+        { "unknown kind", "unknown kind" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_archive_gives_an_error_and_no_archive(string fault, string expected)
+    {
+        var files = ArchiveBuilder.Files();
+        byte[] bytes;
+        switch (fault)
+        {
+            case "not a zip": bytes = "this is plain text, not a zip"u8.ToArray(); break;
+            case "cut short": var whole = ArchiveBuilder.Zip(files); bytes = whole[..(whole.Length / 2)]; break;
+            case "no manifest": files.Remove("manifest.json"); bytes = ArchiveBuilder.Zip(files); break;
+            case "manifest not JSON": files["manifest.json"] = "{\"name\": "u8.ToArray(); bytes = ArchiveBuilder.Zip(files); break;
+            case "missing entry": files.Remove("ui/logo.png"); bytes = ArchiveBuilder.Zip(files); break;
+            case "truncated glb": files["models/target.glb"] = files["models/target.glb"][..40]; bytes = ArchiveBuilder.Zip(files); break;
+            case "bad sound": files["sounds/click.wav"] = "RIFF...."u8.ToArray(); bytes = ArchiveBuilder.Zip(files); break;
+            default:
+                files["manifest.json"] = """{"name":"x","assets":[{"name":"a","kind":"hologram","path":"texts/readme.txt"}]}"""u8.ToArray();
+                bytes = ArchiveBuilder.Zip(files);
+                break;
+        }
+        EngineLog.Clear();
+
+        var request = Open(bytes);
+
+        Assert.Null(request.Archive);
+        Assert.Contains(expected, request.Error);
+        Assert.True(EngineLog.Contains(LogLevel.Error, expected));
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_error_too()
+    {
+        var request = AssetArchive.LoadFromFileAsync(Path.Combine(Path.GetTempPath(), "no-such-archive-" + Guid.NewGuid() + ".zip"));
+
+        Assert.Null(request.Wait());
+        Assert.Contains("cannot be read", request.Error);
+    }
+}

@@ -1,0 +1,94 @@
+using Fieldstrip.Platform.Audio;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Tests.Support;
+
+namespace Fieldstrip.Platform.Tests.Audio;
+
+public class AudioSourceSceneTests : IDisposable
+{
+    readonly TestFrames frames = new();
+    readonly SilentAudioBackend backend = AudioSystem.UseSilent();
+    readonly AudioSource source;
+
+    public AudioSourceSceneTests()
+    {
+        source = new SceneObject("speaker").AddComponent<AudioSource>();
+        frames.Run();
+    }
+
+    public void Dispose() => AudioSystem.UseSilent();
+
+    [Fact]
+    public void A_clip_plays_for_its_length_then_stops()
+    {
+        source.Clip = AudioClip.CreateSilent("click", 0.5f);
+        source.Play();
+
+        frames.RunSeconds(0.4f);
+        Assert.True(source.IsPlaying);
+        frames.RunSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Pitch_shortens_playback_and_loop_keeps_it_going()
+    {
+        source.Clip = AudioClip.CreateSilent("hum", 0.5f);
+        source.Pitch = 2f;
+        source.Play();
+        frames.RunSeconds(0.3f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        frames.RunSeconds(3f);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Pause_holds_the_place_and_stop_ends_everything()
+    {
+        source.Clip = AudioClip.CreateSilent("music", 1f);
+        source.Play();
+        frames.RunSeconds(0.5f);
+        source.Pause();
+        frames.RunSeconds(2f);
+        Assert.False(source.IsPlaying);
+        Assert.InRange(source.Time, 0.49f, 0.51f);
+
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        source.PlayOneShot(AudioClip.CreateSilent("shot", 1f));
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_overlap_with_their_own_volume()
+    {
+        var shot = AudioClip.CreateSilent("shot", 0.3f);
+        source.Volume = 0.5f;
+        source.PlayOneShot(shot);
+        frames.RunSeconds(0.1f);
+        source.PlayOneShot(shot, 0.5f);
+
+        Assert.Equal(2, backend.Started.Count(v => v.IsPlaying));
+        Assert.Equal(0.25f, backend.Started[^1].Volume);
+        frames.RunSeconds(0.25f);
+        Assert.True(source.IsPlaying);
+        frames.RunSeconds(0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Disabling_the_source_silences_it()
+    {
+        source.Clip = AudioClip.CreateSilent("music", 5f);
+        source.Play();
+        source.Enabled = false;
+
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.False(source.IsPlaying);
+    }
+}
