@@ -109,9 +109,9 @@ public class FrameAnimator : MessageData
     public float GetCurrentFrame()
     {
         if (frameList == null) return position;
+        if (frameList.Length == 0) return 0;
         // Clamped so a position nudged past either end by a seek still reads a frame.
-        int index = Math.Clamp((int)position, 0, frameList.Length - 1);
-        return frameList.Length == 0 ? 0 : frameList[index];
+        return frameList[Math.Clamp((int)position, 0, frameList.Length - 1)];
     }
 
     public float GetPreviousPosition() => previousPosition;

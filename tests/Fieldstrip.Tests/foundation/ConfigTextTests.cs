@@ -236,3 +236,23 @@ public class ConfigTextColourTests
         Assert.Equal(new Fieldstrip.Platform.Rendering.Color(1, 0, 0.2f, 1), colour);
     }
 }
+
+public class ConfigTextLanguageTests : IDisposable
+{
+    public void Dispose() => Fieldstrip.Gui.UiManager.Instance = null;
+
+    [Fact]
+    public void Localised_values_are_tried_for_the_gui_language_first()
+    {
+        string sep = ContentVocabulary.ConfigBlockSeparator;
+        var c = new ConfigText($"title Pistol\ntitle{sep}de Pistole");
+        Assert.True(c.TryGetLocalisedString("title", out var plain));
+        Assert.Equal("Pistol", plain);
+        Fieldstrip.Gui.UiManager.Instance = new Fieldstrip.Gui.UiManager { languageCode = "de" };
+        Assert.True(c.TryGetLocalisedString("title", out var german));
+        Assert.Equal("Pistole", german);
+        Fieldstrip.Gui.UiManager.Instance.languageCode = "fr";
+        Assert.True(c.TryGetLocalisedString("title", out var fallback));
+        Assert.Equal("Pistol", fallback);
+    }
+}
