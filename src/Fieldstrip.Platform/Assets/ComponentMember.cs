@@ -38,10 +38,17 @@ public sealed class ComponentMember
         else property!.SetValue(target, value);
     }
 
-    static readonly Dictionary<Type, ComponentMember[]> cache = new();
+    static readonly Dictionary<Type, ComponentMember[]> settable = new();
+    static readonly Dictionary<Type, ComponentMember[]> copied = new();
 
-    /// <summary>The authored members of a component type, base types first.</summary>
-    public static ComponentMember[] Of(Type type)
+    /// <summary>What content may set by name: public fields, public settable properties and template fields, base types first.</summary>
+    public static ComponentMember[] Of(Type type) => Collect(type, settable, copiedOnly: false);
+
+    /// <summary>What a copy takes over and an export writes: public fields, auto-properties and template fields.</summary>
+    /// <remarks>Other properties may compute from or change hidden state (a renderer's own material copies), so they are left alone.</remarks>
+    public static ComponentMember[] Copied(Type type) => Collect(type, copied, copiedOnly: true);
+
+    static ComponentMember[] Collect(Type type, Dictionary<Type, ComponentMember[]> cache, bool copiedOnly)
     {
         lock (cache)
         {
@@ -61,6 +68,7 @@ public sealed class ComponentMember
                 {
                     if (p.GetIndexParameters().Length > 0) continue;
                     if (p.GetMethod is not { IsPublic: true } || p.SetMethod is not { IsPublic: true }) continue;
+                    if (copiedOnly && t.GetField($"<{p.Name}>k__BackingField", Declared) == null) continue;
                     list.Add(new ComponentMember(p));
                 }
             }

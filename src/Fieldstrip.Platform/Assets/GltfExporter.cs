@@ -202,7 +202,7 @@ public static class GltfExporter
                 continue;
             }
             var fields = new JsonObject();
-            foreach (var m in ComponentMember.Of(type))
+            foreach (var m in ComponentMember.Copied(type))
             {
                 // The animation's clips travel as glTF animations.
                 if (c is Animation.Animation && m.Name == nameof(Animation.Animation.Clip)) continue;

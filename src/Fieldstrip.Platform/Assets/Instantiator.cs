@@ -31,7 +31,7 @@ public static class Instantiator
         {
             var copy = (Component)map[c];
             copy.Enabled = c.Enabled;
-            foreach (var m in ComponentMember.Of(c.GetType()))
+            foreach (var m in ComponentMember.Copied(c.GetType()))
             {
                 try { m.Set(copy, Remap(m.Get(c))); }
                 catch (Exception e)

@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Platform.Audio;
@@ -8,9 +9,9 @@ public sealed class AudioSource : Component
     readonly List<IAudioVoice> oneShots = new();
     readonly List<float> oneShotScales = new();
     IAudioVoice? main;
-    float volume = 1f;
-    float pitch = 1f;
-    bool loop;
+    [TemplateField] float volume = 1f;
+    [TemplateField] float pitch = 1f;
+    [TemplateField] bool loop;
     bool paused;
 
     /// <summary>The clip Play starts.</summary>

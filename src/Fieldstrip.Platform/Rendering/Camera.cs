@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Platform.Rendering;
@@ -15,8 +16,8 @@ public sealed class Camera : Component
 
     Matrix4x4? customWorldToCamera;
     Matrix4x4? customProjection;
-    float? customAspect;
-    Rect rect = new(0, 0, 1, 1);
+    [TemplateField] float? customAspect;
+    [TemplateField] Rect rect = new(0, 0, 1, 1);
 
     /// <summary>The camera drawing right now (null outside a camera pass).</summary>
     public static Camera? Current { get; internal set; }

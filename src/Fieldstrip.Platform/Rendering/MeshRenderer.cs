@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Platform.Rendering;
@@ -7,7 +8,7 @@ public sealed class MeshRenderer : Component
 {
     internal static readonly List<MeshRenderer> Live = new();
     static readonly Material[] none = [];
-    Material[] sharedMaterials = none;
+    [TemplateField] Material[] sharedMaterials = none;
     bool instanced;
     MeshFilter? filter;
 

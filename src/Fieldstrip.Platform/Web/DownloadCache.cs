@@ -138,6 +138,16 @@ public sealed class DownloadCache
         }
     }
 
+    /// <summary>Bytes free on the disk that holds the cache (0 when unknown).</summary>
+    public long FreeBytes
+    {
+        get
+        {
+            try { return new DriveInfo(System.IO.Path.GetPathRoot(Folder)!).AvailableFreeSpace; }
+            catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException) { return 0; }
+        }
+    }
+
     string EntryFolder(string url)
     {
         // A digest keeps any address a safe, short folder name.

@@ -103,6 +103,34 @@ public class AssetArchiveSceneTests
     }
 
     [Fact]
+    public void A_text_gltf_finds_its_buffer_beside_it_in_the_archive()
+    {
+        var model = SharpGLTF.Schema2.ModelRoot.CreateModel();
+        var node = model.UseScene(0).CreateNode("crate");
+        var anim = model.CreateAnimation("spin");
+        anim.CreateTranslationChannel(node, new Dictionary<float, Vector3> { [0] = Vector3.Zero, [2] = new Vector3(4, 0, 0) });
+        var dir = Path.Combine(Path.GetTempPath(), "fs-gltf-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            model.SaveGLTF(Path.Combine(dir, "crate.gltf"));
+            var files = new Dictionary<string, byte[]>
+            {
+                ["manifest.json"] = """{"name":"crates","assets":[{"name":"Crate","kind":"template","path":"models/crate.gltf"},{"name":"spin","kind":"clip","path":"models/crate.gltf"}]}"""u8.ToArray(),
+            };
+            foreach (var f in Directory.GetFiles(dir)) files["models/" + Path.GetFileName(f)] = File.ReadAllBytes(f);
+            Assert.Contains(files.Keys, k => k.EndsWith(".bin"));
+
+            var archive = Open(ArchiveBuilder.Zip(files)).Archive!;
+
+            Assert.Equal("crate", archive.LoadTemplate("Crate")!.Root.Name);
+            var clip = archive.LoadClip("spin")!;
+            Assert.Equal(-2f, clip.FindCurves("")!.Position!.Evaluate(1f).X, 4);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void A_missing_file_is_an_error_too()
     {
         var request = AssetArchive.LoadFromFileAsync(Path.Combine(Path.GetTempPath(), "no-such-archive-" + Guid.NewGuid() + ".zip"));

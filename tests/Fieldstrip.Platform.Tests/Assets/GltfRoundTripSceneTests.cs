@@ -54,6 +54,11 @@ public class GltfRoundTripSceneTests
         };
         reticle.AddComponent<MeshFilter>().SharedMesh = mesh;
         var mat = new Material(Shader.Default) { Name = "steel", Color = new Color(0.2f, 0.3f, 0.4f, 1f) };
+        var tex = new Texture2D(2, 1) { Name = "engraving" };
+        tex.SetPixel(0, 0, Color.Red);
+        tex.SetPixel(1, 0, Color.Blue);
+        tex.Apply();
+        mat.MainTexture = tex;
         mat.SetFloat(GltfImporter.MetallicProperty, 0.9f);
         mat.SetFloat(GltfImporter.RoughnessProperty, 0.25f);
         reticle.AddComponent<MeshRenderer>().SharedMaterial = mat;
@@ -95,6 +100,10 @@ public class GltfRoundTripSceneTests
         Assert.Equal("steel", mat.Name);
         Assert.Equal(0.3f, mat.Color.G, 5);
         Assert.Equal(0.9f, mat.GetFloat(GltfImporter.MetallicProperty), 5);
+        var tex = Assert.IsType<Texture2D>(mat.MainTexture);
+        Assert.Equal("engraving", tex.Name);
+        Assert.Equal(Color.Red, tex.GetPixel(0, 0));
+        Assert.Equal(Color.Blue, tex.GetPixel(1, 0));
         Assert.Equal(0.25f, mat.GetFloat(GltfImporter.RoughnessProperty), 5);
 
         var anim = copy.GetComponent<Anim>()!;

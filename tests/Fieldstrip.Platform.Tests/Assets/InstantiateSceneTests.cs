@@ -109,4 +109,25 @@ public class InstantiateSceneTests
         Assert.NotSame(wa.Muzzle, b.GetComponent<Weapon>()!.Muzzle);
         Assert.True(EngineLog.Contains(LogLevel.Warning, "NoSuchField"));
     }
+
+    [Fact]
+    public void A_copied_renderer_and_camera_keep_their_materials_and_viewport_without_touching_the_original()
+    {
+        var gun = new SceneObject("gun");
+        var red = new Platform.Rendering.Material(Platform.Rendering.Shader.Default) { Name = "red" };
+        var blue = new Platform.Rendering.Material(Platform.Rendering.Shader.Default) { Name = "blue" };
+        var renderer = gun.AddComponent<Platform.Rendering.MeshRenderer>();
+        renderer.SharedMaterials = new[] { red, blue };
+        var scope = gun.AddComponent<Platform.Rendering.Camera>();
+        scope.Rect = new Platform.Rendering.Rect(0.5f, 0.5f, 0.5f, 0.5f);
+        scope.FieldOfView = 10f;
+
+        var copy = Instantiator.Instantiate(gun);
+
+        Assert.Equal(new[] { red, blue }, copy.GetComponent<Platform.Rendering.MeshRenderer>()!.SharedMaterials);
+        Assert.Same(red, renderer.SharedMaterials[0]);
+        var cam = copy.GetComponent<Platform.Rendering.Camera>()!;
+        Assert.Equal(scope.Rect, cam.Rect);
+        Assert.Equal(10f, cam.FieldOfView);
+    }
 }

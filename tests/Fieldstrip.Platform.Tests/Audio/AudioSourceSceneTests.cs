@@ -91,4 +91,18 @@ public class AudioSourceSceneTests : IDisposable
         source.Play();
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void The_listener_volume_scales_every_sound_and_the_last_enabled_listener_hears()
+    {
+        var a = new SceneObject("camera a").AddComponent<AudioListener>();
+        var b = new SceneObject("camera b").AddComponent<AudioListener>();
+        AudioListener.Volume = 0.3f;
+
+        Assert.Same(b, AudioListener.Active);
+        Assert.Equal(0.3f, backend.MasterVolume);
+        b.Enabled = false;
+        Assert.Same(a, AudioListener.Active);
+        AudioListener.Volume = 1f;
+    }
 }
