@@ -37,12 +37,8 @@ public sealed partial class UiRenderHost
         return LoadTextureFrom(name, index);
     }
 
-    /// <summary>The name with the high-resolution prefix before its last part ("ui/main" gives "ui/hd_main").</summary>
-    public static string InsertHighResPrefix(string name)
-    {
-        int slash = name.LastIndexOf('/');
-        return name[..(slash + 1)] + UiFixedTexts.HighResPrefix + name[(slash + 1)..];
-    }
+    /// <summary>The name of the high-resolution copy: the prefix folder beside the plain one ("ui/main" gives "ui/hd/main").</summary>
+    public static string InsertHighResPrefix(string name) => Foundation.ContentVocabulary.HiResNameOf(name);
 
     static Texture2D? LoadTextureFrom(string name, AssetArchive? index) =>
         index != null ? index.LoadTexture(name) : Resources.LoadTexture(name);
