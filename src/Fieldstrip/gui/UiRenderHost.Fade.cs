@@ -43,7 +43,7 @@ public sealed partial class UiRenderHost
         fadeState = FadeToBlack;
         this.autoReveal = autoReveal;
         if (UiManager.Instance is { } gui) gui.PointerInputEnabled = false;
-        if (click) UiManager.PlayClickSound();
+        if (click) UiManager.Instance?.PlayClickSound(true);
     }
 
     /// <summary>Lets a holding fade go back to the scene.</summary>
@@ -122,7 +122,9 @@ public sealed partial class UiRenderHost
     static void FillCanvas(float alpha)
     {
         if (alpha <= 0) return;
-        UiManager.FillRectByRect(0, 0, GetUiWidth(), GetUiHeight(), new Color(0, 0, 0, alpha));
+        // Snapped like the GUI's filled rectangles, and drawn whether or not the GUI manager exists.
+        int w = GetUiWidth(), h = GetUiHeight();
+        DrawTexturedRect(new Rect(0, 0, w, h), null, Texture2D.WhiteTexture, new Color(0, 0, 0, alpha));
     }
 
     /// <summary>Advances the fade by one frame (the after-render pass calls it; tests too).</summary>
