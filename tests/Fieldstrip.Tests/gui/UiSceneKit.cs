@@ -1,0 +1,110 @@
+using System.IO.Compression;
+using System.Text;
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Audio;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Timing;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Content;
+using Fieldstrip.Tests.Foundation;
+
+namespace Fieldstrip.Tests.Gui;
+
+/// <summary>
+/// A headless scene with the UI camera (render host), the GUI manager and a recording listener, the shipped
+/// resources, the silent audio backend and the fixed clock; frames run as in the program.
+/// </summary>
+sealed class UiSceneKit : IDisposable
+{
+    static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public UiSceneKit(int width = 800, int height = 600)
+    {
+        Console = ConsoleTestKit.Reset();
+        Audio = AudioSystem.UseSilent();
+        TouchKeyboard.Reset();
+        UiRenderHost.ResetAssetsForTests();
+        Resources.Root = ShippedContent.Root;
+        UiManager.Instance = null;
+        UiManager.touchKeyboard = null;
+        UiManager.globalListener = null;
+        UiManager.lastClickSoundTime = 0;
+        UiRenderHost.Instance = null;
+        ModelAppController.Instance = null;
+        VirtualKeyState.Clear();
+        Recorder = new RecordingRenderer(width, height);
+        Host = new HeadlessHost(renderer: Recorder);
+        Host.Display.SetDpi(96);
+        AppUtils.ResetClock();
+        AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
+        UiCamera = new SceneObject(UiFixedTexts.AudioObjectName, Scene);
+        RenderHost = UiCamera.AddComponent<UiRenderHost>();
+        var guiObject = new SceneObject("gui", Scene);
+        Listener = guiObject.AddComponent<RecordingReceiver>();
+        UiManager.globalListener = Listener;
+        Gui = guiObject.AddComponent<UiManager>();
+        RunFrames(1);
+    }
+
+    public DevConsole Console { get; }
+    public SilentAudioBackend Audio { get; }
+    public RecordingRenderer Recorder { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
+    public ScriptedInput Input => Host.Input;
+    public SceneObject UiCamera { get; }
+    public UiRenderHost RenderHost { get; }
+    public RecordingReceiver Listener { get; }
+    public UiManager Gui { get; }
+
+    public void RunFrames(int n) => Host.RunFrames(n);
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Names of the clips the silent backend was asked to play, in order.</summary>
+    public List<string> PlayedClips() => Audio.Started.ConvertAll(v => v.Clip.Name);
+
+    /// <summary>An archive holding WAV clips of the given names and lengths.</summary>
+    public static AssetArchive SoundBundle(params (string name, float seconds)[] clips)
+    {
+        var manifest = new StringBuilder("{\"name\":\"sounds\",\"assets\":[");
+        var files = new Dictionary<string, byte[]>();
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var (name, seconds) = clips[i];
+            if (i > 0) manifest.Append(',');
+            manifest.Append("{\"name\":\"").Append(name).Append("\",\"kind\":\"audio\",\"path\":\"").Append(name).Append(".wav\"}");
+            files[name + ".wav"] = AudioClip.CreateSilent(name, seconds).WavBytes;
+        }
+        manifest.Append("],\"scenes\":[]}");
+        files["manifest.json"] = Encoding.UTF8.GetBytes(manifest.ToString());
+        var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (path, data) in files)
+            {
+                using var s = zip.CreateEntry(path).Open();
+                s.Write(data);
+            }
+        }
+        return AssetArchive.LoadFromBytes(ms.ToArray(), "sounds.zip")!;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AudioSystem.UseSilent();
+        AppUtils.utcNow = () => DateTime.UtcNow;
+        AppUtils.ResetClock();
+        UiManager.Instance = null;
+        UiManager.globalListener = null;
+        UiRenderHost.Instance = null;
+        ModelAppController.Instance = null;
+        VirtualKeyState.Clear();
+    }
+}
