@@ -1,4 +1,6 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
@@ -25,4 +27,25 @@ public sealed partial class UiManager
         if (sheet.textures.Count > 0) sheet.LoadDefinition(null, 0, 0);
         return sheet;
     }
+
+    /// <summary>The colour the colour picker picked last (its alpha is kept).</summary>
+    public Color pickedColour = Color.White;
+
+    /// <summary>Where on the palette each picked colour (packed, alpha 1) was found, so the marker can return there.</summary>
+    public readonly Dictionary<uint, Vector2> pickedColourPoints = new();
+
+    /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
+    public bool textShadows = true;
+
+    /// <summary>Dialog action of an OK-bit button.</summary>
+    public void HandleDialogButton(UiWidget? widget, bool clicked, int index) { }
+
+    /// <summary>Dialog action of a list-choice-bit button.</summary>
+    public void HandleListChoice(UiWidget? widget, bool clicked, int index) { }
+
+    /// <summary>Dialog action of a text-input-bit button.</summary>
+    public void HandleTextInputButton(UiWidget? widget, bool clicked, int index) { }
+
+    /// <summary>Dialog action of a credentials-bit button.</summary>
+    public void HandleCredentialsButton(UiWidget? widget, bool clicked, int index) { }
 }
