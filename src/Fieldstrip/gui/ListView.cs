@@ -10,7 +10,6 @@ public class ListView : ScrollView
     // Either bit lets rows be shorter than the size class's minimum row height.
     public const ulong FlagAnyRowHeight = 0x10000000000, FlagAnyRowHeightToo = 0x100000000000000;
     const float DoubleTapSeconds = 0.3f;
-    const float TapThreshold = 2.5f;
     const int AllRows = 9999;
 
     public int verticalInset = 3;

@@ -1,35 +1,41 @@
-using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Rendering;
+using System.Numerics;
 
 namespace Fieldstrip.Gui;
 
-/// <summary>An element that scrolls its content by drag and wheel, with rubber-band ends, inertia and a scrollbar.</summary>
+/// <summary>An element that scrolls by drag, wheel and inertia, with rubber-band ends and a scrollbar.</summary>
 public class ScrollView : UiElement
 {
+    // The pull weakens linearly over this much overscroll and stops at it.
     const float RubberBand = 60f;
     const float DragFactor = -1.5f, WheelFactor = -50f;
     const float PullBack = -0.125f, Decay = 0.95f;
-    const float TapThreshold = 2.5f;
-    // Theme colour of the scrollbar.
-    const int BarThemeColour = 3;
+    // Drags shorter than this, in pixels, are taps.
+    public const float TapThreshold = 2.5f;
 
     public bool horizontal;
     public int barShift;
     public int barMargin;
     public int barWidth = 4;
     public float offset;
+    /// <summary>Pixels per frame.</summary>
     public float velocity;
     public bool barVisible;
     public Color barColour;
     public int lastReleaseFrame;
 
-    public ScrollView() => barColour = AppConstants.Shared.themeColours[BarThemeColour - 1];
+    public ScrollView()
+    {
+        barColour = AppConstants.Shared.themeColours[UiThemeColours.ScrollBar];
+    }
 
     public virtual Rect GetViewRect() => widget?.rect ?? default;
 
+    /// <summary>Length of the content along the scroll direction.</summary>
     public virtual int GetContentExtent() => 0;
 
+    /// <summary>A tap at (x, y) relative to the view's corner.</summary>
     public virtual void OnScrolledTo(int x, int y) { }
 
     float ViewLength()
@@ -65,30 +71,30 @@ public class ScrollView : UiElement
         if (gui == null || gui.dragDistance >= TapThreshold) return;
         velocity = 0;
         var p = UiRenderHost.GetPointerPosition();
-        var view = GetViewRect();
-        OnScrolledTo((int)(p.X - view.X), (int)(p.Y - view.Y));
+        var r = GetViewRect();
+        OnScrolledTo((int)(p.X - r.X), (int)(p.Y - r.Y));
     }
 
-    /// <summary>Moves the offset, resisting more the further it is past either end (stops 60 pixels past).</summary>
+    /// <summary>Moves the offset, resisting more the further it is already past an end.</summary>
     public void ScrollBy(float amount, int content)
     {
-        float length = ViewLength();
         if (amount < 0 && offset < 0)
-            amount *= 1 - Math.Clamp(offset / -RubberBand, 0, 1);
+            amount *= 1 - AppUtils.Clamp(offset / -RubberBand, 0, 1);
         if (amount > 0)
         {
+            float length = ViewLength();
             float over = content > length ? offset + length - content : offset;
-            if (over > 0) amount *= 1 - Math.Clamp(over / RubberBand, 0, 1);
+            if (over > 0) amount *= 1 - AppUtils.Clamp(over / RubberBand, 0, 1);
         }
         offset += amount * 0.5f;
     }
 
-    /// <summary>One frame of glide and pull-back towards the ends.</summary>
+    /// <summary>One frame of glide and pull-back; the subclasses' Draw calls it.</summary>
     public void UpdateInertia()
     {
         int content = GetContentExtent();
         float length = ViewLength();
-        float max = Math.Max((int)(content - length), 0);
+        float maximum = Math.Max(content - (int)length, 0);
         if (offset < 0) velocity = offset * PullBack;
         float over = content > length ? (int)(length + offset) - content : offset;
         if (over > 0) velocity = over * PullBack;
@@ -101,31 +107,33 @@ public class ScrollView : UiElement
             offset = 0;
             velocity = 0;
         }
-        else if (before > max && offset < max)
+        else if (before > maximum && offset < maximum)
         {
-            offset = max;
+            offset = maximum;
             velocity = 0;
         }
     }
 
-    /// <summary>The vertical bar at the view's right edge, when the content is longer than the view.</summary>
+    /// <summary>The vertical bar at the view's right edge, while the content is longer than the view.</summary>
     public void DrawScrollbar()
     {
-        if (barWidth <= 0 || horizontal) return;
+        barVisible = false;
+        if (barWidth <= 0 || widget == null) return;
         var view = GetViewRect();
         float h = view.Height, c = GetContentExtent();
-        barVisible = h < c;
-        if (!barVisible) return;
+        if (h >= c) return;
+        barVisible = true;
         float track = h - 2 * barMargin;
         float p = offset * track / c;
         float start = Math.Max(p, 0);
         float length = track * track / c;
-        if (p < 0) length += p;
-        float overBottom = start + length - h;
-        if (overBottom > 0) length -= overBottom;
+        if (p < 0) length -= -p;
+        float past = start + length - h;
+        if (past > 0) length -= past;
         if (length <= 0) return;
         var colour = barColour;
-        colour.A *= widget?.GetColor().A ?? 1;
-        UiManager.Instance?.FillRect(view.XMax - barWidth - 1 + barShift, view.Y + start + barMargin, barWidth, (int)length, colour, true);
+        colour.A *= widget.GetColor().A;
+        UiManager.Instance?.FillRect(view.X + view.Width - barWidth - 1 + barShift, view.Y + start + barMargin,
+            barWidth, (int)length, colour, true);
     }
 }
