@@ -24,15 +24,6 @@ public sealed partial class UiManager : Component
     /// <summary>Time of the last click sound (seconds).</summary>
     public static float lastClickSoundTime;
 
-    /// <summary>Drawing switches: mesh drawers and the render host's quads.</summary>
-    public bool drawMeshes = true, drawQuads = true;
-
-    /// <summary>Forces the drawing switches on while the developer console draws.</summary>
-    public bool consoleDrawOverride;
-
-    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
-    public void DrawPass() { }
-
     /// <summary>Clip switch: GUI clipping takes effect only while this is on.</summary>
     public bool ClipSwitch = true;
 
@@ -143,4 +134,7 @@ public sealed partial class UiManager : Component
     public bool AlwaysFalseA() => false;
 
     public bool AlwaysFalseB() => false;
+
+    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
+    public void DrawPass() { }
 }

@@ -89,7 +89,6 @@ public sealed partial class UiRenderHost
     /// <summary>Clears the cached textures and materials (tests start from none).</summary>
     internal static void ResetAssetsForTests()
     {
-        fallbackTexture = null;
         currentAssetIndex = null;
         highResMode = false;
     }

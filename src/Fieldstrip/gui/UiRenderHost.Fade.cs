@@ -122,9 +122,7 @@ public sealed partial class UiRenderHost
     static void FillCanvas(float alpha)
     {
         if (alpha <= 0) return;
-        // Snapped like the GUI's filled rectangles, and drawn whether or not the GUI manager exists.
-        int w = GetUiWidth(), h = GetUiHeight();
-        DrawTexturedRect(new Rect(0, 0, w, h), null, Texture2D.WhiteTexture, new Color(0, 0, 0, alpha));
+        UiManager.Instance?.FillRectByRect(0, 0, GetUiWidth(), GetUiHeight(), new Color(0, 0, 0, alpha));
     }
 
     /// <summary>Advances the fade by one frame (the after-render pass calls it; tests too).</summary>
