@@ -110,6 +110,8 @@ public static partial class FixedTexts
     public const string UrlOpeningTail = " in the browser";
     public const string UrlRefused = "Refused to open an address that is not http or https: ";
     public const string UrlOpenFailed = "Could not open address ";
+    public const string FolderRefused = "Not one of the program's folders, not opened: ";
+    public const string FolderOpenFailed = "Could not open folder ";
     public const string AppUrlMarker = "/fieldstrip/";
     public const string UrlKindFirst = "https://";
     public const string UrlKindSecond = "http://";

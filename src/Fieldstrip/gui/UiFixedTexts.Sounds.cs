@@ -70,6 +70,9 @@ public static partial class UiFixedTexts
     public const string ShareTextKey = "share_text";
     public const string ShareTextSeparator = " ";
     public const string SharedTo = "Shared to ";
+    public const string ShareNoteExtension = ".txt";
+    /// <summary>Page of the timed message that shows where the shared file went.</summary>
+    public const uint ShareNoticePage = 1066;
     public const string ShareCopyFailed = "The screenshot could not be put in the share folder: ";
     public const string GallerySaveErrorNotice = "Saving to the pictures folder failed: ";
     public const string GalleryScreenshotNotice = "Screenshot saved to the pictures folder, ";

@@ -1,5 +1,3 @@
-using Fieldstrip.Platform.Rendering;
-
 namespace Fieldstrip.Gui;
 
 // Least forms of members other GUI files will own; each goes when its owner's version arrives.
@@ -8,6 +6,7 @@ public sealed partial class UiManager
     /// <summary>Ends the timed message of a page.</summary>
     public void DismissTimedMessage(uint page) { }
 
-    /// <summary>Animates the colour of a page's, group's or widget's widgets; here the target is applied at once.</summary>
-    public void AnimatePageColor(int key, Color colour, float duration, uint flags, int code, float delay) { }
+    /// <summary>Shows a message that goes by itself after a time.</summary>
+    public void ShowTimedMessage(string text, int placement, int x, int y, int wrapWidth, ulong flags, uint page, float duration,
+        int marginX, int marginY, int mode) { }
 }
