@@ -1,0 +1,210 @@
+using System.Collections;
+using Fieldstrip.Platform.Storage;
+using Fieldstrip.Platform.Web;
+using Fieldstrip.Shell;
+
+namespace Fieldstrip.Foundation;
+
+/// <summary>
+/// Downloads a content bundle across frames, reusing the download cache when the server's
+/// version hash is one already held, records the version it got, and hands the bundle's bytes
+/// or the error to the done callback. Every way it ends, the done callback hears of it.
+/// </summary>
+public sealed class BundleDownloadRoutine
+{
+    // A cache folder that cannot be made is waited for this many frames, then done without.
+    private const int CacheWaitFrames = 120;
+
+    private static DownloadCache? sharedCache;
+
+    public string url;
+    public string hashText;
+    public bool logHashError;
+    public Func<string, int, object?, bool>? decide;
+    public object? state;
+    public Action<string, byte[]?, object?, string?> done;
+    public string logLabel;
+
+    public string storedUrl = "";
+    public string bundleName = "";
+    public string storedHash = "";
+    public WebRequest? bundleRequest;
+    public string hashUrl = "";
+    public WebRequest? hashRequest;
+
+    public BundleDownloadRoutine(string url, string hashText, bool logHashError, Func<string, int, object?, bool>? decide, object? state,
+        Action<string, byte[]?, object?, string?> done, string logLabel)
+    {
+        this.url = url;
+        this.hashText = hashText;
+        this.logHashError = logHashError;
+        this.decide = decide;
+        this.state = state;
+        this.done = done;
+        this.logLabel = logLabel;
+    }
+
+    /// <summary>The bundle cache; by default a folder in the app's temporary cache.</summary>
+    public static DownloadCache Cache
+    {
+        get => sharedCache ??= new DownloadCache(Path.Combine(AppFolders.Current.TemporaryCache, FixedTexts.BundleCacheFolder));
+        set => sharedCache = value;
+    }
+
+    /// <summary>The cached-version record of a bundle: the address and hash it was last fetched with.</summary>
+    public static bool ReadVersionRecord(string bundleName, out string recordUrl, out string recordHash)
+    {
+        recordUrl = recordHash = "";
+        string record = AppUtils.GetPrefString(bundleName, "");
+        int sep = record.LastIndexOf(FixedTexts.BundleRecordSeparator, StringComparison.Ordinal);
+        if (sep < 0) return false;
+        recordUrl = record[..sep];
+        recordHash = record[(sep + FixedTexts.BundleRecordSeparator.Length)..];
+        return true;
+    }
+
+    public static void WriteVersionRecord(string bundleName, string recordUrl, string recordHash)
+        => AppUtils.SetPrefString(bundleName, recordUrl + FixedTexts.BundleRecordSeparator + recordHash);
+
+    /// <summary>The routine's body, for StartRoutine.</summary>
+    public IEnumerator Run()
+    {
+        ModelAppController.Instance?.RewriteBundleUrl(ref url);
+
+        bool cacheReady = false;
+        for (int frame = 0; frame < CacheWaitFrames; frame++)
+        {
+            if (Cache.IsReady) { cacheReady = true; break; }
+            yield return null;
+        }
+        if (!cacheReady) DevConsole.LogPlain(FixedTexts.BundleNoCache + Cache.Folder);
+
+        bundleName = Path.GetFileNameWithoutExtension(StripQuery(url));
+        storedUrl = url;
+        storedHash = AppControllerBase.FindCachedBundleVersion(ref url);
+
+        if (hashText.Length == 0)
+        {
+            hashUrl = url + FixedTexts.BundleHashSuffix;
+            DevConsole.LogPlain(FixedTexts.BundleHashAsk + hashUrl);
+            var hr = WebRequest.Get(hashUrl);
+            hashRequest = hr;
+            hr.Send();
+            while (!hr.IsDone) yield return null;
+            if (hr.Error != null)
+            {
+                if (logHashError) DevConsole.NotifyForced(FixedTexts.BundleHashFailed + hashUrl);
+                if (storedHash.Length > 0)
+                {
+                    url = storedUrl;
+                    hashText = storedHash;
+                    DevConsole.LogPlain(FixedTexts.BundleHashFallback + storedHash);
+                }
+            }
+            else
+            {
+                string answer = hr.Text ?? "";
+                if (answer.Length == 32 && IsValidHash(answer)) hashText = answer;
+                else DevConsole.LogPlain(FixedTexts.BundleHashBad + answer.Length + FixedTexts.BundleHashBadAt + hashUrl);
+            }
+            hr.Dispose();
+            hashRequest = null;
+        }
+
+        Hash128 version = default;
+        bool versioned = false;
+        if (hashText.Length > 0)
+        {
+            versioned = Hash128.TryParse(hashText, out version) && version.IsValid;
+            if (!versioned)
+            {
+                DevConsole.LogPlain(FixedTexts.BundleHashInvalid + hashText);
+                hashText = "";
+            }
+        }
+
+        bool cached = false;
+        if (versioned)
+        {
+            cached = cacheReady && Cache.IsCached(url, version);
+            int code = cached ? 1 : storedHash.Length > 0 ? 2 : 0;
+            if (!Decide(code))
+            {
+                Declined();
+                yield break;
+            }
+        }
+        else
+        {
+            DevConsole.LogPlain(FixedTexts.BundleUnversioned + url);
+            if (!Decide(3))
+            {
+                Declined();
+                yield break;
+            }
+        }
+
+        DevConsole.LogPlain(FixedTexts.BundleFetching + url);
+        ProgressScreen.EndProgress(true, url);
+        byte[]? bundle = null;
+        string? error = null;
+        if (cached)
+        {
+            bundle = Cache.Load(url, version);
+            if (bundle == null) error = FixedTexts.BundleCacheUnreadable + url;
+        }
+        else
+        {
+            var placeholder = new TextGetterPool(bundleName);
+            var r = WebRequest.Get(url);
+            bundleRequest = r;
+            AppControllerBase.runningRequests.Add(r);
+            r.Send();
+            while (!r.IsDone) yield return null;
+            if (r.Error == null)
+            {
+                placeholder.NotifyBundleDownloaded();
+                bundle = r.Data ?? Array.Empty<byte>();
+                if (versioned && cacheReady) Cache.Store(url, version, bundle);
+            }
+            else
+            {
+                error = r.Error;
+                AppControllerBase.LogWebRequest(r, logLabel);
+            }
+            AppControllerBase.runningRequests.Remove(r);
+            r.Dispose();
+            bundleRequest = null;
+        }
+
+        ProgressScreen.EndProgress(false, "");
+        AppControllerBase.ForgetLoadedBundle(url);
+        if (error == null)
+        {
+            WriteVersionRecord(bundleName, url, hashText);
+            done(url, bundle, state, null);
+        }
+        else
+        {
+            DevConsole.LogPlain(FixedTexts.BundleFailed + error);
+            done(url, null, state, error);
+        }
+    }
+
+    private bool Decide(int code) => decide == null || decide(url, code, state);
+
+    // The caller waits for the end of every download it starts, so a declined one ends with no bundle and no error.
+    private void Declined()
+    {
+        AppControllerBase.ForgetLoadedBundle(url);
+        done(url, null, state, "");
+    }
+
+    private static bool IsValidHash(string text) => Hash128.TryParse(text, out var h) && h.IsValid;
+
+    private static string StripQuery(string address)
+    {
+        int q = address.IndexOfAny(new[] { '?', '#' });
+        return q < 0 ? address : address[..q];
+    }
+}

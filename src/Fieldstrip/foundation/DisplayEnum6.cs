@@ -1,0 +1,12 @@
+namespace Fieldstrip.Foundation;
+
+/// <summary>Values with display texts only.</summary>
+public enum DisplayEnum6
+{
+    Value0 = 0,
+    Value1 = 1,
+    Value2 = 2,
+    Value3 = 3,
+    Value4 = 4,
+    Value5 = 5,
+}

@@ -1,0 +1,9 @@
+namespace Fieldstrip.Foundation;
+
+/// <summary>Values with display texts only.</summary>
+public enum UiTextEnum3
+{
+    Value0 = 0,
+    Value1 = 1,
+    Value2 = 2,
+}

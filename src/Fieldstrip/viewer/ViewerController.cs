@@ -1,0 +1,30 @@
+using Fieldstrip.Foundation;
+
+namespace Fieldstrip.Viewer;
+
+/// <summary>The viewer singleton: runs the viewer's tick, controls, screens and the open model.</summary>
+public partial class ViewerController : MessageReceiver
+{
+    /// <summary>The viewer; null when none runs (the range, tests).</summary>
+    public static ViewerController? Instance;
+
+    /// <summary>Serial source of item entries. Static, so entries get serials while no viewer exists.</summary>
+    public static int entryCounter;
+
+    /// <summary>The viewer mode; mode 11 always shows the floor grid.</summary>
+    public int viewerMode;
+
+    /// <summary>Debug switches tested by <see cref="HasDebugFlag"/>.</summary>
+    public uint debugFlags;
+
+    /// <summary>Display name of the model shown.</summary>
+    public string modelDisplayName = "";
+
+    /// <summary>A status text printed by the stats report.</summary>
+    public string statusText = "";
+
+    public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
+
+    /// <summary>The orbit camera moved away from the model.</summary>
+    public virtual void OnCameraZoomedOut() { }
+}

@@ -1,0 +1,95 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Web;
+
+namespace Fieldstrip.Tests.Foundation;
+
+public sealed class DevConsoleDumpsTests : IDisposable
+{
+    readonly DevConsole console = ConsoleTestKit.Reset();
+    readonly string folder = Directory.CreateTempSubdirectory("fs-dumps-").FullName;
+
+    public void Dispose()
+    {
+        DevConsole.DownloadCaches = Array.Empty<DownloadCache>();
+        Fieldstrip.Shell.ModelAppController.Instance = null;
+        Directory.Delete(folder, true);
+    }
+
+    List<string> Run(string line)
+    {
+        int before = console.Lines.Count;
+        DevConsole.RunLine(line, false);
+        return console.LineTexts().Skip(before).ToList();
+    }
+
+    [Theory]
+    [InlineData("camera", 4)]
+    [InlineData("camera main", 2)]
+    [InlineData("camera current", 2)]
+    [InlineData("camera other", 0)]
+    public void A_camera_dump_without_a_camera_writes_the_label_and_the_no_camera_line(string line, int count)
+    {
+        var lines = Run(line);
+        Assert.Equal(count, lines.Count);
+        for (int i = 0; i < count; i += 2) Assert.Equal(FixedTexts.DumpNoCamera, lines[i + 1]);
+    }
+
+    [Fact]
+    public void A_cache_dump_with_no_caches_writes_only_its_title_and_compression()
+    {
+        var lines = Run("cache");
+        Assert.Equal(new[] { FixedTexts.DumpCacheTitle, FixedTexts.DumpCacheCompression + false }, lines);
+    }
+
+    [Fact]
+    public void A_cache_dump_lists_each_cache_and_clearing_empties_it()
+    {
+        var cache = new DownloadCache(Path.Combine(folder, "cache"));
+        cache.Store("https://example.invalid/a.zip", Hash128.Parse("0123456789abcdef0123456789abcdef"), new byte[2 * 1048576]);
+        DevConsole.DownloadCaches = new[] { cache };
+
+        var lines = Run("cache");
+        Assert.Contains("0" + FixedTexts.DumpSeparator + cache.Folder, lines[2]);
+        Assert.Equal(FixedTexts.DumpCacheOccupied + "2" + FixedTexts.DumpMibUnit, lines[4]);
+
+        var cleared = Run("clearcache");
+        Assert.Equal(FixedTexts.CacheCleared + true, cleared[0]);
+        Assert.Equal(0, cache.OccupiedBytes);
+        Assert.Contains(FixedTexts.DumpCacheOccupied + "0" + FixedTexts.DumpMibUnit, cleared);
+    }
+
+    [Fact]
+    public void The_environment_dump_reports_what_is_known_and_says_what_is_not()
+    {
+        var lines = Run("env");
+        Assert.Equal(FixedTexts.DumpTitle, lines[0]);
+        Assert.Equal(FixedTexts.DumpEnd, lines[^1]);
+        Assert.Contains(FixedTexts.DumpOs + System.Runtime.InteropServices.RuntimeInformation.OSDescription, lines);
+        Assert.Contains(lines, l => l.StartsWith(FixedTexts.DumpProcessor, StringComparison.Ordinal) && l.Contains(Environment.ProcessorCount.ToString()));
+        Assert.Contains(FixedTexts.DumpGraphics + FixedTexts.DumpNotKnown, lines);
+        Assert.Contains(FixedTexts.DumpCacheTitle, lines);
+    }
+
+    [Fact]
+    public void The_file_test_writes_and_reads_back_a_line()
+    {
+        Assert.True(console.FileTest(Path.Combine(folder, "t.txt"), true));
+        Assert.True(console.HasLine(FixedTexts.FileTestReadBack + FixedTexts.FileTestLine));
+        Assert.True(console.HasLine(FixedTexts.FileTestPassed));
+    }
+
+    [Fact]
+    public void A_file_test_that_cannot_write_fails_reports_its_code_and_the_next_test_still_runs()
+    {
+        // A file where the folder should be: no user, root included, can write below it.
+        string blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var controller = new ReportingController();
+        Fieldstrip.Shell.ModelAppController.Instance = controller;
+
+        Assert.False(console.FileTest(Path.Combine(blocker, "t.txt"), true));
+        Assert.True(console.FileTest(Path.Combine(folder, "ok.txt"), true));
+        Assert.Equal(new[] { 7915 }, controller.Reports.Select(r => r.code));
+        Assert.True(console.HasLine(FixedTexts.FileTestFailed));
+    }
+}
