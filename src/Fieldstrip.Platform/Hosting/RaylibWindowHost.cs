@@ -48,6 +48,7 @@ public sealed class RaylibWindowHost
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Audio.AudioSystem.OpenDevice();
+            Display.Current = new RaylibDisplay();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
@@ -102,6 +103,7 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSink = null;
             Host = null;
             Audio.AudioSystem.UseSilent();
+            Display.Current = new HeadlessDisplay();
             Raylib.CloseWindow();
         }
         return exitCode;
