@@ -25,21 +25,6 @@ public sealed partial class UiManager
     /// <summary>Forces the drawing switches on while the developer console draws.</summary>
     public bool consoleDrawOverride;
 
-    /// <summary>Size of a text in pixels in the font chosen by the style flags; (10, 10) without fonts.</summary>
-    public static Vector2 MeasureText(ulong flags, string text) => new(10, 10);
-
-    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
-    public void DrawPass() { }
-
-    /// <summary>Fills a rectangle of UI pixels, snapped to whole pixels.</summary>
-    public static void FillRectByRect(float x, float y, float width, float height, Color colour)
-    {
-        float x2 = (int)(x + width), y2 = (int)(y + height);
-        x = (int)x;
-        y = (int)y;
-        UiRenderHost.DrawTexturedRect(new Rect(x, y, x2 - x, y2 - y), null, Texture2D.WhiteTexture, colour);
-    }
-
     /// <summary>The click sound; silent until the manager's sounds exist.</summary>
     public static void PlayClickSound() { }
 }
