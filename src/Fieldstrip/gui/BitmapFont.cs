@@ -258,17 +258,20 @@ public sealed class BitmapFont
         string candidate = text;
         while (candidate.Length > 1 && !(MeasureText(candidate[..(candidate.Length / 2)]).X < maxWidth))
             candidate = candidate[..(candidate.Length / 2)];
+        bool restarted = false;
         while (candidate.Length > 3 && !(MeasureText(candidate).X < maxWidth))
         {
-            int before = candidate.Length;
-            string next = candidate;
-            if (ellipsis) next = next.TrimEnd('.');
-            next = next.Length > 0 ? next[..^1] : next;
-            if (next.Length == 0) next = text[..Math.Min(3, text.Length)];
-            if (ellipsis) next += UiFixedTexts.FitEnding;
-            // A text of dots restarts from its first characters and comes back the same: stop once it no longer shrinks.
-            if (next.Length >= before) break;
-            candidate = next;
+            if (ellipsis) candidate = candidate.TrimEnd('.');
+            if (candidate.Length > 0) candidate = candidate[..^1];
+            if (candidate.Length == 0)
+            {
+                // A text of one letter and dots empties and restarts from the same first characters for ever:
+                // the second restart ends the fitting.
+                if (restarted) return text[..Math.Min(3, text.Length)] + (ellipsis ? UiFixedTexts.FitEnding : "");
+                restarted = true;
+                candidate = text[..Math.Min(3, text.Length)];
+            }
+            if (ellipsis) candidate += UiFixedTexts.FitEnding;
         }
         return candidate;
     }
@@ -366,7 +369,7 @@ public sealed class BitmapFont
     public bool LayoutText(string text, ulong flags, int maxWidth, int maxHeight, FontRenderer renderer)
     {
         if (maxHeight < 0) maxHeight = 9999;
-        if (string.IsNullOrEmpty(text) || HasColumnSeparator(text) || lineHeight <= 0) return false;
+        if (string.IsNullOrEmpty(text) || HasColumnSeparator(text) || lineHeight <= 0 || glyphs.Count == 0) return false;
         renderer.Begin(this);
         var dot = FindGlyph('.');
         int ellipsisWidth = dot != null ? 3 * dot.xAdvance : 0;
