@@ -108,4 +108,9 @@ public static partial class UiFixedTexts
     // Localisation: log lines.
     public const string NullTextKey = "A text key is null";
     public const string NoFontForStyle = "No font for the style ";
+
+    // Language tables: folder, escapes in values.
+    public const string LanguageFolder = "lang/";
+    public const string LanguageNewlineEscape = "\\n";
+    public const string LanguageTabEscape = "\\t";
 }
