@@ -72,7 +72,7 @@ public class UiManagerTextTests : IDisposable
         Assert.Equal("", gui.LookupLanguageText("", false, out found));
         Assert.False(found);
         Assert.Equal(UiFixedTexts.MissingKeyText, gui.LookupLanguageText(null, false, out _));
-        Assert.Equal("Not there", gui.LookupLanguageText("not there", false, out found));
+        Assert.Equal("Notthere", gui.LookupLanguageText("notthere", false, out found));
         Assert.False(found);
     }
 
