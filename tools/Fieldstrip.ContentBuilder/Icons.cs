@@ -8,9 +8,9 @@ public static class Icons
 {
     const float W = 1.8f;
 
-    /// <summary>Icons in frame order: rich-text icon runs name them by this index.</summary>
-    public static readonly (string name, SheetPage.FrameArt art)[] All =
-    [
+    /// <summary>The art of each icon by frame name; the sheet places them in the order the vocabulary lists.</summary>
+    public static readonly Dictionary<string, SheetPage.FrameArt> ByName = new (string name, SheetPage.FrameArt art)[]
+    {
         ("info", (c, w, h) => { Ring(c, 10, 10, 8, W, White); Disc(c, 10, 6.2f, 1.25f, White); Line(c, 10, 9.2f, 10, 14.4f, 2f, White); }),
         ("warning", (c, w, h) =>
         {
@@ -123,5 +123,5 @@ public static class Icons
             Svg(c, "M6.8 9 V6.6 A3.2 3.2 0 0 1 13.2 6.6 V9", p);
             Disc(c, 10, 13, 1.3f, White);
         }),
-    ];
+    }.ToDictionary(i => i.name, i => i.art);
 }

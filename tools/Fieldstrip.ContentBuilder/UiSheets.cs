@@ -87,8 +87,8 @@ public static class UiSheets
     public static SheetPage IconSheet()
     {
         var page = new SheetPage(V.IconSheet, 128);
-        foreach (var (name, art) in Icons.All)
-            page.Add(name, 20, 20, art);
+        foreach (string name in V.IconFrames)
+            page.Add(name, 20, 20, Icons.ByName.TryGetValue(name, out var art) ? art : throw new InvalidOperationException("No art for icon " + name));
         page.Add(V.CheckFrame, 20, 20, CheckArt);
         // Stretched under menu rows into a rectangle 3 pixels high: a hairline that fades at both ends.
         page.Add(V.SeparatorFrame, 64, 3, (c, w, h) =>

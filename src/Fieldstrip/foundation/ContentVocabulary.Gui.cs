@@ -40,6 +40,13 @@ public static partial class ContentVocabulary
     public const string StarLitFrame = "star_lit";
     public const string StarUnlitFrame = "star_unlit";
     public const string SeparatorFrame = "separator";
+
+    /// <summary>The icon sheet's icons in frame order (rich-text icon runs name them by index); the separator and check follow.</summary>
+    public static readonly string[] IconFrames =
+    [
+        "info", "warning", "error", "ok", "question", "link", "settings", "search", "camera", "home",
+        "left", "right", "plus", "minus", "close", "refresh", "share", "play", "pause", "star", "lock",
+    ];
     public const string CheckFrame = "check";
     public const string ArrowLeftFrame = "arrow_left";
     public const string ArrowRightFrame = "arrow_right";

@@ -610,10 +610,10 @@ public sealed class BitmapFont
             float offset = (flags & WideShadowFlag) != 0 ? 3 : 1;
             var shadow = new Color(0, 0, 0, colour.A);
             DrawTextBlock(x + offset, y + offset, block, shadow);
-            if (underline) UiManager.FillRect(x + offset, y + offset + block.height, block.width, 1, shadow, true);
+            if (underline) UiManager.Instance?.FillRect(x + offset, y + offset + block.height, block.width, 1, shadow, true);
         }
         DrawTextBlock(x, y, block, colour);
-        if (underline) UiManager.FillRect(x, y + block.height, block.width, 1, colour, true);
+        if (underline) UiManager.Instance?.FillRect(x, y + block.height, block.width, 1, colour, true);
     }
 
     /// <summary>A wrapped layout drawn at once through the quad batch, clipped glyph by glyph; returns its extent.</summary>
@@ -646,7 +646,7 @@ public sealed class BitmapFont
         bool over = p.X >= x && p.X < x + size.X && p.Y >= y && p.Y < y + size.Y;
         var colour = over ? hover : normal;
         DrawTextInRect(new Rect(x, y, size.X, size.Y), text, colour, flags & ~AlignMask);
-        UiManager.FillRect(x, y + size.Y - 1, size.X, 1, colour, true);
+        UiManager.Instance?.FillRect(x, y + size.Y - 1, size.X, 1, colour, true);
         return over && Input.GetMouseButtonUp(0);
     }
 }

@@ -8,9 +8,6 @@ namespace Fieldstrip.Gui;
 // Text services: language lookup, fonts by style flags, measuring, wrapping and text blocks.
 public sealed partial class UiManager
 {
-    /// <summary>The current language's texts by lower-case key.</summary>
-    public readonly Dictionary<string, string> languageTable = new(StringComparer.Ordinal);
-
     /// <summary>While on, a key's narrow- or medium-screen variant is tried first.</summary>
     public bool widthVariants = true;
 
@@ -25,6 +22,33 @@ public sealed partial class UiManager
 
     /// <summary>Text blocks of localised keys, by lower-case key.</summary>
     public readonly Dictionary<string, UiTextBlock> cachedTextBlocks = new(StringComparer.Ordinal);
+
+    /// <summary>Font names by style mask, registered at start-up.</summary>
+    public readonly Dictionary<ulong, string> fontNames = new();
+
+    /// <summary>1: narrow screens (UI width below 700), 2: wide.</summary>
+    public int fontSet = 2;
+
+    const int NarrowScreenWidth = 700;
+
+    /// <summary>Registers and loads one font per style mask, the smaller set on narrow screens; a file used twice loads once.</summary>
+    public void RegisterFonts()
+    {
+        fontSet = UiRenderHost.GetUiWidth() < NarrowScreenWidth ? 1 : 2;
+        fontNames.Clear();
+        fonts.Clear();
+        var loaded = new Dictionary<string, BitmapFont>(StringComparer.Ordinal);
+        foreach (var (mask, narrow, wide) in ContentVocabulary.FontsByStyleMask)
+        {
+            string name = fontSet == 1 ? narrow : wide;
+            fontNames[mask] = name;
+            if (!loaded.TryGetValue(name, out var font)) loaded[name] = font = new BitmapFont(name);
+            // A font that did not load (its file logged) is left out, so texts fall back to plain measuring.
+            if (font.glyphs.Count > 0) fonts[mask] = font;
+        }
+    }
+
+    public int GetFontSet() => fontSet;
 
     /// <summary>Text shadows (style bit 19) are drawn only while this is on.</summary>
     public bool textShadowOn = true;
@@ -381,20 +405,13 @@ public sealed partial class UiManager
 
     // --- Small drawing operations ---
 
-    public static int DrawTextAt(float x, float y, string text, Color colour, ulong flags) =>
+    public int DrawTextAt(float x, float y, string text, Color colour, ulong flags) =>
         DrawText(new Rect(x, y, 100, 100), text, colour, flags & ~0xFUL);
 
-    public static void DrawTextBlockInRect(Rect rect, UiTextBlock? block, Color colour, ulong flags)
+    public void DrawTextBlockInRect(Rect rect, UiTextBlock? block, Color colour, ulong flags)
     {
         if (block == null) return;
         if (block.font != null) block.font.DrawTextBlockInRect(rect, block, colour, flags);
         else DrawText(rect, block.text, colour, flags);
     }
-
-    public static void DrawRectOutline(Rect rect, float thickness, Color colour) =>
-        DrawFrame(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, thickness, colour);
-
-    public static void FillBlack(float x, float y, float w, float h, float alpha) => FillRect(x, y, w, h, new Color(0, 0, 0, alpha), true);
-
-    public static void FillRectPacked(float x, float y, float w, float h, uint colour) => FillRect(x, y, w, h, AppUtils.ColorFromUint(colour), true);
 }

@@ -172,6 +172,7 @@ public class BitmapFontTests
     [Fact]
     public void Every_shipped_font_loads_in_both_folders_with_latin_and_cyrillic_glyphs()
     {
+        Platform.Assets.Resources.ResetRoot();
         var names = ContentVocabulary.FontsByStyleMask.SelectMany(f => new[] { f.narrowFont, f.wideFont }).Distinct();
         float scale = UiRenderHost.uiScale;
         try

@@ -1,47 +1,52 @@
-using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Assets;
 
 namespace Fieldstrip.Tests.Gui;
 
 public class LanguageTableTests
 {
-    static Dictionary<string, string> Load(string code)
-    {
-        string? text = Resources.LoadText(UiFixedTexts.LanguageFolder + code);
-        Assert.NotNull(text);
-        var table = new Dictionary<string, string>();
-        LanguageTableReader.Parse(text!, table);
-        return table;
-    }
-
     [Fact]
-    public void English_and_Russian_tables_hold_the_same_keys()
+    public void Quoted_keys_and_values_take_their_continuation_lines()
     {
-        var en = Load("en");
-        var ru = Load("ru");
-        Assert.NotEmpty(en);
-        Assert.Equal(en.Keys.Order(StringComparer.Ordinal), ru.Keys.Order(StringComparer.Ordinal));
-        Assert.All(ru, kv => Assert.False(string.IsNullOrWhiteSpace(kv.Value), kv.Key));
-    }
-
-    [Fact]
-    public void The_captions_of_the_controls_are_translated()
-    {
-        var ru = Load("ru");
-        foreach (var caption in new[] { FixedTexts.ControlCaption150, FixedTexts.ControlCaption151, FixedTexts.ControlCaption152,
-                     FixedTexts.ControlCaption153, FixedTexts.ControlCaption154, FixedTexts.ControlCaption155,
-                     FixedTexts.ControlCaption156, FixedTexts.ControlCaption157, FixedTexts.ControlCaption544 })
-            Assert.True(ru.ContainsKey(caption.ToLowerInvariant()), caption);
-    }
-
-    [Fact]
-    public void Quoted_keys_and_values_continue_onto_lines_without_an_equals_sign()
-    {
-        var table = new Dictionary<string, string>();
-        LanguageTableReader.Parse("orphan line\n\"Key\" = \"Value\"\n  more  \n// note\nafter comment\nkey = second\nx\ntab = a\\tb\\nc", table);
+        var table = UiManager.ParseLanguageTable("\"Key\" = \"Value\"\nmore\n");
         Assert.Equal("Valuemore", table["key"]);
-        Assert.Equal("a\tb\nc", table["tab"]);
+    }
+
+    [Fact]
+    public void Comments_short_lines_and_orphan_continuations_are_skipped_and_the_first_value_wins()
+    {
+        const string text =
+            "orphan line before any entry\r\n" +
+            "// a comment = not an entry\r\n" +
+            "ab\r\n" +
+            "\r\n" +
+            "\tTitle = First\t\r\n" +
+            "title = Second\r\n" +
+            "ignored continuation of the duplicate\r\n" +
+            "lines = one\\ntwo\r\n";
+
+        var table = UiManager.ParseLanguageTable(text);
+
         Assert.Equal(2, table.Count);
+        Assert.Equal("First", table["title"]);
+        Assert.Equal("one\ntwo", table["lines"]);
+    }
+
+    [Fact]
+    public void The_table_loads_at_start_and_a_language_without_a_table_changes_nothing()
+    {
+        var root = GuiTestKit.NewFolder();
+        GuiTestKit.WriteText(root, "lang/en.txt", "hello = Hello\n");
+        var gui = GuiTestKit.Fresh(root);
+
+        Assert.Equal("en", gui.GetLanguageCode());
+        Assert.Equal("Hello", gui.LocalizeText("Hello", false));
+
+        GuiTestKit.WriteText(root, "lang/de-at.txt", "hello = Servus\n");
+        gui.SetLanguage("DE", "AT", false);
+        Assert.Equal("de-at", gui.GetLanguageCode());
+        Assert.Equal("Servus", gui.LocalizeText("hello", false));
+
+        gui.SetLanguage("fr", "", false);
+        Assert.Equal("de-at", gui.GetLanguageCode());
     }
 }

@@ -5,16 +5,13 @@ namespace Fieldstrip.Tests.Gui;
 
 public class UiManagerTextTests : IDisposable
 {
-    readonly UiManager gui = new();
-    readonly int width = UiRenderHost.renderWidth;
-    readonly float scale = UiRenderHost.uiScale;
+    readonly UiManager gui = GuiTestKit.Fresh();
 
     public UiManagerTextTests()
     {
-        UiManager.Instance = gui;
-        UiRenderHost.uiScale = 1;
         UiRenderHost.renderWidth = 1600;
-        LanguageTableReader.Parse("""
+        gui.fonts.Clear();
+        gui.languageTable = UiManager.ParseLanguageTable("""
             hello = "Hello"
             hello_narrow = "Hi %%who"
             hello_medium = "Hey"
@@ -29,14 +26,13 @@ public class UiManagerTextTests : IDisposable
             saved = "Sa##ved"
             long_desktop = "Desktop"
             long = "Phone"
-            """, gui.languageTable);
+            """);
     }
 
     public void Dispose()
     {
         UiManager.Instance = null;
-        UiRenderHost.renderWidth = width;
-        UiRenderHost.uiScale = scale;
+        Platform.Assets.Resources.ResetRoot();
     }
 
     [Theory]
