@@ -109,7 +109,12 @@ public sealed partial class UiManager : Component
 
     void CreatePalettePainters()
     {
-        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = new WidgetPainter();
+        WidgetPainter[] made =
+        [
+            new UiPaletteRed(), new UiPaletteAmber(), new UiPaletteGreen(), new UiPaletteAmberGlass(), new UiPaletteDark(),
+            new UiPaletteRedPulse(), new UiPaletteAmberPulse(), new UiPaletteGlass(), new UiPaletteTheme(),
+        ];
+        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = made[i];
     }
 
     protected override void OnDestroy()
