@@ -179,6 +179,7 @@ public sealed class BitmapFont
         }
         pageTexture = Resources.LoadTexture(pagePath);
         pageTextureFailed = pageTexture == null;
+        if (pageTexture != null && pageTexture.Name.Length == 0) pageTexture.Name = pagePath;
         return pageTexture;
     }
 
