@@ -176,7 +176,7 @@ public sealed class Gradient
         return mesh;
     }
 
-    static bool DrawingOff() => UiManager.Instance is { meshDrawSwitch: false, meshDrawOverride: false };
+    static bool DrawingOff() => UiManager.Instance is { drawMeshes: false, consoleDrawOverride: false };
 
     public void Draw(Rect rect, Color colour) => DrawWithExtras(rect, colour, colour.A);
 

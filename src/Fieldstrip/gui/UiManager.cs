@@ -109,7 +109,12 @@ public sealed partial class UiManager : Component
 
     void CreatePalettePainters()
     {
-        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = new WidgetPainter();
+        WidgetPainter[] made =
+        [
+            new UiPaletteRed(), new UiPaletteAmber(), new UiPaletteGreen(), new UiPaletteAmberGlass(), new UiPaletteDark(),
+            new UiPaletteRedPulse(), new UiPaletteAmberPulse(), new UiPaletteGlass(), new UiPaletteTheme(),
+        ];
+        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = made[i];
     }
 
     protected override void OnDestroy()
@@ -134,7 +139,4 @@ public sealed partial class UiManager : Component
     public bool AlwaysFalseA() => false;
 
     public bool AlwaysFalseB() => false;
-
-    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
-    public void DrawPass() { }
 }
