@@ -11,9 +11,6 @@ public sealed partial class UiManager
 {
     const int CaptureFailureCode = 5304, CamerasToTextureFailureCode = 5361;
 
-    /// <summary>File name waiting for the draw pass (app state 26 only), or null.</summary>
-    public string? pendingScreenshot;
-
     /// <summary>Flags of the last request, bit 0 always set: 2 caption, 4 also to the pictures folder, 8 post message 106.</summary>
     public uint screenshotFlags;
 
@@ -36,7 +33,10 @@ public sealed partial class UiManager
         lastCaptureError = null;
         if (ModelAppController.Instance is { currentState: AppState.State26 })
         {
-            pendingScreenshot = plain;
+            // The draw pass takes it at its start and draws no widgets in that frame.
+            screenCaptureStarter ??= (n, option) => Instance?.CaptureScreenshot(n, (uint)option);
+            pendingScreenshotName = plain;
+            pendingScreenshotOption = pendingScreenshotFlags = (int)screenshotFlags;
             LogUtil.Trace(5326, plain);
         }
         else CaptureScreenshot(plain, screenshotFlags);
@@ -54,14 +54,6 @@ public sealed partial class UiManager
     /// <summary>JPEG when the name holds the JPEG marker after its first character, else PNG.</summary>
     public static bool IsJpegScreenshotName(string name) =>
         name.Length > 1 && name.IndexOf(UiFixedTexts.JpegMarker, 1, StringComparison.OrdinalIgnoreCase) > 0;
-
-    /// <summary>Takes the pending name for the draw pass (null when none); the draw pass then starts the capture.</summary>
-    public string? TakePendingScreenshot()
-    {
-        var name = pendingScreenshot;
-        pendingScreenshot = null;
-        return name;
-    }
 
     /// <summary>Starts the capture routine: at the end of this frame the screen is read and written.</summary>
     public void CaptureScreenshot(string name, uint flags) => StartRoutine(MakeScreenshotRoutine(name, flags));

@@ -43,7 +43,7 @@ public sealed class UiCaptureSceneTests : IDisposable
         var image = ImageDecoder.Decode(bytes, out string error);
         Assert.True(image != null, error);
         Assert.Equal((640, 360), (image!.Value.Width, image.Value.Height));
-        Assert.Null(kit.Gui.pendingScreenshot);
+        Assert.Null(kit.Gui.pendingScreenshotName);
     }
 
     [Theory]
@@ -83,17 +83,20 @@ public sealed class UiCaptureSceneTests : IDisposable
         ModelAppController.Instance = app;
         app.currentState = AppState.State26;
         string path = kit.Gui.RequestScreenshot("deferred.png", 2);
-        Assert.Equal("deferred.png", kit.Gui.pendingScreenshot);
+        Assert.Equal("deferred.png", kit.Gui.pendingScreenshotName);
         Assert.Equal(3u, kit.Gui.screenshotFlags);
-        kit.RunFrames(1);
+        Assert.Equal(3, kit.Gui.pendingScreenshotFlags);
         Assert.False(File.Exists(path));
 
-        // The draw pass takes it and starts the capture.
-        string? name = kit.Gui.TakePendingScreenshot();
-        kit.Gui.CaptureScreenshot(name!, kit.Gui.screenshotFlags);
-        Assert.Null(kit.Gui.pendingScreenshot);
+        // The draw pass takes it and starts the capture, which writes at that frame's end.
         kit.RunFrames(1);
+        Assert.Null(kit.Gui.pendingScreenshotName);
         Assert.True(File.Exists(path));
+
+        // In any other state nothing is left for the draw pass.
+        app.currentState = AppState.State89;
+        kit.Gui.RequestScreenshot("now.png", 2);
+        Assert.Null(kit.Gui.pendingScreenshotName);
     }
 
     [Fact]
