@@ -227,7 +227,7 @@ public sealed partial class AppUtils
 
     static int typedTextFrame = -1;
 
-    /// <summary>The characters typed on the keyboard since the last call (empty when none).</summary>
+    /// <summary>The characters typed on the keyboard, and on the on-screen keyboard, since the last call (empty when none).</summary>
     public static string TakeTypedText(out string text)
     {
         int frame = Time.FrameCount;
@@ -237,7 +237,7 @@ public sealed partial class AppUtils
             return text;
         }
         typedTextFrame = frame;
-        text = Input.TypedText;
+        text = HasOnScreenTypedText ? Input.TypedText + TakeOnScreenTypedText() : Input.TypedText;
         return text;
     }
 

@@ -17,4 +17,25 @@ public static partial class UiFixedTexts
     public const string StoredSecretDamaged = "Stored password damaged; it is forgotten";
     public const string StoredSecretUnreadable = "Stored password cannot be opened with this install's key; it is forgotten";
     public const string CredentialsIncomplete = "Both fields are needed";
+
+    // On-screen keyboard: digits (591-600), then plain, shifted and symbol labels of the letter rows
+    // (601-610, 612-620, 622-628), then the one-label keys.
+    public static readonly string[] KeyDigits = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0"];
+    public static readonly string[] KeyRow1 = ["q", "w", "e", "r", "t", "y", "u", "i", "o", "p"];
+    public static readonly string[] KeyRow1Shift = ["Q", "W", "E", "R", "T", "Y", "U", "I", "O", "P"];
+    public static readonly string[] KeyRow1Symbol = ["!", "@", "#", "$", "%", "^", "&", "*", "(", ")"];
+    public static readonly string[] KeyRow2 = ["a", "s", "d", "f", "g", "h", "j", "k", "l"];
+    public static readonly string[] KeyRow2Shift = ["A", "S", "D", "F", "G", "H", "J", "K", "L"];
+    public static readonly string[] KeyRow2Symbol = ["-", "_", "=", "+", ";", ":", "'", "\"", "/"];
+    public static readonly string[] KeyRow3 = ["z", "x", "c", "v", "b", "n", "m"];
+    public static readonly string[] KeyRow3Shift = ["Z", "X", "C", "V", "B", "N", "M"];
+    public static readonly string[] KeyRow3Symbol = ["?", "<", ">", "[", "]", "{", "}"];
+    public const string KeySymbolToggle = "#+=";
+    public const string KeyShift = "Shift";
+    public const string KeyBackspace = "Del";
+    public const string KeyAt = "@";
+    public const string KeyComma = ",";
+    public const string KeySpace = " ";
+    public const string KeyPeriod = ".";
+    public const string KeyReturn = "Enter";
 }
