@@ -37,7 +37,14 @@ public class SpriteIconItem : UiListener
         height = (int)(sheet.GetFrameHeight(frameIndex) * scale);
     }
 
-    public bool HasContent() => frame != null;
+    public override bool HasContent() => frame != null;
+
+    // As a dialog's content: the picture at the content area's corner.
+    public override int GetContentWidth() => width;
+
+    public override int GetContentHeight() => height;
+
+    public override void BuildContent(uint page) => CreateWidget(0, 0, page);
 
     /// <summary>Height in a column whose items keep the margin above and below.</summary>
     public int GetLayoutHeight(int margin) => height + 2 * margin;

@@ -38,4 +38,22 @@ public static partial class UiFixedTexts
     public const string KeySpace = " ";
     public const string KeyPeriod = ".";
     public const string KeyReturn = "Enter";
+
+    // Dialogs: the texts measured for the em sizes and the line size, button and label texts, log lines.
+    public const string DialogEmText = "M";
+    public const string DialogLineText = "Wg";
+    public const string ChoiceDialogButton = "Cancel";
+    public const string CredentialsUserLabel = "E-mail";
+    public const string CredentialsSecretLabel = "Password";
+    public const string CredentialsRememberLabel = "Remember me";
+    public const string ColorPickerOk = "OK";
+    public const string ColorPickerCancel = "Cancel";
+    public const string SpinnerFramePrefix = "spinner";
+    public const string MessageBoxIconFrame = "info";
+    public const string ProgressLinkHeading = "Address: ";
+    public const string ProgressLinkOpen = "Open";
+    public const string ProgressDoneButton = "OK";
+    public const string DialogWidgetElsewhere = "Dialog button is not on the current page";
+    public const string BusyDot = ".";
+    public const string PictureFrameIndex = "Picture frame index ";
 }

@@ -38,7 +38,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>Runs what a dialog page does as it closes.</summary>
-    void RunPageCloseHook(uint page) { }
+    void RunPageCloseHook(uint page) => RestoreWidgetsHiddenByDialog();
 
     /// <summary>Drops a page that is not current from the stack: popping the pages above it skips it.</summary>
     public bool DropPageFrame(uint page)
