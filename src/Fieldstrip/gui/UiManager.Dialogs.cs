@@ -343,6 +343,7 @@ public sealed partial class UiManager
         int maxWidth = (int)(UiRenderHost.GetUiWidth() * 0.9f);
         string wrapped = font != null ? WrapMessageText(font, localised, maxWidth, out _, out _) : localised;
         var lines = wrapped.Split('\n');
+        for (int k = 0; k < lines.Length; k++) lines[k] = lines[k].TrimEnd();
         int t = (int)MeasureText(0, UiFixedTexts.DialogEmText).Y;
         int n = lines.Length;
         int w = 0;
