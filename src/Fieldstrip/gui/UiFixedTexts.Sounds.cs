@@ -71,6 +71,8 @@ public static partial class UiFixedTexts
     public const string ShareTextSeparator = " ";
     public const string SharedTo = "Shared to ";
     public const string ShareNoteExtension = ".txt";
+    public const string SharedTextFile = "shared-text.txt";
+    public const string SharedTextSubject = "Fieldstrip";
     /// <summary>Page of the timed message that shows where the shared file went.</summary>
     public const uint ShareNoticePage = 1066;
     public const string ShareCopyFailed = "The screenshot could not be put in the share folder: ";

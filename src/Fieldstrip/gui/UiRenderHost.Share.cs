@@ -80,6 +80,27 @@ public sealed partial class UiRenderHost
         AppUtils.OpenFolder(folder);
     }
 
+    /// <summary>Shares a text: on a desktop it is written with its subject into the share folder, which is shown.</summary>
+    public void ShareTextIntent(string text)
+    {
+        LogUtil.Trace(1300, "");
+        string folder = GetShareFolder();
+        string path = Path.Combine(folder, UiFixedTexts.SharedTextFile);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path, UiFixedTexts.SharedTextSubject + "\n" + text + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DevConsole.Log(UiFixedTexts.ShareCopyFailed + e.Message);
+            return;
+        }
+        DevConsole.Log(UiFixedTexts.SharedTo + path);
+        AppUtils.OpenFolder(folder);
+        LogUtil.Trace(1310, "");
+    }
+
     /// <summary>Gallery report: saving failed.</summary>
     public static void OnGallerySaveError(string text)
     {

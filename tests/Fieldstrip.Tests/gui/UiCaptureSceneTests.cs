@@ -187,6 +187,15 @@ public sealed class UiShareSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_text_is_written_to_the_share_folder_which_is_shown()
+    {
+        kit.RenderHost.ShareTextIntent("look at this");
+        string path = Path.Combine(UiRenderHost.GetShareFolder(), UiFixedTexts.SharedTextFile);
+        Assert.Contains("look at this", File.ReadAllText(path));
+        Assert.Single(started);
+    }
+
+    [Fact]
     public void Only_the_programs_own_existing_folders_are_opened()
     {
         AppUtils.OpenFolder("/etc");
