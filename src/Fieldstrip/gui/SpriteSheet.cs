@@ -550,22 +550,30 @@ public sealed class SpriteSheet
     /// <summary>A frame over the whole UI canvas: fitted inside it, or covering it.</summary>
     public void DrawFrameFullScreen(int index, Color colour, bool fit)
     {
-        if (!Valid(index)) return;
+        if (!GetFullScreenRect(index, fit, out var dest)) return;
+        var f = frames[index];
+        UiRenderHost.DrawTexturedRect(dest, f.uv, null, GetTexture(f.textureIndex), colour);
+    }
+
+    /// <summary>Where a full-screen frame goes; false for a frame that is missing or has no size.</summary>
+    public bool GetFullScreenRect(int index, bool fit, out Rect dest)
+    {
+        dest = default;
+        if (!Valid(index)) return false;
         var f = frames[index];
         // A frame without size has no aspect to fit or cover with.
-        if (f.pixelWidth <= 0 || f.pixelHeight <= 0) return;
+        if (f.pixelWidth <= 0 || f.pixelHeight <= 0) return false;
         int uiW = UiRenderHost.GetUiWidth(), uiH = UiRenderHost.GetUiHeight();
-        Rect dest;
         if (fit)
+        {
             // The frame's pixel aspect: its uv aspect differs from it on pages that are not square.
             dest = AppUtils.FitRectToAspect(new Rect(0, 0, uiW, uiH), new Rect(0, 0, f.pixelWidth, f.pixelHeight), 0.5f);
-        else
-        {
-            float s = 1f / Math.Min((float)f.pixelWidth / uiW, (float)f.pixelHeight / uiH);
-            int w = (int)(s * f.pixelWidth), h = (int)(s * f.pixelHeight);
-            dest = new Rect((uiW - w) / 2, (uiH - h) / 2, w, h);
+            return true;
         }
-        UiRenderHost.DrawTexturedRect(dest, f.uv, null, GetTexture(f.textureIndex), colour);
+        float s = 1f / Math.Min((float)f.pixelWidth / uiW, (float)f.pixelHeight / uiH);
+        int w = (int)(s * f.pixelWidth), h = (int)(s * f.pixelHeight);
+        dest = new Rect((uiW - w) / 2, (uiH - h) / 2, w, h);
+        return true;
     }
 
     public void DrawFitScreen(Color colour) => DrawFitScreenZoomed(colour, 1f, 0, 0);
