@@ -136,7 +136,8 @@ public sealed partial class UiManager
     }
 
     /// <summary>A text in a rectangle in the font of the flags; 0 when no font serves them.</summary>
-    public int DrawText(Rect rect, string text, Color colour, ulong flags) => FindFont(flags) == null ? 0 : 0;
+    public int DrawText(Rect rect, string text, Color colour, ulong flags) =>
+        FindFont(flags) is { } font ? font.DrawTextInRect(rect, text, colour, flags) : 0;
 
     /// <summary>The union of the rects of a page's widgets; empty when it has none.</summary>
     public Rect GetPageBounds(uint page)

@@ -6,7 +6,7 @@ namespace Fieldstrip.Gui;
 public sealed class UiTextBlock
 {
     /// <summary>The bitmap font that built the block; null for a plain text the GUI manager draws.</summary>
-    public object? font;
+    public BitmapFont? font;
     public int height;
     public int placeX = -1, placeY = -1;
     public Mesh? mesh;
