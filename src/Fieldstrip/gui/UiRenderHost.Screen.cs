@@ -168,7 +168,8 @@ public sealed partial class UiRenderHost
         LogUtil.PushTraceCode(753);
         if (host?.uiCamera is { } cam)
         {
-            cam.PixelRect = viewportRect;
+            // As a share of the screen, so the rectangle holds whatever size the renderer last saw.
+            cam.Rect = new Rect(0, 0, (float)renderWidth / Math.Max(1, appliedWidth), (float)renderHeight / Math.Max(1, appliedHeight));
             cam.Orthographic = true;
             cam.OrthographicSize = renderHeight / 2;
         }
