@@ -170,6 +170,7 @@ public sealed partial class UiRenderHost
         {
             // As a share of the screen, so the rectangle holds whatever size the renderer last saw.
             cam.Rect = new Rect(0, 0, (float)renderWidth / Math.Max(1, appliedWidth), (float)renderHeight / Math.Max(1, appliedHeight));
+            cam.Aspect = (float)renderWidth / renderHeight;
             cam.Orthographic = true;
             cam.OrthographicSize = renderHeight / 2;
         }
