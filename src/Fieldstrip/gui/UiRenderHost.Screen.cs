@@ -29,6 +29,8 @@ public sealed partial class UiRenderHost
         ReadScreenMetrics();
         SetUpCamera();
         UpdateScreenLayout("", false, false);
+        // The scene camera hears the scene; a second listener here would double every sound.
+        Destroy(SceneObject.GetComponent<Fieldstrip.Platform.Audio.AudioListener>());
         LogUtil.Trace(596, "ui host layout");
         CreateDrawingState();
         LogUtil.Trace(598, "ui host drawing");

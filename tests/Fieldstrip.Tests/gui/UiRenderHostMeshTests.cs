@@ -172,6 +172,27 @@ public class UiRenderHostMeshTests
         Assert.Equal(0, UiRenderHost.drawStats.drawCalls);
     }
 
+    [Fact]
+    public void A_clipped_rect_draws_only_its_inside_with_the_texture_cut_to_match()
+    {
+        var (s, probe) = Start();
+        using var __ = s;
+        s.AddGuiManager();
+        Vector2 offset = default, scale = default;
+        probe.draw = () =>
+        {
+            bool was = Fieldstrip.Foundation.AppUtils.SetClipRect(new Rect(0, 0, 50, 50));
+            UiRenderHost.DrawTexturedRect(new Rect(25, 25, 50, 50), null, Texture2D.WhiteTexture, Color.White);
+            Fieldstrip.Foundation.AppUtils.SetClipEnabled(was);
+            offset = UiRenderHost.defaultMaterial!.MainTextureOffset;
+            scale = UiRenderHost.defaultMaterial.MainTextureScale;
+        };
+        s.RunFrames(1);
+
+        Assert.Equal([new Rect(25, 550, 25, 25)], DrawnRects(s));
+        Assert.Equal((Vector2.Zero, Vector2.One), (offset, scale));
+    }
+
     // Frame (100, 100, 200, 100) with corners of 10 on an 800 x 600 screen; rects are screen pixels from the bottom left.
     public static TheoryData<int, Rect[]> NineSliceCases => new()
     {
