@@ -83,7 +83,7 @@ public static class GltfImporter
         }
         else
         {
-            top = new TemplateNode(name);
+            top = new TemplateNode(Path.GetFileNameWithoutExtension(name));
             foreach (var n in sceneRoots) top.Children.Add(ConvertNode(n, n.Name ?? "", paths, isTopChild: true));
         }
 

@@ -27,7 +27,8 @@ public sealed partial class DevConsole
             var stream = new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             logWriter = new StreamWriter(stream) { AutoFlush = true };
             EngineLog.LineLogged += OnEngineLine;
-            AddLine(FixedTexts.LogFileAt + logFilePath, 0, 0);
+            // Console and file only: starting the console writes nothing to the engine's log.
+            AddLine(FixedTexts.LogFileAt + logFilePath, 8, 0);
         }
         catch (Exception e)
         {

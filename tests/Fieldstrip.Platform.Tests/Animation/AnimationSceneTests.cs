@@ -154,4 +154,20 @@ public class AnimationSceneTests
         Assert.False(player.IsPlaying);
         Assert.Equal(0f, magazine.Transform.LocalEulerAngles.X, 2);
     }
+
+    [Theory]
+    [InlineData(WrapMode.Once, false, 1f)]
+    [InlineData(WrapMode.Loop, true, 0.5f)]
+    [InlineData(WrapMode.ClampForever, true, 1f)]
+    public void The_wrap_mode_decides_what_happens_at_the_end(WrapMode mode, bool stillPlaying, float time)
+    {
+        anim.AddClip(TakedownClip(), "t");
+        anim["t"]!.WrapMode = mode;
+        anim.Play("t");
+
+        frames.RunSeconds(1.5f);
+
+        Assert.Equal(stillPlaying, anim.IsPlaying);
+        Assert.Equal(time, anim["t"]!.Time, 2);
+    }
 }

@@ -16,7 +16,11 @@ public class AudioSourceSceneTests : IDisposable
         frames.Run();
     }
 
-    public void Dispose() => AudioSystem.UseSilent();
+    public void Dispose()
+    {
+        AudioListener.ResetAll();
+        AudioSystem.UseSilent();
+    }
 
     [Fact]
     public void A_clip_plays_for_its_length_then_stops()
