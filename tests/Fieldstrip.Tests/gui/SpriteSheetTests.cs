@@ -188,6 +188,21 @@ public class SpriteSheetTests
     }
 
     [Fact]
+    public void A_nine_part_set_covers_quarters_and_halves_of_its_rectangle()
+    {
+        GuiTestKit.Fresh();
+        var s = new SpriteSheet { pageWidth = 100, pageHeight = 100 };
+
+        s.DefineNineSlice(0, 0, 10, 20, "box");
+
+        Assert.Equal(9, s.GetFrameCount());
+        Assert.Equal(new[] { 2, 5, 2 }, s.frames.Take(3).Select(f => f.pixelWidth));
+        Assert.Equal(new[] { 5, 10, 5 }, new[] { 0, 3, 6 }.Select(i => s.frames[i].pixelHeight));
+        Assert.Equal(0, s.FindFrameIndex("box" + UiFixedTexts.NineSliceSuffixes[0]));
+        Assert.Equal(8, s.FindFrameIndex("box" + UiFixedTexts.NineSliceSuffixes[8]));
+    }
+
+    [Fact]
     public void Truncating_to_the_frame_count_or_beyond_keeps_every_frame()
     {
         GuiTestKit.Fresh();
