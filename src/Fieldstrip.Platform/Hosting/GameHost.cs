@@ -21,6 +21,7 @@ public class GameHost
         Current = this;
         Time.Reset();
         Input.Input.Current = InputState;
+        EngineModules.Attach(this);
     }
 
     /// <summary>The host made last (app code asks it to quit).</summary>

@@ -47,8 +47,8 @@ public sealed class RaylibWindowHost
         {
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Audio.AudioSystem.OpenDevice();
             Display.Current = new RaylibDisplay();
+            Audio.AudioSystem.OpenDevice();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
@@ -102,8 +102,8 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSource = null;
             Input.Input.ClipboardSink = null;
             Host = null;
-            Audio.AudioSystem.UseSilent();
             Display.Current = new HeadlessDisplay();
+            Audio.AudioSystem.UseSilent();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -15,11 +15,24 @@ public partial class AppUtils
 
     private static readonly List<int> pendingViews = new();
 
-    /// <summary>Where batches go; empty keeps them pending (no endpoint configured).</summary>
-    public static string ViewStatsBaseAddress = "";
+    private static SettingVar? statsSecret;
 
-    /// <summary>The digest's secret, which the endpoint shares; it is never logged.</summary>
-    public static string ViewStatsSecret = FixedTexts.PrefPrefix;
+    /// <summary>Where batches go: a setting whose default is the app constants' address; empty keeps them pending.</summary>
+    public static string ViewStatsBaseAddress
+    {
+        get => StatsAddressSetting().GetString();
+        set => StatsAddressSetting().Parse(value, false);
+    }
+
+    /// <summary>
+    /// The digest's secret, which the endpoint shares: a setting with the built-in default. It is kept
+    /// out of the console's list, so it is never logged or shown; it is changed in the stored preferences.
+    /// </summary>
+    public static string ViewStatsSecret
+    {
+        get => (statsSecret ??= new SettingVar(FixedTexts.VarStatsSecret, SettingKind.String, FixedTexts.PrefPrefix)).GetString();
+        set => (statsSecret ??= new SettingVar(FixedTexts.VarStatsSecret, SettingKind.String, FixedTexts.PrefPrefix)).Parse(value, false);
+    }
 
     /// <summary>The platform's quit; by default the running host is asked to stop after this frame.</summary>
     public static Action? PlatformQuit;
@@ -84,4 +97,8 @@ public partial class AppUtils
         var until = Environment.TickCount64 + ms;
         while (!job.IsDone() && Environment.TickCount64 < until) Thread.Sleep(5);
     }
+
+    private static SettingVar StatsAddressSetting()
+        => DevConsole.FindVar(FixedTexts.VarStatsAddress)
+           ?? DevConsole.RegisterVar(FixedTexts.VarStatsAddress, SettingKind.String, AppConstants.Shared.statsBaseAddress);
 }

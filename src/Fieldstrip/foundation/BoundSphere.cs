@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Foundation;
 
@@ -35,6 +37,16 @@ public class BoundSphere
     {
         var size = box.GetSize();
         Set(box.GetCentre(), AppUtils.Max3(size.X, size.Y, size.Z) * 0.5f);
+    }
+
+    /// <summary>Grows this sphere by the world bounds of the object's mesh renderer, if it has one.</summary>
+    public void AddRendererBounds(SceneObject target)
+    {
+        var renderer = target.GetComponent<MeshRenderer>();
+        if (renderer == null) return;
+        var bounds = renderer.Bounds;
+        var part = new BoundSphere(bounds.Center, (bounds.Center - bounds.Min).Length());
+        Merge(part);
     }
 
     /// <summary>Whether the other lies inside (with 0.001 of slack); on a shared centre this takes the larger radius.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Web;
 using Fieldstrip.Shell;
@@ -7,7 +8,7 @@ namespace Fieldstrip.Foundation;
 
 /// <summary>
 /// Downloads a content bundle across frames, reusing the download cache when the server's
-/// version hash is one already held, records the version it got, and hands the bundle's bytes
+/// version hash is one already held, records the version it got, and hands the opened bundle
 /// or the error to the done callback. Every way it ends, the done callback hears of it.
 /// </summary>
 public sealed class BundleDownloadRoutine
@@ -22,7 +23,7 @@ public sealed class BundleDownloadRoutine
     public bool logHashError;
     public Func<string, int, object?, bool>? decide;
     public object? state;
-    public Action<string, byte[]?, object?, string?> done;
+    public Action<string, AssetArchive?, object?, string?> done;
     public string logLabel;
 
     public string storedUrl = "";
@@ -33,7 +34,7 @@ public sealed class BundleDownloadRoutine
     public WebRequest? hashRequest;
 
     public BundleDownloadRoutine(string url, string hashText, bool logHashError, Func<string, int, object?, bool>? decide, object? state,
-        Action<string, byte[]?, object?, string?> done, string logLabel)
+        Action<string, AssetArchive?, object?, string?> done, string logLabel)
     {
         this.url = url;
         this.hashText = hashText;
@@ -146,12 +147,12 @@ public sealed class BundleDownloadRoutine
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
         ProgressScreen.EndProgress(true, url);
-        byte[]? bundle = null;
+        byte[]? bytes = null;
         string? error = null;
         if (cached)
         {
-            bundle = Cache.Load(url, version);
-            if (bundle == null) error = FixedTexts.BundleCacheUnreadable + url;
+            bytes = Cache.Load(url, version);
+            if (bytes == null) error = FixedTexts.BundleCacheUnreadable + url;
         }
         else
         {
@@ -164,8 +165,7 @@ public sealed class BundleDownloadRoutine
             if (r.Error == null)
             {
                 placeholder.NotifyBundleDownloaded();
-                bundle = r.Data ?? Array.Empty<byte>();
-                if (versioned && cacheReady) Cache.Store(url, version, bundle);
+                bytes = r.Data ?? Array.Empty<byte>();
             }
             else
             {
@@ -175,6 +175,15 @@ public sealed class BundleDownloadRoutine
             AppControllerBase.runningRequests.Remove(r);
             r.Dispose();
             bundleRequest = null;
+        }
+
+        AssetArchive? bundle = null;
+        if (bytes != null)
+        {
+            bundle = AssetArchive.LoadFromBytes(bytes, url);
+            if (bundle == null) error = FixedTexts.BundleNotArchive + url;
+            // Only a bundle that opens is kept, so a damaged download is fetched again next time.
+            else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
         }
 
         ProgressScreen.EndProgress(false, "");

@@ -82,7 +82,8 @@ public sealed partial class DevConsole
                 if (n > 1) AddLine(FixedTexts.NoGuiManager, 0, 0);
                 else AddLine(FixedTexts.SoundBundleText + AppUtils.GetPrefInt(FixedTexts.SoundBundlePref, 0), 0, 0);
                 break;
-            case 61: case 132: case 136: case 137: case 138: case 139: case 141: case 142: case 197:
+            case 61: PointerInputCommand(words); break;
+            case 132: case 136: case 137: case 138: case 139: case 141: case 142: case 197:
                 AddLine(FixedTexts.NoGuiManager, 0, 0);
                 break;
             case 119: AddLine(FixedTexts.NoSettingsScreen, 0, 0); break;
@@ -202,6 +203,18 @@ public sealed partial class DevConsole
         if (aliases.ContainsKey(name)) AddLine(FixedTexts.AliasReplaced + name, 0, AliasColour);
         aliases[name] = text;
         AddLine(FixedTexts.AliasDefinedHead + name + FixedTexts.AliasDefinedMiddle + text + FixedTexts.AliasDefinedTail, 0, AliasColour);
+    }
+
+    void PointerInputCommand(List<string> words)
+    {
+        var gui = Gui.UiManager.Instance;
+        if (gui == null)
+        {
+            AddLine(FixedTexts.NoGuiManager, 0, 0);
+            return;
+        }
+        if (words.Count > 1) gui.PointerInputEnabled = AppUtils.ParseInt(words[1]) > 0;
+        AddLine(FixedTexts.PointerInputText + gui.PointerInputEnabled, 0, 0);
     }
 
     void ResolutionCommand(List<string> words)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Timing;
 using Fieldstrip.Platform.Web;
@@ -46,7 +47,13 @@ public sealed partial class DevConsole
         {
             foreach (var (label, value) in facts) DumpLine(label, value);
         }
-        DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
+        if (Gui.UiRenderHost.Instance == null) DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
+        else
+        {
+            DumpLine(FixedTexts.DumpScreenMetrics, Gui.UiRenderHost.screenWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.screenHeight);
+            DumpLine(FixedTexts.DumpRenderSize, Gui.UiRenderHost.renderWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.renderHeight
+                + sep + Gui.UiRenderHost.uiScale.ToString(CultureInfo.InvariantCulture));
+        }
         // A desktop has no accelerometer, gyroscope, location or vibration; nothing else is known to be supported.
         DumpLine(FixedTexts.DumpFeatures, "");
         DumpLine(FixedTexts.DumpDevice, Environment.MachineName + sep + unknown + sep + FixedTexts.DumpDeviceDesktop);
@@ -58,15 +65,45 @@ public sealed partial class DevConsole
 
     void CameraDumpCommand(string? which)
     {
-        if (which == null || which == FixedTexts.DumpMainCamera) CameraDump(FixedTexts.DumpMainCamera);
-        if (which == null || which == FixedTexts.DumpCurrentCamera) CameraDump(FixedTexts.DumpCurrentCamera);
+        if (which == null || which == FixedTexts.DumpMainCamera) CameraDump(FixedTexts.DumpMainCamera, Camera.Main);
+        if (which == null || which == FixedTexts.DumpCurrentCamera) CameraDump(FixedTexts.DumpCurrentCamera, Camera.Current);
     }
 
-    // The engine has no cameras to report until its rendering is running.
-    void CameraDump(string label)
+    // The engine has no rendering paths, event masks, sort modes, displays or stencil options: those say so.
+    internal void CameraDump(string label, Camera? camera)
     {
         DumpLine(FixedTexts.DumpCameraHead + label + FixedTexts.DumpCameraTail, "");
-        DumpLine(FixedTexts.DumpNoCamera, "");
+        if (camera == null)
+        {
+            DumpLine(FixedTexts.DumpNoCamera, "");
+            return;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        const string unknown = FixedTexts.DumpNotKnown;
+        DumpLine(FixedTexts.CamInstanceId, camera.InstanceId.ToString(inv));
+        DumpLine(FixedTexts.CamRenderingPath, unknown);
+        DumpLine(FixedTexts.CamAspect, camera.Aspect.ToString(inv));
+        DumpLine(FixedTexts.CamCullingMask, camera.CullingMask.ToString(inv));
+        DumpLine(FixedTexts.CamEventMask, unknown);
+        DumpLine(FixedTexts.CamBackground, AppUtils.FormatColor(camera.BackgroundColor));
+        DumpLine(FixedTexts.CamViewport, AppUtils.FormatRect(camera.Rect));
+        DumpLine(FixedTexts.CamPixelRect, AppUtils.FormatRect(camera.PixelRect));
+        DumpLine(FixedTexts.CamDepth, camera.Depth.ToString(inv));
+        DumpLine(FixedTexts.CamActualRenderingPath, unknown);
+        DumpLine(FixedTexts.CamHdr, false.ToString());
+        DumpLine(FixedTexts.CamOrthographicSize, camera.OrthographicSize.ToString(inv));
+        DumpLine(FixedTexts.CamOrthographic, camera.Orthographic.ToString());
+        DumpLine(FixedTexts.CamFar, camera.FarClipPlane.ToString(inv));
+        DumpLine(FixedTexts.CamNear, camera.NearClipPlane.ToString(inv));
+        DumpLine(FixedTexts.CamFieldOfView, camera.FieldOfView.ToString(inv));
+        DumpLine(FixedTexts.CamOpaqueSort, unknown);
+        DumpLine(FixedTexts.CamTransparencySort, unknown);
+        DumpLine(FixedTexts.CamTargetDisplay, unknown);
+        DumpLine(FixedTexts.CamOcclusionCulling, false.ToString());
+        DumpLine(FixedTexts.CamDepthTexture, unknown);
+        DumpLine(FixedTexts.CamClearStencil, unknown);
+        DumpLine(FixedTexts.CamClearFlags, camera.ClearFlags.ToString());
+        DumpLine(FixedTexts.CamType, camera.TargetTexture != null ? FixedTexts.CamTypeTexture : FixedTexts.CamTypeScreen);
     }
 
     /// <summary>The download caches the program keeps (their owner sets them when it starts).</summary>

@@ -122,6 +122,7 @@ public static partial class FixedTexts
 
     // Web request queue: console lines and the texture kind of a job.
     public const string WebKindTexture = "texture";
+    public const string VarWebInterface = "web_new_interface";
     public const string WebNotTexture = "Not a texture request: ";
     public const string WebLogLabel = "web job ";
     public const string WebPutHead = "PUT job ";
@@ -139,6 +140,8 @@ public static partial class FixedTexts
     public const string StatsDigestField = "&d=";
     public const string StatsDigestTail = "#views";
     public const string StatsNoQuit = "Quit asked, but no host to quit";
+    public const string VarStatsAddress = "stats_address";
+    public const string VarStatsSecret = "stats_secret";
 
     // Data files, memory and device reports.
     public const string PlainFileFallback = "unnamed";
@@ -400,6 +403,7 @@ public static partial class FixedTexts
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
     public const string BundleRecordSeparator = "|";
+    public const string BundleNotArchive = "Downloaded bundle is no archive: ";
 
     // Parameter sets (ParamSet)
     /// <summary>Optional prefix of a hexadecimal byte text.</summary>
@@ -597,6 +601,7 @@ public static partial class FixedTexts
     public const string DumpGraphics = "Graphics device: ";
     public const string DumpDisplay = "Display: ";
     public const string DumpScreenMetrics = "Screen metrics: ";
+    public const string DumpRenderSize = "Render size, UI scale: ";
     public const string DumpFeatures = "Supported features: ";
     public const string DumpDevice = "Device name, model, type: ";
     public const string DumpDeviceDesktop = "Desktop";
@@ -606,6 +611,32 @@ public static partial class FixedTexts
     public const string DumpCameraHead = "---- Camera ";
     public const string DumpCameraTail = " ----";
     public const string DumpNoCamera = "No camera";
+    public const string CamInstanceId = "Instance id: ";
+    public const string CamRenderingPath = "Rendering path: ";
+    public const string CamAspect = "Aspect: ";
+    public const string CamCullingMask = "Culling mask: ";
+    public const string CamEventMask = "Event mask: ";
+    public const string CamBackground = "Background colour: ";
+    public const string CamViewport = "Viewport: ";
+    public const string CamPixelRect = "Pixel rectangle: ";
+    public const string CamDepth = "Depth: ";
+    public const string CamActualRenderingPath = "Actual rendering path: ";
+    public const string CamHdr = "HDR allowed: ";
+    public const string CamOrthographicSize = "Orthographic size: ";
+    public const string CamOrthographic = "Orthographic: ";
+    public const string CamFar = "Far clip plane: ";
+    public const string CamNear = "Near clip plane: ";
+    public const string CamFieldOfView = "Field of view: ";
+    public const string CamOpaqueSort = "Opaque sort mode: ";
+    public const string CamTransparencySort = "Transparency sort mode: ";
+    public const string CamTargetDisplay = "Target display: ";
+    public const string CamOcclusionCulling = "Occlusion culling: ";
+    public const string CamDepthTexture = "Depth texture mode: ";
+    public const string CamClearStencil = "Clear stencil after lighting: ";
+    public const string CamClearFlags = "Clear flags: ";
+    public const string CamType = "Camera type: ";
+    public const string CamTypeScreen = "screen";
+    public const string CamTypeTexture = "render texture";
     public const string DumpCacheTitle = "---- Download cache ----";
     public const string DumpCacheCompression = "Cache compression: ";
     public const string DumpCacheEntry = "Cache: ";
@@ -678,4 +709,18 @@ public static partial class FixedTexts
     public const string DumpHeader = "\n  header ";
     public const string DumpHidden = "(hidden)";
     public const string DumpQueryHidden = "?(query hidden)";
+
+    // Materials and image files.
+    public const string ShaderFolder = "Fieldstrip/";
+    public const string ShaderMissing = "Shader not found: ";
+    public const string TextureFileUnreadable = "Cannot read picture file ";
+
+    // Bundle listings.
+    public const string BundleListHead = "Bundle '";
+    public const string BundleListHeadTail = "':";
+    public const string BundleListNone = "  no bundle";
+    public const string BundleListAssets = "  assets:";
+    public const string BundleListScenes = "  scenes:";
+    public const string BundleListItem = "    ";
+    public const string BundleListItemName = ": ";
 }

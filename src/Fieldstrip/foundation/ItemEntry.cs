@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Foundation;
@@ -6,7 +7,7 @@ namespace Fieldstrip.Foundation;
 /// <summary>One entry of a model definition: a named item with a count, a type, flags and a label.</summary>
 public class ItemEntry : MessageArgs
 {
-    public object[]? textures;
+    public Texture2D[]? textures;
     public uint flags;
     public uint options;
     public int count;

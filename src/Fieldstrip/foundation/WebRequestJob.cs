@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
 using Fieldstrip.Platform.Web;
 using Fieldstrip.Shell;
@@ -62,8 +63,8 @@ public partial class WebRequestJob
 
     public byte[] GetBytes() => Request?.Data ?? Array.Empty<byte>();
 
-    /// <summary>The answer's image bytes for a texture job; textures are decoded by whoever takes them.</summary>
-    public byte[]? GetTexture()
+    /// <summary>The answer of a texture job as a texture; null for other jobs or an answer that is no picture.</summary>
+    public Texture2D? GetTexture()
     {
         var r = Request;
         if (r == null || r.Kind != WebRequestKind.GetTexture)
@@ -71,7 +72,7 @@ public partial class WebRequestJob
             DevConsole.NotifyForced(FixedTexts.WebNotTexture + GetUrl());
             return null;
         }
-        return r.Data;
+        return r.Texture;
     }
 
     public void LogRequest(string label)

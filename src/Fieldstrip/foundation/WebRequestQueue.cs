@@ -73,13 +73,15 @@ public class WebRequestQueue
                     job.listener.OnMessage(MessageKind.WebJobDone, job.tag, null, 0, new WebJobMessage(job, job.callback));
                 }
                 LogUtil.PushTraceCode(3065);
+                // The answer stays readable; only the request's own timer is let go.
+                job.Request?.Dispose();
             }
             else if (job.timeout > 0 && job.timeout < now - job.startTime)
             {
                 DevConsole.NotifyForced(FixedTexts.WebTimedOut + job.GetUrl());
                 jobs.RemoveAt(i);
                 // Nobody hears of a dropped job again, so its connection is let go now.
-                job.Request?.Abort();
+                job.Request?.Dispose();
                 job.listener?.OnMessage(MessageKind.WebJobTimedOut, job.tag, null, 0, new WebJobMessage(job, job.callback));
             }
             else
@@ -98,5 +100,6 @@ public class WebRequestQueue
         WebRequestJob.ResetIds();
     }
 
-    internal static bool UseNewerInterface() => true;
+    // The settings screen registers the switch; until it does, the newer interface serves.
+    internal static bool UseNewerInterface() => DevConsole.FindVar(FixedTexts.VarWebInterface)?.GetBool() ?? true;
 }

@@ -7,7 +7,7 @@ namespace Fieldstrip.Gui;
 public static class InputKeys
 {
     /// <summary>A virtual press of this or the previous frame (consumed here), else the key went down this frame.</summary>
-    public static bool IsKeyDown(KeyCode key) => VirtualKeyState.ConsumePress(key) || Input.GetKeyDown(key);
+    public static bool IsKeyDown(KeyCode key) => VirtualKeyState.ConsumePress((int)key) || Input.GetKeyDown(key);
 
     /// <summary>Whether the key was released this frame.</summary>
     public static bool IsKeyUp(KeyCode key) => Input.GetKeyUp(key);

@@ -12,11 +12,8 @@ public sealed partial class UiManager
     /// <summary>Master drawing switch: while off only the console overlay draws.</summary>
     public bool drawingEnabled = true;
 
-    /// <summary>Drawing switches: immediate lines and triangles, mesh drawers, the render host's quads.</summary>
-    public bool drawImmediate = true, drawMeshes = true, drawQuads = true;
-
-    /// <summary>Forces the three drawing switches on while the developer console draws.</summary>
-    public bool consoleDrawOverride;
+    /// <summary>Immediate-drawing switch: lines, triangles, rings and grids (the console override forces it on).</summary>
+    public bool drawImmediate = true;
 
     /// <summary>Phase of the spinner frames, shared by every spinner (0 to 5).</summary>
     public float spinnerPhase;

@@ -1,4 +1,6 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
@@ -27,4 +29,33 @@ public partial class ViewerController : MessageReceiver
 
     /// <summary>The orbit camera moved away from the model.</summary>
     public virtual void OnCameraZoomedOut() { }
+
+    /// <summary>The parts of the current selection.</summary>
+    public readonly List<SceneObject> selectedParts = [];
+
+    static readonly List<MeshRenderer> rendererScratch = [];
+
+    /// <summary>A sphere around the mesh bounds of the selected parts; empty (radius -1) without any.</summary>
+    public BoundSphere GetSelectionSphere()
+    {
+        var sphere = new BoundSphere();
+        sphere.SetEmpty();
+        foreach (var part in selectedParts) sphere.AddRendererBounds(part);
+        return sphere;
+    }
+
+    /// <summary>Grows the box by the lower and then the upper corner of every shown renderer under the object.</summary>
+    public void CollectBounds(string label, SceneObject target, ref BoundBox box, int depth)
+    {
+        rendererScratch.Clear();
+        target.GetComponentsInChildren(rendererScratch);
+        foreach (var renderer in rendererScratch)
+        {
+            if (!renderer.IsActiveAndEnabled) continue;
+            var bounds = renderer.Bounds;
+            box.AddPoint(bounds.Min);
+            box.AddPoint(bounds.Max);
+        }
+        rendererScratch.Clear();
+    }
 }

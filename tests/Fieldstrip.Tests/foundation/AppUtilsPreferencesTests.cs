@@ -121,11 +121,14 @@ public sealed class AppUtilsPreferencesTests : IDisposable
     [Fact]
     public void Short_values_are_padded_with_fresh_filler_and_16_characters_are_not()
     {
-        AppUtils.SetPrefString("k", "fifteen chars!!");
+        // A short value gets eleven filler characters, so two stores practically never match.
+        AppUtils.SetPrefString("k", "short");
         string first = StoredText("k");
-        AppUtils.SetPrefString("k", "fifteen chars!!");
+        AppUtils.SetPrefString("k", "short");
         Assert.NotEqual(first, StoredText("k"));
-        Assert.Equal(15 + FixedTexts.PrefPadMarker.Length + 1, Convert.FromBase64String(first).Length);
+
+        AppUtils.SetPrefString("k", "fifteen chars!!");
+        Assert.Equal(15 + FixedTexts.PrefPadMarker.Length + 1, Convert.FromBase64String(StoredText("k")).Length);
 
         AppUtils.SetPrefString("k", "sixteen chars!!!");
         Assert.Equal(16, Convert.FromBase64String(StoredText("k")).Length);

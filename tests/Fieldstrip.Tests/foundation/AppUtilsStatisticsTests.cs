@@ -1,3 +1,4 @@
+using Fieldstrip.TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using Fieldstrip.Foundation;
@@ -116,6 +117,13 @@ public sealed class AppUtilsStatisticsTests : IDisposable
     {
         string Digest(int[] ids, int v) => AppUtils.BuildViewStatsQuery(ids, v).Split("&d=")[1];
         Assert.NotEqual(Digest(a, va), Digest(b, vb));
+    }
+
+    [Fact]
+    public void Address_and_secret_are_settings_and_only_the_address_is_listed()
+    {
+        Assert.Equal(AppUtils.ViewStatsBaseAddress, DevConsole.FindVar(FixedTexts.VarStatsAddress)!.GetString());
+        Assert.Null(DevConsole.FindVar(FixedTexts.VarStatsSecret));
     }
 
     [Fact]

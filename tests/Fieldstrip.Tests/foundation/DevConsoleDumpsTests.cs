@@ -1,4 +1,6 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Web;
 
 namespace Fieldstrip.Tests.Foundation;
@@ -29,9 +31,28 @@ public sealed class DevConsoleDumpsTests : IDisposable
     [InlineData("camera other", 0)]
     public void A_camera_dump_without_a_camera_writes_the_label_and_the_no_camera_line(string line, int count)
     {
+        foreach (var cam in Camera.AllCameras.ToList()) cam.Enabled = false;
         var lines = Run(line);
         Assert.Equal(count, lines.Count);
         for (int i = 0; i < count; i += 2) Assert.Equal(FixedTexts.DumpNoCamera, lines[i + 1]);
+    }
+
+    [Fact]
+    public void A_camera_dump_reports_the_camera_the_engine_has()
+    {
+        var scene = new Scene();
+        var cam = new SceneObject("Dump Camera", scene).AddComponent<Camera>();
+        cam.FieldOfView = 42;
+        cam.Orthographic = true;
+        int before = console.Lines.Count;
+        console.CameraDump(FixedTexts.DumpMainCamera, cam);
+        cam.Enabled = false;
+        var lines = console.LineTexts().Skip(before).ToList();
+        Assert.Equal(25, lines.Count);
+        Assert.Contains(FixedTexts.CamFieldOfView + "42", lines);
+        Assert.Contains(FixedTexts.CamOrthographic + true, lines);
+        Assert.Contains(FixedTexts.CamInstanceId + cam.InstanceId, lines);
+        Assert.Contains(FixedTexts.CamRenderingPath + FixedTexts.DumpNotKnown, lines);
     }
 
     [Fact]

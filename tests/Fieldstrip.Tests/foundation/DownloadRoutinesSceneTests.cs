@@ -1,5 +1,8 @@
+using Fieldstrip.TestSupport;
+using System.IO.Compression;
 using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Web;
@@ -27,7 +30,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     readonly string cacheFolder = Directory.CreateTempSubdirectory("fs-bundles-").FullName;
     readonly PreferenceStore savedStore = PreferenceStore.Current;
     readonly List<int> decisions = new();
-    (string Url, byte[]? Bundle, string? Error)? result;
+    (string Url, AssetArchive? Bundle, string? Error)? result;
 
     public DownloadRoutinesSceneTests()
     {
@@ -38,7 +41,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         ModelAppController.Instance = controller;
         AppControllerBase.runningRequests.Clear();
         EngineLog.Clear();
-        server.Route("/b/gun.bundle", new byte[] { 1, 2, 3, 4 });
+        server.Route("/b/gun.bundle", Archive("first"));
     }
 
     public void Dispose()
@@ -68,7 +71,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     {
         AppControllerBase.loadedBundles.Add("gun.bundle");
         Download(HashA);
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
+        Assert.Equal("first", NoteOf(result!.Value.Bundle));
         Assert.Null(result.Value.Error);
         Assert.Equal(1, controller.rewrites);
         Assert.DoesNotContain("gun.bundle", AppControllerBase.loadedBundles);
@@ -79,7 +82,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Equal((BundleUrl, HashA), (recordUrl, recordHash));
 
         Download(HashA);
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
+        Assert.Equal("first", NoteOf(result!.Value.Bundle));
         Assert.Equal(1, BundleFetches);
 
         Download(HashB);
@@ -93,7 +96,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     {
         server.Route("/b/gun.bundle.hash", HashA);
         Download("");
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
+        Assert.Equal("first", NoteOf(result!.Value.Bundle));
         Assert.True(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
         Assert.Equal(new[] { 0 }, decisions);
     }
@@ -107,7 +110,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         server.Route("/b/gun.bundle.hash", answer);
         Download("");
         Assert.Equal(new[] { 3 }, decisions);
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
+        Assert.Equal("first", NoteOf(result!.Value.Bundle));
         Assert.Empty(BundleDownloadRoutine.Cache.List());
     }
 
@@ -118,7 +121,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Download("");
         Assert.Equal(new[] { 0, 1 }, decisions);
         Assert.Equal(1, BundleFetches);
-        Assert.Equal(new byte[] { 1, 2, 3, 4 }, result!.Value.Bundle);
+        Assert.Equal("first", NoteOf(result!.Value.Bundle));
     }
 
     [Fact]
@@ -176,4 +179,33 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.DoesNotContain("t0k3n", dump);
         Assert.DoesNotContain("s3cr3t", dump);
     }
+
+    [Fact]
+    public void A_download_that_is_no_archive_fails_and_is_not_kept()
+    {
+        server.Route("/b/gun.bundle", "plain text, no zip");
+        Download(HashA);
+        Assert.Null(result!.Value.Bundle);
+        Assert.Contains("no archive", result.Value.Error);
+        Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
+        Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
+    }
+
+    static byte[] Archive(string note)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, true))
+        {
+            void Put(string name, string text)
+            {
+                using var w = new StreamWriter(zip.CreateEntry(name).Open(), new UTF8Encoding(false));
+                w.Write(text);
+            }
+            Put("manifest.json", "{\"name\":\"gun\",\"assets\":[{\"name\":\"note\",\"kind\":\"text\",\"path\":\"note.txt\"}]}");
+            Put("note.txt", note);
+        }
+        return ms.ToArray();
+    }
+
+    static string? NoteOf(AssetArchive? archive) => archive?.LoadText("note")?.Text;
 }

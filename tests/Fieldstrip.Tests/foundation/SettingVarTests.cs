@@ -33,6 +33,8 @@ public class SettingVarTests
 
     [Theory]
     [InlineData(SettingKind.String, "a b", "c")]
+    [InlineData(SettingKind.String, "", "Größe ✓ 寸法")]
+    [InlineData(SettingKind.String, "x", "")]
     [InlineData(SettingKind.Int, "5", "-3")]
     [InlineData(SettingKind.Float, "0.25", "8.5")]
     [InlineData(SettingKind.Colour, "0 0 0 255", "10 20 30 40")]
@@ -41,7 +43,7 @@ public class SettingVarTests
     [InlineData(SettingKind.Vector4, "0 0 0 0", "3 4 5 6")]
     public void Every_kind_survives_a_restart_through_the_preferences(SettingKind kind, string defaultText, string value)
     {
-        string name = "persist_" + kind;
+        string name = "persist_" + kind + value.Length;
         var s = DevConsole.RegisterVar(name, kind, defaultText);
         Assert.True(s.Parse(value, true));
         string expected = s.ToText();

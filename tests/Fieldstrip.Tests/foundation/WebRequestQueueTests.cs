@@ -1,4 +1,6 @@
+using Fieldstrip.TestSupport;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -148,6 +150,22 @@ public sealed class WebRequestQueueTests : IDisposable
         frames.Step();
         WebRequestQueue.PollJobs();
         Assert.Empty(WebRequestQueue.Instance.jobs);
+    }
+
+    [Fact]
+    public void A_texture_job_hands_over_the_picture_and_other_jobs_none()
+    {
+        var picture = new Texture2D(2, 3);
+        server.Route("/pic.png", picture.EncodeToPNG());
+        WebRequestQueue.AddTextureGet(recorder, server.BaseUrl + "pic.png", MessageTag.None);
+        WebRequestQueue.AddGet(recorder, server.BaseUrl + "ok", MessageTag.None);
+        WaitUntilAllDone();
+        frames.Step();
+        WebRequestQueue.PollJobs();
+
+        var texture = recorder.Messages[0].Payload.job.GetTexture();
+        Assert.Equal((2, 3), (texture!.Width, texture.Height));
+        Assert.Null(recorder.Messages[1].Payload.job.GetTexture());
     }
 
     void WaitUntilAllDone()

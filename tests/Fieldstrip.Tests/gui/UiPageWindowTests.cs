@@ -109,7 +109,6 @@ public class UiPageWindowTests
             Skip.IfNot(RL.IsWindowReady(), "the window could not open");
             ConsoleTestKit.Reset();
             Resources.ResetRoot();
-            UiRenderHost.ResetAssetsForTests();
             using var renderer = new RaylibRenderer();
             Display.Current = new RaylibDisplay();
             var scene = new Scene("gui window");

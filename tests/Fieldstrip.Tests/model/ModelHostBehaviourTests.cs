@@ -1,15 +1,16 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Animation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Tests.Foundation;
 
 namespace Fieldstrip.Tests.Model;
 
-public class ModelHostBehaviourTests : IDisposable
+public class ModelHostBehaviourTests
 {
     readonly RecordingReceiver listener = new();
     readonly HeldHost host = new();
-    readonly List<(string name, string clip, float frame)> poses = [];
 
     sealed class HeldHost : ModelHostBehaviour
     {
@@ -17,13 +18,25 @@ public class ModelHostBehaviourTests : IDisposable
         public override bool IsAnimationHeld() => held;
     }
 
-    public ModelHostBehaviourTests()
-    {
-        host.sharedListener = listener;
-        ClipPoser.sampler = (o, clip, frame) => poses.Add((o.Name, clip, frame));
-    }
+    public ModelHostBehaviourTests() => host.sharedListener = listener;
 
-    public void Dispose() => ClipPoser.sampler = null;
+    // A gun whose "open" clip moves its slide from z 0 to z -3 over 30 frames at 30 fps.
+    static (SceneObject gun, SceneObject slide) Gun()
+    {
+        var scene = new Scene();
+        var gun = new SceneObject("gun", scene);
+        var slide = new SceneObject("slide", scene);
+        slide.Transform.SetParent(gun.Transform, false);
+        var clip = new AnimationClip("open", 30f);
+        clip.SetPositionCurve("slide", [0f, 1f], [Vector3.Zero, new Vector3(0, 0, -3)]);
+        var close = new AnimationClip("close", 30f);
+        close.SetPositionCurve("slide", [0f, 1f], [new Vector3(0, 5, 0), new Vector3(0, 5, 0)]);
+        var animation = gun.AddComponent<Animation>();
+        animation.AddClip(clip, "open");
+        animation.AddClip(close, "close");
+        animation["close"]!.Enabled = true;
+        return (gun, slide);
+    }
 
     [Fact]
     public void A_running_clip_name_is_refused()
@@ -34,14 +47,16 @@ public class ModelHostBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void Each_step_poses_the_objects_and_reports_the_frame()
+    public void Each_step_poses_the_objects_on_their_clip_and_reports_the_frame()
     {
-        var scene = new Scene();
-        var part = new SceneObject("slide", scene);
+        var (gun, slide) = Gun();
         var args = new MessageArgs();
-        var a = host.CreateAnimator("open", [part], 0, 100, 0, 1, 10, MessageTag.Tag1, args, MessageKind.AnimatorEnded)!;
-        host.StepAnimators(0.5f);
-        Assert.Equal([("slide", "open", 5f)], poses);
+        var a = host.CreateAnimator("open", [gun], 0, 30, 0, 1, 10, MessageTag.Tag1, args, MessageKind.AnimatorEnded)!;
+        host.StepAnimators(1.5f);
+        // Frame 15 of 30: half way, and the other enabled clip takes no part in the pose.
+        Assert.Equal(new Vector3(0, 0, -1.5f), slide.Transform.LocalPosition);
+        Assert.True(gun.GetComponent<Animation>()!["close"]!.Enabled);
+        Assert.False(gun.GetComponent<Animation>()!["open"]!.Enabled);
         var m = Assert.Single(listener.messages);
         Assert.Equal((MessageKind.AnimatorFrameStep, MessageTag.None, 0), (m.kind, m.tag, m.value));
         Assert.Same(args, m.args);

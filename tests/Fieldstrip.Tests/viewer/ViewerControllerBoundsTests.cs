@@ -1,0 +1,52 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+public class ViewerControllerBoundsTests
+{
+    readonly Scene scene = new();
+    readonly SceneObject model;
+    readonly ViewerController viewer = new();
+
+    public ViewerControllerBoundsTests() => model = new SceneObject("model", scene);
+
+    // A part whose mesh is the box from min to max, placed at the origin of the model.
+    SceneObject Part(string name, Vector3 min, Vector3 max)
+    {
+        var part = new SceneObject(name, scene);
+        part.Transform.SetParent(model.Transform, false);
+        var mesh = new Mesh(name) { Vertices = [min, max] };
+        mesh.RecalculateBounds();
+        part.AddComponent<MeshFilter>().SharedMesh = mesh;
+        part.AddComponent<MeshRenderer>();
+        return part;
+    }
+
+    [Fact]
+    public void Bounds_are_collected_from_shown_renderers_only()
+    {
+        Part("slide", new Vector3(-1, 0, 0), new Vector3(1, 1, 4));
+        Part("grip", new Vector3(0, -3, 0), new Vector3(0.5f, 0, 1));
+        var hidden = Part("magazine", new Vector3(0, -9, 0), new Vector3(1, -8, 1));
+        hidden.SetActive(false);
+        var box = new BoundBox();
+        viewer.CollectBounds("test", model, ref box, 0);
+        Assert.Equal(new Vector3(-1, -3, 0), box.min);
+        Assert.Equal(new Vector3(1, 1, 4), box.max);
+    }
+
+    [Fact]
+    public void The_selection_sphere_encloses_the_selected_parts_or_is_empty()
+    {
+        Assert.Equal(-1, viewer.GetSelectionSphere().radius);
+        viewer.selectedParts.Add(Part("a", new Vector3(-1, -1, -1), new Vector3(1, 1, 1)));
+        var one = viewer.GetSelectionSphere();
+        Assert.Equal((Vector3.Zero, MathF.Sqrt(3)), (one.centre, one.radius));
+        viewer.selectedParts.Add(new SceneObject("no renderer", scene));
+        Assert.Equal(MathF.Sqrt(3), viewer.GetSelectionSphere().radius);
+    }
+}
