@@ -100,4 +100,35 @@ public class BitmapFontSceneTests
         Assert.Equal(new Rect(10, 30, 11, 1), Ui(s, line.ScreenRect));
         Assert.Equal(Color.Red, line.Color);
     }
+
+    [Fact]
+    public void A_high_resolution_block_is_built_in_screen_pixels_and_measures_in_ui_pixels()
+    {
+        using var s = new UiDrawScene();
+        float scale = UiRenderHost.uiScale;
+        try
+        {
+            UiRenderHost.uiScale = 2;
+            var font = FontFixtures.TinyFont(highDpi: true);
+            font.SetPageTexture(new Texture2D(64, 32) { Name = "tiny" });
+            var block = font.BuildTextBlock("AB", 0)!;
+            Assert.Equal((5, 5), (block.width, block.height));
+            // B's quad starts at its font-pixel place, not doubled again by the UI scale.
+            Assert.Equal(5f, block.mesh!.mesh!.Vertices[4].X);
+            Assert.False(UiRenderHost.pixelVertices);
+        }
+        finally { UiRenderHost.uiScale = scale; }
+    }
+
+    [Fact]
+    public void Cached_blocks_of_a_key_are_localised_once_and_rebuilt_for_other_flags()
+    {
+        using var s = new UiDrawScene();
+        var first = s.Gui.GetCachedTextBlock("OK", 0, 0)!;
+        Assert.Equal("OK", first.text);
+        Assert.Same(first, s.Gui.GetCachedTextBlock("ok", 0, 0));
+        var bold = s.Gui.GetCachedTextBlock("ok", 0x80, 0)!;
+        Assert.NotSame(first, bold);
+        Assert.True(bold.width > 0);
+    }
 }
