@@ -78,7 +78,8 @@ public sealed class BitmapFont
         this.highDpi = highDpi;
     }
 
-    static string? LoadFontText(string path) => Resources.IsSafeName(path) ? Resources.LoadText(path) : null;
+    // Through the render host's loader: the asset archive's index when one is set, else the built-in resources.
+    static string? LoadFontText(string path) => Resources.IsSafeName(path) ? UiRenderHost.LoadTextAsset(path, null)?.Text : null;
 
     void Load(string text, string page)
     {
@@ -177,7 +178,8 @@ public sealed class BitmapFont
             pageTextureFailed = true;
             return null;
         }
-        pageTexture = Resources.LoadTexture(pagePath);
+        // The page of exactly this folder: a doubled page must not stand in for the plain font's glyph rectangles.
+        pageTexture = UiRenderHost.LoadTextureRaw(pagePath, null);
         pageTextureFailed = pageTexture == null;
         if (pageTexture != null && pageTexture.Name.Length == 0) pageTexture.Name = pagePath;
         return pageTexture;

@@ -7,5 +7,8 @@ public class PulsePalette : UiPalettePainter
 {
     protected PulsePalette(uint[] stops) : base(stops) { }
 
-    public override float GetHighlightFactor() => (MathF.Sin(8 * (float)AppUtils.GetSecondsSinceStart()) + 1) * 0.5f + 1;
+    public override float GetHighlightFactor() => FactorAt(AppUtils.GetSecondsSinceStart());
+
+    /// <summary>The highlight at t seconds of the app clock.</summary>
+    public static float FactorAt(double t) => (MathF.Sin(8 * (float)t) + 1) * 0.5f + 1;
 }

@@ -111,6 +111,12 @@ public static partial class UiFixedTexts
     public const string NullTextKey = "A text key is null";
     public const string NoFontForStyle = "No font for the style ";
 
+    // Loading: between an asset index's prefix and a name; the marker added to a doubled texture's name; a missing texture.
+    public const string AssetPrefixSeparator = "_";
+    public const string HighResolutionMarker = "@2x";
+    public const string TextureMissing = "Texture not found: ";
+    /// <summary>The spare texture: the plain panel cell.</summary>
+    public const string SpareTextureName = Foundation.ContentVocabulary.PanelCell;
 
     // GUI manager start-up (log lines).
     public const string ManagerStarting = "GUI starting";
@@ -148,11 +154,6 @@ public static partial class UiFixedTexts
 
     // Sprite sheets.
     public const string SheetWildcard = "*";
-    /// <summary>High-resolution copies sit in this subfolder beside the plain ones.</summary>
-    public const string HighResPrefix = ContentVocabulary.HiResFolder + "/";
-    /// <summary>Appended to the object name of a texture loaded from its high-resolution copy.</summary>
-    public const string HighResMarker = "@2x";
-    public const string FallbackTextureName = ContentVocabulary.FallbackTexture;
     public static readonly string[] NineSliceSuffixes =
         ["_tl", "_t", "_tr", "_l", "_c", "_r", "_bl", "_b", "_br"];
     public static readonly char[] PathCharacters = ['/', '\\', ':'];
@@ -182,7 +183,8 @@ public static partial class UiFixedTexts
     public const string SlotSizeBy = " x ";
 
     // Gradients.
-    public const string GradientMeshName = "ui gradient";
+    public const string GradientMeshName = "ui_gradient";
+    public const string GradientShaderName = "Fieldstrip/VertexColor";
 
     // Rating stars (frames of the main UI sheet).
     public const string StarLitFrame = ContentVocabulary.StarLitFrame;
@@ -207,9 +209,10 @@ public static partial class UiFixedTexts
         ThemeHoverAlt = 16, ThemePaletteTop = 1, ThemePaletteBottom = 2;
 
     // Merged from the other side.
-    public const string AssetPrefixSeparator = "_";
+    /// <summary>High-resolution copies sit in this subfolder beside the plain ones.</summary>
+    public const string HighResPrefix = ContentVocabulary.HiResFolder + "/";
+    /// <summary>Appended to the object name of a texture loaded from its high-resolution copy.</summary>
+    public const string HighResMarker = "@2x";
+    public const string FallbackTextureName = ContentVocabulary.FallbackTexture;
     public const string HighResolutionPrefix = "hd/";
-    public const string HighResolutionMarker = "@2x";
-    public const string TextureMissing = "Texture not found: ";
-    public const string SpareTextureName = "ui/spare";
 }

@@ -12,11 +12,8 @@ public sealed partial class UiManager
     /// <summary>Master drawing switch: while off only the console overlay draws.</summary>
     public bool drawingEnabled = true;
 
-    /// <summary>Drawing switches: immediate lines and triangles, mesh drawers, the render host's quads.</summary>
-    public bool drawImmediate = true, drawMeshes = true, drawQuads = true;
-
-    /// <summary>Forces the three drawing switches on while the developer console draws.</summary>
-    public bool consoleDrawOverride;
+    /// <summary>Immediate-drawing switch: lines, triangles, rings and grids (the console override forces it on).</summary>
+    public bool drawImmediate = true;
 
     /// <summary>Phase of the spinner frames, shared by every spinner (0 to 5).</summary>
     public float spinnerPhase;
@@ -210,7 +207,7 @@ public sealed partial class UiManager
 
     void DrawSpriteWidget(UiWidget w, Color colour)
     {
-        if ((int)w.id == SpinnerControlId && w.sheet != null) StepSpinner(w);
+        if ((int)w.id == SpinnerControlId && w.sheet != null) StepSpinner(w, AppUtils.GetDeltaTime());
         bool rotated = (w.flags & RotatedFlag) != 0;
         if (rotated) UiRenderHost.quadRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -1.5707964f);
         if (w.scale != 1)
@@ -223,10 +220,11 @@ public sealed partial class UiManager
         if (rotated) UiRenderHost.quadRotation = Quaternion.Identity;
     }
 
-    void StepSpinner(UiWidget w)
+    /// <summary>Advances the shared spinner phase by 7 frames a second and shows its frame once the whole part changes.</summary>
+    public void StepSpinner(UiWidget w, float dt)
     {
         int before = (int)spinnerPhase;
-        spinnerPhase += 7 * AppUtils.GetDeltaTime();
+        spinnerPhase += 7 * dt;
         if ((int)spinnerPhase == before) return;
         while (spinnerPhase > 5) spinnerPhase -= 5;
         w.frameIndex = w.sheet!.FindFrameIndex(SpinnerFrameName((int)spinnerPhase));
@@ -484,6 +482,25 @@ public sealed partial class UiManager
         }
         GL.End();
         AppUtils.EndPixelGL();
+    }
+
+    /// <summary>Full width of the busy box's progress bar; set when the busy box is laid out.</summary>
+    public float busyBarFullWidth;
+
+    // Places of the progress bar and its percent label among the busy box's widgets.
+    const int BusyBarIndex = 2, BusyPercentIndex = 3;
+
+    /// <summary>Sets the busy box's bar to a percentage of its full width and its label to the rounded percent.</summary>
+    public void SetProgressPercent(float percent, string text)
+    {
+        var bar = busyBoxWidgets[BusyBarIndex];
+        if (bar == null) return;
+        bar.rect.Width = busyBarFullWidth * percent / 100f;
+        var label = busyBoxWidgets[BusyPercentIndex];
+        if (label == null) return;
+        label.text = AppUtils.RoundHalfEven(percent).ToString(System.Globalization.CultureInfo.InvariantCulture) + UiFixedTexts.ProgressSuffix;
+        label.textBlock?.ClearMesh();
+        label.textBlock = MakeTextBlock(label.text, label.flags, 0, 0);
     }
 
     /// <summary>The union of the rects of a page's widgets; empty when it has none.</summary>

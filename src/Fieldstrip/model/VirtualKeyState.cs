@@ -1,5 +1,4 @@
 using Fieldstrip.Foundation;
-using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Model;
 
@@ -12,8 +11,6 @@ public static class VirtualKeyState
 
     public static void Press(int keyCode, int frame) => pressFrames[keyCode] = frame;
 
-    public static void Press(KeyCode key) => Press((int)key);
-
     /// <summary>Takes the press away; true when it was made this frame or the one before.</summary>
     public static bool ConsumePress(int keyCode) => ConsumePress(keyCode, AppUtils.GetFrameCount());
 
@@ -23,8 +20,5 @@ public static class VirtualKeyState
         return frame - pressed < 2;
     }
 
-    public static bool ConsumePress(KeyCode key) => ConsumePress((int)key);
-
-    /// <summary>Forgets every record (a fresh scene).</summary>
     public static void Clear() => pressFrames.Clear();
 }

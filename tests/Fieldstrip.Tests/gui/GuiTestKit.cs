@@ -15,7 +15,9 @@ static class GuiTestKit
     {
         ConsoleTestKit.Reset();
         TouchKeyboard.Reset();
-        UiRenderHost.ResetAssetsForTests();
+        UiRenderHost.assetIndex = null;
+        UiRenderHost.highResolution = false;
+        Fieldstrip.Shell.AppControllerBase.contentBundleIndex = null;
         UiRenderHost.renderWidth = UiRenderHost.screenWidth = 800;
         UiRenderHost.renderHeight = UiRenderHost.screenHeight = 600;
         UiRenderHost.uiScale = 1;

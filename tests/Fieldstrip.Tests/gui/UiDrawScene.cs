@@ -16,7 +16,6 @@ sealed class UiDrawScene : IDisposable
     {
         ConsoleTestKit.Reset();
         TouchKeyboard.Reset();
-        UiRenderHost.ResetAssetsForTests();
         Resources.ResetRoot();
         UiManager.Instance = null;
         UiManager.touchKeyboard = null;

@@ -28,7 +28,8 @@ sealed class UiSceneKit : IDisposable
         Console = ConsoleTestKit.Reset();
         Audio = AudioSystem.UseSilent();
         TouchKeyboard.Reset();
-        UiRenderHost.ResetAssetsForTests();
+        UiRenderHost.assetIndex = null;
+        UiRenderHost.highResolution = false;
         Resources.Root = ShippedContent.Root;
         UiManager.Instance = null;
         UiManager.touchKeyboard = null;
