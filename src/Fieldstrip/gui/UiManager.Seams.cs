@@ -48,4 +48,8 @@ public sealed partial class UiManager
 
     /// <summary>Dialog action of a credentials-bit button.</summary>
     public void HandleCredentialsButton(UiWidget? widget, bool clicked, int index) { }
+
+    /// <summary>Follows a link fired by a control: the global listener hears of it (message 93).</summary>
+    public void HandleLinkClick(ControlId id, string link) =>
+        globalListener?.OnMessage(MessageKind.LinkClicked, MessageTag.Default, null, (int)id, new TextMessage(link));
 }
