@@ -25,6 +25,9 @@ public class ListView : ScrollView
     // The row the last tap selected, so that a double tap needs both taps on one row.
     int lastTappedRow = -1;
 
+    /// <summary>Real seconds since start-up, which double taps are timed by (tests put a fixed clock here).</summary>
+    internal static Func<float> realTime = () => Time.RealtimeSinceStartup;
+
     /// <summary>Tells the widget's listener that the selection changed (message 87, the list as payload).</summary>
     public virtual void NotifySelection()
     {
@@ -128,7 +131,7 @@ public class ListView : ScrollView
             NotifySelection();
         }
         pressedRow = -1;
-        float now = Time.RealtimeSinceStartup;
+        float now = realTime();
         doubleTap = now - lastReleaseTime < DoubleTapSeconds && tapped >= 0 && tapped == lastTappedRow;
         lastReleaseTime = now;
         if (doubleTap)
