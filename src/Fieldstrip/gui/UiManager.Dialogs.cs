@@ -18,4 +18,13 @@ public sealed partial class UiManager
         if (mainSheet.textures.Count > 0) mainSheet.LoadDefinition(null, 0, 0);
         return mainSheet;
     }
+
+    /// <summary>The colour picker's sheet: the readable palette image and its cells, loaded on first use.</summary>
+    public SpriteSheet GetPaletteSheet()
+    {
+        if (paletteSheet != null) return paletteSheet;
+        paletteSheet = new SpriteSheet(ContentVocabulary.PaletteSheet, -1, -1, false);
+        if (paletteSheet.textures.Count > 0) paletteSheet.LoadDefinition(null, 0, 0);
+        return paletteSheet;
+    }
 }

@@ -53,7 +53,7 @@ public sealed partial class UiRenderHost
         AppUtils.popMatrix = GL.PopMatrix;
     }
 
-    static bool QuadsSwitchedOff() => UiManager.Instance is { immediateDrawSwitch: false, immediateDrawOverride: false };
+    static bool QuadsSwitchedOff() => UiManager.Instance is { drawQuads: false, consoleDrawOverride: false };
 
     static Matrix4x4 QuadMatrix(float x, float y, float width, float height) =>
         Matrix4x4.CreateScale(width / 100f, height / 100f, 1f)

@@ -41,7 +41,7 @@ public class DynamicMeshDrawer
     public void Draw(in Matrix4x4 matrix, Color drawColour)
     {
         var gui = UiManager.Instance;
-        if (gui != null && !gui.meshDrawSwitch && !gui.meshDrawOverride) return;
+        if (gui != null && !gui.drawMeshes && !gui.consoleDrawOverride) return;
         if (mesh == null) return;
         var mat = material ?? UiRenderHost.defaultMaterial;
         if (mat == null) return;

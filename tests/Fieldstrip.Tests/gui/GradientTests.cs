@@ -70,16 +70,18 @@ public class GradientTests
         GuiTestKit.Fresh();
         var gradient = new Gradient(0xff000000, 0xffffffff);
         gradient.DrawVertical(new Rect(0, 0, 50, 50), Color.White);
-        var first = gradient.mesh!;
+        var first = gradient.mesh!.mesh!;
         Assert.Equal(4, first.VertexCount);
         Assert.Equal(2, first.TriangleCount);
 
         gradient.SetStop(50, Red);
         gradient.DrawVertical(new Rect(0, 0, 50, 50), Color.White);
 
-        Assert.Equal(6, gradient.mesh!.VertexCount);
-        AssertColour(Red, gradient.mesh.Colors[2]);
-        AssertColour(Red, gradient.mesh.Colors[3]);
+        var second = gradient.mesh!.mesh!;
+        Assert.Equal(6, second.VertexCount);
+        Assert.Equal(4, gradient.mesh.triangleCount);
+        AssertColour(Red, second.Colors[2]);
+        AssertColour(Red, second.Colors[3]);
     }
 
     [Fact]
@@ -87,7 +89,7 @@ public class GradientTests
     {
         GuiTestKit.Fresh();
         var gradient = new Gradient(0xff0000ff, 0xffff0000);
-        var mesh = gradient.BuildMesh();
+        var mesh = gradient.BuildMesh().mesh!;
 
         Assert.Equal(0f, mesh.Vertices[0].Y);
         Assert.Equal(-100f, mesh.Vertices[2].Y);

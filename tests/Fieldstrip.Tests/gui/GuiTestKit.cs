@@ -15,7 +15,8 @@ static class GuiTestKit
     {
         ConsoleTestKit.Reset();
         TouchKeyboard.Reset();
-        UiRenderHost.ResetAssetsForTests();
+        UiRenderHost.assetIndex = null;
+        UiRenderHost.highResolution = false;
         UiRenderHost.renderWidth = UiRenderHost.screenWidth = 800;
         UiRenderHost.renderHeight = UiRenderHost.screenHeight = 600;
         UiRenderHost.uiScale = 1;

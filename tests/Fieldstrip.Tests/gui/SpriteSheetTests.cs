@@ -71,13 +71,13 @@ public class SpriteSheetTests
         // No definition beside the copies: the plain one serves.
         GuiTestKit.WriteText(root, "ui/icons.txt", "a icons0 0 0 0 0 x 0.5 0.5\n");
         GuiTestKit.Fresh(root);
-        UiRenderHost.highResMode = true;
+        UiRenderHost.highResolution = true;
         UiRenderHost.uiScale = 2;
 
         var s = new SpriteSheet("ui/icons*", -1, -1, false);
 
         Assert.Equal(SheetResolution.Double, s.GetResolution());
-        Assert.Equal("icons0" + UiFixedTexts.HighResMarker, s.textures[0]!.Name);
+        Assert.Equal("icons0" + UiFixedTexts.HighResolutionMarker, s.textures[0]!.Name);
         Assert.Equal("a@0:0,0.5,0.5,0.5:64x64", Describe(s));
         Assert.True(s.GetFrameSize(0, out int w, out int h));
         Assert.Equal((32, 32), (w, h));
@@ -92,7 +92,7 @@ public class SpriteSheetTests
         GuiTestKit.WritePng(root, "ui/sheet.png", 64, 64);
         GuiTestKit.WritePng(root, "ui/hd/sheet.png", 128, 128);
         GuiTestKit.Fresh(root);
-        UiRenderHost.highResMode = true;
+        UiRenderHost.highResolution = true;
 
         var s = new SpriteSheet("ui/sheet", -1, -1, false);
 
