@@ -30,7 +30,7 @@ public class FramedImageElement : UiElement
             {
                 var shadow = theme[ShadowThemeColour - 1];
                 shadow.A *= a;
-                gui.FillRectByRect(r.X + 3, r.Y + 3, r.Width, r.Height, shadow);
+                UiManager.FillRectByRect(r.X + 3, r.Y + 3, r.Width, r.Height, shadow);
                 frameColour = new Color(1, 1, 1, a);
             }
             else
@@ -42,6 +42,6 @@ public class FramedImageElement : UiElement
         }
         if (picture == null) return;
         var inner = AppUtils.GrowRect(r, -insetX, -insetY);
-        UiRenderHost.DrawTexturedRect(inner, new Rect(0, 0, 1, 1), null, picture, new Color(colour.R, colour.G, colour.B, a));
+        UiRenderHost.DrawTexturedRect(inner, null, picture, new Color(colour.R, colour.G, colour.B, a));
     }
 }
