@@ -166,12 +166,8 @@ public static class FontBaker
             canvas.DrawText(char.ConvertFromUtf32(code), originX, originY, SKTextAlign.Left, font, paint);
         }
         var alpha = new byte[w * h];
-        Marshal.Copy(scratch.GetPixels(), alpha, 0, alpha.Length);
-        if (scratch.RowBytes != w)
-        {
-            for (int y = 0; y < h; y++)
-                Marshal.Copy(scratch.GetPixels() + y * scratch.RowBytes, alpha, y * w, w);
-        }
+        for (int y = 0; y < h; y++)
+            Marshal.Copy(scratch.GetPixels() + y * scratch.RowBytes, alpha, y * w, w);
 
         int left = w, top = h, right = -1, bottom = -1;
         for (int y = 0; y < h; y++)

@@ -122,17 +122,20 @@ public static class UiSheets
         return page;
     }
 
-    /// <summary>The panel cell is the whole 64 x 64 page: a rounded outline over a faint fill.</summary>
+    /// <summary>
+    /// The panel cell is the whole page: a rounded outline over a faint fill. It is stretched over framed
+    /// pictures, so it is drawn at about their size to keep the outline thin.
+    /// </summary>
     public static SheetPage Panel()
     {
-        var page = new SheetPage(V.PanelCell, 64) { Height = 64 };
-        page.AddAt(V.PanelFrame, 0, 0, 64, 64, (c, w, h) =>
+        var page = new SheetPage(V.PanelCell, 256) { Height = 256 };
+        page.AddAt(V.PanelFrame, 0, 0, 256, 256, (c, w, h) =>
         {
             var rect = new SKRect(1, 1, w - 1, h - 1);
             using var fill = Fill(WithAlpha(White, 0.06f));
             using var edge = Stroke(1.5f, WithAlpha(White, 0.9f));
-            c.DrawRoundRect(rect, 8, 8, fill);
-            c.DrawRoundRect(rect, 8, 8, edge);
+            c.DrawRoundRect(rect, 10, 10, fill);
+            c.DrawRoundRect(rect, 10, 10, edge);
         });
         return page;
     }
@@ -151,7 +154,7 @@ public static class UiSheets
             Ring(c, 7, 7, 4.6f, 3.2f, WithAlpha(SKColors.Black, 0.55f));
             Ring(c, 7, 7, 4.6f, 1.6f, White);
         });
-        page.AddAt("swatch", cell, V.PaletteHeight, cell, cell, (c, w, h) =>
+        page.AddAt(V.PaletteSwatchFrame, cell, V.PaletteHeight, cell, cell, (c, w, h) =>
         {
             using var p = Fill(White);
             c.DrawRoundRect(new SKRect(1, 1, 13, 13), 3, 3, p);

@@ -1,6 +1,6 @@
 namespace Fieldstrip.Foundation;
 
-/// <summary>Words that content files and the program share.</summary>
+// Words of the GUI content (sheets, frames, fonts) that the content builder and the program share.
 public static partial class ContentVocabulary
 {
     // --- GUI content: sprite sheets (resource names, no extension) ---
@@ -52,6 +52,8 @@ public static partial class ContentVocabulary
     public const string ArrowRightFrame = "arrow_right";
     public const string PaletteFrame = "palette";
     public const string PaletteMarkerFrame = "marker";
+    /// <summary>A plain rounded square beside the marker, for colour boxes.</summary>
+    public const string PaletteSwatchFrame = "swatch";
     public const string PanelFrame = "panel";
 
     /// <summary>Size of the readable palette region (pixels from the top left of its 512-pixel-high page).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -37,7 +38,7 @@ public sealed class Gradient
     public uint hatchColour;
     public uint outlineColour;
     public bool vertical = true;
-    public Mesh? mesh;
+    public DynamicMeshDrawer? mesh;
     // Set by every change of the stops, so the next draw builds the mesh again.
     bool meshStale = true;
 
@@ -133,50 +134,27 @@ public sealed class Gradient
         meshStale = true;
     }
 
-    /// <summary>The strip of two vertices per stop, 100 by 100 units, y turned downwards and scaled to screen pixels.</summary>
-    public Mesh BuildMesh()
+    /// <summary>The strip of two vertices per stop over 100 by 100 units, through the render host's mesh builder.</summary>
+    public DynamicMeshDrawer BuildMesh()
     {
-        float s = UiRenderHost.uiScale;
-        int n = stops.Count * 2;
-        var vertices = new Vector3[n];
-        var colours = new Color[n];
-        var uv = new Vector2[n];
-        for (int i = 0; i < stops.Count; i++)
+        UiRenderHost.BeginMesh(UiRenderHost.GetGradientMaterial(), Color.White);
+        UiRenderHost.SetPrimitiveMode(1);
+        foreach (var stop in stops)
         {
-            var stop = stops[i];
             float p = stop.position;
-            vertices[2 * i] = new Vector3(0, -p * s, 0);
-            colours[2 * i] = stop.colourA;
-            uv[2 * i] = new Vector2(0, p / Span);
-            vertices[2 * i + 1] = new Vector3(Span * s, -p * s, 0);
-            colours[2 * i + 1] = stop.colourB;
-            uv[2 * i + 1] = new Vector2(1, p / Span);
+            UiRenderHost.AddVertex2D(0, p);
+            UiRenderHost.AddColour(stop.colourA);
+            UiRenderHost.AddUv(0, p / Span);
+            UiRenderHost.AddVertex2D(Span, p);
+            UiRenderHost.AddColour(stop.colourB);
+            UiRenderHost.AddUv(1, p / Span);
         }
-        var triangles = new int[Math.Max(0, n - 2) * 3];
-        for (int k = 2; k < n; k++)
-        {
-            triangles[(k - 2) * 3] = k - 2;
-            triangles[(k - 2) * 3 + 1] = k - 1;
-            triangles[(k - 2) * 3 + 2] = k;
-        }
-        var m = mesh ?? new Mesh(UiFixedTexts.GradientMeshName);
-        m.Clear();
-        m.Vertices = vertices;
-        m.Colors = colours;
-        m.UV = uv;
-        m.Triangles = triangles;
-        m.UploadMeshData(false);
+        mesh = UiRenderHost.BuildMesh(UiFixedTexts.GradientMeshName, mesh, false, true);
         meshStale = false;
-        return m;
-    }
-
-    Mesh CurrentMesh()
-    {
-        if (mesh == null || meshStale) mesh = BuildMesh();
         return mesh;
     }
 
-    static bool DrawingOff() => UiManager.Instance is { meshDrawSwitch: false, meshDrawOverride: false };
+    DynamicMeshDrawer CurrentMesh() => mesh == null || meshStale ? BuildMesh() : mesh;
 
     public void Draw(Rect rect, Color colour) => DrawWithExtras(rect, colour, colour.A);
 
@@ -206,18 +184,16 @@ public sealed class Gradient
 
     public void DrawVertical(float x, float y, float w, float h, Color colour)
     {
-        if (DrawingOff()) return;
         var m = Matrix4x4.CreateScale(w / Span, h / Span, 1) * Matrix4x4.CreateTranslation(UiRenderHost.UiToWorld(x, y));
-        UiRenderHost.DrawUiMesh(CurrentMesh(), m, colour, UiRenderHost.GetGradientMaterial());
+        CurrentMesh().Draw(m, colour);
     }
 
     public void DrawRotated(Rect rect, Color colour) => DrawRotated(rect.X, rect.Y, rect.Width, rect.Height, colour);
 
     public void DrawRotated(float x, float y, float w, float h, Color colour)
     {
-        if (DrawingOff()) return;
         var m = Matrix4x4.CreateScale(h / Span, w / Span, 1) * Matrix4x4.CreateRotationZ(MathF.PI / 2)
             * Matrix4x4.CreateTranslation(UiRenderHost.UiToWorld(x, y + h));
-        UiRenderHost.DrawUiMesh(CurrentMesh(), m, colour, UiRenderHost.GetGradientMaterial());
+        CurrentMesh().Draw(m, colour);
     }
 }

@@ -1,4 +1,4 @@
-using Fieldstrip.Platform.Assets;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -11,10 +11,10 @@ public sealed class LazyTexture
 
     public Texture2D? texture;
     public bool failed;
-    public AssetArchive? bundleIndex;
+    public BundleAssetIndex? bundleIndex;
     public string name;
 
-    public LazyTexture(string name, AssetArchive? index)
+    public LazyTexture(string name, BundleAssetIndex? index)
     {
         this.name = name;
         bundleIndex = index;
@@ -26,7 +26,7 @@ public sealed class LazyTexture
         if (failed) return null;
         if (texture == null)
         {
-            texture = UiRenderHost.LoadTexture(name, true, bundleIndex);
+            texture = UiRenderHost.LoadTexture(name, bundleIndex);
             if (texture == null) failed = true;
         }
         return texture;
@@ -38,6 +38,6 @@ public sealed class LazyTexture
     {
         var t = GetTexture();
         if (t == null) return;
-        UiRenderHost.DrawTexturedRect(new Rect(x, y, t.Width, t.Height), new Rect(0, 0, 1, 1), null, t, colour);
+        UiRenderHost.DrawTexturedRect(new Rect(x, y, t.Width, t.Height), null, t, colour);
     }
 }

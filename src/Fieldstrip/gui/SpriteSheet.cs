@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
@@ -17,7 +18,7 @@ public sealed class SpriteSheet
     public bool lazy;
     public readonly List<Texture2D?> textures = new();
     public readonly List<string> textureNames = new();
-    public AssetArchive? bundleIndex;
+    public BundleAssetIndex? bundleIndex;
 
     static readonly char[] LineBreaks = { '\r', '\n' };
     static readonly char[] FieldBreaks = { ' ', '\t', ',' };
@@ -25,7 +26,7 @@ public sealed class SpriteSheet
     /// <summary>An empty sheet.</summary>
     public SpriteSheet()
     {
-        bundleIndex = UiRenderHost.currentAssetIndex;
+        bundleIndex = UiRenderHost.assetIndex;
     }
 
     /// <summary>A sheet by name: one page, or with the wildcard a numbered series of pages and its definition text.</summary>
@@ -42,7 +43,7 @@ public sealed class SpriteSheet
             if (lazy) textures.Add(null);
             else
             {
-                var t = UiRenderHost.LoadTexture(name, true, bundleIndex);
+                var t = UiRenderHost.LoadTexture(name, bundleIndex);
                 if (t != null) textures.Add(t);
                 else LogUtil.LogError(UiFixedTexts.SheetTextureMissing + name);
             }
@@ -68,7 +69,7 @@ public sealed class SpriteSheet
         for (int i = 0; ; i++)
         {
             var t = UiRenderHost.LoadTexture(
-                name.Replace(UiFixedTexts.SheetWildcard, i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), true, bundleIndex);
+                name.Replace(UiFixedTexts.SheetWildcard, i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), bundleIndex);
             if (t == null) break;
             textures.Add(t);
         }
@@ -80,7 +81,7 @@ public sealed class SpriteSheet
         if (HasMarker(textures[0]!.Name))
         {
             resolution = SheetResolution.Double;
-            LoadDefinition(UiRenderHost.InsertHighResPrefix(definition), 0, 0);
+            LoadDefinition(ContentVocabulary.HiResNameOf(definition), 0, 0);
         }
         else LoadDefinition(definition, 0, 0);
     }
@@ -98,7 +99,7 @@ public sealed class SpriteSheet
         }
         else
         {
-            t = UiRenderHost.LoadTexture(name, true, s.bundleIndex);
+            t = UiRenderHost.LoadTexture(name, s.bundleIndex);
             if (t == null) LogUtil.LogError(UiFixedTexts.SheetTextureMissing + name);
         }
         s.AddTextureGrid(t, cellWidth, cellHeight, null);
@@ -126,10 +127,23 @@ public sealed class SpriteSheet
     }
 
     static bool HasMarker(string? textureName) =>
-        textureName != null && textureName.IndexOf(UiFixedTexts.HighResMarker, StringComparison.Ordinal) > 0;
+        textureName != null && textureName.IndexOf(UiFixedTexts.HighResolutionMarker, StringComparison.Ordinal) > 0;
+
+    // High-resolution copies sit in a folder beside the plain ones ("ui/main" and "ui/hd/main").
+    static readonly string HighResFolderPart = ContentVocabulary.HiResFolder + "/";
+
+    static bool IsHighResName(string name) =>
+        name.StartsWith(HighResFolderPart, StringComparison.Ordinal) || name.Contains("/" + HighResFolderPart, StringComparison.Ordinal);
+
+    static string PlainNameOf(string name)
+    {
+        if (name.StartsWith(HighResFolderPart, StringComparison.Ordinal)) return name[HighResFolderPart.Length..];
+        int i = name.IndexOf("/" + HighResFolderPart, StringComparison.Ordinal);
+        return i < 0 ? name : name[..(i + 1)] + name[(i + 1 + HighResFolderPart.Length)..];
+    }
 
     static bool HasMarkerAnywhere(string? textureName) =>
-        textureName != null && textureName.Contains(UiFixedTexts.HighResMarker, StringComparison.Ordinal);
+        textureName != null && textureName.Contains(UiFixedTexts.HighResolutionMarker, StringComparison.Ordinal);
 
     // ---- Pages and frames ----
 
@@ -148,12 +162,12 @@ public sealed class SpriteSheet
             return;
         }
         LogUtil.PushTraceCode(6103);
-        var t = UiRenderHost.LoadTexture(name, true, bundleIndex);
+        var t = UiRenderHost.LoadTexture(name, bundleIndex);
         if (t == null)
         {
             textureNames.Add(name);
-            var index = UiRenderHost.currentAssetIndex;
-            string held = index != null ? string.Join(UiFixedTexts.SheetAssetNameSeparator, index.AssetNames) : UiFixedTexts.SheetNoAssetIndex;
+            var index = UiRenderHost.assetIndex;
+            string held = index != null ? string.Join(UiFixedTexts.SheetAssetNameSeparator, index.GetAllAssetNames()) : UiFixedTexts.SheetNoAssetIndex;
             ModelAppController.Instance?.ReportError(MissingPageCode, UiFixedTexts.SheetPageMissing + name + UiFixedTexts.SheetPageMissingAmong + held);
             return;
         }
@@ -286,11 +300,11 @@ public sealed class SpriteSheet
             LogUtil.LogError(UiFixedTexts.SheetDefinitionMissing);
             return false;
         }
-        string? text = UiRenderHost.LoadText(name, bundleIndex);
-        if (text == null && name.Contains(UiFixedTexts.HighResPrefix, StringComparison.Ordinal))
+        string? text = UiRenderHost.LoadTextAsset(name, bundleIndex)?.Text;
+        if (text == null && IsHighResName(name))
         {
-            name = name.Replace(UiFixedTexts.HighResPrefix, "", StringComparison.Ordinal);
-            text = UiRenderHost.LoadText(name, bundleIndex);
+            name = PlainNameOf(name);
+            text = UiRenderHost.LoadTextAsset(name, bundleIndex)?.Text;
         }
         if (text == null)
         {
@@ -465,9 +479,9 @@ public sealed class SpriteSheet
         if (t != null) return t;
         if (page < textureNames.Count)
         {
-            UiRenderHost.currentAssetIndex = bundleIndex;
-            t = UiRenderHost.LoadTexture(textureNames[page], true, bundleIndex);
-            UiRenderHost.currentAssetIndex = null;
+            UiRenderHost.assetIndex = bundleIndex;
+            t = UiRenderHost.LoadTexture(textureNames[page], bundleIndex);
+            UiRenderHost.assetIndex = null;
         }
         t ??= UiRenderHost.GetFallbackTexture();
         textures[page] = t;
@@ -477,7 +491,7 @@ public sealed class SpriteSheet
     public int FindTextureIndex(string name)
     {
         if (textures.Count <= 1) return 0;
-        string marked = name + UiFixedTexts.HighResMarker;
+        string marked = name + UiFixedTexts.HighResolutionMarker;
         for (int i = 0; i < textures.Count; i++)
         {
             string? n = textures[i]?.Name;
@@ -500,7 +514,7 @@ public sealed class SpriteSheet
         var f = frames[index];
         float w = f.pixelWidth * scale, h = f.pixelHeight * scale;
         if (HalvesSizes) { w *= 0.5f; h *= 0.5f; }
-        UiRenderHost.DrawTexturedRect(new Rect(x, y, w, h), f.uv, material, GetTexture(f.textureIndex), colour);
+        UiRenderHost.DrawTexturedRectUv(new Rect(x, y, w, h), f.uv, material, GetTexture(f.textureIndex), colour);
     }
 
     public void DrawFrameByName(float x, float y, string name, Color colour, float scale, Material? material) =>
@@ -510,7 +524,7 @@ public sealed class SpriteSheet
     {
         if (!Valid(index)) return;
         var f = frames[index];
-        UiRenderHost.DrawTexturedRect(rect, f.uv, material, GetTexture(f.textureIndex), colour);
+        UiRenderHost.DrawTexturedRectUv(rect, f.uv, material, GetTexture(f.textureIndex), colour);
     }
 
     public void DrawFrameInRectByName(Rect rect, string name, Color colour) => DrawFrameInRect(rect, FindFrameIndex(name), colour, null);
@@ -518,7 +532,7 @@ public sealed class SpriteSheet
     public void DrawFrameUv(int index, Material? material, Rect rect, Rect uv, Color colour)
     {
         if (!Valid(index)) return;
-        UiRenderHost.DrawTexturedRect(rect, uv, material, GetTexture(frames[index].textureIndex), colour);
+        UiRenderHost.DrawTexturedRectUv(rect, uv, material, GetTexture(frames[index].textureIndex), colour);
     }
 
     public void DrawFramePart(int index, Material? material, Rect rect, Rect sub, Color colour)
@@ -544,28 +558,36 @@ public sealed class SpriteSheet
         var t = GetTexture(f.textureIndex);
         float textureAspect = t != null && t.Height > 0 ? (float)t.Width / t.Height : 1f;
         var uv = AppUtils.CropRectToAspect(f.uv, rect.Width / rect.Height, align, textureAspect);
-        UiRenderHost.DrawTexturedRect(rect, uv, material, t, colour);
+        UiRenderHost.DrawTexturedRectUv(rect, uv, material, t, colour);
     }
 
     /// <summary>A frame over the whole UI canvas: fitted inside it, or covering it.</summary>
     public void DrawFrameFullScreen(int index, Color colour, bool fit)
     {
-        if (!Valid(index)) return;
+        if (!GetFullScreenRect(index, fit, out var dest)) return;
+        var f = frames[index];
+        UiRenderHost.DrawTexturedRectUv(dest, f.uv, null, GetTexture(f.textureIndex), colour);
+    }
+
+    /// <summary>Where a full-screen frame goes; false for a frame that is missing or has no size.</summary>
+    public bool GetFullScreenRect(int index, bool fit, out Rect dest)
+    {
+        dest = default;
+        if (!Valid(index)) return false;
         var f = frames[index];
         // A frame without size has no aspect to fit or cover with.
-        if (f.pixelWidth <= 0 || f.pixelHeight <= 0) return;
+        if (f.pixelWidth <= 0 || f.pixelHeight <= 0) return false;
         int uiW = UiRenderHost.GetUiWidth(), uiH = UiRenderHost.GetUiHeight();
-        Rect dest;
         if (fit)
+        {
             // The frame's pixel aspect: its uv aspect differs from it on pages that are not square.
             dest = AppUtils.FitRectToAspect(new Rect(0, 0, uiW, uiH), new Rect(0, 0, f.pixelWidth, f.pixelHeight), 0.5f);
-        else
-        {
-            float s = 1f / Math.Min((float)f.pixelWidth / uiW, (float)f.pixelHeight / uiH);
-            int w = (int)(s * f.pixelWidth), h = (int)(s * f.pixelHeight);
-            dest = new Rect((uiW - w) / 2, (uiH - h) / 2, w, h);
+            return true;
         }
-        UiRenderHost.DrawTexturedRect(dest, f.uv, null, GetTexture(f.textureIndex), colour);
+        float s = 1f / Math.Min((float)f.pixelWidth / uiW, (float)f.pixelHeight / uiH);
+        int w = (int)(s * f.pixelWidth), h = (int)(s * f.pixelHeight);
+        dest = new Rect((uiW - w) / 2, (uiH - h) / 2, w, h);
+        return true;
     }
 
     public void DrawFitScreen(Color colour) => DrawFitScreenZoomed(colour, 1f, 0, 0);
@@ -587,8 +609,8 @@ public sealed class SpriteSheet
         float zw = w * zoom, zh = h * zoom;
         float y = (h - zh) * 0.5f + (uiH - h) / 2;
         float leftX = w - zw + (half - w);
-        UiRenderHost.DrawTexturedRect(new Rect(leftX, y, zw, zh), f.uv, null, GetTexture(0), colour);
-        UiRenderHost.DrawTexturedRect(new Rect(half, y, zw, zh), f.uv, null, GetTexture(1), colour);
+        UiRenderHost.DrawTexturedRectUv(new Rect(leftX, y, zw, zh), f.uv, null, GetTexture(0), colour);
+        UiRenderHost.DrawTexturedRectUv(new Rect(half, y, zw, zh), f.uv, null, GetTexture(1), colour);
     }
 
     /// <summary>A frame that acts as a button; true when it is hot and the pointer went down on it this frame.</summary>

@@ -7,13 +7,10 @@ namespace Fieldstrip.Gui;
 // Drawing primitives of the draw pass, in UI pixels with the origin at the top left.
 public sealed partial class UiManager
 {
-    /// <summary>Drawing switches: text and gradient meshes, immediate-mode quads and lines; the console can override both off.</summary>
-    public bool meshDrawSwitch = true, immediateDrawSwitch = true, meshDrawOverride, immediateDrawOverride;
-
-    bool ImmediateOn => immediateDrawSwitch || immediateDrawOverride;
+    bool ImmediateOn => drawQuads || consoleDrawOverride;
 
     /// <summary>A filled box, cut to the GUI clip; with snap its corners are truncated to whole pixels.</summary>
-    public void FillRect(float x, float y, float width, float height, Color colour, bool snap)
+    public static void FillRect(float x, float y, float width, float height, Color colour, bool snap)
     {
         float x1 = x, y1 = y, x2 = x + width, y2 = y + height;
         if (AppUtils.ClipBox(ref x1, ref y1, ref x2, ref y2) < 0) return;
@@ -21,10 +18,10 @@ public sealed partial class UiManager
         {
             x1 = (int)x1; y1 = (int)y1; x2 = (int)x2; y2 = (int)y2;
         }
-        UiRenderHost.DrawTexturedRect(new Rect(x1, y1, x2 - x1, y2 - y1), new Rect(0, 0, 1, 1), null, null, colour);
+        UiRenderHost.DrawTexturedRect(new Rect(x1, y1, x2 - x1, y2 - y1), null, Texture2D.WhiteTexture, colour);
     }
 
-    public void FillRectByRect(float x, float y, float width, float height, Color colour) => FillRect(x, y, width, height, colour, true);
+    public static void FillRectByRect(float x, float y, float width, float height, Color colour) => FillRect(x, y, width, height, colour, true);
 
     public void FillBlack(float x, float y, float width, float height, float alpha) => FillRect(x, y, width, height, new Color(0, 0, 0, alpha), true);
 
@@ -50,7 +47,7 @@ public sealed partial class UiManager
     /// <summary>Lines every spacing UI pixels across a box, vertical then horizontal.</summary>
     public void DrawGrid(float x, float y, float width, float height, int spacing, Color colour)
     {
-        if (!immediateDrawSwitch) return;
+        if (!drawQuads) return;
         float s = UiRenderHost.uiScale;
         int step = (int)(s * spacing);
         if (step <= 0) return;
@@ -74,7 +71,7 @@ public sealed partial class UiManager
     public void DrawTriangle(float x1, float y1, float x2, float y2, float x3, float y3, Color colour)
     {
         if (!ImmediateOn) return;
-        if (UiRenderHost.highResMode)
+        if (UiRenderHost.highResolution)
         {
             float s = UiRenderHost.uiScale;
             x1 *= s; y1 *= s; x2 *= s; y2 *= s; x3 *= s; y3 *= s;
@@ -136,7 +133,8 @@ public sealed partial class UiManager
     }
 
     /// <summary>A text in a rectangle in the font of the flags; 0 when no font serves them.</summary>
-    public int DrawText(Rect rect, string text, Color colour, ulong flags) => FindFont(flags) == null ? 0 : 0;
+    public int DrawText(Rect rect, string text, Color colour, ulong flags) =>
+        FindFont(flags) is { } font ? font.DrawTextInRect(rect, text, colour, flags) : 0;
 
     /// <summary>The union of the rects of a page's widgets; empty when it has none.</summary>
     public Rect GetPageBounds(uint page)

@@ -173,7 +173,7 @@ public sealed partial class UiManager
         }
         pressThisFrame = press;
         releaseThisFrame = release;
-        wheelThisFrame = ScrollAxis();
+        wheelThisFrame = InputKeys.GetScrollAxis();
     }
 
     static bool AnyTouchHeld()
@@ -290,7 +290,7 @@ public sealed partial class UiManager
 
     void HandlePaste()
     {
-        if (!KeyDown(KeyCode.V)) return;
+        if (!InputKeys.IsKeyDown(KeyCode.V)) return;
         if (!InputKeys.IsKeyHeld(KeyCode.LeftControl) && !InputKeys.IsKeyHeld(KeyCode.RightControl)) return;
         var field = focusedWidget;
         if (field == null || field.kind != UiWidget.KindTextField) return;
@@ -308,8 +308,8 @@ public sealed partial class UiManager
 
     void HandleDefaultKeys(bool console)
     {
-        bool ret = KeyDown(KeyCode.Return) || KeyDown(KeyCode.KeypadEnter);
-        bool esc = KeyDown(KeyCode.Escape);
+        bool ret = InputKeys.IsKeyDown(KeyCode.Return) || InputKeys.IsKeyDown(KeyCode.KeypadEnter);
+        bool esc = InputKeys.IsKeyDown(KeyCode.Escape);
         if (!ret && !esc) return;
         if (console)
         {
@@ -369,7 +369,7 @@ public sealed partial class UiManager
     void HandleFocusKeys()
     {
         var focused = focusedWidget;
-        if (focused != null && KeyDown(KeyCode.Tab))
+        if (focused != null && InputKeys.IsKeyDown(KeyCode.Tab))
         {
             bool back = InputKeys.IsKeyHeld(KeyCode.LeftShift) || InputKeys.IsKeyHeld(KeyCode.RightShift);
             var next = NextTextField(focused, back);
@@ -432,11 +432,6 @@ public sealed partial class UiManager
         }
         return null;
     }
-
-    // Key and wheel reads of this loop; presses of the on-screen keys arrive through the same calls.
-    static bool KeyDown(KeyCode key) => Input.GetKeyDown(key);
-
-    static float ScrollAxis() => Input.MouseWheel;
 
     // ---- Hover list ----
 

@@ -13,7 +13,7 @@ public sealed partial class UiManager
     public int languageTableVersion;
 
     /// <summary>The table text of a language code, or null when there is none.</summary>
-    static string? LoadLanguageText(string code) => UiRenderHost.LoadText(UiFixedTexts.LanguageFolder + LanguageFileName(code));
+    static string? LoadLanguageText(string code) => UiRenderHost.LoadTextAsset(UiFixedTexts.LanguageFolder + LanguageFileName(code), null)?.Text;
 
     /// <summary>The table's file name for a language code.</summary>
     public static string LanguageFileName(string code) => code;
@@ -24,7 +24,7 @@ public sealed partial class UiManager
     {
         string code = LanguageSetting().GetString();
         if (code.Length == 0) code = UiFixedTexts.DefaultLanguage;
-        string? version = UiRenderHost.LoadText(UiFixedTexts.LanguageVersionAsset);
+        string? version = UiRenderHost.LoadTextAsset(UiFixedTexts.LanguageVersionAsset, null)?.Text;
         if (version != null && AppUtils.TryParseInt(version.Trim(), out int v)) languageTableVersion = v;
         string? text = LoadLanguageText(code);
         if (text == null)

@@ -9,8 +9,10 @@ public sealed partial class UiManager
     public const ulong FontKeyMask = 0x7F080;
     const int NarrowScreenWidth = 700;
 
-    /// <summary>Font names by style mask, registered at start-up; the fonts load with them.</summary>
+    /// <summary>Font names by style mask, registered at start-up.</summary>
     public readonly Dictionary<ulong, string> fontNames = new();
+    /// <summary>Loaded fonts by style mask.</summary>
+    public readonly Dictionary<ulong, BitmapFont> fonts = new();
     /// <summary>1: narrow screens (UI width below 700), 2: wide.</summary>
     public int fontSet = 2;
     /// <summary>Cached text blocks by lower-cased key.</summary>
@@ -27,8 +29,8 @@ public sealed partial class UiManager
 
     public int GetFontSet() => fontSet;
 
-    /// <summary>The font of the style flags; none until bitmap fonts are loaded.</summary>
-    public object? FindFont(ulong flags) => null;
+    /// <summary>The font registered for the font bits of the style flags, or none.</summary>
+    public BitmapFont? FindFont(ulong flags) => fonts.GetValueOrDefault(flags & FontKeyMask);
 
     /// <summary>Size of a text in pixels in the font chosen by the style flags; (10, 10) without fonts.</summary>
     public static Vector2 MeasureText(ulong flags, string text) => new(10, 10);

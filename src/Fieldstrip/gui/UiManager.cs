@@ -18,7 +18,7 @@ public sealed partial class UiManager : Component
     /// <summary>The instance, set at start-up; null before the GUI exists.</summary>
     public static UiManager? Instance;
 
-    /// <summary>Receiver of page-level events; widgets copy the one of the moment they are made.</summary>
+    /// <summary>Receiver of screen rebuilds and page-level events; widgets copy the one of the moment they are made.</summary>
     public static MessageReceiver? globalListener;
 
     /// <summary>Time of the last click sound (seconds).</summary>
@@ -29,6 +29,12 @@ public sealed partial class UiManager : Component
 
     /// <summary>Pointer input switch: off during fades, when the pointer reads (-1, -1).</summary>
     public bool PointerInputEnabled = true;
+
+    /// <summary>Drawing switches: mesh drawers and the render host's quads and immediate drawing.</summary>
+    public bool drawMeshes = true, drawQuads = true;
+
+    /// <summary>Forces the drawing switches on while the developer console draws.</summary>
+    public bool consoleDrawOverride;
 
     // Ids and pages.
     public uint nextControlId = FirstCounterValue;
@@ -79,8 +85,6 @@ public sealed partial class UiManager : Component
         startupMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Default) { Name = UiFixedTexts.StartupMaterialName };
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
-        Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
-        Thread.CurrentThread.CurrentUICulture = CultureInfo.InvariantCulture;
         nextControlId = nextPageId = FirstCounterValue;
         currentPage = 0;
         frameColour = 0xff40ddff;
@@ -130,6 +134,15 @@ public sealed partial class UiManager : Component
         solidTextures[colour] = t;
         return t;
     }
+
+    /// <summary>Half the UI height (integer division).</summary>
+    public static int GetUiHalfHeight() => UiRenderHost.GetUiHeight() / 2;
+
+    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
+    public void DrawPass() { }
+
+    /// <summary>The click sound; silent until the manager's sounds exist.</summary>
+    public static void PlayClickSound() { }
 
     public bool AlwaysFalseA() => false;
 

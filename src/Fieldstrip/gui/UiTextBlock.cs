@@ -1,3 +1,4 @@
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -6,10 +7,10 @@ namespace Fieldstrip.Gui;
 public sealed class UiTextBlock
 {
     /// <summary>The bitmap font that built the block; null for a plain text the GUI manager draws.</summary>
-    public object? font;
+    public BitmapFont? font;
     public int height;
     public int placeX = -1, placeY = -1;
-    public Mesh? mesh;
+    public DynamicMeshDrawer? mesh;
     public ulong styleFlags;
     public string text = "";
     public int width;
@@ -34,7 +35,7 @@ public sealed class UiTextBlock
         else if (h == 1) fx += rect.Width - width;
         if (v == 4) fy += (rect.Height - height) * 0.5f;
         else if (v == 8) fy += rect.Height - height;
-        if (!UiRenderHost.highResMode)
+        if (!UiRenderHost.highResolution)
         {
             fx = (int)fx;
             fy = (int)fy;

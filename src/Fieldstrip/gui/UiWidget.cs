@@ -227,10 +227,12 @@ public partial class UiWidget
         (colourTween != null && !colourTween.IsDone) || (positionTween != null && !positionTween.IsDone)
         || (scaleTween != null && !scaleTween.IsDone);
 
-    public bool IsFadingOut() =>
-        colourTween != null && !colourTween.IsDone
-        && colourTween.tween.kind == TweenAnimator.KindVector4 && colourTween.tween.to.vector4.W == 0
-        && (colourTween.Flags & TweenAnimator.FlagReverse) == 0;
+    public bool IsFadingOut()
+    {
+        if (colourTween == null || colourTween.IsDone || (colourTween.Flags & TweenAnimator.FlagReverse) != 0) return false;
+        var t = colourTween.tween;
+        return t.kind == TweenAnimator.KindColor ? t.to.color >> 24 == 0 : t.to.vector4.W == 0;
+    }
 
     public void CopyVisibility(UiWidget other)
     {

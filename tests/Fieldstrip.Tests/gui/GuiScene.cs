@@ -1,107 +1,61 @@
-using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Timing;
+using Fieldstrip.Shell;
 using Fieldstrip.Tests.Foundation;
 
 namespace Fieldstrip.Tests.Gui;
 
-/// <summary>Hears GUI controls as well as messages.</summary>
-sealed class GuiListener : MessageReceiver
-{
-    public readonly List<(MessageKind kind, int value, MessageData? payload)> messages = [];
-    public readonly List<(ControlId id, ControlSource source)> controls = [];
-
-    public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
-    {
-        messages.Add((kind, value, payload));
-        return 0;
-    }
-
-    public override void OnControl(ControlId id, ControlSource source, bool flag) => controls.Add((id, source));
-
-    public List<MessageKind> Kinds() => messages.ConvertAll(m => m.kind);
-}
-
-/// <summary>A headless scene with a started GUI manager on an 800 x 600 screen, a recording global listener and scripted input.</summary>
+/// <summary>
+/// A fresh headless scene for GUI tests: a console, a recording renderer of the given size, a display of the given dpi,
+/// and the app clock reading the engine's fixed clock, so frame times are exact.
+/// </summary>
 sealed class GuiScene : IDisposable
 {
-    public const int Width = 800, Height = 600;
+    static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public readonly HeadlessHost Host;
-    public readonly UiManager Gui;
-    public readonly GuiListener Listener;
-    public readonly DevConsole Console;
-
-    public GuiScene()
+    public GuiScene(int width = 800, int height = 600, float dpi = 96f)
     {
         Console = ConsoleTestKit.Reset();
-        Host = new HeadlessHost();
-        UiRenderHost.screenWidth = UiRenderHost.renderWidth = Width;
-        UiRenderHost.screenHeight = UiRenderHost.renderHeight = Height;
-        UiRenderHost.uiScale = 1;
-        UiRenderHost.viewportRect = new Fieldstrip.Platform.Rendering.Rect(0, 0, Width, Height);
-        UiRenderHost.hoverTolerance = 0;
+        Recorder = new RecordingRenderer(width, height);
+        Host = new HeadlessHost(renderer: Recorder);
+        Host.Display.SetDpi(dpi);
+        AppUtils.ResetClock();
+        AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
         UiManager.Instance = null;
-        UiManager.touchKeyboard = null;
-        Listener = new SceneObject("listener", Host.Scene).AddComponent<GuiListener>();
-        UiManager.globalListener = Listener;
-        Gui = new SceneObject("gui", Host.Scene).AddComponent<UiManager>();
-        Host.RunFrames(1);
+        UiManager.globalListener = null;
+        UiRenderHost.Instance = null;
+        UiRenderHost.assetIndex = null;
+        VirtualKeyState.Clear();
     }
 
-    public ScriptedInput Input => Host.Input;
+    public DevConsole Console { get; }
 
-    /// <summary>The screen point (origin bottom left) of a UI point (origin top left).</summary>
-    public static Vector2 Screen(float x, float y) => new(x, Height - y);
+    public RecordingRenderer Recorder { get; }
 
-    public GuiScene MoveTo(float x, float y)
-    {
-        Input.MoveMouse(Screen(x, y));
-        return this;
-    }
+    public HeadlessHost Host { get; }
 
-    public void Frame(int count = 1) => Host.RunFrames(count);
+    public Scene Scene => Host.Scene;
 
-    public void Press(float x, float y)
-    {
-        MoveTo(x, y);
-        Input.Press();
-        Frame();
-    }
+    /// <summary>Makes the UI camera with its render host, as the start-up script does.</summary>
+    public UiRenderHost AddRenderHost() => new SceneObject("UiCamera", Scene).AddComponent<UiRenderHost>();
 
-    public void Release()
-    {
-        Input.Release();
-        Frame();
-    }
+    public UiManager AddGuiManager() => UiManager.Instance = new UiManager();
 
-    public void Click(float x, float y)
-    {
-        Press(x, y);
-        Release();
-    }
-
-    public void Key(KeyCode key, params KeyCode[] held)
-    {
-        foreach (var h in held) Input.KeyDown(h);
-        Input.KeyDown(key);
-        Frame();
-        Input.KeyUp(key);
-        foreach (var h in held) Input.KeyUp(h);
-        Frame();
-    }
-
-    public UiWidget Add(int kind, int id, float x, float y, float w, float h, ulong flags = 0, uint page = 0, string text = "") =>
-        Gui.AddWidget(new UiWidget(kind, (ControlId)id, x, y, w, h, text, flags, page));
+    public void RunFrames(int n) => Host.RunFrames(n);
 
     public void Dispose()
     {
-        UiManager.globalListener = null;
-        UiManager.touchKeyboard = null;
         Host.Dispose();
+        AppUtils.utcNow = () => DateTime.UtcNow;
+        AppUtils.ResetClock();
         UiManager.Instance = null;
+        UiManager.globalListener = null;
+        UiRenderHost.Instance = null;
+        ModelAppController.Instance = null;
+        VirtualKeyState.Clear();
     }
 }

@@ -7,7 +7,7 @@ namespace Fieldstrip.Tests.Gui;
 
 public sealed class IconScrollStripSceneTests : IDisposable
 {
-    readonly GuiScene s = new();
+    readonly GuiInputScene s = new();
     readonly SpriteSheet sheet = SpriteSheet.SpriteSheetFromGrid("ui/test_icons", 128, 32, 32, 32, true);
 
     DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);

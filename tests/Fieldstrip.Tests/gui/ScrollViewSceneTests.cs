@@ -6,7 +6,7 @@ namespace Fieldstrip.Tests.Gui;
 
 public sealed class ScrollViewSceneTests : IDisposable
 {
-    readonly GuiScene s = new();
+    readonly GuiInputScene s = new();
 
     public void Dispose() => s.Dispose();
 

@@ -7,7 +7,7 @@ namespace Fieldstrip.Tests.Gui;
 
 public sealed class UiManagerInputSceneTests : IDisposable
 {
-    readonly GuiScene s = new();
+    readonly GuiInputScene s = new();
 
     public void Dispose() => s.Dispose();
 
