@@ -34,21 +34,6 @@ public sealed partial class UiManager
     /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
     public bool textShadows = true;
 
-    /// <summary>Dialog action of an OK-bit button.</summary>
-    public void HandleDialogButton(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a list-choice-bit button.</summary>
-    public void HandleListChoice(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a text-input-bit button.</summary>
-    public void HandleTextInputButton(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a credentials-bit button.</summary>
-    public void HandleCredentialsButton(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Follows a link fired by a control: the global listener hears of it (message 93).</summary>
-    public void HandleLinkClick(ControlId id, string link) =>
-        globalListener?.OnMessage(MessageKind.LinkClicked, MessageTag.Default, null, (int)id, new TextMessage(link));
 
     /// <summary>A text widget of the laid-out markup, sized by the text and twice the margins.</summary>
     public UiWidget AddRichTextWidget(ControlId id, string text, int x, int y, int wrapWidth, Color colour, ulong flags, uint page,
