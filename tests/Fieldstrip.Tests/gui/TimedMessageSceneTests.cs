@@ -1,5 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Tests.Content;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -8,7 +10,12 @@ public sealed class TimedMessageSceneTests : IDisposable
     const uint PageA = 0x5000, PageB = 0x5001;
     readonly GuiInputScene s = new();
 
-    public TimedMessageSceneTests() => UiRenderHost.sizeClass = (ScreenSizeClass)3;
+    public TimedMessageSceneTests()
+    {
+        UiRenderHost.sizeClass = (ScreenSizeClass)3;
+        // The close sprite comes from the shipped main sheet.
+        Resources.Root = ShippedContent.Root;
+    }
 
     public void Dispose() => s.Dispose();
 
