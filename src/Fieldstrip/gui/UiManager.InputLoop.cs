@@ -86,7 +86,7 @@ public sealed partial class UiManager
 
         Stage(2);
         MusicUpkeep();
-        if (StepPageAnimations()) RebuildHoverList();
+        StepPageAnimations();
         OpenConsoleOnCornerFingers();
 
         Stage(3);
@@ -109,7 +109,7 @@ public sealed partial class UiManager
         if (!console) HandleFocusKeys();
 
         Stage(8);
-        PruneTimedMessages();
+        StepTimedMessages();
         DevConsole.HandleKeys();
     }
 
@@ -493,6 +493,9 @@ public sealed partial class UiManager
         Vector2.DistanceSquared(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), sortPointer);
 
     // ---- Links ----
+
+    /// <summary>A link fired by a control of content text (link views, clickable labels).</summary>
+    public void HandleLinkClick(ControlId id, string link) => FollowLink(link, id, CommandSource.Content);
 
     /// <summary>Follows a link: console text runs as commands (content may run only harmless ones); others go to the listener or, plain, to the browser.</summary>
     public void FollowLink(string link, ControlId id, CommandSource source)

@@ -34,28 +34,15 @@ public sealed partial class UiManager
     /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
     public bool textShadows = true;
 
+    /// <summary>Dialog action of an OK-bit button.</summary>
+    public void HandleDialogButton(UiWidget? widget, bool clicked, int index) { }
 
-    /// <summary>A text widget of the laid-out markup, sized by the text and twice the margins.</summary>
-    public UiWidget AddRichTextWidget(ControlId id, string text, int x, int y, int wrapWidth, Color colour, ulong flags, uint page,
-        int marginX, int marginY, bool framed, bool shadow)
-    {
-        var size = MeasureText(flags, text);
-        var w = new UiWidget(UiWidget.KindLabel, id, x, y, size.X + 2 * marginX, size.Y + 2 * marginY, text, flags, page) { colour = colour };
-        return AddWidget(w);
-    }
+    /// <summary>Dialog action of a list-choice-bit button.</summary>
+    public void HandleListChoice(UiWidget? widget, bool clicked, int index) { }
 
-    /// <summary>A sprite widget of a named frame in a colour; a size below 0 takes the frame's; null without the frame.</summary>
-    public UiWidget? AddSpriteWidgetByNameTinted(ControlId id, float x, float y, float w, float h, SpriteSheet? sheet, string frameName,
-        Color colour, ulong flags, uint page)
-    {
-        int frame = sheet?.FindFrameIndex(frameName) ?? -1;
-        if (sheet == null || !sheet.GetFrameSize(frame, out int fw, out int fh)) return null;
-        var widget = new UiWidget(UiWidget.KindSprite, id, x, y, w < 0 ? fw : w, h < 0 ? fh : h, "", flags, page)
-        {
-            sheet = sheet,
-            frameIndex = frame,
-            colour = colour,
-        };
-        return AddWidget(widget);
-    }
+    /// <summary>Dialog action of a text-input-bit button.</summary>
+    public void HandleTextInputButton(UiWidget? widget, bool clicked, int index) { }
+
+    /// <summary>Dialog action of a credentials-bit button.</summary>
+    public void HandleCredentialsButton(UiWidget? widget, bool clicked, int index) { }
 }
