@@ -42,6 +42,6 @@ public class FramedImageElement : UiElement
         }
         if (picture == null) return;
         var inner = AppUtils.GrowRect(r, -insetX, -insetY);
-        UiRenderHost.DrawTexturedRectUv(inner, new Rect(0, 0, 1, 1), null, picture, new Color(colour.R, colour.G, colour.B, a));
+        UiRenderHost.DrawTexturedRect(inner, null, picture, new Color(colour.R, colour.G, colour.B, a));
     }
 }

@@ -17,6 +17,8 @@ public class LinkTextView : ScrollView
     public readonly List<LinkHit_t> hits = new();
     public Vector3 lastPointer = new(float.NaN, float.NaN, 0);
     public int textHeight;
+    /// <summary>Where the text came from: console links of content texts run only harmless commands.</summary>
+    public CommandSource linkSource = CommandSource.Content;
     // The press counter of the press that went down on each run.
     int[] pressStamps = [];
 
@@ -136,7 +138,7 @@ public class LinkTextView : ScrollView
                 if (hovered && pressStamps[i] == gui.pressCounter)
                 {
                     pressStamps[i] = NoStamp;
-                    gui.HandleLinkClick(widget.id, run.linkTarget);
+                    gui.HandleLinkClick(widget.id, run.linkTarget, linkSource);
                 }
                 else if (gui.pointerDownThisFrame) pressStamps[i] = gui.pressCounter;
             }

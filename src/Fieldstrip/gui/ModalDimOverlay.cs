@@ -62,10 +62,12 @@ public static class ModalDimOverlay
         return first != null && !first.IsFadingOut() ? first : null;
     }
 
-    /// <summary>Called just before each widget is drawn; the veil goes under the target.</summary>
-    public static void DrawBefore(UiWidget widget)
+    /// <summary>Called just before each widget is drawn; the veil goes under the target. True when it was drawn now.</summary>
+    public static bool DrawBefore(UiWidget widget)
     {
-        if (widget == target && !drawnThisFrame) Draw();
+        if (widget != target || drawnThisFrame) return false;
+        Draw();
+        return true;
     }
 
     /// <summary>End of the draw pass: a veil still fading out (or forced) is drawn over everything.</summary>

@@ -110,7 +110,7 @@ public sealed partial class UiManager
         if (!console) HandleFocusKeys();
 
         Stage(8);
-        StepTimedMessages();
+        PruneTimedMessages();
         DevConsole.HandleKeys();
     }
 

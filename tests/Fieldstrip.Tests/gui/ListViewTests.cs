@@ -26,8 +26,10 @@ public class ListViewTests : IDisposable
     sealed class Row(int height) : ListItem
     {
         public int activations;
+        public readonly List<(Rect rect, bool selected)> drawn = [];
         public override int GetHeight() => height;
         public override void OnActivate() => activations++;
+        public override void Draw(Rect rect, bool selected) => drawn.Add((rect, selected));
     }
 
     // A list at (0, 0, 200, 100) whose view starts at y = 3, with rows 20, 40 and 30 high.
@@ -205,5 +207,21 @@ public class ListViewTests : IDisposable
         clock += 0.1f;
         Tap(list, y);
         Assert.Equal([MessageKind.ListSelectionChanged, MessageKind.ListSelectionChanged, MessageKind.ListRowClicked], listener.Kinds());
+    }
+
+    [Fact]
+    public void A_scrolled_list_draws_from_the_first_row_in_view_to_the_last_one_starting_in_it()
+    {
+        // A view 44 high (y 3 to 47) over rows 20, 40, 30 and 30, scrolled by 30.
+        var (list, rows) = ItemList(ListView.FlagAnyRowHeight, 20, 40, 30, 30);
+        list.widget!.rect.Height = 50;
+        list.offset = 30;
+        list.selectedRow = 2;
+        list.Draw();
+        Assert.Empty(rows[0].drawn);
+        Assert.Equal([(new Rect(3, -7, 194, 40), false)], rows[1].drawn);
+        Assert.Equal([(new Rect(3, 33, 194, 30), true)], rows[2].drawn);
+        Assert.Empty(rows[3].drawn);
+        Assert.False(AppUtils.IsClipActive());
     }
 }
