@@ -362,6 +362,8 @@ public sealed partial class UiManager
         var widget = new UiWidget(UiWidget.KindElement, id, x, y, width + 2 * marginX, height + 2 * marginY, "", flags | LocalisedBit, page)
         {
             colour = colour,
+            // The markup is kept for readers of the widget's text; the element draws the runs.
+            text = text,
         };
         Bind(widget, element);
         return Register(widget);

@@ -56,7 +56,8 @@ public sealed partial class UiManager
         Stage(0);
         ShowDebugWatches();
         bool held0 = Input.GetMouseButton(0), down0 = Input.GetMouseButtonDown(0), up0 = Input.GetMouseButtonUp(0);
-        if (held0 || down0 || up0) RebuildHoverList();
+        // A mouse hovers without a button; a touch screen has a pointer only while touched.
+        if (held0 || down0 || up0 || Input.Current.MousePresent) RebuildHoverList();
 
         pointerDownThisFrame = down0;
         pointerUpThisFrame = up0;
@@ -109,7 +110,7 @@ public sealed partial class UiManager
         if (!console) HandleFocusKeys();
 
         Stage(8);
-        StepTimedMessages();
+        PruneTimedMessages();
         DevConsole.HandleKeys();
     }
 

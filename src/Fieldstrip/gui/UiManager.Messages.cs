@@ -69,7 +69,7 @@ public sealed partial class UiManager
     public void DismissTimedMessage(uint page) => FindTimedMessage(page)?.Dismiss();
 
     /// <summary>Steps every timed message with the engine's frame time and drops those that are done.</summary>
-    public void StepTimedMessages()
+    public void PruneTimedMessages()
     {
         float dt = Time.DeltaTime;
         for (int i = 0; i < timedMessages.Count; i++)

@@ -33,16 +33,4 @@ public sealed partial class UiManager
 
     /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
     public bool textShadows = true;
-
-    /// <summary>Dialog action of an OK-bit button.</summary>
-    public void HandleDialogButton(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a list-choice-bit button.</summary>
-    public void HandleListChoice(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a text-input-bit button.</summary>
-    public void HandleTextInputButton(UiWidget? widget, bool clicked, int index) { }
-
-    /// <summary>Dialog action of a credentials-bit button.</summary>
-    public void HandleCredentialsButton(UiWidget? widget, bool clicked, int index) { }
 }

@@ -164,11 +164,11 @@ public sealed class UiManagerInputSceneTests : IDisposable
     }
 
     [Fact]
-    public void Typed_text_goes_into_the_focused_field_and_Return_stores_it()
+    public void A_click_focuses_a_field_typed_text_goes_into_it_and_Return_stores_it()
     {
         var f = s.Add(Field, 361, 10, 10, 100, 20);
         s.Click(20, 15);
-        s.Gui.SetFocus(f, true);
+        Assert.Same(f, s.Gui.GetFocus());
         s.Input.Type("abc");
         s.Frame();
         Assert.Equal("abc", f.text);
@@ -288,5 +288,16 @@ public sealed class UiManagerInputSceneTests : IDisposable
         s.Key(KeyCode.Escape);
         Assert.False(DevConsole.IsOpen());
         Assert.Empty(s.Listener.messages);
+    }
+
+    [Fact]
+    public void The_mouse_hovers_a_widget_without_a_button_down()
+    {
+        var b = s.Add(Button, 300, 100, 100, 80, 30);
+        s.MoveTo(120, 110).Frame();
+        Assert.True(b.IsHovered());
+        Assert.Same(b, s.Gui.GetHoveredWidget());
+        s.MoveTo(400, 400).Frame();
+        Assert.False(b.IsHovered());
     }
 }
