@@ -25,6 +25,9 @@ public class ListView : ScrollView
     // The row the last tap selected, so that a double tap needs both taps on one row.
     int lastTappedRow = -1;
 
+    /// <summary>Real seconds since start-up, which double taps are timed by (tests put a fixed clock here).</summary>
+    internal static Func<float> realTime = () => Time.RealtimeSinceStartup;
+
     /// <summary>Tells the widget's listener that the selection changed (message 87, the list as payload).</summary>
     public virtual void NotifySelection()
     {
@@ -85,7 +88,7 @@ public class ListView : ScrollView
         float alpha = widget.GetColor().A;
         if (drawBackground)
         {
-            gui.FillRect(widget.rect.X, widget.rect.Y, widget.rect.Width, widget.rect.Height, new Color(0, 0, 0, alpha * backgroundAlpha), true);
+            UiManager.Instance?.FillRect(widget.rect.X, widget.rect.Y, widget.rect.Width, widget.rect.Height, new Color(0, 0, 0, alpha * backgroundAlpha), true);
             gui.DrawRectOutline(widget.rect, 1, new Color(1, 1, 1, alpha * 0.3f));
         }
         var view = GetViewRect();
@@ -128,7 +131,7 @@ public class ListView : ScrollView
             NotifySelection();
         }
         pressedRow = -1;
-        float now = Time.RealtimeSinceStartup;
+        float now = realTime();
         doubleTap = now - lastReleaseTime < DoubleTapSeconds && tapped >= 0 && tapped == lastTappedRow;
         lastReleaseTime = now;
         if (doubleTap)

@@ -62,10 +62,12 @@ public static class ModalDimOverlay
         return first != null && !first.IsFadingOut() ? first : null;
     }
 
-    /// <summary>Called just before each widget is drawn; the veil goes under the target.</summary>
-    public static void DrawBefore(UiWidget widget)
+    /// <summary>Called just before each widget is drawn; the veil goes under the target. True when it was drawn now.</summary>
+    public static bool DrawBefore(UiWidget widget)
     {
-        if (widget == target && !drawnThisFrame) Draw();
+        if (widget != target || drawnThisFrame) return false;
+        Draw();
+        return true;
     }
 
     /// <summary>End of the draw pass: a veil still fading out (or forced) is drawn over everything.</summary>
@@ -81,7 +83,7 @@ public static class ModalDimOverlay
         level = target != null || forced ? Math.Min(level + step, 1) : Math.Max(level - step, 0);
         var gui = UiManager.Instance;
         if (gui == null || level <= 0) return;
-        gui.FillRect(-Margin, -Margin, UiRenderHost.GetUiWidth() + 2 * Margin, UiRenderHost.GetUiHeight() + 2 * Margin,
+        UiManager.Instance?.FillRect(-Margin, -Margin, UiRenderHost.GetUiWidth() + 2 * Margin, UiRenderHost.GetUiHeight() + 2 * Margin,
             new Color(0, 0, 0, level * MaxAlpha), true);
     }
 

@@ -106,8 +106,8 @@ public sealed partial class UiManager
         foreach (var w in animationSelection) w.colourTween = null;
     }
 
-    /// <summary>One frame of every widget's animations, then the end actions of those that finished.</summary>
-    public void StepPageAnimations()
+    /// <summary>One frame of every widget's animations, then the end actions of those that finished; true when any ran.</summary>
+    public bool StepPageAnimations()
     {
         float dt = AppUtils.GetDeltaTime();
         anyTweenRan = false;
@@ -121,7 +121,12 @@ public sealed partial class UiManager
         foreach (var (w, tween) in finishedTweens) RunEndAction(w, tween);
         finishedTweens.Clear();
         // Widgets moved, so what lies under the pointer is ranked afresh.
-        if (anyTweenRan) InvalidateHoverList();
+        if (anyTweenRan)
+        {
+            InvalidateHoverList();
+            RebuildHoverList();
+        }
+        return anyTweenRan;
     }
 
     bool StepTween(UiWidget w, TweenAnimator? tween, float dt)

@@ -23,6 +23,15 @@ public sealed partial class UiManager
         return mainSheet;
     }
 
+    /// <summary>The colour picker's sheet: the readable palette image and its cells, loaded on first use.</summary>
+    public SpriteSheet GetPaletteSheet()
+    {
+        if (paletteSheet != null) return paletteSheet;
+        paletteSheet = new SpriteSheet(ContentVocabulary.PaletteSheet, -1, -1, false);
+        if (paletteSheet.textures.Count > 0) paletteSheet.LoadDefinition(null, 0, 0);
+        return paletteSheet;
+    }
+
     public const ulong HandlerListChoice = 0x400000, HandlerDialogButton = 0x200000, HandlerTextInput = 0x800000, HandlerCredentials = 0x20000000;
     const ulong ChoiceButtonFlags = 0x400201002;
     const ControlId TextInputField = (ControlId)76, UserField = (ControlId)80, SecretField = (ControlId)81, RememberSwitch = (ControlId)83;
@@ -253,7 +262,10 @@ public sealed partial class UiManager
         var secondLabel = AddTextWidget((ControlId)(-1), 0, second, -1, -1, UiFixedTexts.CredentialsSecretLabel, colour, 0x20080000, currentPage);
         int m = (int)Math.Max(first.rect.Width, secondLabel.rect.Width) + 10;
         var userField = AddTextFieldWidget(UserField, m, 0, 400 - m, 18, user, colour, HandlerCredentials, currentPage);
-        var secretField = AddTextFieldWidget(SecretField, m, second, 400 - m, 18, secret, colour, HandlerCredentials, currentPage, UiWidget.KindHiddenTextField);
+        var secretField = new UiWidget(UiWidget.KindHiddenTextField, SecretField, m, second, 400 - m, 18, "", HandlerCredentials, currentPage) { colour = colour };
+        // Set after construction: a password is the user's text, never looked up in the language table.
+        secretField.text = secret;
+        AddWidget(secretField);
         int switchY = dialogBox.NextLine(ref y, 2);
         var remember = AddToggleWidget(RememberSwitch, m - 4, switchY, -1, -1, UiFixedTexts.CredentialsRememberLabel, colour, true, 0x20080000, currentPage);
         remember.painter = defaultPainter;

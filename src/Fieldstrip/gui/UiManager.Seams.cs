@@ -7,16 +7,13 @@ namespace Fieldstrip.Gui;
 // Stand-ins for members other parts of the GUI own, so the lists, link views and element widgets build before they land.
 public sealed partial class UiManager
 {
-    SpriteSheet? checkSheet, iconSheet, paletteSheetLoaded, panelSheet;
+    SpriteSheet? checkSheet, iconSheet, panelSheet;
 
     /// <summary>The sheet of the check mark list rows show.</summary>
     public SpriteSheet GetCheckSheet() => checkSheet ??= LoadSheet(ContentVocabulary.CheckSheet);
 
     /// <summary>The icon sheet rich-text icon runs name frames of by index.</summary>
     public SpriteSheet GetIconSheet() => iconSheet ??= LoadSheet(ContentVocabulary.IconSheet);
-
-    /// <summary>The colour picker's sheet: frame 0 the palette image.</summary>
-    public SpriteSheet GetPaletteSheet() => paletteSheet ??= paletteSheetLoaded ??= LoadSheet(ContentVocabulary.PaletteSheet);
 
     /// <summary>The panel cell stretched over framed pictures.</summary>
     public SpriteSheet GetPanelSheet() => panelSheet ??= LoadSheet(ContentVocabulary.PanelCell);

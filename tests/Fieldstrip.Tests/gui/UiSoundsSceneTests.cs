@@ -139,14 +139,7 @@ public sealed class UiMusicSceneTests : IDisposable
     }
 
     // The input loop runs the upkeep once per frame.
-    void Upkeep(float seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60); i++)
-        {
-            kit.RunFrames(1);
-            kit.Gui.MusicUpkeep();
-        }
-    }
+    void Upkeep(float seconds) => kit.RunFrames((int)(seconds * 60));
 
     [Fact]
     public void Tracks_follow_each_other_after_a_four_second_gap()
