@@ -18,7 +18,7 @@ public sealed partial class UiManager
         string typed = Foundation.AppUtils.TakeOnScreenTypedText();
         if (typed.Length == 0)
         {
-            if (keyboardOpen && isField) field!.text = touchKeyboard!.Text;
+            if (keyboardOpen && isField) field!.SetText(touchKeyboard!.Text);
             return;
         }
         string text = keyboardOpen ? touchKeyboard!.Text : field!.text;
@@ -34,6 +34,6 @@ public sealed partial class UiManager
             else if (c != '\r' && !char.IsControl(c)) text += c;
         }
         if (keyboardOpen) touchKeyboard!.Text = text;
-        if (isField) field!.text = text;
+        if (isField) field!.SetText(text);
     }
 }

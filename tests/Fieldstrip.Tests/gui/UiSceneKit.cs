@@ -65,6 +65,32 @@ sealed class UiSceneKit : IDisposable
 
     public void RunFrames(int n) => Host.RunFrames(n);
 
+    /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
+    public void Click(UiWidget w)
+    {
+        var c = w.rect.Center;
+        Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
+        RunFrames(1);
+        Input.Press();
+        RunFrames(1);
+        Input.Release();
+        RunFrames(1);
+    }
+
+    public void Key(KeyCode key)
+    {
+        Input.KeyDown(key);
+        RunFrames(1);
+        Input.KeyUp(key);
+        RunFrames(1);
+    }
+
+    public void Type(string text)
+    {
+        Input.Type(text);
+        RunFrames(1);
+    }
+
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Names of the clips the silent backend was asked to play, in order.</summary>
