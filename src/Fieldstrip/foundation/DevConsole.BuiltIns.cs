@@ -79,7 +79,8 @@ public sealed partial class DevConsole
             case 193: AppUtils.QuitApp(); break;
             case 199: NotifyForced(JoinFrom(words, 1)); break;
             case 201:
-                if (n > 1) AddLine(FixedTexts.NoGuiManager, 0, 0);
+                if (n > 1 && Gui.UiManager.Instance is { } gui) gui.SwitchSoundBundle(AppUtils.ParseInt(words[1]));
+                else if (n > 1) AddLine(FixedTexts.NoGuiManager, 0, 0);
                 else AddLine(FixedTexts.SoundBundleText + AppUtils.GetPrefInt(FixedTexts.SoundBundlePref, 0), 0, 0);
                 break;
             case 61: PointerInputCommand(words); break;

@@ -21,7 +21,8 @@ public static partial class UiFixedTexts
     public const string SoundBundleName = "sounds";
     public const string FirstTrackName = "001";
     public const string TrackNumberFormat = "000";
-    public const string PrefSoundBundleVersion = "sound_bundle_version";
+    /// <summary>The stored bundle version; the console's bundle command reports it under the same key.</summary>
+    public const string PrefSoundBundleVersion = Foundation.FixedTexts.SoundBundlePref;
     public const string BundleVersionMarker = "{v}";
     public const string BundleVersionLead = "_";
     /// <summary>Page of the timed notice shown while the sound bundle loads.</summary>

@@ -142,6 +142,16 @@ public sealed class UiMusicSceneTests : IDisposable
     void Upkeep(float seconds) => kit.RunFrames((int)(seconds * 60));
 
     [Fact]
+    public void The_console_bundle_command_switches_the_sound_bundle()
+    {
+        kit.Gui.bundleRequested = true;
+        DevConsole.RunLine(FixedTexts.CmdSoundBundle + " 4", false);
+        Assert.Equal(4, AppUtils.GetPrefInt(UiFixedTexts.PrefSoundBundleVersion, 0));
+        DevConsole.RunLine(FixedTexts.CmdSoundBundle, false);
+        Assert.True(kit.Console.HasLine(FixedTexts.SoundBundleText + "4"));
+    }
+
+    [Fact]
     public void Tracks_follow_each_other_after_a_four_second_gap()
     {
         var source = LoadBundle(("001", 0.5f), ("002", 0.5f), ("003", 0.5f));
