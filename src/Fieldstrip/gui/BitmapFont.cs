@@ -606,7 +606,7 @@ public sealed class BitmapFont
     {
         if (block == null) return;
         if (UiManager.Instance is { } gui && !gui.drawMeshes && !gui.consoleDrawOverride) return;
-        block.PlaceInRect(out float x, out float y, rect, block.styleFlags);
+        block.PlaceInRect(out float x, out float y, rect, flags);
         bool underline = (flags & UnderlineFlag) != 0;
         if ((flags & ShadowFlag) != 0 && UiManager.Instance is { textShadowOn: true })
         {
