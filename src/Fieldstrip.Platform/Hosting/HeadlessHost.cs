@@ -27,7 +27,14 @@ public sealed class HeadlessHost : GameHost, IDisposable
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(Folders);
         Fieldstrip.Platform.Input.Input.Clipboard = "";
         TouchKeyboard.Reset();
+        Display = renderer is RecordingRenderer rec ? new HeadlessDisplay(rec.Width, rec.Height) : new HeadlessDisplay();
+        if (renderer is RecordingRenderer recorder)
+            Display.SizeChanged += (w, h) => { recorder.Width = w; recorder.Height = h; };
+        Hosting.Display.Current = Display;
     }
+
+    /// <summary>The screen this host reports; a test sets its size and dots per inch (a recorder follows its size).</summary>
+    public HeadlessDisplay Display { get; }
 
     /// <summary>The clock; its step may change between frames.</summary>
     public FixedStepClock FixedClock { get; }

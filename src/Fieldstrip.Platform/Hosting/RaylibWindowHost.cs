@@ -47,6 +47,7 @@ public sealed class RaylibWindowHost
         {
             // Escape is the app's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            Display.Current = new RaylibDisplay();
             Audio.AudioSystem.OpenDevice();
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
@@ -101,6 +102,7 @@ public sealed class RaylibWindowHost
             Input.Input.ClipboardSource = null;
             Input.Input.ClipboardSink = null;
             Host = null;
+            Display.Current = new HeadlessDisplay();
             Audio.AudioSystem.UseSilent();
             Raylib.CloseWindow();
         }

@@ -8,5 +8,14 @@ public sealed partial class UiRenderHost
     public static ScreenSizeClass sizeClass;
 
     /// <summary>Height of the screen in UI pixels.</summary>
-    public static int GetUiHeight() => (int)(renderHeight / uiScale);
+    public static int GetUiHeight() => AppUtils.RoundHalfEven(renderHeight / uiScale);
+
+    /// <summary>The class follows the screen's height (the short side in landscape use), not its width.</summary>
+    internal static ScreenSizeClass ClassOf(int heightMillimetres, int heightPixels)
+    {
+        if (heightMillimetres > 140) return ScreenSizeClass.Class4;
+        if (heightMillimetres > 100) return ScreenSizeClass.Class3;
+        if (heightMillimetres > 60 || heightPixels > 1000) return ScreenSizeClass.Class2;
+        return ScreenSizeClass.Class1;
+    }
 }

@@ -1,0 +1,25 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Shell;
+
+namespace Fieldstrip.Gui;
+
+/// <summary>A deferred change of app state, run behind the fade's black frame.</summary>
+public class UiMessageRecord : PendingAction
+{
+    public AppState stateId;
+    public string text;
+    public string secondText;
+    public bool flag;
+
+    public UiMessageRecord(AppState stateId, string text, string secondText, bool flag)
+    {
+        this.stateId = stateId;
+        this.text = text;
+        this.secondText = secondText;
+        this.flag = flag;
+    }
+
+    public override void Run() => ModelAppController.Instance?.SetState(stateId, text, secondText, flag);
+
+    public override void Cancel() { }
+}
