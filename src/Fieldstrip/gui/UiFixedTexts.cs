@@ -1,7 +1,7 @@
 namespace Fieldstrip.Gui;
 
 /// <summary>The GUI's own fixed texts: console words, log lines, preference keys, resource names.</summary>
-public static class UiFixedTexts
+public static partial class UiFixedTexts
 {
     // Render host: console command words (ids 156, 157, 158, 159, 160, 149, 120).
     public const string CmdUiSpareA = "ui:spare_a";

@@ -13,7 +13,6 @@ static class ConsoleTestKit
         DevConsole.PersistentDataFolder = () => Path.Combine(TestFolders.Root, "console");
         DevConsole.SecondsSinceStart = () => 0;
         Fieldstrip.Shell.ModelAppController.Instance = null;
-        DevConsole.WindowRows = 0;
         ClearPrefs();
         EngineLog.EchoToStderr = false;
         EngineLog.Clear();
