@@ -20,6 +20,8 @@ public sealed partial class DevConsole
     // The status text laid out once; dropped when the text changes.
     internal object? statusBlock;
 
+    bool typedLineRunning;
+
     /// <summary>The frame-rate meter the frame-rate box shows.</summary>
     public static StatsOverlay? Stats => singleton?.stats;
 
@@ -105,7 +107,9 @@ public sealed partial class DevConsole
         c.findMarks.Clear();
         bool first = true;
         int count = c.lines.Count;
-        for (int i = 0; i < count; i++)
+        // A typed line is shown before it runs; a find would always match its own command there.
+        int searched = c.typedLineRunning && count > 0 ? count - 1 : count;
+        for (int i = 0; i < searched; i++)
         {
             if (!c.lines[i].text.ToLowerInvariant().Contains(t, StringComparison.Ordinal)) continue;
             c.findMarks.Add((float)i / count);
@@ -195,7 +199,15 @@ public sealed partial class DevConsole
 
         if (enter && input.Length > 0)
         {
-            RunLine(input, true);
+            typedLineRunning = true;
+            try
+            {
+                RunLine(input, true);
+            }
+            finally
+            {
+                typedLineRunning = false;
+            }
             historyPosition = -1;
             if (!findScrolled) scroll = 0;
             input = "";
