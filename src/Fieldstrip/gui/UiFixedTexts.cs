@@ -54,11 +54,10 @@ public static partial class UiFixedTexts
     // Input wrappers: between a pointer sample's position and its phase name.
     public const string TouchPointSeparator = " phase ";
 
-    // Loading: between an asset index's prefix and a name; the folder and marker of the doubled-resolution variants.
+    // Loading: between an asset index's prefix and a name; the marker added to a doubled texture's name; a missing texture.
     public const string AssetPrefixSeparator = "_";
-    public const string HighResolutionPrefix = "hd/";
     public const string HighResolutionMarker = "@2x";
     public const string TextureMissing = "Texture not found: ";
-    public const string FallbackTextureName = "ui/fallback";
-    public const string SpareTextureName = "ui/spare";
+    /// <summary>The spare texture: the plain panel cell.</summary>
+    public const string SpareTextureName = Foundation.ContentVocabulary.PanelCell;
 }

@@ -28,6 +28,9 @@ public sealed partial class UiManager
     /// <summary>Size of a text in pixels in the font chosen by the style flags; (10, 10) without fonts.</summary>
     public static Vector2 MeasureText(ulong flags, string text) => new(10, 10);
 
+    /// <summary>Half the UI height (integer division).</summary>
+    public static int GetUiHalfHeight() => UiRenderHost.GetUiHeight() / 2;
+
     /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
     public void DrawPass() { }
 

@@ -24,9 +24,9 @@ public sealed partial class UiRenderHost
     /// <summary>With the doubled layout, a texture's doubled variant is taken first when it exists.</summary>
     public static Texture2D? LoadTexture(string name, BundleAssetIndex? index)
     {
-        if (highResolution && !name.Contains(UiFixedTexts.HighResolutionPrefix, StringComparison.Ordinal))
+        if (highResolution && !IsHighResolutionName(name))
         {
-            var doubled = LoadTextureRaw(UiFixedTexts.HighResolutionPrefix + name, index);
+            var doubled = LoadTextureRaw(ContentVocabulary.HiResNameOf(name), index);
             if (doubled != null)
             {
                 doubled.Name += UiFixedTexts.HighResolutionMarker;
@@ -46,17 +46,22 @@ public sealed partial class UiRenderHost
             var path = index.GetAssetPath(IndexedName(index, name), BundleAssetIndex.TextureTable);
             texture = path == null ? null : index.archive.LoadTexture(path);
         }
-        if (texture == null && !name.Contains(UiFixedTexts.HighResolutionPrefix, StringComparison.Ordinal))
+        if (texture == null && !IsHighResolutionName(name))
             DevConsole.Notify(UiFixedTexts.TextureMissing + name, true);
         return texture;
     }
+
+    // Doubled copies sit in an "hd" folder beside the plain ones.
+    static bool IsHighResolutionName(string name) =>
+        name.StartsWith(ContentVocabulary.HiResFolder + "/", StringComparison.Ordinal)
+        || name.Contains("/" + ContentVocabulary.HiResFolder + "/", StringComparison.Ordinal);
 
     static string IndexedName(BundleAssetIndex index, string name) =>
         index.prefix.Length == 0 ? name : index.prefix + UiFixedTexts.AssetPrefixSeparator + name;
 
     /// <summary>The texture shown where one is missing (the engine's checker when the resources lack it too).</summary>
     public static Texture2D GetFallbackTexture() =>
-        fallbackTexture ??= Resources.LoadTexture(UiFixedTexts.FallbackTextureName) ?? Texture2D.Fallback;
+        fallbackTexture ??= Resources.LoadTexture(ContentVocabulary.FallbackTexture) ?? Texture2D.Fallback;
 
     public static Texture2D GetSpareTexture() =>
         spareTexture ??= Resources.LoadTexture(UiFixedTexts.SpareTextureName) ?? Texture2D.WhiteTexture;

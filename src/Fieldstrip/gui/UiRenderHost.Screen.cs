@@ -29,6 +29,8 @@ public sealed partial class UiRenderHost
         ReadScreenMetrics();
         SetUpCamera();
         UpdateScreenLayout("", false, false);
+        // The scene camera hears the scene; a second listener here would double every sound.
+        Destroy(SceneObject.GetComponent<Fieldstrip.Platform.Audio.AudioListener>());
         LogUtil.Trace(596, "ui host layout");
         CreateDrawingState();
         LogUtil.Trace(598, "ui host drawing");
@@ -168,7 +170,9 @@ public sealed partial class UiRenderHost
         LogUtil.PushTraceCode(753);
         if (host?.uiCamera is { } cam)
         {
-            cam.PixelRect = viewportRect;
+            // As a share of the screen, so the rectangle holds whatever size the renderer last saw.
+            cam.Rect = new Rect(0, 0, (float)renderWidth / Math.Max(1, appliedWidth), (float)renderHeight / Math.Max(1, appliedHeight));
+            cam.Aspect = (float)renderWidth / renderHeight;
             cam.Orthographic = true;
             cam.OrthographicSize = renderHeight / 2;
         }

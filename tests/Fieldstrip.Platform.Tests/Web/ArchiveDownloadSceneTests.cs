@@ -3,15 +3,19 @@ using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Tests.Assets;
 using Fieldstrip.Platform.Tests.Support;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.TestSupport;
 
 namespace Fieldstrip.Platform.Tests.Web;
 
 public class ArchiveDownloadSceneTests : IDisposable
 {
-    readonly LocalServer server = new() { Archive = ArchiveBuilder.Zip(ArchiveBuilder.Files()) };
+    readonly LoopbackServer server = new();
+    byte[] archive = ArchiveBuilder.Zip(ArchiveBuilder.Files());
     readonly string folder = Path.Combine(Path.GetTempPath(), "fs-dl-" + Guid.NewGuid().ToString("N"));
     readonly TestFrames frames = new();
     static readonly Hash128 V1 = Hash128.Parse("00000000000000000000000000000001");
+
+    public ArchiveDownloadSceneTests() => server.Route("/archive.zip", () => archive);
 
     public void Dispose()
     {
@@ -62,7 +66,7 @@ public class ArchiveDownloadSceneTests : IDisposable
     [Fact]
     public void A_broken_download_is_an_error_and_is_not_cached()
     {
-        server.Archive = "not a zip"u8.ToArray();
+        archive = "not a zip"u8.ToArray();
         var cache = new DownloadCache(folder);
 
         Assert.Contains("not a readable zip", RunLoader(cache));

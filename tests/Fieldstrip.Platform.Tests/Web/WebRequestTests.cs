@@ -1,11 +1,22 @@
 using System.Diagnostics;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Web;
+using Fieldstrip.TestSupport;
 
 namespace Fieldstrip.Platform.Tests.Web;
 
 public class WebRequestTests : IDisposable
 {
-    readonly LocalServer server = new();
+    readonly LoopbackServer server = new();
+
+    public WebRequestTests()
+    {
+        server.Headers["X-Answer"] = "42";
+        server.Route("/hello", "hello there");
+        var logo = new Texture2D(3, 2);
+        logo.Fill(Color.Blue);
+        server.Route("/logo.png", logo.EncodeToPNG(), contentType: "image/png");
+    }
 
     public void Dispose() => server.Dispose();
 

@@ -1,3 +1,4 @@
+using Fieldstrip.TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using Fieldstrip.Foundation;

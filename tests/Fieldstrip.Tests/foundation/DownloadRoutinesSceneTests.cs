@@ -1,3 +1,4 @@
+using Fieldstrip.TestSupport;
 using System.IO.Compression;
 using System.Text;
 using Fieldstrip.Foundation;

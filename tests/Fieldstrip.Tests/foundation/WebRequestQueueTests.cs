@@ -1,3 +1,4 @@
+using Fieldstrip.TestSupport;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Rendering;
 

@@ -83,6 +83,7 @@ public class UiRenderHostMetricsTests
     {
         using var s = new GuiScene(w, h, scale == 2 ? 400f : 96f);
         s.AddRenderHost();
+        s.RunFrames(1);
         var cam = UiRenderHost.GetUiCamera()!;
 
         Assert.Equal(new Vector3(-w / 2, h / 2, 0), UiRenderHost.UiToWorld(0, 0));

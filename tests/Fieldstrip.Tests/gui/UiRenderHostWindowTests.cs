@@ -1,0 +1,98 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Rendering.Raylib;
+using Fieldstrip.Tests.Foundation;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstrip.Tests.Gui;
+
+public class UiRenderHostWindowTests
+{
+    sealed class NoInput : IInputSource
+    {
+        public void ReadFrame(InputState state) { }
+    }
+
+    /// <summary>Draws quads and a built mesh in the UI camera's after-render pass.</summary>
+    sealed class UiDrawing : Component
+    {
+        public Fieldstrip.Model.DynamicMeshDrawer? mesh;
+
+        protected override void OnPostRender()
+        {
+            UiRenderHost.DrawTexturedRect(new Rect(10, 10, 20, 10), null, Texture2D.WhiteTexture, Color.Red);
+            UiRenderHost.DrawNineSlice(Texture2D.WhiteTexture, 2 | 4 | 32, new Rect(70, 40, 40, 20), Color.Blue, 6);
+            mesh?.Draw(40, 20, Color.Green);
+        }
+    }
+
+    const int W = 128, H = 96;
+
+    [SkippableFact]
+    public void Quads_and_a_mesh_drawn_through_the_ui_camera_land_on_their_ui_pixels()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(W, H, "ui host test");
+        var previousDisplay = Display.Current;
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            ConsoleTestKit.Reset();
+            Display.Current = new RaylibDisplay();
+            using var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+
+            // A scene camera clears to black; the UI camera (depth 100) draws over it without clearing.
+            var back = new SceneObject("scene camera", scene).AddComponent<Camera>();
+            back.ClearFlags = CameraClearFlags.SolidColor;
+            back.BackgroundColor = Color.Black;
+
+            var uiCamera = new SceneObject("UiCamera", scene);
+            uiCamera.AddComponent<UiRenderHost>();
+            var drawing = uiCamera.AddComponent<UiDrawing>();
+            UiRenderHost.BeginMesh(null, Color.White);
+            UiRenderHost.AddQuad(0, 0, 16, 16, 0, 0, 1, 1);
+            var mesh = UiRenderHost.BuildMesh("test square", null, false, true);
+            mesh.SetTexture(Texture2D.WhiteTexture);
+            drawing.mesh = mesh;
+
+            Texture2D? shot = null;
+            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
+            host.RunFrame();
+            host.RunFrame();
+            Assert.NotNull(shot);
+            Assert.Equal(1f, UiRenderHost.GetUiScale());
+
+            // UI pixels from the top left; the capture counts rows from the bottom.
+            Color32 At(int x, int yFromTop) => shot!.GetPixel32(x, H - 1 - yFromTop);
+            AssertColour(new Color32(255, 0, 0, 255), At(20, 15), "inside the red rect");
+            AssertColour(new Color32(0, 0, 0, 255), At(20, 22), "below the red rect");
+            AssertColour(new Color32(0, 0, 0, 255), At(33, 15), "right of the red rect");
+            AssertColour(new Color32(0, 255, 0, 255), At(48, 28), "inside the mesh");
+            AssertColour(new Color32(0, 255, 0, 255), At(41, 21), "the mesh's top-left corner");
+            AssertColour(new Color32(0, 0, 0, 255), At(48, 38), "below the mesh");
+            AssertColour(new Color32(0, 0, 255, 255), At(90, 43), "the frame's top edge");
+            AssertColour(new Color32(0, 0, 0, 255), At(90, 50), "inside the open frame");
+            Assert.True(UiRenderHost.drawStats.drawCalls >= 5);
+            host.Shutdown();
+        }
+        finally
+        {
+            Display.Current = previousDisplay;
+            UiRenderHost.Instance = null;
+            RL.CloseWindow();
+        }
+    }
+
+    static void AssertColour(Color32 expected, Color32 got, string where) =>
+        Assert.True(Math.Abs(got.R - expected.R) <= 8 && Math.Abs(got.G - expected.G) <= 8 && Math.Abs(got.B - expected.B) <= 8,
+            $"{where}: {got}, expected {expected}");
+}
