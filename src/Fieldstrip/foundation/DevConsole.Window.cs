@@ -69,9 +69,6 @@ public sealed partial class DevConsole
         c.statusBlock = null;
     }
 
-    /// <summary>The GUI has started; nothing to do.</summary>
-    public static void OnUiReady() { }
-
     /// <summary>The screen went full or windowed; nothing to do.</summary>
     public static void NotifyFullScreenChanged(bool fullScreen, string text, bool flag) { }
 
@@ -141,19 +138,20 @@ public sealed partial class DevConsole
         dragVelocity *= 0.95f;
         if (MathF.Abs(dragVelocity) < 0.5f) dragVelocity = 0;
 
+        var gui = UiManager.Instance;
         bool enter = InputKeys.IsKeyDown(KeyCode.Return);
-        if (UiManager.TakeKeyboardSubmit())
+        if (gui != null && gui.TakeKeyboardSubmit())
         {
-            input = UiManager.GetKeyboardText();
+            input = gui!.GetKeyboardText();
             keyboardShown = false;
             enter = true;
         }
         // Only a keyboard the window opened closes the window when cancelled; its state outlives the keyboard.
-        else if (keyboardShown && UiManager.IsKeyboardCancelled())
+        else if (keyboardShown && gui != null && gui.IsKeyboardCancelled())
         {
             keyboardShown = false;
             Close();
-            UiManager.CloseKeyboard();
+            UiManager.Instance?.CloseKeyboard();
             return;
         }
 
@@ -171,7 +169,7 @@ public sealed partial class DevConsole
         if ((InputKeys.IsKeyDown(KeyCode.Tab) || tapOnInput) && completion.Length > 0)
         {
             input = completion;
-            UiManager.SetKeyboardText(input);
+            gui?.SetKeyboardText(input);
             if (!input.EndsWith(':')) input += FixedTexts.WordSeparator;
             UpdateCompletion();
         }
@@ -183,7 +181,7 @@ public sealed partial class DevConsole
         if (InputKeys.IsKeyDown(KeyCode.PageUp)) PageUp();
         if (InputKeys.IsKeyDown(KeyCode.PageDown)) PageDown();
 
-        float wheel = UiManager.GetScrollWheel(true);
+        float wheel = gui?.GetScrollWheel(true) ?? InputKeys.GetScrollAxis();
         if (wheel != 0)
         {
             int steps = Math.Max(1, AppUtils.RoundHalfEven(MathF.Abs(wheel) * 10));
@@ -245,13 +243,13 @@ public sealed partial class DevConsole
             case ButtonHistoryBack: HistoryBack(); break;
             case ButtonHistoryForward: HistoryForward(); break;
             case ButtonKeyboard:
-                if (keyboardShown) UiManager.CloseKeyboard();
-                else UiManager.OpenKeyboard(input);
+                if (keyboardShown) UiManager.Instance?.CloseKeyboard();
+                else UiManager.Instance?.OpenKeyboard(input);
                 keyboardShown = !keyboardShown;
                 break;
             case ButtonClose:
                 Close();
-                UiManager.CloseKeyboard();
+                UiManager.Instance?.CloseKeyboard();
                 keyboardShown = false;
                 break;
             case ButtonClear: ClearLines(); break;

@@ -218,7 +218,7 @@ public class GridCanvas : OrbitCamera
 
     bool IsGridShown()
     {
-        if (UiManager.Instance is { drawEnabled: false }) return false;
+        if (UiManager.Instance is { drawingEnabled: false }) return false;
         bool wanted = ViewerController.Instance is { viewerMode: ViewerModeGrid } || IsOnlyShowSettingOn();
         return wanted && linePointCount > 0 && linePoints != null && floorCorners != null && eye.Y > 0;
     }

@@ -1,17 +1,28 @@
+using System.Globalization;
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Gui;
 
-/// <summary>The single GUI manager.</summary>
-public sealed partial class UiManager
+/// <summary>The single GUI manager: widgets by control id on pages, focus, language table, painters.</summary>
+public sealed partial class UiManager : Component
 {
+    const uint FirstCounterValue = 0xFFFF;
+    const int TargetFrameRate = 60;
+    // Theme colours the two frame gradients run between (indices into the theme table).
+    const int FrameGradientATop = 14, FrameGradientABottom = 12, FrameGradientBTop = 10, FrameGradientBBottom = 13;
+
     /// <summary>The instance, set at start-up; null before the GUI exists.</summary>
     public static UiManager? Instance;
 
-    /// <summary>The receiver of screen rebuilds and app-wide GUI events, or none.</summary>
+    /// <summary>Receiver of screen rebuilds and page-level events; widgets copy the one of the moment they are made.</summary>
     public static MessageReceiver? globalListener;
+
+    /// <summary>Time of the last click sound (seconds).</summary>
+    public static float lastClickSoundTime;
 
     /// <summary>Clip switch: GUI clipping takes effect only while this is on.</summary>
     public bool ClipSwitch = true;
@@ -19,14 +30,112 @@ public sealed partial class UiManager
     /// <summary>Pointer input switch: off during fades, when the pointer reads (-1, -1).</summary>
     public bool PointerInputEnabled = true;
 
-    /// <summary>Drawing switches: mesh drawers and the render host's quads.</summary>
+    /// <summary>Drawing switches: mesh drawers and the render host's quads and immediate drawing.</summary>
     public bool drawMeshes = true, drawQuads = true;
 
     /// <summary>Forces the drawing switches on while the developer console draws.</summary>
     public bool consoleDrawOverride;
 
-    /// <summary>Size of a text in pixels in the font chosen by the style flags; (10, 10) without fonts.</summary>
-    public static Vector2 MeasureText(ulong flags, string text) => new(10, 10);
+    // Ids and pages.
+    public uint nextControlId = FirstCounterValue;
+    public uint nextPageId = FirstCounterValue;
+    public uint currentPage;
+    public ControlId baseControlId;
+    public readonly List<PageFrame_t> pageStack = new();
+    public bool currentPageModal;
+    public uint busyBoxPage, messageBoxPage;
+    public bool skipThisFrame;
+    public bool hideBehindDialog = true;
+    public bool dialogFadeOut = true;
+    public int kindVisibilityMask = -1;
+    public readonly Dictionary<uint, Vector2> scrollOffsets = new();
+
+    // Drawing.
+    public Material? untexturedMaterial, texturedMaterial, startupMaterial;
+    public readonly Dictionary<uint, Texture2D> solidTextures = new();
+    public Color tint = Color.White;
+    public uint frameColour, frameHatchColour, frameOutlineColour;
+    public int frameWidth;
+    public Gradient? frameGradientA, frameGradientB;
+    public SpriteSheet? mainSheet, paletteSheet;
+
+    // Painters.
+    public WidgetPainter defaultPainter = new();
+    public readonly WidgetPainter[] palettePainters = new WidgetPainter[PalettePainterCount];
+    public const int PalettePainterCount = 9;
+
+    // Debugging.
+    public string debugText = "";
+    public SettingVar? guiDebug;
+
+    protected override void Awake() => Instance ??= this;
+
+    protected override void Start() => StartUp();
+
+    /// <summary>The start-up sequence, once before the first frame.</summary>
+    public void StartUp()
+    {
+        DevConsole.Log(UiFixedTexts.ManagerStarting);
+        ZUBBridge.echo = text => DevConsole.Log(text);
+        ZUBBridge.urgent = DevConsole.NotifyForced;
+        Time.TargetFrameRate = TargetFrameRate;
+        Time.VSync = false;
+        guiDebug = DevConsole.RegisterIntVar(UiFixedTexts.GuiDebugSetting, "0");
+        Instance = this;
+        startupMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Default) { Name = UiFixedTexts.StartupMaterialName };
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
+        Thread.CurrentThread.CurrentUICulture = CultureInfo.InvariantCulture;
+        nextControlId = nextPageId = FirstCounterValue;
+        currentPage = 0;
+        frameColour = 0xff40ddff;
+        frameWidth = 4;
+        frameHatchColour = 0x15000000;
+        frameOutlineColour = 0x20ffffff;
+        var theme = AppConstants.Shared.themeColours;
+        frameGradientA = MakeFrameGradient(theme[FrameGradientATop], theme[FrameGradientABottom]);
+        frameGradientB = MakeFrameGradient(theme[FrameGradientBTop], theme[FrameGradientBBottom]);
+        CreatePalettePainters();
+        tint = Color.White;
+        heldWidget = null;
+        clickedCandidate = null;
+        LoadLanguageTable();
+        RegisterFonts();
+        DevConsole.OnUiReady();
+        DevConsole.Log(UiFixedTexts.ManagerStarted);
+    }
+
+    Gradient MakeFrameGradient(Color top, Color bottom) => new(top, bottom)
+    {
+        hatchSpacing = (uint)frameWidth,
+        hatchColour = frameHatchColour,
+        outlineColour = frameOutlineColour,
+    };
+
+    void CreatePalettePainters()
+    {
+        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = new WidgetPainter();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Deletes the one stored preference the GUI forgets on request.</summary>
+    public void ForgetStoredPreference() => AppUtils.DeletePref(UiFixedTexts.ForgottenPreference);
+
+    /// <summary>The 1 x 1 texture of a packed colour, made on first use.</summary>
+    public Texture2D GetSolidTexture(uint colour)
+    {
+        if (solidTextures.TryGetValue(colour, out var t)) return t;
+        t = new Texture2D(1, 1) { Name = "solid " + colour.ToString("x8", CultureInfo.InvariantCulture) };
+        t.SetPixel(0, 0, AppUtils.ColorFromUint(colour));
+        t.Apply();
+        solidTextures[colour] = t;
+        return t;
+    }
 
     /// <summary>Half the UI height (integer division).</summary>
     public static int GetUiHalfHeight() => UiRenderHost.GetUiHeight() / 2;
@@ -34,15 +143,10 @@ public sealed partial class UiManager
     /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
     public void DrawPass() { }
 
-    /// <summary>Fills a rectangle of UI pixels, snapped to whole pixels.</summary>
-    public static void FillRectByRect(float x, float y, float width, float height, Color colour)
-    {
-        float x2 = (int)(x + width), y2 = (int)(y + height);
-        x = (int)x;
-        y = (int)y;
-        UiRenderHost.DrawTexturedRect(new Rect(x, y, x2 - x, y2 - y), null, Texture2D.WhiteTexture, colour);
-    }
-
     /// <summary>The click sound; silent until the manager's sounds exist.</summary>
     public static void PlayClickSound() { }
+
+    public bool AlwaysFalseA() => false;
+
+    public bool AlwaysFalseB() => false;
 }

@@ -261,6 +261,7 @@ public class DevConsoleWindowSceneTests
     public void The_keyboard_button_opens_the_touch_keyboard_whose_submitted_text_runs()
     {
         using var s = new ConsoleWindowScene();
+        s.Gui.AddGuiManager();
         s.OpenWindow();
         s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
         s.Press(510, 70);
@@ -279,6 +280,7 @@ public class DevConsoleWindowSceneTests
     public void Cancelling_the_touch_keyboard_closes_the_window_and_a_later_opening_stays_open()
     {
         using var s = new ConsoleWindowScene();
+        s.Gui.AddGuiManager();
         s.OpenWindow();
         s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
         s.Press(510, 70);

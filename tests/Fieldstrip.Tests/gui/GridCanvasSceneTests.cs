@@ -141,7 +141,7 @@ public class GridCanvasSceneTests
             ViewerController.Instance.viewerMode = gate == Gate.ViewerMode11 ? 11 : 3;
         }
         if (gate == Gate.EyeBelowFloor) s.Canvas.RotateBy(0, -50);
-        if (gate == Gate.DrawingOff) s.Gui.AddGuiManager().drawEnabled = false;
+        if (gate == Gate.DrawingOff) s.Gui.AddGuiManager().drawingEnabled = false;
         if (gate != Gate.NotBuilt) s.Canvas.BuildGrid(1, 10, 6, Color.White);
         s.Gui.RunFrames(2);
 

@@ -1,0 +1,6 @@
+namespace Fieldstrip.Gui;
+
+/// <summary>Focus and text-entry behaviour of a text field.</summary>
+public partial class WidgetActionElement : UiElement
+{
+}
