@@ -44,7 +44,7 @@ public sealed partial class UiManager
         return true;
     }
 
-    /// <summary>The keyboard's text as typed (a text whose halves match, like "passpass", stays whole).</summary>
+    /// <summary>The keyboard's text exactly as typed.</summary>
     public string GetKeyboardText() => touchKeyboard?.Text ?? "";
 
     public bool IsKeyboardCancelled() => touchKeyboard?.WasCanceled ?? false;

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Gui;
 
@@ -14,6 +15,15 @@ public sealed partial class UiManager
 
     /// <summary>The table text of a language code, or null when there is none.</summary>
     static string? LoadLanguageText(string code) => UiRenderHost.LoadTextAsset(UiFixedTexts.LanguageFolder + LanguageFileName(code), null)?.Text;
+
+    /// <summary>The table from the content bundle when it is newer than the built-in tables, else from the resources.</summary>
+    string? LoadNewestLanguageText(string code)
+    {
+        var bundle = AppControllerBase.contentBundleIndex;
+        if (bundle != null && AppControllerBase.contentBundleVersion > languageTableVersion)
+            return UiRenderHost.LoadTextAsset(UiFixedTexts.LanguageFolder + LanguageFileName(code), bundle)?.Text;
+        return LoadLanguageText(code);
+    }
 
     /// <summary>The table's file name for a language code.</summary>
     public static string LanguageFileName(string code) => code;
@@ -78,7 +88,7 @@ public sealed partial class UiManager
         if (language.Length == 2 && region.Length > 0 && region != language)
             code = language + UiFixedTexts.LanguageRegionSeparator + region;
         if (code == languageCode) return;
-        string? text = LoadLanguageText(code);
+        string? text = LoadNewestLanguageText(code);
         if (text == null)
         {
             DevConsole.Log(UiFixedTexts.LanguageMissing + code);

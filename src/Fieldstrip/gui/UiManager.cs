@@ -85,8 +85,6 @@ public sealed partial class UiManager : Component
         startupMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Default) { Name = UiFixedTexts.StartupMaterialName };
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
-        Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
-        Thread.CurrentThread.CurrentUICulture = CultureInfo.InvariantCulture;
         nextControlId = nextPageId = FirstCounterValue;
         currentPage = 0;
         frameColour = 0xff40ddff;

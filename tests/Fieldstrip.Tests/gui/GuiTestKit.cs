@@ -17,6 +17,7 @@ static class GuiTestKit
         TouchKeyboard.Reset();
         UiRenderHost.assetIndex = null;
         UiRenderHost.highResolution = false;
+        Fieldstrip.Shell.AppControllerBase.contentBundleIndex = null;
         UiRenderHost.renderWidth = UiRenderHost.screenWidth = 800;
         UiRenderHost.renderHeight = UiRenderHost.screenHeight = 600;
         UiRenderHost.uiScale = 1;

@@ -9,6 +9,72 @@ public class SpriteSheetTests
     static string Describe(SpriteSheet s) => string.Join(";", s.frames.Select(f => string.Create(CultureInfo.InvariantCulture,
         $"{f.name}@{f.textureIndex}:{f.uv.X:0.###},{f.uv.Y:0.###},{f.uv.Width:0.###},{f.uv.Height:0.###}:{f.pixelWidth}x{f.pixelHeight}")));
 
+    /// <summary>
+    /// Writes the files of a case into a fresh resources folder: "path:WxH" is a PNG of that size,
+    /// "path=text" a text with "|" for line breaks; entries are separated by ";".
+    /// </summary>
+    static string WriteFiles(string files)
+    {
+        var root = GuiTestKit.NewFolder();
+        foreach (var entry in files.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int eq = entry.IndexOf('=');
+            if (eq > 0)
+            {
+                GuiTestKit.WriteText(root, entry[..eq], entry[(eq + 1)..].Replace("|", "\n"));
+                continue;
+            }
+            int colon = entry.IndexOf(':');
+            var size = entry[(colon + 1)..].Split('x');
+            GuiTestKit.WritePng(root, entry[..colon], int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+        }
+        return root;
+    }
+
+    const string Page = "ui/sheet.png:128x64; ";
+
+    [Theory]
+    // Comments: lines starting with '#', and lines whose first field starts with it after blanks.
+    [InlineData(Page + "ui/sheet.txt=# frame page px py x y size w h|btn.png sheet.png 0 0 0 0 64x16 0.5 0.25", "ui/sheet", false,
+        "1 Normal|btn@0:0,0.75,0.5,0.25:64x16")]
+    [InlineData(Page + "ui/sheet.txt=   # indented a b c d e f g h||ok sheet 0 0 0.5 0 x 0.5 0.5", "ui/sheet", false,
+        "1 Normal|ok@0:0.5,0.5,0.5,0.5:64x32")]
+    // Short lines: eight fields are not a frame.
+    [InlineData(Page + "ui/sheet.txt=short sheet 0 0 0 0 0.5 0.5|full sheet 0 0 0 0 x 0.5 0.5", "ui/sheet", false,
+        "1 Normal|full@0:0,0.5,0.5,0.5:64x32")]
+    // Names lose case and extension, unless the point is the first character; fields split at commas and tabs too.
+    [InlineData(Page + "ui/sheet.txt=Button.PNG Sheet.PNG 0 0 0 0 x 0.25 0.25|.hidden sheet 0 0 0 0 x 0.25 0.25", "ui/sheet", false,
+        "1 Normal|button@0:0,0.75,0.25,0.25:32x16;.hidden@0:0,0.75,0.25,0.25:32x16")]
+    [InlineData(Page + "ui/sheet.txt=a,sheet,0,0,0.25,0.5,x,0.25,0.5|b\tsheet\t0\t0\t0\t0\tx\t1\t1", "ui/sheet", false,
+        "1 Normal|a@0:0.25,0,0.25,0.5:32x32;b@0:0,0,1,1:128x64")]
+    // A number that does not parse counts as 0.
+    [InlineData(Page + "ui/sheet.txt=bad sheet 0 0 zz 0 x 0.5 0.5", "ui/sheet", false, "1 Normal|bad@0:0,0.5,0.5,0.5:64x32")]
+    // High-resolution copies: taken from the folder beside the plain page; sizes come from the copy.
+    [InlineData("ui/sheet.png:64x64; ui/hd/sheet.png:128x128; ui/sheet.txt=a sheet 0 0 0 0 x 0.5 0.5", "ui/sheet", true,
+        "1 MarkedHighRes|a@0:0,0.5,0.5,0.5:64x64")]
+    [InlineData("ui/sheet.png:64x64; ui/hd/sheet.png:128x128; ui/sheet.txt=a sheet 0 0 0 0 x 0.5 0.5", "ui/sheet", false,
+        "1 Normal|a@0:0,0.5,0.5,0.5:32x32")]
+    [InlineData("ui/icons0.png:64x64; ui/hd/icons0.png:128x128; ui/icons.txt=a icons0 0 0 0 0 x 0.5 0.5", "ui/icons*", true,
+        "1 Double|a@0:0,0.5,0.5,0.5:64x64")]
+    // Numbered series: pages until the first missing number, frames placed on the page they name.
+    [InlineData("ui/icons0.png:64x64; ui/icons1.png:32x32; ui/icons3.png:32x32; ui/icons.txt=a icons0.png 0 0 0 0 x 0.5 0.5|b icons1.png 0 0 0 0 x 0.5 0.5",
+        "ui/icons*", false, "2 Normal|a@0:0,0.5,0.5,0.5:32x32;b@1:0,0.5,0.5,0.5:16x16")]
+    // Missing pages: no page, no frames.
+    [InlineData("ui/sheet.txt=a sheet 0 0 0 0 x 0.5 0.5", "ui/sheet", false, "0 Normal|")]
+    [InlineData("ui/icons.txt=a icons0 0 0 0 0 x 0.5 0.5", "ui/icons*", false, "0 Normal|")]
+    // A page without its definition keeps no frames.
+    [InlineData(Page, "ui/sheet", false, "1 Normal|")]
+    public void Sheets_load_their_pages_and_definitions(string files, string name, bool highResolution, string expected)
+    {
+        GuiTestKit.Fresh(WriteFiles(files));
+        UiRenderHost.highResolution = highResolution;
+
+        var s = new SpriteSheet(name, -1, -1, false);
+        if (!name.Contains('*') && s.textures.Count > 0) s.LoadDefinition(null, 0, 0);
+
+        Assert.Equal(expected, s.textures.Count + " " + s.GetResolution() + "|" + Describe(s));
+    }
+
     /// <summary>A loaded sheet of one 128 x 64 page with the definition text beside it.</summary>
     static SpriteSheet LoadedSheet(string definition)
     {
@@ -19,20 +85,6 @@ public class SpriteSheetTests
         var s = new SpriteSheet("ui/sheet", -1, -1, false);
         Assert.True(s.LoadDefinition(null, 0, 0));
         return s;
-    }
-
-    [Theory]
-    [InlineData("# frame page px py x y size w h\nbtn.png sheet.png 0 0 0 0 64x16 0.5 0.25", "btn@0:0,0.75,0.5,0.25:64x16")]
-    [InlineData("   # indented comment with nine fields a b c d e f\r\n\r\nok sheet 0 0 0.5 0 x 0.5 0.5", "ok@0:0.5,0.5,0.5,0.5:64x32")]
-    [InlineData("short sheet 0 0 0 0 0.5 0.5\nfull sheet 0 0 0 0 x 0.5 0.5", "full@0:0,0.5,0.5,0.5:64x32")]
-    [InlineData("Button.PNG Sheet.PNG 0 0 0 0 x 0.25 0.25\n.hidden sheet 0 0 0 0 x 0.25 0.25", "button@0:0,0.75,0.25,0.25:32x16;.hidden@0:0,0.75,0.25,0.25:32x16")]
-    [InlineData("a,sheet,0,0,0.25,0.5,x,0.25,0.5\nb\tsheet\t0\t0\t0\t0\tx\t1\t1", "a@0:0.25,0,0.25,0.5:32x32;b@0:0,0,1,1:128x64")]
-    [InlineData("bad sheet 0 0 zz 0 x 0.5 0.5", "bad@0:0,0.5,0.5,0.5:64x32")]
-    [InlineData("# only comments\n", "")]
-    public void Definition_lines_become_frames(string definition, string expected)
-    {
-        var s = LoadedSheet(definition);
-        Assert.Equal(expected, Describe(s));
     }
 
     [Fact]
@@ -46,24 +98,7 @@ public class SpriteSheetTests
     }
 
     [Fact]
-    public void A_numbered_series_loads_pages_until_the_first_missing_and_places_frames_on_them()
-    {
-        var root = GuiTestKit.NewFolder();
-        GuiTestKit.WritePng(root, "ui/icons0.png", 64, 64);
-        GuiTestKit.WritePng(root, "ui/icons1.png", 32, 32);
-        GuiTestKit.WritePng(root, "ui/icons3.png", 32, 32);
-        GuiTestKit.WriteText(root, "ui/icons.txt", "a icons0.png 0 0 0 0 x 0.5 0.5\nb icons1.png 0 0 0 0 x 0.5 0.5\n");
-        GuiTestKit.Fresh(root);
-
-        var s = new SpriteSheet("ui/icons*", -1, -1, false);
-
-        Assert.Equal(2, s.textures.Count);
-        Assert.Equal("a@0:0,0.5,0.5,0.5:32x32;b@1:0,0.5,0.5,0.5:16x16", Describe(s));
-        Assert.Equal(SheetResolution.Normal, s.GetResolution());
-    }
-
-    [Fact]
-    public void A_high_resolution_series_uses_the_copies_and_halves_its_sizes_at_ui_scale_2()
+    public void A_double_resolution_series_reports_half_sizes_at_ui_scale_2()
     {
         var root = GuiTestKit.NewFolder();
         GuiTestKit.WritePng(root, "ui/icons0.png", 64, 64);
@@ -83,21 +118,6 @@ public class SpriteSheetTests
         Assert.Equal((32, 32), (w, h));
         UiRenderHost.uiScale = 1;
         Assert.Equal(64, s.GetFrameWidth(0));
-    }
-
-    [Fact]
-    public void A_single_high_resolution_page_is_marked()
-    {
-        var root = GuiTestKit.NewFolder();
-        GuiTestKit.WritePng(root, "ui/sheet.png", 64, 64);
-        GuiTestKit.WritePng(root, "ui/hd/sheet.png", 128, 128);
-        GuiTestKit.Fresh(root);
-        UiRenderHost.highResolution = true;
-
-        var s = new SpriteSheet("ui/sheet", -1, -1, false);
-
-        Assert.Equal(SheetResolution.MarkedHighRes, s.GetResolution());
-        Assert.Equal(128, s.textures[0]!.Width);
     }
 
     [Fact]
@@ -165,6 +185,21 @@ public class SpriteSheetTests
         Assert.Equal("n6", s.frames[6].name);
         Assert.All(s.frames.Skip(32), f => Assert.Null(f.name));
         Assert.Equal(85, s.frames[35].pixelWidth);
+    }
+
+    [Fact]
+    public void A_nine_part_set_covers_quarters_and_halves_of_its_rectangle()
+    {
+        GuiTestKit.Fresh();
+        var s = new SpriteSheet { pageWidth = 100, pageHeight = 100 };
+
+        s.DefineNineSlice(0, 0, 10, 20, "box");
+
+        Assert.Equal(9, s.GetFrameCount());
+        Assert.Equal(new[] { 2, 5, 2 }, s.frames.Take(3).Select(f => f.pixelWidth));
+        Assert.Equal(new[] { 5, 10, 5 }, new[] { 0, 3, 6 }.Select(i => s.frames[i].pixelHeight));
+        Assert.Equal(0, s.FindFrameIndex("box" + UiFixedTexts.NineSliceSuffixes[0]));
+        Assert.Equal(8, s.FindFrameIndex("box" + UiFixedTexts.NineSliceSuffixes[8]));
     }
 
     [Fact]
