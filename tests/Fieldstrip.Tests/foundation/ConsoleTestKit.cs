@@ -13,6 +13,7 @@ static class ConsoleTestKit
         DevConsole.PersistentDataFolder = () => Path.Combine(TestFolders.Root, "console");
         DevConsole.SecondsSinceStart = () => 0;
         Fieldstrip.Shell.ModelAppController.Instance = null;
+        Fieldstrip.Gui.UiManager.Instance = null;
         ClearPrefs();
         EngineLog.EchoToStderr = false;
         EngineLog.Clear();

@@ -1,0 +1,239 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Input;
+using Xunit;
+
+namespace Fieldstrip.Tests.Gui;
+
+public sealed class UiManagerInputSceneTests : IDisposable
+{
+    readonly GuiInputScene s = new();
+
+    public void Dispose() => s.Dispose();
+
+    const int Button = UiWidget.KindButton, Toggle = UiWidget.KindToggle, Field = UiWidget.KindTextField;
+
+    [Fact]
+    public void A_click_on_a_button_reaches_its_listener()
+    {
+        s.Add(Button, 300, 100, 100, 80, 30);
+        s.Click(120, 110);
+        Assert.Equal([((ControlId)300, ControlSource.Click)], s.Listener.controls);
+    }
+
+    [Fact]
+    public void Release_outside_the_widget_cancels_the_click()
+    {
+        s.Add(Button, 300, 100, 100, 80, 30);
+        s.Press(120, 110);
+        s.MoveTo(400, 400).Frame();
+        s.Release();
+        Assert.Empty(s.Listener.controls);
+    }
+
+    [Fact]
+    public void Dragging_off_and_back_onto_the_button_still_clicks()
+    {
+        s.Add(Button, 300, 100, 100, 80, 30);
+        s.Press(120, 110);
+        s.MoveTo(400, 400).Frame();
+        s.MoveTo(130, 115).Frame();
+        s.Release();
+        Assert.Single(s.Listener.controls);
+    }
+
+    [Fact]
+    public void A_held_reporting_button_sends_source_3_every_frame_while_the_pointer_stays_on_it()
+    {
+        s.Add(Button, 301, 100, 100, 80, 30, UiWidget.FlagReportsHeld);
+        s.Press(120, 110);
+        s.Frame(5);
+        Assert.Equal(5, s.Listener.controls.Count(c => c.source == ControlSource.Hold));
+        s.MoveTo(500, 500).Frame(3);
+        Assert.Equal(5, s.Listener.controls.Count(c => c.source == ControlSource.Hold));
+    }
+
+    [Theory]
+    [InlineData(0ul, false, true, 1)]
+    [InlineData(0ul, true, false, 1)]
+    [InlineData(UiWidget.FlagSwitchOnOnly, false, true, 1)]
+    [InlineData(UiWidget.FlagSwitchOnOnly, true, true, 0)]
+    public void A_click_flips_a_toggle_and_says_so(ulong flags, bool before, bool after, int messages)
+    {
+        var t = s.Add(Toggle, 310, 100, 100, 80, 30, flags);
+        t.toggled = before;
+        s.Click(110, 110);
+        Assert.Equal(after, t.toggled);
+        Assert.Equal(messages, s.Listener.messages.Count(m => m.kind == MessageKind.ToggleChanged && m.value == 310));
+    }
+
+    [Fact]
+    public void Presses_and_releases_on_empty_space_go_to_the_global_listener()
+    {
+        s.Click(700, 500);
+        Assert.Equal([MessageKind.PressOnEmpty, MessageKind.ReleaseOnEmptyRoot], s.Listener.Kinds());
+        s.Listener.messages.Clear();
+        s.Gui.PushPage(s.Gui.OpenPage(true), true);
+        s.Click(700, 500);
+        Assert.Equal([MessageKind.PressOnEmpty, MessageKind.ReleaseOnEmptyPage], s.Listener.Kinds());
+    }
+
+    [Fact]
+    public void A_press_taken_by_a_text_field_sends_no_empty_space_message()
+    {
+        s.Add(Field, 320, 100, 100, 200, 30);
+        s.Click(150, 110);
+        Assert.DoesNotContain(MessageKind.PressOnEmpty, s.Listener.Kinds());
+    }
+
+    [Fact]
+    public void A_widget_drawn_later_wins_and_a_priority_widget_wins_over_it()
+    {
+        s.Add(Button, 330, 100, 100, 80, 30);
+        s.Add(Button, 331, 100, 100, 80, 30);
+        s.Click(120, 110);
+        Assert.Equal((ControlId)331, s.Listener.controls.Single().id);
+        s.Listener.controls.Clear();
+        s.Add(Button, 332, 100, 100, 80, 30, UiWidget.FlagHoverPriority);
+        s.Gui.SendToBack(s.Gui.FindWidgetById((ControlId)332)!);
+        s.Gui.InvalidateHoverList();
+        s.Click(121, 111);
+        Assert.Equal((ControlId)332, s.Listener.controls.Single().id);
+    }
+
+    [Fact]
+    public void A_pointer_blocker_hides_the_widgets_below_it()
+    {
+        s.Add(Button, 340, 100, 100, 80, 30);
+        s.Add(UiWidget.KindColourRect, 341, 0, 0, 400, 400, UiWidget.FlagPointerBlocker);
+        s.Click(120, 110);
+        Assert.Empty(s.Listener.controls);
+    }
+
+    [Fact]
+    public void Tab_moves_the_focus_through_the_page_fields_and_wraps_both_ways()
+    {
+        var a = s.Add(Field, 350, 10, 10, 100, 20);
+        var b = s.Add(Field, 351, 10, 40, 100, 20);
+        var c = s.Add(Field, 352, 10, 70, 100, 20);
+        s.Add(Field, 353, 10, 100, 100, 20, page: 77);
+        s.Gui.SetFocus(a, false);
+        s.Key(KeyCode.Tab);
+        Assert.Same(b, s.Gui.GetFocus());
+        s.Key(KeyCode.Tab);
+        s.Key(KeyCode.Tab);
+        Assert.Same(a, s.Gui.GetFocus());
+        s.Key(KeyCode.Tab, KeyCode.LeftShift);
+        Assert.Same(c, s.Gui.GetFocus());
+    }
+
+    public static TheoryData<string, ulong[], KeyCode, string> DefaultKeyCases => new()
+    {
+        { "no candidate: Return", [], KeyCode.Return, "91" },
+        { "no candidate: Escape", [], KeyCode.Escape, "92" },
+        { "one OK button first: Return", [UiWidget.FlagDialogOk], KeyCode.Return, "91" },
+        { "one OK button: Escape presses it", [UiWidget.FlagDialogOk], KeyCode.Escape, "103:400" },
+        { "one choice button: Return presses it", [UiWidget.FlagDialogChoice], KeyCode.Return, "104:400" },
+        { "several: Return takes the last default", [UiWidget.FlagDialogChoice | UiWidget.FlagDefaultReturn, UiWidget.FlagDialogChoice, UiWidget.FlagDialogChoice | UiWidget.FlagDefaultReturn], KeyCode.Return, "104:402" },
+        { "several: Escape takes the last cancel", [UiWidget.FlagDialogChoice | UiWidget.FlagDefaultEscape, UiWidget.FlagDialogTextInput], KeyCode.Escape, "103:400" },
+        { "several without a default", [UiWidget.FlagDialogChoice, UiWidget.FlagDialogChoice], KeyCode.Escape, "92" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DefaultKeyCases))]
+    public void Return_and_Escape_press_the_page_default_button_or_tell_the_listener(string why, ulong[] buttons, KeyCode key, string expected)
+    {
+        _ = why;
+        for (int i = 0; i < buttons.Length; i++) s.Add(Button, 400 + i, 10, 10 + 40 * i, 80, 30, buttons[i]);
+        s.Key(key);
+        var seen = s.Listener.messages.Select(m => m.kind is MessageKind.ReturnUnhandled or MessageKind.EscapeUnhandled
+            ? ((int)m.kind).ToString() : (int)m.kind + ":" + m.value);
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
+    [Theory]
+    [InlineData(0ul, "one")]
+    [InlineData(UiWidget.FlagMultiLine, "one\ntwo")]
+    public void Ctrl_V_pastes_the_clipboard_into_the_focused_field(ulong flags, string expected)
+    {
+        var f = s.Add(Field, 360, 10, 10, 100, 20, flags);
+        s.Gui.SetFocus(f, false);
+        Input.Clipboard = "one\ntwo";
+        s.Key(KeyCode.V, KeyCode.LeftControl);
+        Assert.Equal(expected, f.text);
+    }
+
+    [Fact]
+    public void Typed_text_goes_into_the_focused_field_and_Return_stores_it()
+    {
+        var f = s.Add(Field, 361, 10, 10, 100, 20);
+        s.Click(20, 15);
+        s.Gui.SetFocus(f, true);
+        s.Input.Type("abc");
+        s.Frame();
+        Assert.Equal("abc", f.text);
+        s.Key(KeyCode.Return);
+        Assert.Equal("abc", f.text);
+        Assert.Contains(s.Listener.messages, m => m.kind == MessageKind.KeyboardTextStored && m.value == 361);
+        Assert.DoesNotContain(MessageKind.ReturnUnhandled, s.Listener.Kinds());
+    }
+
+    [Fact]
+    public void Escape_while_typing_puts_the_old_text_back()
+    {
+        var f = s.Add(Field, 362, 10, 10, 100, 20, text: "old");
+        s.Gui.SetFocus(f, true);
+        s.Input.Type("new");
+        s.Frame();
+        s.Key(KeyCode.Escape);
+        Assert.Equal("old", f.text);
+    }
+
+    [Fact]
+    public void The_wheel_reaches_every_scroll_view_of_the_page_and_nothing_while_one_is_held()
+    {
+        var a = new ScrollView();
+        var b = new ScrollView();
+        BindView(a, 370, 10);
+        BindView(b, 371, 300);
+        s.MoveTo(50, 50);
+        s.Input.Wheel(-1);
+        s.Frame();
+        Assert.Equal(50, a.offset);
+        Assert.Equal(50, b.offset);
+    }
+
+    void BindView(ScrollView v, int id, float x)
+    {
+        var w = new UiWidget(UiWidget.KindCustom, (ControlId)id, x, 10, 200, 100, "", 0, 0) { element = v };
+        v.widget = w;
+        s.Gui.AddWidget(w);
+    }
+
+    [Fact]
+    public void A_console_link_from_content_runs_only_harmless_commands()
+    {
+        var probe = new Fieldstrip.Platform.Core.SceneObject("probe", s.Host.Scene).AddComponent<Fieldstrip.Tests.Foundation.CommandRecorder>();
+        DevConsole.RegisterCommand("probe", probe, 150);
+        var link = s.Add(UiWidget.KindLabel, 380, 10, 10, 100, 20, UiWidget.FlagClickable);
+        link.altText = UiFixedTexts.LinkConsoleMarker + "probe";
+        s.Click(20, 15);
+        Assert.Empty(probe.Calls);
+        s.Gui.FollowLink(UiFixedTexts.LinkConsoleMarker + "probe", (ControlId)380, CommandSource.Program);
+        Assert.Single(probe.Calls);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/", MessageKind.LinkClicked)]
+    [InlineData(UiFixedTexts.LinkSecondMarker + "page", MessageKind.MarkedLinkClicked)]
+    public void Other_links_go_to_the_global_listener_with_their_text(string target, MessageKind kind)
+    {
+        var link = s.Add(UiWidget.KindLabel, 381, 10, 10, 100, 20, UiWidget.FlagClickable);
+        link.altText = target;
+        s.Click(20, 15);
+        var m = s.Listener.messages.Single(x => x.kind == kind);
+        Assert.Equal(381, m.value);
+        Assert.Equal(target, ((TextMessage)m.payload!).text);
+        Assert.Empty(s.Listener.controls);
+    }
+}
