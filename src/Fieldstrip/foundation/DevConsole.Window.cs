@@ -45,6 +45,9 @@ public sealed partial class DevConsole
         // The program's help names F1 beside the back-quote key, which some keyboard layouts lack.
         bool toggleKey = InputKeys.IsKeyDown(KeyCode.BackQuote) || InputKeys.IsKeyDown(KeyCode.F1);
         if (open) RunWindowInput(toggleKey);
+        // Others may close the window (the input loop's Escape); a keyboard it opened that has gone is forgotten then,
+        // so its old cancel does not close the window when it next opens.
+        else if (keyboardShown && UiManager.Instance?.IsKeyboardVisible() != true) keyboardShown = false;
         if (!toggleKey || toggleLocked) return;
         if (open) Close();
         else Open();
@@ -120,10 +123,10 @@ public sealed partial class DevConsole
 
     // ---- Window input ----
 
-    // The manager stores button 0's down and up of the frame; the window reads the same.
-    static bool PointerPressed() => InputKeys.IsMouseButtonDown(0);
+    // The manager's input loop stores button 0's down and up of the frame (a two-finger opening clears the down).
+    static bool PointerPressed() => UiManager.Instance is { } gui ? gui.pointerDownThisFrame : InputKeys.IsMouseButtonDown(0);
 
-    static bool PointerReleased() => InputKeys.IsMouseButtonUp(0);
+    static bool PointerReleased() => UiManager.Instance is { } gui ? gui.pointerUpThisFrame : InputKeys.IsMouseButtonUp(0);
 
     static bool Holds(System.Drawing.RectangleF r, Vector2 p) => p.X >= r.X && p.X < r.Right && p.Y >= r.Y && p.Y < r.Bottom;
 

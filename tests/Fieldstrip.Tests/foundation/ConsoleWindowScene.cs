@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Tests.Gui;
@@ -12,20 +13,27 @@ sealed class ConsoleKeyDriver : Component
     protected override void Update() => DevConsole.HandleKeys();
 }
 
-/// <summary>A headless GUI scene whose console handles keys every frame; input is queued and run frame by frame.</summary>
+/// <summary>
+/// A headless GUI scene whose console handles keys every frame, input queued and run frame by frame: either a started
+/// GUI manager's input loop runs the console's keys, or (the window alone) a driver does.
+/// </summary>
 sealed class ConsoleWindowScene : IDisposable
 {
-    public ConsoleWindowScene(int width = 640, int height = 480)
+    public ConsoleWindowScene(int width = 640, int height = 480, bool startedGui = false)
     {
         Gui = new GuiScene(width, height);
         Gui.AddRenderHost();
-        new SceneObject("ConsoleKeys", Gui.Scene).AddComponent<ConsoleKeyDriver>();
+        UiManager.touchKeyboard = null;
+        if (startedGui) Manager = new SceneObject("Gui", Gui.Scene).AddComponent<UiManager>();
+        else new SceneObject("ConsoleKeys", Gui.Scene).AddComponent<ConsoleKeyDriver>();
         AppUtils.ResetTypedText();
         Height = height;
         Gui.RunFrames(1);
     }
 
     public GuiScene Gui { get; }
+
+    public UiManager? Manager { get; }
 
     public int Height { get; }
 
@@ -91,6 +99,7 @@ sealed class ConsoleWindowScene : IDisposable
         DevConsole.Close();
         DevConsole.keyboardShown = false;
         TouchKeyboard.Reset();
+        UiManager.touchKeyboard = null;
         Gui.Dispose();
     }
 }

@@ -16,8 +16,7 @@ public class DevConsoleDrawingSceneTests
 
     static ConsoleWindowScene Scene()
     {
-        var s = new ConsoleWindowScene();
-        s.Gui.AddGuiManager();
+        var s = new ConsoleWindowScene(startedGui: true);
         UiRenderHost.Instance!.SceneObject.AddComponent<OverlayDriver>();
         return s;
     }

@@ -260,8 +260,7 @@ public class DevConsoleWindowSceneTests
     [Fact]
     public void The_keyboard_button_opens_the_touch_keyboard_whose_submitted_text_runs()
     {
-        using var s = new ConsoleWindowScene();
-        s.Gui.AddGuiManager();
+        using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
         s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
         s.Press(510, 70);
@@ -279,8 +278,7 @@ public class DevConsoleWindowSceneTests
     [Fact]
     public void Cancelling_the_touch_keyboard_closes_the_window_and_a_later_opening_stays_open()
     {
-        using var s = new ConsoleWindowScene();
-        s.Gui.AddGuiManager();
+        using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
         s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
         s.Press(510, 70);
@@ -292,5 +290,19 @@ public class DevConsoleWindowSceneTests
         s.OpenWindow();
         s.Run(3);
         Assert.True(DevConsole.IsOpen());
+    }
+
+    [Fact]
+    public void Through_the_gui_input_loop_the_key_opens_the_window_a_typed_line_runs_and_escape_closes_it()
+    {
+        using var s = new ConsoleWindowScene(startedGui: true);
+        s.OpenWindow();
+        s.Submit("echo through the loop");
+        Assert.Equal("through the loop", s.Console.LastLine().TrimEnd());
+        s.Type("cross");
+        s.Key(KeyCode.Tab);
+        Assert.Equal("crosshair ", s.Console.input);
+        s.Key(KeyCode.Escape);
+        Assert.False(DevConsole.IsOpen());
     }
 }
