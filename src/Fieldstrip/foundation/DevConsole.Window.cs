@@ -18,7 +18,7 @@ public sealed partial class DevConsole
     readonly StatsOverlay stats = new();
 
     // The status text laid out once; dropped when the text changes.
-    internal object? statusBlock;
+    internal UiTextBlock? statusBlock;
 
     bool typedLineRunning;
 

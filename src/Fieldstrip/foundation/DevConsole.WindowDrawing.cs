@@ -162,10 +162,8 @@ public sealed partial class DevConsole
         gui.DrawTextBlock(x, y, promptBlock, PromptColour, 0);
 
         if (statusText.Length == 0) return;
-        var block = statusBlock as UiTextBlock;
-        gui.UpdateCachedTextBlock(ref block, statusText, 0, 0);
-        statusBlock = block;
-        if (block != null) gui.DrawTextBlock(x + width - block.width, y, block, LineColour, 0);
+        gui.UpdateCachedTextBlock(ref statusBlock, statusText, 0, 0);
+        if (statusBlock != null) gui.DrawTextBlock(x + width - statusBlock.width, y, statusBlock, LineColour, 0);
     }
 
     void DrawLines(UiManager gui, float x, float y, float width, float height)

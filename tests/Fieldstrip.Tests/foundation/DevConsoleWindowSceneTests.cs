@@ -24,6 +24,9 @@ public class DevConsoleWindowSceneTests
         DevConsole.UnlockToggle();
         s.Key(KeyCode.BackQuote);
         Assert.True(DevConsole.IsOpen());
+        // F1 too, as the program's help says.
+        s.Key(KeyCode.F1);
+        Assert.False(DevConsole.IsOpen());
     }
 
     [Fact]
