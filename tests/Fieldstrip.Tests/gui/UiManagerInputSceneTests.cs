@@ -337,4 +337,15 @@ public sealed class UiManagerInputSceneTests : IDisposable
         s.Click(160, 350);
         Assert.Equal((ControlId)302, s.Listener.controls.Single().id);
     }
+
+    [Fact]
+    public void A_keyboard_opened_for_something_else_does_not_type_into_the_focused_field()
+    {
+        var f = s.Add(Field, 363, 10, 10, 100, 20, text: "kept");
+        s.Gui.SetFocus(f, false);
+        s.Gui.OpenKeyboard("console line");
+        s.Input.Type("x");
+        s.Frame();
+        Assert.Equal("kept", f.text);
+    }
 }
