@@ -120,6 +120,12 @@ public sealed partial class UiManager
         }
         foreach (var (w, tween) in finishedTweens) RunEndAction(w, tween);
         finishedTweens.Clear();
+        // Widgets moved, so what lies under the pointer is ranked afresh.
+        if (anyTweenRan)
+        {
+            InvalidateHoverList();
+            RebuildHoverList();
+        }
         return anyTweenRan;
     }
 

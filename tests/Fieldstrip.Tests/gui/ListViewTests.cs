@@ -224,4 +224,25 @@ public class ListViewTests : IDisposable
         Assert.Empty(rows[3].drawn);
         Assert.False(AppUtils.IsClipActive());
     }
+
+    [Fact]
+    public void A_row_of_frames_picks_the_frame_under_the_pointer_by_that_frame_s_own_size()
+    {
+        // Frame 0 is 10 x 10, frame 1 is 30 x 20; the row shows frame 1 first, then frame 0.
+        var sheet = SpriteSheet.SpriteSheetFromRects(new Texture2D(64, 64), [new Rect(0, 0, 10, 10), new Rect(10, 0, 30, 20)], 1);
+        var list = new ItemListView();
+        var w = new UiWidget(UiWidget.KindCustom, ListId, 0, 0, 200, 100, "", ListView.FlagAnyRowHeight, 0) { element = list, listener = listener };
+        list.widget = w;
+        gui.AddWidget(w);
+        var row = new UiItemView(sheet, [1, 0], 0);
+        list.AddItem(row);
+        Assert.Equal(26, row.GetHeight());
+
+        list.Draw();
+        // Frames sit from (3 + 3, 3 + 3): frame 1 spans x 6..36, frame 0 starts 4 pixels after it.
+        row.OnPointer(new Vector3(30, 20, 0));
+        Assert.Equal(1, list.chosenFrame);
+        row.OnPointer(new Vector3(42, 8, 0));
+        Assert.Equal(0, list.chosenFrame);
+    }
 }

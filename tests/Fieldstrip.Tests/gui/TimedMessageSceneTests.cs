@@ -15,14 +15,22 @@ public sealed class TimedMessageSceneTests : IDisposable
         UiRenderHost.sizeClass = (ScreenSizeClass)3;
         // The close sprite comes from the shipped main sheet.
         Resources.Root = ShippedContent.Root;
+        UiManager.richTextMetrics = new MonoRichTextMetrics();
     }
 
-    public void Dispose() => s.Dispose();
+    public void Dispose()
+    {
+        UiManager.richTextMetrics = new FontRichTextMetrics();
+        s.Dispose();
+    }
 
     TimedMessage Show(string text, uint page, float seconds = 1, int mode = UiManager.MessageQueue, int y = 40) =>
         s.Gui.ShowTimedMessage(text, 0, 400, y, 300, 0, page, seconds, 28, 4, mode);
 
     UiWidget? TextOf(uint page) => s.Gui.widgets.Find(w => w.page == page && w.element is RichTextElement);
+
+    string TextIn(uint page) =>
+        string.Join(" ", Array.ConvertAll(((RichTextElement)TextOf(page)!.element!).runs, r => r.text).Where(t => t.Length > 0));
 
     [Fact]
     public void A_message_appears_fades_over_its_last_quarter_second_and_goes()
@@ -31,7 +39,7 @@ public sealed class TimedMessageSceneTests : IDisposable
         Assert.Equal(TimedMessage.Queued, m.state);
         s.Frame();
         Assert.Equal(TimedMessage.Shown, m.state);
-        Assert.Equal("hello", TextOf(PageA)!.text);
+        Assert.Equal("hello", TextIn(PageA));
         Assert.NotNull(TextOf(PageA)!.positionTween);
 
         s.Frame(44);
@@ -52,8 +60,8 @@ public sealed class TimedMessageSceneTests : IDisposable
         s.Frame();
         Show("third", PageB, 5, UiManager.MessageReplace);
         s.Frame();
-        Assert.Equal("first", TextOf(PageA)!.text);
-        Assert.Equal("third", TextOf(PageB)!.text);
+        Assert.Equal("first", TextIn(PageA));
+        Assert.Equal("third", TextIn(PageB));
         Assert.Equal(2, s.Gui.timedMessages.Count);
     }
 
@@ -66,7 +74,7 @@ public sealed class TimedMessageSceneTests : IDisposable
         Assert.Same(m, again);
         Assert.Equal(2, m.remaining);
         var text = TextOf(PageA)!;
-        Assert.Equal("twice", text.text);
+        Assert.Equal("twice", TextIn(PageA));
         Assert.Equal(40, text.rect.Y);
         Assert.Null(text.positionTween);
         s.Frame(90);
@@ -80,7 +88,7 @@ public sealed class TimedMessageSceneTests : IDisposable
         s.Frame();
         Show("new", PageA, 5, UiManager.MessageReplaceInPlace);
         s.Frame();
-        Assert.Equal("new", TextOf(PageA)!.text);
+        Assert.Equal("new", TextIn(PageA));
         Assert.Null(TextOf(PageA)!.positionTween);
     }
 
@@ -93,7 +101,7 @@ public sealed class TimedMessageSceneTests : IDisposable
         Assert.Equal(TimedMessage.Queued, second.state);
         s.Frame(25);
         Assert.Equal(TimedMessage.Shown, second.state);
-        Assert.Equal("second", TextOf(PageA)!.text);
+        Assert.Equal("second", TextIn(PageA));
     }
 
     [Fact]
