@@ -46,7 +46,7 @@ public sealed partial class AppUtils
 
     public static int GetFrameCount() => Time.FrameCount;
 
-    public static double GetUnixTime() => (DateTime.UtcNow - UnixEpoch).TotalMilliseconds * 0.001;
+    public static double GetUnixTime() => (utcNow() - UnixEpoch).TotalMilliseconds * 0.001;
 
     public static DateTime UnixSecondsToDateTime(double seconds) => UnixEpoch.AddSeconds(seconds);
 

@@ -245,33 +245,4 @@ public sealed partial class DevConsole
         if (words.Count > 1) found.SetActive(AppUtils.ParseInt(words[1]) != 0);
         AddLine(FixedTexts.ObjectActiveText + found.ActiveSelf, 0, 0);
     }
-
-    /// <summary>Marks the lines holding the text and scrolls to the first of them.</summary>
-    public static void Find(string text)
-    {
-        var c = singleton;
-        if (c == null) return;
-        c.findText = text;
-        string t = text.ToLowerInvariant();
-        c.findMarks.Clear();
-        bool first = true;
-        for (int i = 0; i < c.lines.Count; i++)
-        {
-            if (!c.lines[i].text.ToLowerInvariant().Contains(t, StringComparison.Ordinal)) continue;
-            c.findMarks.Add((float)i / c.lines.Count);
-            if (first)
-            {
-                c.SetScroll(c.lines.Count - i - WindowRows / 2);
-                c.findScrolled = true;
-                first = false;
-            }
-        }
-        if (first) c.AddLine(FixedTexts.FindMissHead + text + FixedTexts.FindMissTail, 0, 0);
-    }
-
-    /// <summary>Rows of the window (the window's layout sets it once the UI size is known).</summary>
-    internal static int WindowRows;
-
-    /// <summary>Scroll in lines from the newest, clamped to the lines there are.</summary>
-    public void SetScroll(float value) => scroll = Math.Clamp(value, 0, Math.Max(0, lines.Count - 1));
 }

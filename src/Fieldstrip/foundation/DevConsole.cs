@@ -375,19 +375,6 @@ public sealed partial class DevConsole : MessageReceiver
 
     readonly List<string> expiredWatches = new();
 
-    void RenderOverlay()
-    {
-        try
-        {
-            AgeWatches(AppUtils.GetDeltaTime());
-            AgeNotices(AppUtils.GetFrameCount(), AppUtils.GetDeltaTime());
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error(FixedTexts.OverlayFailed + e.Message);
-        }
-    }
-
     /// <summary>After the watches are drawn: each ages by the frame time, its count restarts, and stale ones go.</summary>
     internal void AgeWatches(float deltaTime)
     {

@@ -606,17 +606,17 @@ public sealed class BitmapFont
     {
         if (block == null) return;
         if (UiManager.Instance is { } gui && !gui.drawMeshes && !gui.consoleDrawOverride) return;
-        block.PlaceInRect(out float x, out float y, rect, block.styleFlags);
+        block.PlaceInRect(out float x, out float y, rect, flags);
         bool underline = (flags & UnderlineFlag) != 0;
         if ((flags & ShadowFlag) != 0 && UiManager.Instance is { textShadowOn: true })
         {
             float offset = (flags & WideShadowFlag) != 0 ? 3 : 1;
             var shadow = new Color(0, 0, 0, colour.A);
             DrawTextBlock(x + offset, y + offset, block, shadow);
-            if (underline) UiManager.Instance?.FillRect(x + offset, y + offset + block.height, block.width, 1, shadow, true);
+            if (underline) UiManager.FillRect(x + offset, y + offset + block.height, block.width, 1, shadow, true);
         }
         DrawTextBlock(x, y, block, colour);
-        if (underline) UiManager.Instance?.FillRect(x, y + block.height, block.width, 1, colour, true);
+        if (underline) UiManager.FillRect(x, y + block.height, block.width, 1, colour, true);
     }
 
     /// <summary>A wrapped layout drawn at once through the quad batch, clipped glyph by glyph; returns its extent.</summary>
@@ -649,7 +649,7 @@ public sealed class BitmapFont
         bool over = p.X >= x && p.X < x + size.X && p.Y >= y && p.Y < y + size.Y;
         var colour = over ? hover : normal;
         DrawTextInRect(new Rect(x, y, size.X, size.Y), text, colour, flags & ~AlignMask);
-        UiManager.Instance?.FillRect(x, y + size.Y - 1, size.X, 1, colour, true);
+        UiManager.FillRect(x, y + size.Y - 1, size.X, 1, colour, true);
         return over && Input.GetMouseButtonUp(0);
     }
 }

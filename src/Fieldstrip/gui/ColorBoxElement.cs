@@ -7,6 +7,6 @@ public class ColorBoxElement : UiElement
     {
         if (widget == null) return;
         var r = widget.rect;
-        UiManager.Instance?.FillRectByRect(r.X, r.Y, r.Width, r.Height, widget.GetColor());
+        UiManager.FillRectByRect(r.X, r.Y, r.Width, r.Height, widget.GetColor());
     }
 }

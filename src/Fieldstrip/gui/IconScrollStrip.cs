@@ -82,12 +82,12 @@ public class IconScrollStrip : ScrollView
         var edge = AppConstants.Shared.themeColours[UiThemeColours.StripEdge];
         if (leftCut)
         {
-            UiManager.Instance?.FillRect(r.X, r.Y, EdgeBarWidth, r.Height, edge, true);
+            UiManager.FillRect(r.X, r.Y, EdgeBarWidth, r.Height, edge, true);
             arrowSheet?.DrawFrame(r.X, r.Y, 0, Color.White, 1, null);
         }
         if (rightLeft)
         {
-            UiManager.Instance?.FillRect(r.XMax - EdgeBarWidth, r.Y, EdgeBarWidth, r.Height, edge, true);
+            UiManager.FillRect(r.XMax - EdgeBarWidth, r.Y, EdgeBarWidth, r.Height, edge, true);
             arrowSheet?.DrawFrame(r.XMax - RightArrowInset, r.Y, 1, Color.White, 1, null);
         }
     }

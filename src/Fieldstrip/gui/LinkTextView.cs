@@ -142,7 +142,7 @@ public class LinkTextView : ScrollView
                 }
                 else if (gui.pointerDownThisFrame) pressStamps[i] = gui.pressCounter;
             }
-            UiManager.Instance?.FillRect(x, y + run.height - 1, run.width, 1, colour, true);
+            UiManager.FillRect(x, y + run.height - 1, run.width, 1, colour, true);
         }
         gui.DrawTextBlock((int)x, (int)y, run.textBlock, colour, run.styleFlags);
     }

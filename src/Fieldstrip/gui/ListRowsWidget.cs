@@ -20,7 +20,7 @@ public class ListRowsWidget : UiListView
             float alpha = colour.A;
             var fill = AppConstants.Shared.themeColours[SelectionThemeColour - 1];
             fill.A *= alpha;
-            UiManager.Instance?.FillRect(rect.X, rect.Y, barVisible ? rect.Width - (barWidth + 2) : rect.Width, rect.Height, fill, true);
+            UiManager.FillRect(rect.X, rect.Y, barVisible ? rect.Width - (barWidth + 2) : rect.Width, rect.Height, fill, true);
             colour = widget.GetSecondColor();
             colour.A *= alpha * 2;
         }

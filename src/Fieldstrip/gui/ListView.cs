@@ -88,7 +88,7 @@ public class ListView : ScrollView
         float alpha = widget.GetColor().A;
         if (drawBackground)
         {
-            UiManager.Instance?.FillRect(widget.rect.X, widget.rect.Y, widget.rect.Width, widget.rect.Height, new Color(0, 0, 0, alpha * backgroundAlpha), true);
+            UiManager.FillRect(widget.rect.X, widget.rect.Y, widget.rect.Width, widget.rect.Height, new Color(0, 0, 0, alpha * backgroundAlpha), true);
             gui.DrawRectOutline(widget.rect, 1, new Color(1, 1, 1, alpha * 0.3f));
         }
         var view = GetViewRect();

@@ -79,7 +79,7 @@ public sealed class MenuButtonPainter : WidgetPainter
         LogUtil.PushTraceCode(116);
         if ((widget.extraFlags & 1) != 0 && state != UiEnum5.Pressed)
         {
-            gui.FillRect(r.X, r.Y, r.Width, r.Height, theme[UiFixedTexts.ThemeDisabledShadow], true);
+            UiManager.FillRect(r.X, r.Y, r.Width, r.Height, theme[UiFixedTexts.ThemeDisabledShadow], true);
             if (widget.dotsEffect != null)
             {
                 widget.dotsEffect.Step(AppUtils.GetDeltaTime());
@@ -98,13 +98,13 @@ public sealed class MenuButtonPainter : WidgetPainter
                 LogUtil.PushTraceCode(132);
                 var outer = theme[UiFixedTexts.ThemeBevelOuter];
                 var inner = theme[UiFixedTexts.ThemeBevelInner];
-                gui.FillRect(r.X, r.Y, r.Width, 1, WithAlpha(outer, outer.A * a), true);
-                gui.FillRect(r.X, r.Y + 1, r.Width, 1, WithAlpha(inner, inner.A * a), true);
-                gui.FillRect(r.X, r.Y + r.Height - 2, r.Width, 1, WithAlpha(inner, inner.A * a), true);
-                gui.FillRect(r.X, r.Y + r.Height - 1, r.Width, 1, WithAlpha(outer, outer.A * a), true);
+                UiManager.FillRect(r.X, r.Y, r.Width, 1, WithAlpha(outer, outer.A * a), true);
+                UiManager.FillRect(r.X, r.Y + 1, r.Width, 1, WithAlpha(inner, inner.A * a), true);
+                UiManager.FillRect(r.X, r.Y + r.Height - 2, r.Width, 1, WithAlpha(inner, inner.A * a), true);
+                UiManager.FillRect(r.X, r.Y + r.Height - 1, r.Width, 1, WithAlpha(outer, outer.A * a), true);
             }
             else if (state == UiEnum5.Highlighted)
-                gui.FillRect(r.X, r.Y, r.Width, r.Height, theme[highlightText ? UiFixedTexts.ThemeHoverAlt : UiFixedTexts.ThemeHover], true);
+                UiManager.FillRect(r.X, r.Y, r.Width, r.Height, theme[highlightText ? UiFixedTexts.ThemeHoverAlt : UiFixedTexts.ThemeHover], true);
         }
         LogUtil.PushTraceCode(151);
         if (HasSeparatorBelow(widget))

@@ -83,7 +83,7 @@ public static class ModalDimOverlay
         level = target != null || forced ? Math.Min(level + step, 1) : Math.Max(level - step, 0);
         var gui = UiManager.Instance;
         if (gui == null || level <= 0) return;
-        UiManager.Instance?.FillRect(-Margin, -Margin, UiRenderHost.GetUiWidth() + 2 * Margin, UiRenderHost.GetUiHeight() + 2 * Margin,
+        UiManager.FillRect(-Margin, -Margin, UiRenderHost.GetUiWidth() + 2 * Margin, UiRenderHost.GetUiHeight() + 2 * Margin,
             new Color(0, 0, 0, level * MaxAlpha), true);
     }
 

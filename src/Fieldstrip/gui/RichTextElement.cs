@@ -48,7 +48,7 @@ public class RichTextElement : UiElement
         {
             var shadow = theme[ShadowThemeColour - 1];
             shadow.A *= a;
-            UiManager.Instance?.FillRectByRect(r.X + 3, r.Y + 3, r.Width, r.Height, shadow);
+            UiManager.FillRectByRect(r.X + 3, r.Y + 3, r.Width, r.Height, shadow);
             frameColour = new Color(1, 1, 1, a);
         }
         else

@@ -133,7 +133,7 @@ public class ScrollView : UiElement
         if (length <= 0) return;
         var colour = barColour;
         colour.A *= widget.GetColor().A;
-        UiManager.Instance?.FillRect(view.X + view.Width - barWidth - 1 + barShift, view.Y + start + barMargin,
+        UiManager.FillRect(view.X + view.Width - barWidth - 1 + barShift, view.Y + start + barMargin,
             barWidth, (int)length, colour, true);
     }
 }

@@ -54,7 +54,7 @@ public sealed class StatePalettePainter : WidgetPainter
         if (gui == null) return;
         float alpha = widget.GetColor().A;
         var r = widget.rect;
-        gui.FillRect(r.X, r.Y, r.Width, r.Height, Faded(ForState(fill, state), alpha), true);
+        UiManager.FillRect(r.X, r.Y, r.Width, r.Height, Faded(ForState(fill, state), alpha), true);
         gui.DrawRectOutline(r, 1, Faded(ForState(frame, state), alpha));
         gui.DrawTextBlockInRect(r, widget.textBlock, Faded(ForState(text, state), alpha), widget.flags);
     }

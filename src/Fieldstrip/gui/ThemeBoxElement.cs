@@ -12,6 +12,6 @@ public class ThemeBoxElement : UiElement
     {
         if (widget == null) return;
         var r = widget.rect;
-        UiManager.Instance?.FillRectByRect(r.X, r.Y, r.Width, r.Height, AppConstants.Shared.themeColours[BoxThemeColour - 1]);
+        UiManager.FillRectByRect(r.X, r.Y, r.Width, r.Height, AppConstants.Shared.themeColours[BoxThemeColour - 1]);
     }
 }

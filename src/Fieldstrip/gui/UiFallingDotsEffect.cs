@@ -59,7 +59,7 @@ public sealed class UiFallingDotsEffect
             float x1 = Math.Clamp(dots[i].X, 0, area.Width), y1 = Math.Clamp(y, 0, area.Height);
             float x2 = Math.Clamp(dots[i].X + dotSize, 0, area.Width), y2 = Math.Clamp(y + 2 * dotSize, 0, area.Height);
             gradient.Sample(d * 100 / area.Height, out var colour, out _);
-            UiManager.Instance?.FillRect(area.X + x1, area.Y + y1, x2 - x1, y2 - y1, colour, false);
+            UiManager.FillRect(area.X + x1, area.Y + y1, x2 - x1, y2 - y1, colour, false);
         }
     }
 }

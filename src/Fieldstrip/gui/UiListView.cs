@@ -108,7 +108,7 @@ public class UiListView : ListView
                 var fill = AppConstants.Shared.themeColours[SelectionThemeColour - 1];
                 fill.A *= alpha;
                 float fillWidth = barVisible ? rect.Width - (barWidth + 2) : rect.Width;
-                UiManager.Instance?.FillRect(rect.X, rect.Y, fillWidth, rect.Height, fill, true);
+                UiManager.FillRect(rect.X, rect.Y, fillWidth, rect.Height, fill, true);
                 colour.A *= 2;
             }
         }

@@ -271,7 +271,7 @@ public sealed partial class UiManager
     // --- Primitives ---
 
     /// <summary>A filled box, cut to the GUI clip; with snap its corners are truncated to whole pixels.</summary>
-    public void FillRect(float x, float y, float width, float height, Color colour, bool snap)
+    public static void FillRect(float x, float y, float width, float height, Color colour, bool snap)
     {
         float x1 = x, y1 = y, x2 = x + width, y2 = y + height;
         if (AppUtils.ClipBox(ref x1, ref y1, ref x2, ref y2) < 0) return;
@@ -285,11 +285,11 @@ public sealed partial class UiManager
         UiRenderHost.DrawTexturedRect(new Rect(x1, y1, x2 - x1, y2 - y1), null, null, colour);
     }
 
-    public void FillRectByRect(float x, float y, float width, float height, Color colour) => FillRect(x, y, width, height, colour, true);
+    public static void FillRectByRect(float x, float y, float width, float height, Color colour) => FillRect(x, y, width, height, colour, true);
 
-    public void FillBlack(float x, float y, float width, float height, float alpha) => FillRect(x, y, width, height, new Color(0, 0, 0, alpha), true);
+    public static void FillBlack(float x, float y, float width, float height, float alpha) => FillRect(x, y, width, height, new Color(0, 0, 0, alpha), true);
 
-    public void FillRectPacked(float x, float y, float width, float height, uint colour) =>
+    public static void FillRectPacked(float x, float y, float width, float height, uint colour) =>
         FillRect(x, y, width, height, AppUtils.ColorFromUint(colour), true);
 
     /// <summary>An outline of four filled bars between two corners.</summary>

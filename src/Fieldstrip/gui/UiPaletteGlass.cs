@@ -20,7 +20,7 @@ public class UiPaletteGlass : WidgetPainter
         float alpha = colour.A;
         var r = widget.rect;
         var shadow = AppConstants.Shared.themeColours[UiFixedTexts.ThemeShadow];
-        gui.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
+        UiManager.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
         gradients[Math.Clamp((int)state, 0, gradients.Length - 1)].DrawVertical(r, WithAlpha(colour, alpha * alpha));
         gui.DrawTextBlockInRect(r, widget.textBlock, WithAlpha(tint, tint.A * alpha), widget.flags | ShadowFlag);
         var outline = AppUtils.ColorFromUint(gui.outlineColour);

@@ -18,7 +18,7 @@ public sealed class UiPaletteGrey : WidgetPainter
         var r = widget.rect;
         bool disabled = state == UiEnum5.Disabled;
         var shadow = AppConstants.Shared.themeColours[disabled ? UiFixedTexts.ThemeDisabledShadow : UiFixedTexts.ThemeShadow];
-        gui.FillRect(r.X + 1, r.Y + 1, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
+        UiManager.FillRect(r.X + 1, r.Y + 1, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
         gradients[Math.Clamp((int)state, 0, gradients.Length - 1)].DrawVertical(r, colour);
         gui.UpdateCachedTextBlock(ref widget.textBlock, widget.text, widget.flags, (int)r.Width);
         var label = AppUtils.ColorFromUint(textColour);

@@ -39,7 +39,7 @@ public class UiPalettePainter : WidgetPainter
         if ((widget.flags & NoShadowFlag) == 0)
         {
             var shadow = ThemeColour(UiFixedTexts.ThemeShadow);
-            gui.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
+            UiManager.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
         }
         float h = GetHighlightFactor();
         ForState(gradients, state).DrawVertical(r, colour * h);

@@ -122,7 +122,7 @@ public sealed partial class UiRenderHost
     static void FillCanvas(float alpha)
     {
         if (alpha <= 0) return;
-        UiManager.Instance?.FillRectByRect(0, 0, GetUiWidth(), GetUiHeight(), new Color(0, 0, 0, alpha));
+        UiManager.FillRectByRect(0, 0, GetUiWidth(), GetUiHeight(), new Color(0, 0, 0, alpha));
     }
 
     /// <summary>Advances the fade by one frame (the after-render pass calls it; tests too).</summary>

@@ -43,7 +43,7 @@ public partial class WidgetPainter
         {
             if (shown)
             {
-                gui.FillRect(r.X, r.Y, r.Width, r.Height, colour, true);
+                UiManager.FillRect(r.X, r.Y, r.Width, r.Height, colour, true);
                 gui.DrawTextBlockInRect(r, widget.textBlock, new Color(0, 0, 0, 1), widget.flags | 2);
             }
             else
@@ -63,9 +63,9 @@ public partial class WidgetPainter
         float alpha = colour.A * (state == UiEnum5.Normal ? 0.75f : 1f);
         gui.DrawRectOutline(new Rect(boxX, r.Y + 1, s, s), 1, WithAlpha(colour, alpha));
         if (shown)
-            gui.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, alpha), true);
+            UiManager.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, alpha), true);
         else if (underPointer)
-            gui.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, colour.A * 0.5f), true);
+            UiManager.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, colour.A * 0.5f), true);
         gui.DrawTextBlock((int)(r.X + s + 3), (int)r.Y, widget.textBlock, colour, widget.flags);
     }
 
@@ -83,17 +83,17 @@ public partial class WidgetPainter
         int t = widget.trackHeight;
         float top = (int)(r.Y + (r.Height - t) * 0.5f);
         gui.DrawRectOutline(new Rect(r.X, top, r.Width, t), 1, colour);
-        if ((widget.flags & CentreMarkFlag) != 0) gui.FillRect((int)(r.X + r.Width * 0.5f), top - 2, 1, t + 5, colour, true);
+        if ((widget.flags & CentreMarkFlag) != 0) UiManager.FillRect((int)(r.X + r.Width * 0.5f), top - 2, 1, t + 5, colour, true);
         int k = widget.param1;
         float knobX = r.X + widget.value * (r.Width - k) * 0.01f;
-        gui.FillRect(knobX, r.Y, k, r.Height, colour, true);
+        UiManager.FillRect(knobX, r.Y, k, r.Height, colour, true);
         if (widget != gui.heldWidget) return;
         string text = FormatValueLabel(widget);
         int w = (int)UiManager.MeasureText(0, text).X + 8;
         float tipX = knobX - w / 2 + k / 2;
         float tipY = r.Y - 50;
         var theme = AppConstants.Shared.themeColours;
-        gui.FillRect(tipX, tipY, w, 22, theme[UiFixedTexts.ThemeTipFill], true);
+        UiManager.FillRect(tipX, tipY, w, 22, theme[UiFixedTexts.ThemeTipFill], true);
         gui.DrawRectOutline(new Rect(tipX, tipY, w, 22), 1, theme[UiFixedTexts.ThemeTipFrame]);
         gui.DrawText(new Rect(tipX, tipY, w, 22), text, theme[UiFixedTexts.ThemeTipText], CentreFlags);
     }
@@ -106,7 +106,7 @@ public partial class WidgetPainter
         var colour = widget.GetColor();
         bool pressed = state == UiEnum5.Pressed;
         var r = widget.rect;
-        gui.FillRect(r.X, r.Y, r.Width, r.Height, Scaled(colour, pressed ? 0 : 1), true);
+        UiManager.FillRect(r.X, r.Y, r.Width, r.Height, Scaled(colour, pressed ? 0 : 1), true);
         gui.DrawTextBlockInRect(r, widget.textBlock, Scaled(colour, pressed ? 1 : 0), widget.flags);
     }
 }

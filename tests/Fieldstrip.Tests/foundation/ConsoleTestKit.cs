@@ -14,7 +14,6 @@ static class ConsoleTestKit
         DevConsole.SecondsSinceStart = () => 0;
         Fieldstrip.Shell.ModelAppController.Instance = null;
         Fieldstrip.Gui.UiManager.Instance = null;
-        DevConsole.WindowRows = 0;
         ClearPrefs();
         EngineLog.EchoToStderr = false;
         EngineLog.Clear();

@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Input;
+using Fieldstrip.Tests.Foundation;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -114,8 +115,10 @@ public sealed class DialogInputSceneTests : IDisposable
         Settle();
         Assert.Empty(Results());
 
-        Gui.SetFocus(secret, true);
+        kit.Click(secret);
+        Assert.Same(secret, Gui.GetFocus());
         kit.Type("pw-123");
+        Assert.Equal("pw-123", secret.text);
         kit.Click(ok);
         Settle();
         var pair = Assert.IsType<TextPairMessage>(Result().payload);

@@ -1,0 +1,116 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+
+namespace Fieldstrip.Tests.Foundation;
+
+public class DevConsoleDrawingSceneTests
+{
+    /// <summary>Draws the console overlay after the UI camera renders, as the draw pass does last.</summary>
+    sealed class OverlayDriver : Component
+    {
+        protected override void OnPostRender() => DevConsole.DrawOverlay();
+    }
+
+    static ConsoleWindowScene Scene()
+    {
+        var s = new ConsoleWindowScene(startedGui: true);
+        UiRenderHost.Instance!.SceneObject.AddComponent<OverlayDriver>();
+        return s;
+    }
+
+    // UI rectangles (origin top left) of filled boxes drawn this frame, in a 480-high UI.
+    static List<(Rect rect, Color colour)> Fills(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow)
+        .Select(c => (new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height), c.Color))
+        .ToList();
+
+    static bool HasFill(ConsoleWindowScene s, float x, float y, float w, float h, Color colour) =>
+        Fills(s).Any(f => MathF.Abs(f.rect.X - x) < 0.6f && MathF.Abs(f.rect.Y - y) < 0.6f
+            && MathF.Abs(f.rect.Width - w) < 0.6f && MathF.Abs(f.rect.Height - h) < 0.6f
+            && MathF.Abs(f.colour.R - colour.R) < 0.01f && MathF.Abs(f.colour.A - colour.A) < 0.01f);
+
+    [Fact]
+    public void The_open_window_covers_three_quarters_of_the_ui_with_its_input_bar_below()
+    {
+        using var s = Scene();
+        s.Run();
+        Assert.False(HasFill(s, 0, 0, 640, 360, new Color(0.25f, 0, 0, 0.85f)));
+
+        s.OpenWindow();
+        Assert.True(HasFill(s, 0, 0, 640, 360, new Color(0.25f, 0, 0, 0.85f)));
+        Assert.True(HasFill(s, 0, 360, 640, 18, new Color(0.5f, 0, 0, 0.95f)));
+    }
+
+    [Fact]
+    public void The_drawn_buttons_are_the_ones_a_press_finds()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        // 640 x 480: buttons 80 wide at 545, a step of 60 and 45 high.
+        Assert.Equal(new System.Drawing.RectangleF(545, 0, 80, 45), s.Console.buttonRects[DevConsole.ButtonClose]);
+        Assert.Equal(new System.Drawing.RectangleF(545, 240, 80, 45), s.Console.buttonRects[DevConsole.ButtonClear]);
+        Assert.True(HasFill(s, 545, 60, 80, 45, new Color(0.8f, 1, 1, 0.75f)));
+        // No history yet: the back button is drawn at half strength.
+        Assert.True(HasFill(s, 545, 120, 80, 45, new Color(0.8f, 1, 0.8f, 0.375f)));
+
+        s.Press(550, 5);
+        s.Release(550, 5);
+        Assert.False(DevConsole.IsOpen());
+    }
+
+    [Fact]
+    public void The_scrollbar_thumb_and_find_marks_sit_on_the_track()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        DevConsole.ClearLines();
+        s.AddLines(100);
+        DevConsole.Find("line0010");
+        s.Console.SetScroll(0);
+        s.Run();
+        // Track 334: thumb 66.8 high at 13 + 267.2, snapped to whole pixels.
+        Assert.True(HasFill(s, 630, 280, 6, 67, new Color(1, 1, 1, 0.5f)));
+        Assert.True(HasFill(s, 630, 46, 6, 2, new Color(1, 0.92156863f, 0.015686275f, 1)));
+        // The matching row is marked across the panel, less the scrollbar: line 10 is far above the newest rows.
+        Assert.False(HasFill(s, 0, 343, 620, 18, new Color(1, 1, 1, 0.15f)));
+        s.Console.SetScroll(80);
+        s.Run();
+        Assert.Contains(Fills(s), f => f.rect.Width == 620 && f.rect.Height == 18 && MathF.Abs(f.colour.A - 0.15f) < 0.01f);
+    }
+
+    [Fact]
+    public void The_frame_rate_box_shows_in_the_top_right_corner_while_its_mode_is_on()
+    {
+        using var s = Scene();
+        s.Run();
+        Assert.False(HasFill(s, 568, 0, 72, 20, new Color(0, 0, 0, 0.75f)));
+        DevConsole.Stats!.StartMeasure();
+        s.Run();
+        Assert.True(HasFill(s, 568, 0, 72, 20, new Color(0, 0, 0, 0.75f)));
+    }
+
+    [Fact]
+    public void The_crosshair_crosses_the_ui_at_its_settings()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        s.Submit("crosshair 100 50");
+        s.Run();
+        Assert.True(HasFill(s, 100, 0, 2, 480, new Color(1, 0.92156863f, 0.015686275f, 1)));
+        Assert.True(HasFill(s, 0, 50, 640, 2, new Color(1, 0.92156863f, 0.015686275f, 1)));
+    }
+
+    [Fact]
+    public void Lines_are_laid_out_when_first_drawn()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        s.AddLines(3);
+        s.Run();
+        Assert.All(s.Console.Lines.TakeLast(3), l => Assert.IsType<UiTextBlock>(l.layout));
+        Assert.Equal("line0002", ((UiTextBlock)s.Console.Lines[^1].layout!).text);
+    }
+}
