@@ -16,6 +16,8 @@ public static partial class UiFixedTexts
     public const string VarJpegQuality = "jpeg_quality";
     public const string JpegQualityDefault = "90";
     public const string VarShareAsJpeg = "share_jpeg";
+    /// <summary>Download address of the sound bundle, holding the version marker; empty means no bundle.</summary>
+    public const string VarSoundBundleUrl = "sound_bundle_url";
 
     // Music: the sound bundle, its tracks and log lines.
     public const string SoundBundleName = "sounds";
@@ -23,7 +25,8 @@ public static partial class UiFixedTexts
     public const string TrackNumberFormat = "000";
     /// <summary>The stored bundle version; the console's bundle command reports it under the same key.</summary>
     public const string PrefSoundBundleVersion = Foundation.FixedTexts.SoundBundlePref;
-    public const string BundleVersionMarker = "{v}";
+    /// <summary>The bundle version goes in front of this in the address ("sounds.zip" becomes "sounds_Android3.zip").</summary>
+    public const string BundleVersionMarker = ".zip";
     public const string BundleVersionLead = "_";
     /// <summary>Page of the timed notice shown while the sound bundle loads.</summary>
     public const uint MusicNoticePage = 1065;

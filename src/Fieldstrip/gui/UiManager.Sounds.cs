@@ -110,7 +110,7 @@ public sealed partial class UiManager
     {
         if (musicSource == null || soundBundle == null)
         {
-            RequestSoundBundle(soundBundleUrl);
+            RequestSoundBundle(SoundBundleAddress());
             return;
         }
         musicSource.Play();
@@ -156,7 +156,7 @@ public sealed partial class UiManager
             if (on)
             {
                 if (musicSource != null) musicSource.Play();
-                else if (!bundleRequested) RequestSoundBundle(soundBundleUrl);
+                else if (!bundleRequested) RequestSoundBundle(SoundBundleAddress());
             }
             else musicSource?.Stop();
         }
@@ -177,7 +177,7 @@ public sealed partial class UiManager
         bundleRequested = false;
         AppUtils.SetPrefInt(UiFixedTexts.PrefSoundBundleVersion, number);
         DevConsole.Log(UiFixedTexts.SwitchBundleDone);
-        RequestSoundBundle(soundBundleUrl);
+        RequestSoundBundle(SoundBundleAddress());
     }
 
     /// <summary>Forgets cached clips whose names begin with '~'; entries cached as missing stay.</summary>
@@ -249,17 +249,7 @@ public sealed partial class UiManager
             return;
         }
         bundleRequested = true;
-        int version = AppUtils.GetPrefInt(UiFixedTexts.PrefSoundBundleVersion, 0);
-        if (version > 0)
-        {
-            int at = url.IndexOf(UiFixedTexts.BundleVersionMarker, StringComparison.Ordinal);
-            if (at >= 0)
-            {
-                string platform = AppUtils.GetBuildPlatformName();
-                string insert = (platform.Length > 0 ? UiFixedTexts.BundleVersionLead + platform : "") + version.ToString(CultureInfo.InvariantCulture);
-                url = url.Insert(at, insert);
-            }
-        }
+        url = VersionedBundleUrl(url, AppUtils.GetPrefInt(UiFixedTexts.PrefSoundBundleVersion, 0), AppUtils.GetBuildPlatformName());
         if (url.Length == 0 || SceneObject == null)
         {
             // Nothing to fetch: the music stays silent, the request counts as done without a bundle.
@@ -271,10 +261,27 @@ public sealed partial class UiManager
         StartRoutine(download.Run());
     }
 
+    /// <summary>With a version above 0: the lead text, the platform name and the version go in front of the marker.</summary>
+    public static string VersionedBundleUrl(string url, int version, string platform)
+    {
+        if (version <= 0) return url;
+        int at = url.IndexOf(UiFixedTexts.BundleVersionMarker, StringComparison.Ordinal);
+        if (at < 0) return url;
+        string insert = (platform.Length > 0 ? UiFixedTexts.BundleVersionLead + platform : "") + version.ToString(CultureInfo.InvariantCulture);
+        return url.Insert(at, insert);
+    }
+
     // The timed notice shown while the bundle loads goes once it has loaded or failed.
     void DismissMusicNotice() => DismissTimedMessage(UiFixedTexts.MusicNoticePage);
 
     // --- Settings the sounds read ---
+
+    /// <summary>The address asked for: the one a request stored, else the address setting (empty: no bundle).</summary>
+    public string SoundBundleAddress()
+    {
+        if (soundBundleUrl.Length > 0 || DevConsole.Instance == null) return soundBundleUrl;
+        return DevConsole.RegisterVar(UiFixedTexts.VarSoundBundleUrl, SettingKind.String, "").GetString();
+    }
 
     public static bool IsSoundOn() => IntSetting(UiFixedTexts.VarSoundOn, "1") != 0;
 

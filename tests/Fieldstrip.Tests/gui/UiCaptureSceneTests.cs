@@ -114,6 +114,14 @@ public sealed class UiCaptureSceneTests : IDisposable
     }
 
     [Fact]
+    public void Cameras_render_into_a_texture_of_the_ui_size()
+    {
+        var texture = kit.Gui.RenderCamerasToTexture();
+        Assert.NotNull(texture);
+        Assert.Equal((UiRenderHost.GetUiWidth(), UiRenderHost.GetUiHeight()), (texture!.Width, texture.Height));
+    }
+
+    [Fact]
     public void The_gallery_error_report_is_a_forced_notice()
     {
         UiRenderHost.OnGallerySaveError("disk full");

@@ -141,6 +141,14 @@ public sealed class UiMusicSceneTests : IDisposable
     // The input loop runs the upkeep once per frame.
     void Upkeep(float seconds) => kit.RunFrames((int)(seconds * 60));
 
+    [Theory]
+    [InlineData("https://h/s/sounds.zip", 0, "Android", "https://h/s/sounds.zip")]
+    [InlineData("https://h/s/sounds.zip", 3, "Android", "https://h/s/sounds_Android3.zip")]
+    [InlineData("https://h/s/sounds.zip", 3, "", "https://h/s/sounds3.zip")]
+    [InlineData("https://h/s/sounds", 3, "Android", "https://h/s/sounds")]
+    public void The_bundle_version_goes_in_front_of_the_marker(string url, int version, string platform, string expected) =>
+        Assert.Equal(expected, UiManager.VersionedBundleUrl(url, version, platform));
+
     [Fact]
     public void The_console_bundle_command_switches_the_sound_bundle()
     {
