@@ -1,10 +1,9 @@
-using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
-// The touch keyboard opened on a plain text, the wheel query, the master drawing switch, label boxes and cached
+// The touch keyboard opened on a plain text, the master drawing switch, label boxes and cached
 // text blocks, as the console window and the floor grid use them.
 public sealed partial class UiManager
 {
@@ -17,13 +16,6 @@ public sealed partial class UiManager
         TouchKeyboard.HideInput = false;
         touchKeyboard = TouchKeyboard.Open(text);
         submitTaken = false;
-    }
-
-    /// <summary>The wheel this frame; 0 while the console is open or pointer input is off, unless forced.</summary>
-    public float GetScrollWheel(bool forced)
-    {
-        if (!forced && (DevConsole.IsOpen() || !PointerInputEnabled)) return 0;
-        return InputKeys.GetScrollAxis();
     }
 
     /// <summary>A filled box with a line of text in it.</summary>

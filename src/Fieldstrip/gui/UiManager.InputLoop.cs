@@ -56,7 +56,8 @@ public sealed partial class UiManager
         Stage(0);
         ShowDebugWatches();
         bool held0 = Input.GetMouseButton(0), down0 = Input.GetMouseButtonDown(0), up0 = Input.GetMouseButtonUp(0);
-        if (held0 || down0 || up0) RebuildHoverList();
+        // A mouse hovers without a button; a touch screen has a pointer only while touched.
+        if (held0 || down0 || up0 || Input.Current.MousePresent) RebuildHoverList();
 
         pointerDownThisFrame = down0;
         pointerUpThisFrame = up0;
@@ -86,7 +87,7 @@ public sealed partial class UiManager
 
         Stage(2);
         MusicUpkeep();
-        if (StepPageAnimations()) RebuildHoverList();
+        StepPageAnimations();
         OpenConsoleOnCornerFingers();
 
         Stage(3);
@@ -493,6 +494,9 @@ public sealed partial class UiManager
         Vector2.DistanceSquared(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), sortPointer);
 
     // ---- Links ----
+
+    /// <summary>A link fired by a control of content text (link views, clickable labels).</summary>
+    public void HandleLinkClick(ControlId id, string link) => FollowLink(link, id, CommandSource.Content);
 
     /// <summary>Follows a link: console text runs as commands (content may run only harmless ones); others go to the listener or, plain, to the browser.</summary>
     public void FollowLink(string link, ControlId id, CommandSource source)

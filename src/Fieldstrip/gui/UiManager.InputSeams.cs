@@ -1,15 +1,10 @@
 namespace Fieldstrip.Gui;
 
-// Stages of the frame step that other concerns own (music, page animations, timed messages, dialog actions);
+// Stages of the frame step that other concerns own (music, dialog actions);
 // their own versions replace these.
 public sealed partial class UiManager
 {
     public void MusicUpkeep() { }
-
-    /// <summary>Steps the page animations' tweens; true when any ran (the hover list is then rebuilt).</summary>
-    public bool StepPageAnimations() => false;
-
-    public void PruneTimedMessages() { }
 
     public void HandleListChoice(UiWidget? widget, bool clicked, int index) { }
 

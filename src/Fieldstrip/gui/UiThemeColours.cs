@@ -7,4 +7,6 @@ public static class UiThemeColours
     public const int ScrollBar = 1;
     /// <summary>The bars at a cut edge of an icon strip (dark translucent).</summary>
     public const int StripEdge = 12;
+    /// <summary>The thin separators between the buttons of a row.</summary>
+    public const int RowSeparator = 2;
 }

@@ -164,11 +164,11 @@ public sealed class UiManagerInputSceneTests : IDisposable
     }
 
     [Fact]
-    public void Typed_text_goes_into_the_focused_field_and_Return_stores_it()
+    public void A_click_focuses_a_field_typed_text_goes_into_it_and_Return_stores_it()
     {
         var f = s.Add(Field, 361, 10, 10, 100, 20);
         s.Click(20, 15);
-        s.Gui.SetFocus(f, true);
+        Assert.Same(f, s.Gui.GetFocus());
         s.Input.Type("abc");
         s.Frame();
         Assert.Equal("abc", f.text);
@@ -235,5 +235,69 @@ public sealed class UiManagerInputSceneTests : IDisposable
         Assert.Equal(381, m.value);
         Assert.Equal(target, ((TextMessage)m.payload!).text);
         Assert.Empty(s.Listener.controls);
+    }
+
+    [Fact]
+    public void Two_fingers_in_the_top_corners_open_the_console()
+    {
+        s.Input.TouchBegan(0, new System.Numerics.Vector2(20, 590)).TouchBegan(1, new System.Numerics.Vector2(780, 590));
+        s.Frame();
+        Assert.True(DevConsole.IsOpen());
+    }
+
+    [Fact]
+    public void A_mouse_press_while_a_finger_is_held_is_no_press()
+    {
+        s.Add(Button, 300, 100, 100, 80, 30);
+        s.Input.TouchBegan(0, new System.Numerics.Vector2(700, 100));
+        s.Frame(2);
+        s.Click(120, 110);
+        Assert.Empty(s.Listener.controls);
+        Assert.Empty(s.Listener.messages);
+    }
+
+    [Fact]
+    public void Point_queries_find_interactive_widgets_and_any_open_page_owns_the_point()
+    {
+        var b = s.Add(Button, 300, 100, 100, 80, 30);
+        s.Add(UiWidget.KindColourRect, 301, 0, 0, 50, 50);
+        Assert.True(s.Gui.IsPointOverUi(120, 110, false));
+        Assert.False(s.Gui.IsPointOverUi(20, 20, false));
+        Assert.Same(b, s.Gui.FindWidgetAtPoint(120, 110));
+        Assert.NotNull(s.Gui.FindWidgetAtPoint(20, 20, false));
+        s.Gui.PushPage(s.Gui.OpenPage(false), false);
+        Assert.True(s.Gui.IsPointOverUi(700, 500, false));
+    }
+
+    [Fact]
+    public void Immediate_queries_answer_nothing_while_the_console_is_open()
+    {
+        s.Input.KeyDown(KeyCode.A).Wheel(1);
+        s.Frame();
+        Assert.True(s.Gui.IsKeyHeld(KeyCode.A));
+        DevConsole.Open();
+        Assert.False(s.Gui.IsKeyHeld(KeyCode.A));
+        Assert.Equal(0, s.Gui.GetScrollWheel(false));
+        Assert.Equal(1, s.Gui.GetScrollWheel(true));
+    }
+
+    [Fact]
+    public void Escape_closes_an_open_console_and_reaches_no_listener()
+    {
+        DevConsole.Open();
+        s.Key(KeyCode.Escape);
+        Assert.False(DevConsole.IsOpen());
+        Assert.Empty(s.Listener.messages);
+    }
+
+    [Fact]
+    public void The_mouse_hovers_a_widget_without_a_button_down()
+    {
+        var b = s.Add(Button, 300, 100, 100, 80, 30);
+        s.MoveTo(120, 110).Frame();
+        Assert.True(b.IsHovered());
+        Assert.Same(b, s.Gui.GetHoveredWidget());
+        s.MoveTo(400, 400).Frame();
+        Assert.False(b.IsHovered());
     }
 }

@@ -1,0 +1,47 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
+
+namespace Fieldstrip.Gui;
+
+/// <summary>A picture inside its widget, optionally on a panel frame with a drop shadow.</summary>
+public class FramedImageElement : UiElement
+{
+    public const ulong FlagShadow = 0x80000;
+    // Theme colours of the shadow and of a frame without shadow.
+    const int ShadowThemeColour = 31, FrameThemeColour = 2;
+
+    public int insetX, insetY;
+    public Texture? picture;
+    public bool framed;
+    public bool dropShadow = true;
+
+    public override void Draw()
+    {
+        var gui = UiManager.Instance;
+        if (widget == null || gui == null) return;
+        var colour = widget.GetColor();
+        float a = colour.A;
+        var r = widget.rect;
+        if (framed)
+        {
+            var theme = AppConstants.Shared.themeColours;
+            Color frameColour;
+            if (dropShadow && (widget.flags & FlagShadow) != 0 && gui.textShadows)
+            {
+                var shadow = theme[ShadowThemeColour - 1];
+                shadow.A *= a;
+                UiManager.FillRectByRect(r.X + 3, r.Y + 3, r.Width, r.Height, shadow);
+                frameColour = new Color(1, 1, 1, a);
+            }
+            else
+            {
+                frameColour = theme[FrameThemeColour - 1];
+                frameColour.A *= a;
+            }
+            gui.GetPanelSheet().DrawFrameInRect(r, 0, frameColour, null);
+        }
+        if (picture == null) return;
+        var inner = AppUtils.GrowRect(r, -insetX, -insetY);
+        UiRenderHost.DrawTexturedRect(inner, null, picture, new Color(colour.R, colour.G, colour.B, a));
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
+
+namespace Fieldstrip.Gui;
+
+// Stand-ins for members other parts of the GUI own, so the lists, link views and element widgets build before they land.
+public sealed partial class UiManager
+{
+    SpriteSheet? checkSheet, iconSheet, panelSheet;
+
+    /// <summary>The sheet of the check mark list rows show.</summary>
+    public SpriteSheet GetCheckSheet() => checkSheet ??= LoadSheet(ContentVocabulary.CheckSheet);
+
+    /// <summary>The icon sheet rich-text icon runs name frames of by index.</summary>
+    public SpriteSheet GetIconSheet() => iconSheet ??= LoadSheet(ContentVocabulary.IconSheet);
+
+    /// <summary>The panel cell stretched over framed pictures.</summary>
+    public SpriteSheet GetPanelSheet() => panelSheet ??= LoadSheet(ContentVocabulary.PanelCell);
+
+    static SpriteSheet LoadSheet(string name)
+    {
+        var sheet = new SpriteSheet(name, -1, -1, false);
+        if (sheet.textures.Count > 0) sheet.LoadDefinition(null, 0, 0);
+        return sheet;
+    }
+
+    /// <summary>The colour the colour picker picked last (its alpha is kept).</summary>
+    public Color pickedColour = Color.White;
+
+    /// <summary>Where on the palette each picked colour (packed, alpha 1) was found, so the marker can return there.</summary>
+    public readonly Dictionary<uint, Vector2> pickedColourPoints = new();
+
+    /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
+    public bool textShadows = true;
+}
