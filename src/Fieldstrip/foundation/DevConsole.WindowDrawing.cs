@@ -40,6 +40,7 @@ public sealed partial class DevConsole
     void RenderOverlay()
     {
         var gui = UiManager.Instance;
+        bool overrideBefore = gui?.consoleDrawOverride ?? false;
         if (gui != null) gui.consoleDrawOverride = true;
         try
         {
@@ -60,7 +61,7 @@ public sealed partial class DevConsole
         }
         finally
         {
-            if (gui != null) gui.consoleDrawOverride = false;
+            if (gui != null) gui.consoleDrawOverride = overrideBefore;
         }
     }
 

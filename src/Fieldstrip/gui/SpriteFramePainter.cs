@@ -1,6 +1,6 @@
 namespace Fieldstrip.Gui;
 
-/// <summary>Paints a button with a sprite frame per draw state.</summary>
+/// <summary>Draws each state as a frame of a sprite sheet.</summary>
 public sealed class SpriteFramePainter : WidgetPainter
 {
     public float scale;
@@ -15,5 +15,18 @@ public sealed class SpriteFramePainter : WidgetPainter
         pressedFrame = pressed;
         disabledFrame = disabled;
         this.scale = scale;
+    }
+
+    public override void DrawBackground(UiEnum5 state, UiWidget widget)
+    {
+        int frame = state switch
+        {
+            UiEnum5.Disabled => disabledFrame,
+            UiEnum5.Pressed => pressedFrame,
+            UiEnum5.Highlighted => highlightedFrame,
+            _ => normalFrame,
+        };
+        if (frame < 0) frame = normalFrame;
+        sheet?.DrawFrame(widget.rect.X, widget.rect.Y, frame, widget.GetColor(), scale, null);
     }
 }

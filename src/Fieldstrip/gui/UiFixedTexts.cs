@@ -56,6 +56,61 @@ public static partial class UiFixedTexts
     // Input wrappers: between a pointer sample's position and its phase name.
     public const string TouchPointSeparator = " phase ";
 
+    // Bitmap fonts: record tags and common keys of the font text layout (each tag with its blank).
+    public const string FontCharTag = "char ";
+    public const string FontKerningTag = "kerning ";
+    public const string FontCommonTag = "common ";
+    public const string FontTextureWidthKey = "scaleW";
+    public const string FontTextureHeightKey = "scaleH";
+    public const string FontLineHeightKey = "lineHeight";
+    /// <summary>Joins the font folder and the font name.</summary>
+    public const string FontPathSeparator = "/";
+    /// <summary>Splits a text into a left part and a right-aligned part.</summary>
+    public const string ColumnSeparator = "~|~|";
+    /// <summary>Ends a text shortened to a width.</summary>
+    public const string FitEnding = "..";
+    /// <summary>A tab is as wide as this text; the gap between rich-text runs is the blank of the second less two of the third.</summary>
+    public const string FontTabText = "   ";
+    public const string FontGapText = "a a";
+    public const string FontGapUnit = "a";
+    public const string FontJoinText = " ";
+    /// <summary>Names the mesh of a wrapped text block.</summary>
+    public const string TextMeshPrefix = "text:";
+    // Bitmap fonts: console lines.
+    public const string FontNotFound = "Font not found: ";
+    public const string FontHasNoGlyphs = "Font has no glyphs: ";
+    public const string FontBadCommon = "Font has no line height or page size: ";
+    public const string FontShortRecord = "Font record with too few fields, skipped, in ";
+    public const string FontMessageEnd = ".";
+    public const string FontMaterialName = "ui_font";
+
+    // Localisation: markers and key suffixes the language tables use.
+    /// <summary>Starts a placeholder: the name runs to the next blank, tab, newline or "<".</summary>
+    public const string PlaceholderMarker = "%%";
+    /// <summary>Key variants for UI widths below 500 and from 500 to 1199 pixels.</summary>
+    public const string NarrowKeySuffix = "_narrow";
+    public const string MediumKeySuffix = "_medium";
+    /// <summary>Key variant of this platform, tried before the plain key.</summary>
+    public const string PlatformKeySuffix = "_desktop";
+    /// <summary>A placeholder marker followed by a delimiter stands for this name.</summary>
+    public const string FallbackPlaceholderName = "app";
+    /// <summary>Shown for a null text key.</summary>
+    public const string MissingKeyText = "???";
+    /// <summary>Removed from every translated text (table authors mark places with it).</summary>
+    public const string RemovedTextMarker = "##";
+    /// <summary>Touch words read as pointer words on the desktop: the first (lower case) becomes the second.</summary>
+    public const string ReplacedWord = "tap";
+    public const string ReplacementWord = "click";
+    public const string WordSeparator = " ";
+    public const string LineSeparator = "\n";
+    /// <summary>Measured for the height of one line.</summary>
+    public const string ReferenceLineText = "Ag";
+    /// <summary>Names of the font-key bits 0x80, 0x1000, 0x2000, 0x4000, 0x8000, 0x10000, 0x20000, 0x40000.</summary>
+    public static readonly string[] FontKeyBitNames = ["bold,", "large,", "small,", "mono,", "heading,", "fixed,", "tiny,", "title,"];
+    // Localisation: log lines.
+    public const string NullTextKey = "A text key is null";
+    public const string NoFontForStyle = "No font for the style ";
+
     // Loading: between an asset index's prefix and a name; the marker added to a doubled texture's name; a missing texture.
     public const string AssetPrefixSeparator = "_";
     public const string HighResolutionMarker = "@2x";
@@ -134,4 +189,22 @@ public static partial class UiFixedTexts
     // Rating stars (frames of the main UI sheet).
     public const string StarLitFrame = ContentVocabulary.StarLitFrame;
     public const string StarUnlitFrame = ContentVocabulary.StarUnlitFrame;
+
+    // Draw pass: texts and theme colours (indices into the constants' theme table) by role.
+    public const string UnknownWidgetKind = "Widget of unknown kind: ";
+    public const string CaptureFailed = "The screenshot could not be taken";
+    public const string ScreenshotCaption = "Fieldstrip";
+    public const ulong CaptionStyle = 0x80;
+    public const string PasswordMask = "*";
+    public const string HoverButtonText = "ok";
+    public static readonly string[] LinkPrefixes = ["http://", "https://", "cmd:"];
+    public const string ProgressSuffix = "%";
+    public const string UntexturedMaterialName = "ui untextured";
+    public const string TexturedMaterialName = "ui textured";
+    public const string GlMaterialName = "ui lines";
+    public const int ThemePanelText = 14, ThemePanelHover = 9, ThemeShadow = 11, ThemeCaption = 23, ThemeCaptionBox = 30,
+        ThemeButton = 47, ThemeEdgeFirst = 22, ThemeEdgeSecond = 12, ThemeEdgeTop = 37, ThemeEdgeInner = 31,
+        ThemeDisabledShadow = 12, ThemeTipFill = 36, ThemeTipFrame = 14, ThemeTipText = 14, ThemeTint = 45,
+        ThemeMenuText = 22, ThemeHighlightText = 9, ThemeBevelOuter = 36, ThemeBevelInner = 47, ThemeHover = 10,
+        ThemeHoverAlt = 16, ThemePaletteTop = 1, ThemePaletteBottom = 2;
 }

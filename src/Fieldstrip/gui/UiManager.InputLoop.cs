@@ -408,6 +408,8 @@ public sealed partial class UiManager
         {
             if (typingField != field)
             {
+                // Only a keyboard opened on this field's text types into it (the console opens its own).
+                if (k.Text != field.text) return;
                 typingField = field;
                 typingOriginal = field.text;
             }

@@ -118,17 +118,4 @@ public sealed partial class UiManager
         savedLanguageCode = "";
         SetLanguage(code, "", true);
     }
-
-    /// <summary>One table lookup; a key that is not in the table gives the key itself.</summary>
-    public string LookupLanguageText(string key, bool titleCase, out bool found)
-    {
-        found = languageTable.TryGetValue(key.ToLowerInvariant(), out var text);
-        text ??= key;
-        if (titleCase && text.Length > 0 && char.IsLower(text[0])) text = char.ToUpperInvariant(text[0]) + text[1..];
-        return text;
-    }
-
-    /// <summary>The text of the current language for a key.</summary>
-    public string LocalizeText(string text, bool titleCase) =>
-        string.IsNullOrEmpty(text) ? text ?? "" : LookupLanguageText(text, titleCase, out _);
 }

@@ -113,7 +113,12 @@ public sealed partial class UiManager : Component
 
     void CreatePalettePainters()
     {
-        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = new WidgetPainter();
+        WidgetPainter[] made =
+        [
+            new UiPaletteRed(), new UiPaletteAmber(), new UiPaletteGreen(), new UiPaletteAmberGlass(), new UiPaletteDark(),
+            new UiPaletteRedPulse(), new UiPaletteAmberPulse(), new UiPaletteGlass(), new UiPaletteTheme(),
+        ];
+        for (int i = 0; i < palettePainters.Length; i++) palettePainters[i] = made[i];
     }
 
     protected override void OnDestroy()
@@ -137,9 +142,6 @@ public sealed partial class UiManager : Component
 
     /// <summary>Half the UI height (integer division).</summary>
     public static int GetUiHalfHeight() => UiRenderHost.GetUiHeight() / 2;
-
-    /// <summary>The widget draw pass, run by the render host after the UI camera has rendered.</summary>
-    public void DrawPass() { }
 
     /// <summary>The click sound; silent until the manager's sounds exist.</summary>
     public static void PlayClickSound() { }

@@ -165,7 +165,7 @@ public sealed partial class UiRenderHost
         }
         drawer.material = meshMaterial;
         if (applyColour) drawer.colour = meshColour;
-        if (applyTexture) drawer.texture = meshTexture;
+        if (applyTexture) drawer.SetTexture(meshTexture);
         meshMaterial = null;
         meshColour = new Color(0, 0, 0, 0);
         meshTexture = null;

@@ -3,10 +3,10 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
-/// <summary>A measured text ready to draw, with its glyph mesh when a font built it.</summary>
-public sealed class UiTextBlock
+/// <summary>A measured text ready to draw: a glyph mesh built by a font, or a plain text the GUI manager draws.</summary>
+public class UiTextBlock
 {
-    /// <summary>The bitmap font that built the block; null for a plain text the GUI manager draws.</summary>
+    /// <summary>The font that built the mesh; none for a plain block.</summary>
     public BitmapFont? font;
     public int height;
     public int placeX = -1, placeY = -1;
@@ -14,33 +14,37 @@ public sealed class UiTextBlock
     public ulong styleFlags;
     public string text = "";
     public int width;
-    /// <summary>Packed 0xAABBGGRR; 0 means the draw colour applies.</summary>
+    /// <summary>Packed 0xAABBGGRR; 0 = none, so the draw colour applies.</summary>
     public uint colour;
-    /// <summary>The width the text was wrapped or shortened to (0: neither).</summary>
+    /// <summary>The width the text was shortened to: 0 none, below 0 never rebuilt for a new width.</summary>
     public int wrapWidth;
+    /// <summary>Limits of a wrapped layout (0 for an unwrapped block), so a clipped block can be laid out again.</summary>
+    public int maxWidth, maxHeight;
 
+    /// <summary>Releases the mesh when there is one.</summary>
     public void ClearMesh()
     {
-        if (mesh == null) return;
-        mesh.Release();
+        mesh?.Release();
         mesh = null;
     }
 
-    /// <summary>The block's corner in a rectangle by the alignment bits; whole pixels unless in high-resolution mode.</summary>
+    /// <summary>Where the block's corner goes in the rectangle by the alignment bits; whole pixels unless high-resolution.</summary>
     public void PlaceInRect(out float x, out float y, Rect rect, ulong flags)
     {
-        float fx = rect.X, fy = rect.Y;
-        ulong h = flags & 3, v = flags & 0xC;
-        if (h == 2) fx += (rect.Width - width) * 0.5f;
-        else if (h == 1) fx += rect.Width - width;
-        if (v == 4) fy += (rect.Height - height) * 0.5f;
-        else if (v == 8) fy += rect.Height - height;
-        if (!UiRenderHost.highResolution)
+        x = rect.X;
+        y = rect.Y;
+        switch (flags & 3)
         {
-            fx = (int)fx;
-            fy = (int)fy;
+            case 2: x += (rect.Width - width) * 0.5f; break;
+            case 1: x += rect.Width - width; break;
         }
-        x = fx;
-        y = fy;
+        switch (flags & 0xC)
+        {
+            case 4: y += (rect.Height - height) * 0.5f; break;
+            case 8: y += rect.Height - height; break;
+        }
+        if (UiRenderHost.IsHighResolution()) return;
+        x = (int)x;
+        y = (int)y;
     }
 }

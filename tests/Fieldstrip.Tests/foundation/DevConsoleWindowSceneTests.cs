@@ -265,9 +265,12 @@ public class DevConsoleWindowSceneTests
     {
         using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
-        s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
-        s.Press(510, 70);
-        s.Release(510, 70);
+        s.Run();
+        // The draw pass lays the buttons out; press the keyboard button where it was drawn.
+        var button = s.Console.buttonRects[DevConsole.ButtonKeyboard];
+        float x = button.X + button.Width / 2, y = button.Y + button.Height / 2;
+        s.Press(x, y);
+        s.Release(x, y);
         Assert.True(TouchKeyboard.Visible);
         Assert.True(DevConsole.keyboardShown);
 
@@ -283,9 +286,12 @@ public class DevConsoleWindowSceneTests
     {
         using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
-        s.Console.buttonRects[DevConsole.ButtonKeyboard] = new System.Drawing.RectangleF(500, 60, 80, 45);
-        s.Press(510, 70);
-        s.Release(510, 70);
+        s.Run();
+        // The draw pass lays the buttons out; press the keyboard button where it was drawn.
+        var button = s.Console.buttonRects[DevConsole.ButtonKeyboard];
+        float x = button.X + button.Width / 2, y = button.Y + button.Height / 2;
+        s.Press(x, y);
+        s.Release(x, y);
         s.Key(KeyCode.Escape);
         Assert.False(DevConsole.IsOpen());
         Assert.False(DevConsole.keyboardShown);

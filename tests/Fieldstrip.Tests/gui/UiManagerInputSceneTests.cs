@@ -300,4 +300,52 @@ public sealed class UiManagerInputSceneTests : IDisposable
         s.MoveTo(400, 400).Frame();
         Assert.False(b.IsHovered());
     }
+
+    [Theory]
+    [InlineData("https://example.test/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData(UiFixedTexts.LinkSecondMarker + "page", false)]
+    public void Without_a_listener_only_web_links_reach_the_system_opener(string link, bool opened)
+    {
+        var started = new List<string>();
+        var before = AppUtils.StartProcess;
+        AppUtils.StartProcess = info => { started.Add(string.Join(" ", info.ArgumentList)); return true; };
+        try
+        {
+            UiManager.globalListener = null;
+            s.Gui.FollowLink(link, (ControlId)1, CommandSource.Content);
+        }
+        finally
+        {
+            AppUtils.StartProcess = before;
+        }
+        Assert.Equal(opened, started.Any(a => a.Contains(link, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Among_equal_widgets_under_the_pointer_the_smaller_wins_and_equal_sizes_go_by_the_nearer_centre()
+    {
+        s.Add(Button, 300, 100, 100, 200, 100);
+        s.Add(Button, 301, 150, 120, 40, 40);
+        s.Gui.SendToBack(s.Gui.FindWidgetById((ControlId)301)!);
+        s.Click(160, 130);
+        Assert.Equal((ControlId)301, s.Listener.controls.Single().id);
+        s.Listener.controls.Clear();
+        s.Add(Button, 302, 100, 300, 100, 100);
+        s.Add(Button, 303, 150, 300, 100, 100);
+        s.Gui.SendToBack(s.Gui.FindWidgetById((ControlId)302)!);
+        s.Click(160, 350);
+        Assert.Equal((ControlId)302, s.Listener.controls.Single().id);
+    }
+
+    [Fact]
+    public void A_keyboard_opened_for_something_else_does_not_type_into_the_focused_field()
+    {
+        var f = s.Add(Field, 363, 10, 10, 100, 20, text: "kept");
+        s.Gui.SetFocus(f, false);
+        s.Gui.OpenKeyboard("console line");
+        s.Input.Type("x");
+        s.Frame();
+        Assert.Equal("kept", f.text);
+    }
 }

@@ -36,11 +36,11 @@ public class UiWidgetTests
     public void Setting_the_same_text_keeps_the_block_and_the_place()
     {
         GuiTestKit.Fresh();
-        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 5, 5, 50, 20, "same", UiWidget.FlagAutoWidth | UiWidget.AlignRight, 0);
+        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 5, 5, 50, 20, "Same", UiWidget.FlagAutoWidth | UiWidget.AlignRight, 0);
         var block = w.textBlock;
         var rect = w.rect;
 
-        w.SetText("same");
+        w.SetText("Same");
 
         Assert.Same(block, w.textBlock);
         Assert.Equal(rect, w.rect);

@@ -18,8 +18,10 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange;
     }
 
+    // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
     sealed class TexData
     {
+        public RaylibRenderer? Owner;
         public uint Id;
         public int Version;
         public RenderTexture2D? Target;
@@ -27,6 +29,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     sealed class MeshData
     {
+        public RaylibRenderer? Owner;
         public uint Vao;
         public uint[] Buffers = [];
         public uint[] Elements = [];
@@ -222,14 +225,14 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected override void ReleaseDevice(Texture texture)
     {
-        if (texture.DeviceData is not TexData d) return;
+        if (texture.DeviceData is not TexData d || d.Owner != this) return;
         if (d.Target.HasValue) deadTargets.Add(d.Target.Value);
         else if (d.Id != 0) deadTextures.Add(d.Id);
     }
 
     protected override void ReleaseDevice(Mesh mesh)
     {
-        if (mesh.DeviceData is MeshData d) deadMeshes.Add(d);
+        if (mesh.DeviceData is MeshData d && d.Owner == this) deadMeshes.Add(d);
     }
 
     /// <summary>Frees the programs and everything queued for release.</summary>
@@ -287,9 +290,10 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         if (texture is RenderTexture rt) return EnsureTarget(rt).Target!.Value.Texture.Id;
         var t2 = (Texture2D)texture;
         var d = texture.DeviceData as TexData;
+        if (d != null && d.Owner != this) d = null;
         if (d != null && d.Version == texture.Version) return d.Id;
         if (d != null && d.Id != 0) Rlgl.UnloadTexture(d.Id);
-        d ??= new TexData();
+        d ??= new TexData { Owner = this };
         fixed (Color32* px = t2.RawPixels)
         {
             // Our rows go bottom first, which is the order GL puts t = 0 in.
@@ -321,9 +325,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     TexData EnsureTarget(RenderTexture rt)
     {
-        if (rt.DeviceData is TexData d && d.Target.HasValue) return d;
+        if (rt.DeviceData is TexData d && d.Owner == this && d.Target.HasValue) return d;
         var target = RL.LoadRenderTexture(rt.Width, rt.Height);
-        d = new TexData { Target = target, Id = target.Texture.Id, Version = rt.Version };
+        d = new TexData { Owner = this, Target = target, Id = target.Texture.Id, Version = rt.Version };
         rt.DeviceData = d;
         return d;
     }
@@ -331,9 +335,11 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     MeshData EnsureMesh(Mesh mesh)
     {
         var d = mesh.DeviceData as MeshData;
+        if (d != null && d.Owner != this) d = null;
         if (d != null && d.Version == mesh.Version) return d;
         if (d != null) FreeMesh(d);
         d = Upload(mesh);
+        d.Owner = this;
         mesh.DeviceData = d;
         return d;
     }

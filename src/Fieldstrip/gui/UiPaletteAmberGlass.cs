@@ -1,0 +1,7 @@
+namespace Fieldstrip.Gui;
+
+/// <summary>Half-transparent amber palette buttons.</summary>
+public sealed class UiPaletteAmberGlass : UiPalettePainter
+{
+    public UiPaletteAmberGlass() : base([0x8032C8FF, 0x80196480, 0xFF32C8FF, 0xFF196480, 0xFF000000, 0xFF000000, 0xEE505050, 0xEE202020]) { }
+}

@@ -1,0 +1,77 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
+
+namespace Fieldstrip.Gui;
+
+/// <summary>A palette skin: each state a vertical gradient with a drop shadow, an outline, an optional icon and the label.</summary>
+public class UiPalettePainter : WidgetPainter
+{
+    const ulong NoShadowFlag = 0x20000000000;
+
+    /// <summary>One gradient per draw state (normal, highlighted, pressed, disabled).</summary>
+    public Gradient[] gradients;
+
+    protected UiPalettePainter(uint[] stops) => gradients = MakeGradients(stops);
+
+    /// <summary>Gradients from pairs of packed top and bottom colours.</summary>
+    public static Gradient[] MakeGradients(uint[] stops)
+    {
+        var result = new Gradient[stops.Length / 2];
+        for (int i = 0; i < result.Length; i++) result[i] = new Gradient(stops[2 * i], stops[2 * i + 1]);
+        return result;
+    }
+
+    /// <summary>Multiplied into the colours; 1 here.</summary>
+    public virtual float GetHighlightFactor() => 1f;
+
+    protected static Gradient ForState(Gradient[] gradients, UiEnum5 state) =>
+        gradients[Math.Clamp((int)state, 0, gradients.Length - 1)];
+
+    protected static Color ThemeColour(int index) => AppConstants.Shared.themeColours[index];
+
+    public override void DrawBackground(UiEnum5 state, UiWidget widget)
+    {
+        var gui = Gui;
+        if (gui == null) return;
+        var colour = widget.GetColor();
+        float alpha = colour.A;
+        var r = widget.rect;
+        if ((widget.flags & NoShadowFlag) == 0)
+        {
+            var shadow = ThemeColour(UiFixedTexts.ThemeShadow);
+            UiManager.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
+        }
+        float h = GetHighlightFactor();
+        ForState(gradients, state).DrawVertical(r, colour * h);
+        var outline = AppUtils.ColorFromUint(gui.outlineColour);
+        gui.DrawRectOutline(r, 1, WithAlpha(outline, outline.A * alpha));
+
+        var area = r;
+        if (widget.sheet != null && widget.frameIndex >= 0)
+        {
+            int fw = widget.sheet.GetFrameWidth(widget.frameIndex), fh = widget.sheet.GetFrameHeight(widget.frameIndex);
+            float offset = widget.param2;
+            widget.sheet.DrawFrame((int)(r.X + offset), (int)(r.Y + (r.Height - fh) * 0.5f), widget.frameIndex,
+                new Color(1, 1, 1, alpha), 1, null);
+            area = new Rect(r.X + offset + fw, r.Y, r.Width - offset - fw, r.Height);
+        }
+        var label = AppUtils.ColorFromUint(gui.textColour) * h;
+        label.A *= alpha;
+        if (state == UiEnum5.Disabled) label *= 0.75f;
+        DrawLabel(gui, widget, area, label);
+    }
+
+    internal static void DrawLabel(UiManager gui, UiWidget widget, Rect area, Color label)
+    {
+        int bar = widget.text.IndexOf('|');
+        if (bar < 0)
+        {
+            gui.DrawTextBlockInRect(area, widget.textBlock, label, widget.flags | ShadowFlag);
+            return;
+        }
+        // Two lines: the part before the bar in the upper half, the part after it below.
+        float half = area.Height * 0.5f;
+        gui.DrawText(new Rect(area.X, area.Y, area.Width, half), widget.text[..bar], label, 0x8100A);
+        gui.DrawText(new Rect(area.X, area.Y + half + 2, area.Width, half), widget.text[(bar + 1)..], label, 0x80002);
+    }
+}
