@@ -1,25 +1,13 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Foundation;
 
 public class DevConsoleDrawingSceneTests
 {
-    /// <summary>Draws the console overlay after the UI camera renders, as the draw pass does last.</summary>
-    sealed class OverlayDriver : Component
-    {
-        protected override void OnPostRender() => DevConsole.DrawOverlay();
-    }
-
-    static ConsoleWindowScene Scene()
-    {
-        var s = new ConsoleWindowScene(startedGui: true);
-        UiRenderHost.Instance!.SceneObject.AddComponent<OverlayDriver>();
-        return s;
-    }
+    // The GUI manager's draw pass draws the console overlay last, after the UI camera renders.
+    static ConsoleWindowScene Scene() => new(startedGui: true);
 
     // UI rectangles (origin top left) of filled boxes drawn this frame, in a 480-high UI.
     static List<(Rect rect, Color colour)> Fills(ConsoleWindowScene s) => s.Gui.Recorder.Commands
@@ -101,6 +89,36 @@ public class DevConsoleDrawingSceneTests
         s.Run();
         Assert.True(HasFill(s, 100, 0, 2, 480, new Color(1, 0.92156863f, 0.015686275f, 1)));
         Assert.True(HasFill(s, 0, 50, 640, 2, new Color(1, 0.92156863f, 0.015686275f, 1)));
+    }
+
+    // Texts drawn in the console's line colour, as UI rectangles.
+    static List<Rect> LineTexts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null && MathF.Abs(c.Color.A - 0.75f) < 0.01f && c.Color.B == 0)
+        .Select(c => new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height))
+        .ToList();
+
+    [Fact]
+    public void The_newest_line_is_drawn_in_the_bottom_row_and_scrolling_moves_it_up()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        DevConsole.ClearLines();
+        DevConsole.Log("older line with more text");
+        DevConsole.Log("new");
+        s.Run();
+        var texts = LineTexts(s);
+        Assert.Equal(2, texts.Count);
+        // Row tops at 343 and 325 (18 apart, upwards from the input bar).
+        Assert.InRange(texts[0].Y, 343, 361);
+        Assert.InRange(texts[1].Y, 325, 343);
+        Assert.True(texts[1].Width > texts[0].Width);
+
+        s.Console.SetScroll(1);
+        s.Run();
+        texts = LineTexts(s);
+        Assert.Single(texts);
+        Assert.InRange(texts[0].Y, 343, 361);
+        Assert.True(texts[0].Width > 50);
     }
 
     [Fact]
