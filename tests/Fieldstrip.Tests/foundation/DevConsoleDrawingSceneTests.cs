@@ -131,4 +131,39 @@ public class DevConsoleDrawingSceneTests
         Assert.All(s.Console.Lines.TakeLast(3), l => Assert.IsType<UiTextBlock>(l.layout));
         Assert.Equal("line0002", ((UiTextBlock)s.Console.Lines[^1].layout!).text);
     }
+
+    static List<(Rect rect, Color colour)> Texts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null)
+        .Select(c => (new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height), c.Color))
+        .ToList();
+
+    [Fact]
+    public void Watches_show_in_red_in_a_box_at_the_top_left_and_notices_below_them()
+    {
+        using var s = Scene();
+        DevConsole.Watch("speed", "speed 12");
+        DevConsole.Notify("a notice");
+        s.MoveTo(400, 400);
+        s.Run();
+
+        var boxes = Fills(s).Where(f => f.rect.X == 0 && MathF.Abs(f.colour.A - 0.8f) < 0.01f).OrderBy(f => f.rect.Y).ToList();
+        Assert.Equal(2, boxes.Count);
+        Assert.Equal(0, boxes[0].rect.Y);
+        // The notice's box starts where the watch box ends.
+        Assert.Equal(boxes[0].rect.Height, boxes[1].rect.Y, 1);
+        var texts = Texts(s);
+        Assert.Contains(texts, t => t.colour.R == 1 && t.colour.G == 0 && t.colour.A == 1 && t.rect.Y < boxes[0].rect.Height);
+        Assert.Contains(texts, t => MathF.Abs(t.colour.G - 0.92156863f) < 0.01f && t.rect.Y >= boxes[1].rect.Y);
+    }
+
+    [Fact]
+    public void The_pointer_over_the_watch_box_halves_its_strength()
+    {
+        using var s = Scene();
+        DevConsole.Watch("speed", "speed 12");
+        s.MoveTo(3, 3);
+        s.Run();
+        Assert.Contains(Fills(s), f => f.rect.X == 0 && f.rect.Y == 0 && MathF.Abs(f.colour.A - 0.4f) < 0.01f);
+        Assert.Contains(Texts(s), t => t.colour.R == 1 && t.colour.G == 0 && MathF.Abs(t.colour.A - 0.5f) < 0.01f);
+    }
 }
