@@ -121,6 +121,25 @@ public class DevConsoleDrawingSceneTests
         Assert.True(texts[0].Width > 50);
     }
 
+    // Texts drawn in the prompt's colour, as UI rectangles.
+    static List<Rect> PromptTexts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null && c.Color.A == 1 && c.Color.R == 1 && c.Color.G == 1 && c.Color.B == 0)
+        .Select(c => new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height))
+        .ToList();
+
+    [Fact]
+    public void The_input_line_shows_what_is_typed()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        s.Run();
+        var empty = Assert.Single(PromptTexts(s));
+        Assert.InRange(empty.Y, 360, 378);
+        s.Type("echo a longer line");
+        s.Run();
+        Assert.True(Assert.Single(PromptTexts(s)).Width > empty.Width + 50);
+    }
+
     [Fact]
     public void Lines_are_laid_out_when_first_drawn()
     {
