@@ -71,12 +71,12 @@ public sealed partial class DevConsole
     float DrawWatches(UiManager? gui, float y)
     {
         if (watches.Count == 0) return y;
-        if (gui != null)
+        if (gui?.FindFont(0) is { } font)
         {
             float widest = 0, total = 0;
             foreach (var w in watches.Values)
             {
-                var size = UiManager.MeasureText(0, WatchDisplayText(w));
+                var size = font.MeasureText(WatchDisplayText(w));
                 widest = MathF.Max(widest, (int)size.X);
                 total += (int)size.Y + 2;
             }
@@ -86,10 +86,9 @@ public sealed partial class DevConsole
             float ty = 2;
             foreach (var w in watches.Values)
             {
-                string text = WatchDisplayText(w);
-                var size = UiManager.MeasureText(0, text);
-                gui.DrawText(new Rect(2, ty, widest, size.Y), text, red, 0);
-                ty += (int)size.Y + 2;
+                // The next watch starts two below where this one's glyphs end.
+                var end = font.DrawText(WatchDisplayText(w), 2, ty, red);
+                ty = end.Y + 2;
             }
             y += total + 2;
         }
@@ -100,17 +99,18 @@ public sealed partial class DevConsole
     void DrawNotices(UiManager? gui, float y)
     {
         AgeNotices(AppUtils.GetFrameCount(), AppUtils.GetDeltaTime());
-        if (notices.Count == 0 || gui == null) return;
-        int lineHeight = (int)UiManager.MeasureText(NoticeStyle, NoticeReferenceText).Y;
+        if (notices.Count == 0 || gui?.FindFont(NoticeStyle) is not { } font) return;
+        int lineHeight = (int)font.MeasureText(NoticeReferenceText).Y;
+        // Only the newest notices that fit below the watches show.
         int first = lineHeight > 0 ? notices.Count - (UiRenderHost.GetUiHeight() - (int)y) / lineHeight : 0;
         var pointer = UiRenderHost.GetPointerPosition();
         for (int i = Math.Max(0, first); i < notices.Count; i++)
         {
             string text = notices[i].text;
-            var size = UiManager.MeasureText(NoticeStyle, text);
+            var size = font.MeasureText(text);
             bool hovered = Holds(0, y, size.X, size.Y, pointer);
             Fill(0, y, size.X, size.Y, hovered ? OverlayBoxColour with { A = OverlayBoxColour.A / 2 } : OverlayBoxColour);
-            gui.DrawText(new Rect(0, y, size.X, size.Y), text, MarkColour, NoticeStyle);
+            font.DrawText(text, 0, y, MarkColour);
             y += (int)size.Y;
         }
     }

@@ -266,8 +266,9 @@ public sealed partial class UiManager
     /// <summary>Rebuilds the block only when flags, fit width or (for an unfitted block) the text changed.</summary>
     public void UpdateCachedTextBlock(ref UiTextBlock? block, string text, ulong flags, int fitWidth)
     {
+        // An unfitted block (fit 0) follows its text; only a fitted one is kept for a new text of the same fit.
         if (block != null && block.styleFlags == flags
-            && ((block.wrapWidth == 0 && block.text == text) || block.wrapWidth < 0 || block.wrapWidth == fitWidth))
+            && ((block.wrapWidth == 0 && block.text == text) || block.wrapWidth < 0 || (block.wrapWidth > 0 && block.wrapWidth == fitWidth)))
             return;
         if (fitWidth > 0) text = FitTextToWidth(flags, text, fitWidth, true);
         bool clip = AppUtils.ClearClip();

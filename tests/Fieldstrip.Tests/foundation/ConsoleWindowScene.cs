@@ -21,6 +21,8 @@ sealed class ConsoleWindowScene : IDisposable
 {
     public ConsoleWindowScene(int width = 640, int height = 480, bool startedGui = false)
     {
+        // Fonts come from the shipped content, whatever folder an earlier test pointed the resources at.
+        Fieldstrip.Platform.Assets.Resources.ResetRoot();
         Gui = new GuiScene(width, height);
         Gui.AddRenderHost();
         UiManager.touchKeyboard = null;

@@ -1,25 +1,13 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Foundation;
 
 public class DevConsoleDrawingSceneTests
 {
-    /// <summary>Draws the console overlay after the UI camera renders, as the draw pass does last.</summary>
-    sealed class OverlayDriver : Component
-    {
-        protected override void OnPostRender() => DevConsole.DrawOverlay();
-    }
-
-    static ConsoleWindowScene Scene()
-    {
-        var s = new ConsoleWindowScene(startedGui: true);
-        UiRenderHost.Instance!.SceneObject.AddComponent<OverlayDriver>();
-        return s;
-    }
+    // The GUI manager's draw pass draws the console overlay last, after the UI camera renders.
+    static ConsoleWindowScene Scene() => new(startedGui: true);
 
     // UI rectangles (origin top left) of filled boxes drawn this frame, in a 480-high UI.
     static List<(Rect rect, Color colour)> Fills(ConsoleWindowScene s) => s.Gui.Recorder.Commands
@@ -103,6 +91,55 @@ public class DevConsoleDrawingSceneTests
         Assert.True(HasFill(s, 0, 50, 640, 2, new Color(1, 0.92156863f, 0.015686275f, 1)));
     }
 
+    // Texts drawn in the console's line colour, as UI rectangles.
+    static List<Rect> LineTexts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null && MathF.Abs(c.Color.A - 0.75f) < 0.01f && c.Color.B == 0)
+        .Select(c => new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height))
+        .ToList();
+
+    [Fact]
+    public void The_newest_line_is_drawn_in_the_bottom_row_and_scrolling_moves_it_up()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        DevConsole.ClearLines();
+        DevConsole.Log("older line with more text");
+        DevConsole.Log("new");
+        s.Run();
+        var texts = LineTexts(s);
+        Assert.Equal(2, texts.Count);
+        // Row tops at 343 and 325 (18 apart, upwards from the input bar).
+        Assert.InRange(texts[0].Y, 343, 361);
+        Assert.InRange(texts[1].Y, 325, 343);
+        Assert.True(texts[1].Width > texts[0].Width);
+
+        s.Console.SetScroll(1);
+        s.Run();
+        texts = LineTexts(s);
+        Assert.Single(texts);
+        Assert.InRange(texts[0].Y, 343, 361);
+        Assert.True(texts[0].Width > 50);
+    }
+
+    // Texts drawn in the prompt's colour, as UI rectangles.
+    static List<Rect> PromptTexts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null && c.Color.A == 1 && c.Color.R == 1 && c.Color.G == 1 && c.Color.B == 0)
+        .Select(c => new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height))
+        .ToList();
+
+    [Fact]
+    public void The_input_line_shows_what_is_typed()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        s.Run();
+        var empty = Assert.Single(PromptTexts(s));
+        Assert.InRange(empty.Y, 360, 378);
+        s.Type("echo a longer line");
+        s.Run();
+        Assert.True(Assert.Single(PromptTexts(s)).Width > empty.Width + 50);
+    }
+
     [Fact]
     public void Lines_are_laid_out_when_first_drawn()
     {
@@ -112,5 +149,40 @@ public class DevConsoleDrawingSceneTests
         s.Run();
         Assert.All(s.Console.Lines.TakeLast(3), l => Assert.IsType<UiTextBlock>(l.layout));
         Assert.Equal("line0002", ((UiTextBlock)s.Console.Lines[^1].layout!).text);
+    }
+
+    static List<(Rect rect, Color colour)> Texts(ConsoleWindowScene s) => s.Gui.Recorder.Commands
+        .Where(c => c.Kind == DrawCommandKind.MeshNow && c.TextureName != null)
+        .Select(c => (new Rect(c.ScreenRect.X, s.Height - c.ScreenRect.Y - c.ScreenRect.Height, c.ScreenRect.Width, c.ScreenRect.Height), c.Color))
+        .ToList();
+
+    [Fact]
+    public void Watches_show_in_red_in_a_box_at_the_top_left_and_notices_below_them()
+    {
+        using var s = Scene();
+        DevConsole.Watch("speed", "speed 12");
+        DevConsole.Notify("a notice");
+        s.MoveTo(400, 400);
+        s.Run();
+
+        var boxes = Fills(s).Where(f => f.rect.X == 0 && MathF.Abs(f.colour.A - 0.8f) < 0.01f).OrderBy(f => f.rect.Y).ToList();
+        Assert.Equal(2, boxes.Count);
+        Assert.Equal(0, boxes[0].rect.Y);
+        // The notice's box starts where the watch box ends.
+        Assert.Equal(boxes[0].rect.Height, boxes[1].rect.Y, 1);
+        var texts = Texts(s);
+        Assert.Contains(texts, t => t.colour.R == 1 && t.colour.G == 0 && t.colour.A == 1 && t.rect.Y < boxes[0].rect.Height);
+        Assert.Contains(texts, t => MathF.Abs(t.colour.G - 0.92156863f) < 0.01f && t.rect.Y >= boxes[1].rect.Y);
+    }
+
+    [Fact]
+    public void The_pointer_over_the_watch_box_halves_its_strength()
+    {
+        using var s = Scene();
+        DevConsole.Watch("speed", "speed 12");
+        s.MoveTo(3, 3);
+        s.Run();
+        Assert.Contains(Fills(s), f => f.rect.X == 0 && f.rect.Y == 0 && MathF.Abs(f.colour.A - 0.4f) < 0.01f);
+        Assert.Contains(Texts(s), t => t.colour.R == 1 && t.colour.G == 0 && MathF.Abs(t.colour.A - 0.5f) < 0.01f);
     }
 }

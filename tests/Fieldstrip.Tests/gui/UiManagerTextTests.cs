@@ -127,6 +127,17 @@ public class UiManagerTextTests : IDisposable
     }
 
     [Fact]
+    public void An_unfitted_block_is_rebuilt_for_a_new_text()
+    {
+        var block = new UiTextBlock { text = "old", wrapWidth = 0, styleFlags = 0 };
+        var kept = block;
+        gui.UpdateCachedTextBlock(ref kept, "old", 0, 0);
+        Assert.Same(block, kept);
+        gui.UpdateCachedTextBlock(ref kept, "new", 0, 0);
+        Assert.Equal("new", kept!.text);
+    }
+
+    [Fact]
     public void Plain_blocks_are_made_without_a_font_and_none_for_an_empty_text()
     {
         Assert.Null(gui.MakeTextBlock("", 0, 0, 0));
