@@ -54,7 +54,6 @@ public sealed partial class UiManager
     public ListView? dialogList;
 
     // Message box and progress box.
-    public int fullBarWidth = FullBarWidth;
     public bool progressLinkMode;
     public UiWidget? progressStatus;
     public int spinnerFrame = -1;
@@ -404,10 +403,11 @@ public sealed partial class UiManager
 
     // --- Progress boxes ---
 
-    UiWidget? ProgressFill { get => busyBoxWidgets[0]; set => busyBoxWidgets[0] = value; }
-    UiWidget? ProgressPercent { get => busyBoxWidgets[1]; set => busyBoxWidgets[1] = value; }
-    UiWidget? ProgressBarBack { get => busyBoxWidgets[2]; set => busyBoxWidgets[2] = value; }
-    UiWidget? ProgressText { get => busyBoxWidgets[3]; set => busyBoxWidgets[3] = value; }
+    // Places among the busy box's nine widgets, shared with the bar's percent setter and the status text setter.
+    UiWidget? ProgressBarBack { get => busyBoxWidgets[0]; set => busyBoxWidgets[0] = value; }
+    UiWidget? ProgressText { get => busyBoxWidgets[1]; set => busyBoxWidgets[1] = value; }
+    UiWidget? ProgressFill { get => busyBoxWidgets[2]; set => busyBoxWidgets[2] = value; }
+    UiWidget? ProgressPercent { get => busyBoxWidgets[3]; set => busyBoxWidgets[3] = value; }
     UiWidget? ProgressOutline { get => busyBoxWidgets[4]; set => busyBoxWidgets[4] = value; }
     UiWidget? ProgressBox { get => busyBoxWidgets[5]; set => busyBoxWidgets[5] = value; }
     UiWidget? ProgressTitle { get => busyBoxWidgets[6]; set => busyBoxWidgets[6] = value; }
@@ -440,7 +440,7 @@ public sealed partial class UiManager
             var b = AddButtonWidget(buttonId, x + 200 - (bw + 1) / 2, y + 98, bw, 25, buttonText, 0, busyBoxPage);
             b.painter = FirstAccentPainter;
         }
-        fullBarWidth = FullBarWidth;
+        busyBarFullWidth = FullBarWidth;
         progressLinkMode = false;
     }
 
@@ -451,14 +451,6 @@ public sealed partial class UiManager
         ProgressBarBack = AddColorRectWidget((ControlId)(-1), x + 8, y + 44, FullBarWidth, 22, new Color(0, 0, 0, 0.5f), 0, busyBoxPage);
         ProgressFill = AddColorRectWidget((ControlId)(-1), x + 8, y + 44, 1, 22, new Color(1, 1, 1, 0.7f), 0, busyBoxPage);
         ProgressPercent = AddTextWidget((ControlId)(-1), x + 8, y + 44, FullBarWidth, 22, "", Color.White, 0x80006 | UiWidget.FlagLocalised, busyBoxPage);
-    }
-
-    /// <summary>Moves the bar to a percentage (0 to 100) and writes it in the label.</summary>
-    public void SetProgressPercent(float percent)
-    {
-        percent = Math.Clamp(percent, 0, 100);
-        if (ProgressFill is { } fill) fill.rect = new Rect(fill.rect.X, fill.rect.Y, Math.Max(1, fullBarWidth * percent / 100), fill.rect.Height);
-        ProgressPercent?.SetText(((int)percent).ToString(CultureInfo.InvariantCulture) + UiFixedTexts.ProgressSuffix);
     }
 
     /// <summary>A progress box with a link text under its bar; on an open box it closes that box instead.</summary>
@@ -488,6 +480,7 @@ public sealed partial class UiManager
         view.rect = new Rect(view.rect.X, y + 80, view.rect.Width, view.rect.Height);
         ProgressBox = AddFramedBoxWidget((ControlId)(-1), x, y, ProgressWidth, height + 120, frameGradientB, 0, busyBoxPage);
         AddProgressBar(x, y, title);
+        busyBarFullWidth = FullBarWidth;
         BringToFront(view);
         ProgressLinkButton = AddClickableTextAt(ProgressLinkText, x + 390, (int)view.rect.YMax + 5, 0, 1, UiFixedTexts.ProgressLinkOpen,
             LinkColour, LinkHoverColour, 0x48000000, busyBoxPage);

@@ -351,7 +351,8 @@ public sealed class MessageBoxSceneTests : IDisposable
         Assert.Equal(count, Gui.CountWidgetsOnPage(page));
         Assert.Contains(Gui.widgets, w => w.page == page && w.text == "Unpacking");
         Assert.Contains(Gui.widgets, w => w.page == page && w.text == "parts");
-        Gui.SetProgressPercent(50);
+        Gui.SetProgressPercent(50, "");
+        Assert.Equal(192, Gui.busyBoxWidgets[2]!.rect.Width);
         Assert.Contains(Gui.widgets, w => w.page == page && w.text == "50" + UiFixedTexts.ProgressSuffix);
         Gui.FinishProgressBox(false);
         Assert.Equal(0u, Gui.busyBoxPage);
