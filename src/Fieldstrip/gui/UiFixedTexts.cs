@@ -207,12 +207,4 @@ public static partial class UiFixedTexts
         ThemeDisabledShadow = 12, ThemeTipFill = 36, ThemeTipFrame = 14, ThemeTipText = 14, ThemeTint = 45,
         ThemeMenuText = 22, ThemeHighlightText = 9, ThemeBevelOuter = 36, ThemeBevelInner = 47, ThemeHover = 10,
         ThemeHoverAlt = 16, ThemePaletteTop = 1, ThemePaletteBottom = 2;
-
-    // Merged from the other side.
-    /// <summary>High-resolution copies sit in this subfolder beside the plain ones.</summary>
-    public const string HighResPrefix = ContentVocabulary.HiResFolder + "/";
-    /// <summary>Appended to the object name of a texture loaded from its high-resolution copy.</summary>
-    public const string HighResMarker = "@2x";
-    public const string FallbackTextureName = ContentVocabulary.FallbackTexture;
-    public const string HighResolutionPrefix = "hd/";
 }
