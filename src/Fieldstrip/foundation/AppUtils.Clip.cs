@@ -126,13 +126,7 @@ public sealed partial class AppUtils
         return true;
     }
 
-    // Pixel-space immediate drawing. The immediate-mode matrix stack is wired here by the render host.
-
-    /// <summary>Pushes the immediate-mode matrix and loads the unit orthographic projection times the given matrix.</summary>
-    public static Action<Matrix4x4>? pushPixelMatrix;
-
-    /// <summary>Pops the immediate-mode matrix.</summary>
-    public static Action? popMatrix;
+    // Pixel-space immediate drawing.
 
     /// <summary>Maps screen pixels from the top left onto the unit orthographic square (x / width, 1 - y / height).</summary>
     public static Matrix4x4 PixelSpaceMatrix(float screenWidth, float screenHeight) =>
@@ -142,14 +136,16 @@ public sealed partial class AppUtils
     public static void BeginPixelGL()
     {
         if (Instance.pixelDrawingActive) return;
-        pushPixelMatrix?.Invoke(PixelSpaceMatrix(UiRenderHost.screenWidth, UiRenderHost.screenHeight));
+        GL.PushMatrix();
+        GL.LoadOrtho();
+        GL.MultMatrix(PixelSpaceMatrix(UiRenderHost.screenWidth, UiRenderHost.screenHeight));
         Instance.pixelDrawingActive = true;
     }
 
     public static void EndPixelGL()
     {
         if (!Instance.pixelDrawingActive) return;
-        popMatrix?.Invoke();
+        GL.PopMatrix();
         Instance.pixelDrawingActive = false;
     }
 

@@ -183,16 +183,13 @@ public sealed partial class AppUtils
         RaiseVector3(ref max, bmax);
     }
 
-    /// <summary>The main camera's world-to-screen mapping (pixels from the bottom left, z in front); set by the stage.</summary>
-    public static Func<Vector3, Vector3>? mainCameraWorldToScreen;
-
-    /// <summary>The screen rect (top-left GUI form) of a box; true when every corner lies in front of the camera.</summary>
+    /// <summary>The screen rect (top-left GUI form) of a box; true when every corner lies in front of the main camera.</summary>
     public static bool BoundsToScreenRect(Bounds bounds, out Rect rect)
     {
         rect = default;
-        var project = mainCameraWorldToScreen;
-        if (project == null) return false;
-        return BoundsToScreenRect(bounds, project, UiRenderHost.screenHeight, out rect);
+        var camera = Camera.Main;
+        if (camera == null) return false;
+        return BoundsToScreenRect(bounds, camera.WorldToScreenPoint, UiRenderHost.screenHeight, out rect);
     }
 
     internal static bool BoundsToScreenRect(Bounds bounds, Func<Vector3, Vector3> project, float screenHeight, out Rect rect)

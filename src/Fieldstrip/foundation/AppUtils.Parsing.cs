@@ -263,12 +263,5 @@ public sealed partial class AppUtils
         return text;
     }
 
-    /// <summary>Where foundation code reports a caught failure (the app controller's error report, once it exists).</summary>
-    public static Action<int, string>? errorReporter;
-
-    static void ReportFailure(int code, string text)
-    {
-        if (errorReporter != null) errorReporter(code, text);
-        else LogUtil.LogError(code.ToString(Invariant) + ": " + text);
-    }
+    static void ReportFailure(int code, string text) => Shell.ModelAppController.Instance?.ReportError(code, text);
 }

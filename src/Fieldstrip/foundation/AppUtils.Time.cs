@@ -63,6 +63,10 @@ public sealed partial class AppUtils
         return now;
     }
 
+    /// <summary>LogElapsed when the setting's int value is non-zero; else 0 without logging.</summary>
+    public static double LogElapsedIfSetting(SettingVar setting, string label, double start) =>
+        setting.GetInt() != 0 ? LogElapsed(label, start) : 0;
+
     public static void SplitDuration(double seconds, out int days, out int hours, out int minutes, out int secs, out int hundredths)
     {
         long totalMinutes = (long)(seconds / 60.0);

@@ -43,14 +43,6 @@ public sealed partial class UiRenderHost
         centredUvMode = debugUvDraw = false;
         meshRegistry.Clear();
         drawStats.Reset();
-        // Pixel-space immediate drawing of the GUI goes through the camera's matrix stack.
-        AppUtils.pushPixelMatrix = static m =>
-        {
-            GL.PushMatrix();
-            GL.LoadOrtho();
-            GL.MultMatrix(m);
-        };
-        AppUtils.popMatrix = GL.PopMatrix;
     }
 
     static bool QuadsSwitchedOff() => UiManager.Instance is { drawQuads: false, consoleDrawOverride: false };

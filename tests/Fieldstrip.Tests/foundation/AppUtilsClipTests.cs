@@ -23,8 +23,6 @@ public sealed class AppUtilsClipTests : IDisposable
         AppUtils.ClearClip();
         AppUtils.Instance.clipRect = default;
         UiManager.Instance = null;
-        AppUtils.pushPixelMatrix = null;
-        AppUtils.popMatrix = null;
         AppUtils.EndPixelGL();
     }
 
@@ -131,20 +129,21 @@ public sealed class AppUtilsClipTests : IDisposable
     [Fact]
     public void Pixel_drawing_pushes_once_and_maps_pixels_from_the_top_left()
     {
-        int pushes = 0, pops = 0;
-        Matrix4x4 pushed = default;
-        AppUtils.pushPixelMatrix = m => { pushes++; pushed = m; };
-        AppUtils.popMatrix = () => pops++;
+        var before = Matrix4x4.CreateTranslation(3, 4, 5);
+        GL.Modelview = before;
         UiRenderHost.screenWidth = 800;
         UiRenderHost.screenHeight = 600;
         AppUtils.BeginPixelGL();
         AppUtils.BeginPixelGL();
-        Assert.Equal(1, pushes);
+        var pushed = GL.Modelview;
         Assert.Equal(new Vector3(0, 1, 0), Vector3.Transform(Vector3.Zero, pushed));
         Assert.Equal(new Vector3(1, 0, 0), Vector3.Transform(new Vector3(800, 600, 0), pushed));
         AppUtils.EndPixelGL();
+        // Entered twice but pushed once: one pop gives back the matrix from before.
+        Assert.Equal(before, GL.Modelview);
+        GL.Modelview = Matrix4x4.Identity;
         AppUtils.EndPixelGL();
-        Assert.Equal(1, pops);
+        Assert.Equal(Matrix4x4.Identity, GL.Modelview);
         Assert.False(AppUtils.Instance.pixelDrawingActive);
     }
 

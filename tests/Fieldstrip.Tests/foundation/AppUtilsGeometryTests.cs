@@ -145,7 +145,7 @@ public class AppUtilsGeometryTests
         Assert.Equal(new Rect(90, 600 - 205, 20, 10), rect);
         var behind = new Bounds(new Vector3(100, 200, 0), new Vector3(20, 10, 2));
         Assert.False(AppUtils.BoundsToScreenRect(behind, p => p, 600, out _));
-        AppUtils.mainCameraWorldToScreen = null;
+        // No main camera: nothing to project with.
         Assert.False(AppUtils.BoundsToScreenRect(bounds, out _));
     }
 

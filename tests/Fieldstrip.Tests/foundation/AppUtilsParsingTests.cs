@@ -223,16 +223,18 @@ public class AppUtilsParsingTests
     [Fact]
     public void FormatArgs_stops_at_a_null_argument_and_reports_it()
     {
-        var reports = new List<int>();
-        AppUtils.errorReporter = (code, _) => reports.Add(code);
+        var controller = new ReportingController();
+        Fieldstrip.Shell.ModelAppController.Instance = controller;
         try
         {
             Assert.Equal("a-{1}-{2}", AppUtils.FormatArgs("{0}-{1}-{2}", "a", null, "c"));
-            Assert.Equal(new[] { 1135 }, reports);
+            Assert.Equal(new[] { 1135 }, controller.Reports.Select(r => r.code));
         }
         finally
         {
-            AppUtils.errorReporter = null;
+            Fieldstrip.Shell.ModelAppController.Instance = null;
         }
+        // Without a controller the failure goes nowhere and the text still comes back.
+        Assert.Equal("{0}", AppUtils.FormatArgs("{0}", (object?)null));
     }
 }

@@ -83,4 +83,18 @@ public sealed class AppUtilsTimeTests : IDisposable
         Assert.Equal(DateTimeKind.Utc, AppUtils.UnixSecondsToDateTime(0).Kind);
         Assert.InRange(AppUtils.GetUnixTime(), 1.7e9, 4e9);
     }
+
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("2", true)]
+    public void LogElapsedIfSetting_logs_only_while_the_setting_is_on(string value, bool logs)
+    {
+        var console = ConsoleTestKit.Reset();
+        var setting = DevConsole.RegisterIntVar("timing_test", value);
+        double start = AppUtils.GetUnixTime();
+        now = now.AddMilliseconds(1500);
+        double result = AppUtils.LogElapsedIfSetting(setting, "load ", start);
+        Assert.Equal(logs, console.HasLine("load 1,500"));
+        Assert.Equal(logs ? start + 1.5 : 0, result, 3);
+    }
 }
