@@ -17,6 +17,7 @@ public sealed partial class UiManager
     /// <summary>The main UI sheet, loaded on first use.</summary>
     public SpriteSheet GetMainSheet()
     {
+        if (Shell.ModelAppController.Instance?.mainSheet is { } own) return own;
         if (mainSheet != null) return mainSheet;
         mainSheet = new SpriteSheet(ContentVocabulary.MainSheet, -1, -1, false);
         if (mainSheet.textures.Count > 0) mainSheet.LoadDefinition(null, 0, 0);

@@ -34,9 +34,6 @@ public sealed partial class UiManager
     public Func<UiWidget, bool>? dimmingDrawBefore;
     public Action? dimmingDrawRest;
 
-    /// <summary>Drawn after the widgets when the viewer's picker overlay setting is on.</summary>
-    public static Func<bool>? pickerOverlayOn;
-
     const int SpinnerControlId = 530;
     const ulong DisabledFlag = 0x2000000;
     const ulong BlackBackingFlag = 0x100000;
@@ -66,8 +63,7 @@ public sealed partial class UiManager
         if (drawingEnabled)
         {
             globalListener?.OnAfterUiDraw();
-            // The screen point picker draws nothing of its own here.
-            _ = pickerOverlayOn?.Invoke();
+            if (Shell.SettingsScreen.IsPickerOverlayOn()) Model.ScreenPointPicker.active?.DrawOverlay();
         }
         DevConsole.DrawOverlay();
     }

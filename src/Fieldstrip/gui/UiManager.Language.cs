@@ -26,7 +26,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>The table's file name for a language code.</summary>
-    public static string LanguageFileName(string code) => code;
+    public static string LanguageFileName(string code) => Shell.SettingsScreen.ResolveLanguageName(code);
 
     SettingVar LanguageSetting() => DevConsole.RegisterVar(UiFixedTexts.LanguageSetting, SettingKind.String, UiFixedTexts.DefaultLanguage);
 

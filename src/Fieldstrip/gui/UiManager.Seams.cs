@@ -10,10 +10,10 @@ public sealed partial class UiManager
     SpriteSheet? checkSheet, iconSheet, panelSheet;
 
     /// <summary>The sheet of the check mark list rows show.</summary>
-    public SpriteSheet GetCheckSheet() => checkSheet ??= LoadSheet(ContentVocabulary.CheckSheet);
+    public SpriteSheet GetCheckSheet() => Shell.ModelAppController.Instance?.checkSheet ?? (checkSheet ??= LoadSheet(ContentVocabulary.CheckSheet));
 
     /// <summary>The icon sheet rich-text icon runs name frames of by index.</summary>
-    public SpriteSheet GetIconSheet() => iconSheet ??= LoadSheet(ContentVocabulary.IconSheet);
+    public SpriteSheet GetIconSheet() => Shell.ModelAppController.Instance?.iconSheet ?? (iconSheet ??= LoadSheet(ContentVocabulary.IconSheet));
 
     /// <summary>The panel cell stretched over framed pictures.</summary>
     public SpriteSheet GetPanelSheet() => panelSheet ??= LoadSheet(ContentVocabulary.PanelCell);

@@ -218,7 +218,7 @@ public sealed partial class UiManager
             // One music source for the program's life: a second load reuses it.
             if (musicSource == null || musicSource.IsDestroyed)
             {
-                var host = Scene.Active?.FindByName(UiFixedTexts.StageCameraObjectName) ?? SceneObject;
+                var host = Model.ViewerStage.cameraObject ?? Scene.Active?.FindByName(UiFixedTexts.StageCameraObjectName) ?? SceneObject;
                 musicSource = host?.AddComponent<AudioSource>();
             }
             if (musicSource != null)
@@ -283,12 +283,12 @@ public sealed partial class UiManager
         return DevConsole.RegisterVar(UiFixedTexts.VarSoundBundleUrl, SettingKind.String, "").GetString();
     }
 
-    public static bool IsSoundOn() => IntSetting(UiFixedTexts.VarSoundOn, "1") != 0;
+    public static bool IsSoundOn() => Shell.SettingsScreen.IsSoundOn();
 
-    public static bool IsMusicOn() => IntSetting(UiFixedTexts.VarMusicOn, "1") != 0;
+    public static bool IsMusicOn() => Shell.SettingsScreen.IsMusicOn();
 
     /// <summary>Music volume from 0 to 1 (the setting holds 0 to 100).</summary>
-    public static float GetMusicVolume() => Math.Clamp(IntSetting(UiFixedTexts.VarMusicVolume, "60"), 0, 100) / 100f;
+    public static float GetMusicVolume() => Shell.SettingsScreen.GetMusicVolume();
 
     static int IntSetting(string name, string defaultText) =>
         DevConsole.Instance == null ? AppUtils.ParseInt(defaultText) : DevConsole.RegisterVar(name, SettingKind.Int, defaultText).GetInt();

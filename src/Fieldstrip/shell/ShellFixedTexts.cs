@@ -1,0 +1,59 @@
+using Fieldstrip.Foundation;
+
+namespace Fieldstrip.Shell;
+
+/// <summary>The app shell's fixed texts: setting names and defaults, log lines, content names.</summary>
+public static class ShellFixedTexts
+{
+    // Settings the foundation and the GUI read. Names shared with the GUI come from its own constants.
+    public const string VarSoundVolume = Gui.UiFixedTexts.VarSoundOn;
+    public const string VarMusicSwitch = Gui.UiFixedTexts.VarMusicOn;
+    public const string VarMusicVolume = Gui.UiFixedTexts.VarMusicVolume;
+    public const string SoundVolumeDefault = "100";
+    public const string MusicVolumeDefault = "60";
+    public const string VarDirectCapture = "capture_direct";
+    public const string VarPickerOverlay = "picker_overlay";
+    public const string VarGroundShadow = "ground_shadow";
+
+    /// <summary>Every setting the settings screen owns: name, kind, default.</summary>
+    public static readonly (string name, SettingKind kind, string defaultText)[] Settings =
+    [
+        (Gui.UiFixedTexts.LanguageSetting, SettingKind.String, Gui.UiFixedTexts.DefaultLanguage),
+        (VarSoundVolume, SettingKind.Int, SoundVolumeDefault),
+        (VarMusicSwitch, SettingKind.Int, "1"),
+        (VarMusicVolume, SettingKind.Int, MusicVolumeDefault),
+        (Gui.UiFixedTexts.VarJpegQuality, SettingKind.Int, Gui.UiFixedTexts.JpegQualityDefault),
+        (VarDirectCapture, SettingKind.Int, "0"),
+        (Gui.UiFixedTexts.VarShareAsJpeg, SettingKind.Int, "0"),
+        (VarPickerOverlay, SettingKind.Int, "0"),
+        (FixedTexts.VarWebInterface, SettingKind.Int, "1"),
+        (Gui.UiFixedTexts.GridSettingAuto, SettingKind.Int, "1"),
+        (Gui.UiFixedTexts.GridSettingShow, SettingKind.Int, "0"),
+        (FixedTexts.VarLightColour, SettingKind.Colour, "255 244 229 255"),
+        (FixedTexts.VarLightIntensity, SettingKind.Float, "1"),
+        (VarGroundShadow, SettingKind.Int, "1"),
+        ("mirror_floor", SettingKind.Int, "0"),
+        ("high_detail", SettingKind.Int, "1"),
+        ("remote_textures", SettingKind.Int, "1"),
+        ("quality_level", SettingKind.Int, "2"),
+    ];
+
+    /// <summary>The sound played when the effects volume slider is let go.</summary>
+    public const string SoundVolumeSample = ContentVocabulary.ChimeLow;
+
+    public const string DeviceScoreHead = "Device score: ";
+
+    // Remote texture cache.
+    public const string RemoteTexturesOff = "Remote textures are off";
+    public const string RemoteTexturesOn = "Remote textures are on";
+    public const string RemoteTexturesUnchanged = "Remote textures unchanged: ";
+    public const string RemoteTextureCount = "Remote texture entries: ";
+    public static readonly string[] RemoteSchemes = ["http://", "https://"];
+
+    // Bundle downloads.
+    public const string BundleAlreadyLoaded = "Bundle already loaded or loading: ";
+    public const string BundleUrlNoMarker = "Bundle address without the bundle marker: ";
+    public const string BundleUrlMarker = "/bundles/";
+    public const string BundleNotCached = "No cached version of bundle: ";
+    public const string BundleRefused = "refused";
+}
