@@ -191,7 +191,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
     }
 
-    static byte[] Archive(string note)
+    internal static byte[] Archive(string note)
     {
         using var ms = new MemoryStream();
         using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, true))
@@ -207,5 +207,5 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         return ms.ToArray();
     }
 
-    static string? NoteOf(AssetArchive? archive) => archive?.LoadText("note")?.Text;
+    internal static string? NoteOf(AssetArchive? archive) => archive?.LoadText("note")?.Text;
 }
