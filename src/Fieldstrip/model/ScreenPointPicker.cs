@@ -18,14 +18,16 @@ public class ScreenPointPicker : GridCanvas
     /// <summary>One frame: reads the touches, feeds the drags and pinches, then moves the camera.</summary>
     public void Tick()
     {
-        int count = Input.TouchCount;
+        // The stage's touches: the device's, or the mouse turned into one.
+        var touches = Input.StageTouches;
+        int count = touches.Count;
         if (count == 1)
         {
-            var touch = Input.GetTouch(0);
+            var touch = touches[0];
             if (touch.Phase == TouchPhase.Moved) ApplyOrbitDrag(touch.DeltaPosition);
             hadTwoTouches = false;
         }
-        else if (count >= 2) FeedTwoTouches(Input.GetTouch(0), Input.GetTouch(1));
+        else if (count >= 2) FeedTwoTouches(touches[0], touches[1]);
         else hadTwoTouches = false;
         UpdateCamera();
     }

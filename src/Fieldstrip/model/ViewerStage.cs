@@ -32,7 +32,10 @@ public partial class ViewerStage : CameraRenderHook
         DevConsole.RegisterCommand(ModelFixedTexts.CmdGroundShadow, forwarder, ConsoleCommandId.Command194);
         base.Start();
         cameraObject = hookedCamera?.SceneObject;
+        ScreenPointPicker.active = cameraController ??= new ScreenPointPicker();
     }
+
+    protected override void Update() => cameraController?.Tick();
 
     protected override void OnDestroy()
     {
@@ -40,6 +43,7 @@ public partial class ViewerStage : CameraRenderHook
         if (Instance != this) return;
         Instance = null;
         cameraObject = null;
+        if (ScreenPointPicker.active == cameraController) ScreenPointPicker.active = null;
     }
 
     public override void AfterRender() => cameraController?.DrawGridLines();
