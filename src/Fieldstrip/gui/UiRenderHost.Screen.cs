@@ -36,6 +36,7 @@ public sealed partial class UiRenderHost
         LogUtil.Trace(598, "ui host drawing");
         RegisterCommands();
         hoverTolerance = MillimetresToPixels(3);
+        Shell.SettingsScreen.LoadIconSheet();
         LogUtil.Trace(602, "ui host ready");
     }
 

@@ -78,14 +78,26 @@ public partial class SettingsScreen : MessageReceiver
         return score;
     }
 
-    /// <summary>Loads the icon sheet once; its separator frame is stretched under menu rows.</summary>
+    /// <summary>Loads the icon sheet (the controller's when it has one) and the index of its separator frame, stretched under menu rows.</summary>
     public static void LoadIconSheet()
     {
-        if (iconSheet != null) return;
-        iconSheet = UiManager.Instance?.GetIconSheet();
-        if (iconSheet == null) return;
-        MenuButtonPainter.separatorSheet ??= iconSheet;
-        if (ModelAppController.Instance is { } app) app.iconSheet ??= iconSheet;
+        var app = ModelAppController.Instance;
+        var sheet = app?.iconSheet;
+        if (sheet == null)
+        {
+            sheet = new SpriteSheet(ContentVocabulary.IconSheet, -1, -1, false);
+            if (sheet.textures.Count > 0) sheet.LoadDefinition(null, 0, 0);
+        }
+        iconSheet = sheet;
+        int separator = sheet.FindFrameIndex(ContentVocabulary.SeparatorFrame);
+        if (app != null)
+        {
+            app.iconSheet = sheet;
+            if (app.separatorFrame < 0) app.separatorFrame = separator;
+            separator = app.separatorFrame;
+        }
+        MenuButtonPainter.separatorSheet = sheet;
+        MenuButtonPainter.separatorFrame = separator;
     }
 
     /// <summary>Edits a setting as the screen does: writable ones only, then the built-in script.</summary>
