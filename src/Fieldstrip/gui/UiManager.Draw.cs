@@ -366,6 +366,32 @@ public sealed partial class UiManager
         else DrawText(new Rect(x, y, 100, 100), block.text, colour, flags);
     }
 
+    /// <summary>Rich-text runs relative to a rectangle, moved up by the offset; runs outside the rectangle are skipped.</summary>
+    public void DrawRuns(Rect rect, TextRun[]? runs, Color colour, int verticalOffset)
+    {
+        if (runs == null) return;
+        foreach (var run in runs)
+        {
+            // Only text runs carry words; tags and icons have nothing to draw here.
+            if (run.kind != TextRunKind.Text || run.text.Length == 0) continue;
+            float x = rect.X + run.x, y = rect.Y + run.y - verticalOffset;
+            if (!AppUtils.RectOverlapsBox(rect, x, y, run.width, run.height)) continue;
+            var c = colour;
+            if (run.colourSetting != null && run.colourSetting.GetKind() == SettingKind.Colour)
+            {
+                c = run.colourSetting.GetColor();
+                c.A *= colour.A;
+            }
+            else if (run.colour != 0)
+            {
+                c = AppUtils.ColorFromUint(run.colour);
+                c.A *= colour.A;
+            }
+            run.textBlock ??= MakeTextBlock(run.text, run.styleFlags, 0, 0);
+            DrawTextBlock(x, y, run.textBlock, c, run.styleFlags);
+        }
+    }
+
     /// <summary>A box that brightens under the pointer and darkens elsewhere, with a centred label.</summary>
     public void DrawHoverButtonBox(Rect rect, UiTextBlock? block, float alpha)
     {

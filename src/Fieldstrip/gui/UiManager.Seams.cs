@@ -30,7 +30,4 @@ public sealed partial class UiManager
 
     /// <summary>Where on the palette each picked colour (packed, alpha 1) was found, so the marker can return there.</summary>
     public readonly Dictionary<uint, Vector2> pickedColourPoints = new();
-
-    /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
-    public bool textShadows = true;
 }
