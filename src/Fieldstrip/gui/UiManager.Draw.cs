@@ -29,11 +29,6 @@ public sealed partial class UiManager
     /// <summary>Starts a screen capture by name and option word; set by the capture service.</summary>
     public static Action<string, int>? screenCaptureStarter;
 
-    /// <summary>Prepares and draws the modal dimming overlay (set by the page animations): before its target widget, or at the end.</summary>
-    public Action? dimmingPrepare;
-    public Func<UiWidget, bool>? dimmingDrawBefore;
-    public Action? dimmingDrawRest;
-
     /// <summary>Drawn after the widgets when the viewer's picker overlay setting is on.</summary>
     public static Func<bool>? pickerOverlayOn;
 
@@ -60,7 +55,7 @@ public sealed partial class UiManager
         bool captured = StartPendingCapture();
         if (drawingEnabled && !captured)
         {
-            dimmingPrepare?.Invoke();
+            ModalDimOverlay.Prepare();
             if (globalListener == null || globalListener.OnBeforeUiDraw()) DrawWidgets();
         }
         if (drawingEnabled)
@@ -108,7 +103,6 @@ public sealed partial class UiManager
 
     void DrawWidgets()
     {
-        bool dimmingDrawn = false;
         try
         {
             int uiWidth = UiRenderHost.GetUiWidth(), uiHeight = UiRenderHost.GetUiHeight();
@@ -116,14 +110,14 @@ public sealed partial class UiManager
             for (int i = 0; i < widgets.Count; i++)
             {
                 var w = widgets[i];
-                if (!dimmingDrawn && dimmingDrawBefore != null && dimmingDrawBefore(w)) dimmingDrawn = true;
+                ModalDimOverlay.DrawBefore(w);
                 if (!w.IsShown()) continue;
                 var r = w.rect;
                 if (r.X > uiWidth || r.Y > uiHeight || r.X + r.Width < 0 || r.Y + r.Height < 0) continue;
                 if (w.kind >= 1 && w.kind <= 31 && (kindVisibilityMask & (1 << w.kind)) == 0) continue;
                 DrawWidget(w, w.GetColor());
             }
-            if (!dimmingDrawn) dimmingDrawRest?.Invoke();
+            ModalDimOverlay.DrawAtEnd();
         }
         catch (Exception e)
         {
