@@ -3,9 +3,7 @@ namespace Fieldstrip.Gui;
 /// <summary>Rich-text metrics of the GUI manager's bitmap fonts, picked by style flags.</summary>
 public sealed class FontRichTextMetrics : RichTextMetrics
 {
-    static BitmapFont? FontOf(ulong flags) => UiManager.Instance?.FindFont(flags);
-
-    public override bool HasFont(ulong flags) => FontOf(flags) != null;
+    public override bool HasFont(ulong flags) => UiManager.FontOf(flags) != null;
 
     public override (float width, float height) Measure(ulong flags, string text)
     {
@@ -13,10 +11,10 @@ public sealed class FontRichTextMetrics : RichTextMetrics
         return (size.X, size.Y);
     }
 
-    public override float GetWordGap(ulong flags) => FontOf(flags)?.GetWordGap() ?? 0;
+    public override float GetWordGap(ulong flags) => UiManager.FontOf(flags)?.GetWordGap() ?? 0;
 
     public override float GetJoinWidth(ulong flags, string before, string after) =>
-        FontOf(flags)?.MeasureJoinWidth(before, after) ?? 0;
+        UiManager.FontOf(flags)?.MeasureJoinWidth(before, after) ?? 0;
 
-    public override float GetTabWidth(ulong flags) => FontOf(flags)?.tabWidth ?? 0;
+    public override float GetTabWidth(ulong flags) => UiManager.FontOf(flags)?.tabWidth ?? 0;
 }
