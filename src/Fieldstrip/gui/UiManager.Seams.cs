@@ -4,7 +4,8 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
-// Stand-ins for members other parts of the GUI own, so the lists, link views and element widgets build before they land.
+// Stand-ins for the app controller's icon and check sheets and the panel cell, which lists, link views and element
+// widgets draw with; and the colour picker's last colour, which the picker dialog reads.
 public sealed partial class UiManager
 {
     SpriteSheet? checkSheet, iconSheet, panelSheet;
