@@ -28,7 +28,6 @@ public static partial class FixedTexts
     public const string ReportHighest = "Highest fps: ";
     public const string ReportAverage = "Average fps: ";
     public const string ReportEngine = "Engine: ";
-    public const string ReportEngineTail = " (desktop)";
     public const string ReportModel = "Model: ";
     public const string ReportSetting = "Setting ";
     public const string ReportSettingSeparator = ": ";
