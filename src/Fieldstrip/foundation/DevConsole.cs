@@ -216,7 +216,7 @@ public sealed partial class DevConsole : MessageReceiver
     /// <summary>Clears the console lines and releases their meshes.</summary>
     public static void ClearLines() => singleton?.DropOldestLines(singleton.lines.Count);
 
-    /// <summary>Once per frame: ages the notices and watches (their drawing comes with the GUI).</summary>
+    /// <summary>Once per frame, after the widgets: the open window, the watches, the notices and the frame-rate box.</summary>
     public static void DrawOverlay() => singleton?.RenderOverlay();
 
     /// <summary>A note for the reader of the code; does nothing.</summary>
@@ -242,7 +242,7 @@ public sealed partial class DevConsole : MessageReceiver
         if (singleton != null) singleton.traceSwitch = false;
     }
 
-    // ---- Window state (the window's input and drawing come with the GUI) ----
+    // ---- Window state (its input and drawing are in the window files) ----
 
     /// <summary>Opens the window; pending notices are dropped.</summary>
     public static void Open()
