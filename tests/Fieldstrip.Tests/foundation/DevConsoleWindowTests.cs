@@ -1,12 +1,9 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests.Foundation;
 

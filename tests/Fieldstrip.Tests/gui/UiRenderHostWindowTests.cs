@@ -2,12 +2,7 @@ using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using Fieldstrip.Tests.Foundation;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests.Gui;
 
