@@ -89,7 +89,7 @@ public sealed partial class DevConsole
             case 132: case 136: case 137: case 138: case 139: case 141: GuiSwitchCommand((int)command.id, words); break;
             case 142: GuiKindBitCommand(words); break;
             case 197: WidgetListCommand(); break;
-            // The settings screen, the remote textures and a run-in-background switch do not exist in this program yet.
+            // No settings screen, remote textures or run-in-background switch runs here: these say so.
             case 119: AddLine(FixedTexts.NoSettingsScreen, 0, 0); break;
             case 130: case 131: AddLine(FixedTexts.NoRemoteTextures, 0, 0); break;
             case 143: AddLine(FixedTexts.NotAvailable + command.name, 0, 0); break;
