@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Text;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
 using static Fieldstrip.Foundation.AppConstants;
 
 namespace Fieldstrip.Foundation;
@@ -16,11 +19,11 @@ public sealed partial class DevConsole
         (FixedTexts.CmdFind, 69), (FixedTexts.CmdSpare88, 88), (FixedTexts.CmdSpare89, 89), (FixedTexts.CmdSpare93, 93),
         (FixedTexts.CmdEnvironment, 112), (FixedTexts.CmdCamera, 114), (FixedTexts.CmdDeviceScore, 119),
         (FixedTexts.CmdOpenUrl, 126), (FixedTexts.CmdRemoteTextures, 130), (FixedTexts.CmdTextureList, 131),
-        (FixedTexts.CmdGuiSwitchA, 132), (FixedTexts.CmdGuiSwitchB, 136), (FixedTexts.CmdGuiSwitchC, 137),
-        (FixedTexts.CmdGuiSwitchD, 138), (FixedTexts.CmdGuiSwitchE, 139), (FixedTexts.CmdShowObject, 140),
-        (FixedTexts.CmdGuiSwitchF, 141), (FixedTexts.CmdGuiBit, 142), (FixedTexts.CmdRunInBackground, 143),
-        (FixedTexts.CmdResolution, 144), (FixedTexts.CmdUiCamera, 145), (FixedTexts.CmdRenderValueA, 146),
-        (FixedTexts.CmdRenderValueB, 147), (FixedTexts.CmdTouchPad, 150), (FixedTexts.CmdFileTest, 151),
+        (FixedTexts.CmdGuiDrawing, 132), (FixedTexts.CmdGuiImmediate, 136), (FixedTexts.CmdGuiMeshes, 137),
+        (FixedTexts.CmdGuiQuads, 138), (FixedTexts.CmdGuiClip, 139), (FixedTexts.CmdShowObject, 140),
+        (FixedTexts.CmdGuiShadows, 141), (FixedTexts.CmdGuiBit, 142), (FixedTexts.CmdRunInBackground, 143),
+        (FixedTexts.CmdResolution, 144), (FixedTexts.CmdUiCamera, 145), (FixedTexts.CmdRenderOffset, 146),
+        (FixedTexts.CmdRenderDpi, 147), (FixedTexts.CmdTouchPad, 150), (FixedTexts.CmdFileTest, 151),
         (FixedTexts.CmdClearCache, 154), (FixedTexts.CmdCacheDump, 155), (FixedTexts.CmdSpare166, 166),
         (FixedTexts.CmdQuit, 193), (FixedTexts.CmdWidgets, 197), (FixedTexts.CmdNotify, 199),
         (FixedTexts.CmdSoundBundle, 201),
@@ -45,10 +48,7 @@ public sealed partial class DevConsole
             case 9: ListVarsCommand(n > 1 ? words[1] : ""); break;
             case 16: AliasCommand(words); break;
             case 17: AddLine(JoinFrom(words, 1), 0, 0); break;
-            case 18:
-                if (n < 2) AddLine(FixedTexts.UsageLanguage, 0, 0);
-                else AddLine(FixedTexts.NoGuiManager, 0, 0);
-                break;
+            case 18: LanguageCommand(words); break;
             case 19:
                 crosshairX?.Parse(n > 2 ? words[1] : FixedTexts.CrosshairDefault, true);
                 crosshairY?.Parse(n > 2 ? words[2] : FixedTexts.CrosshairDefault, true);
@@ -72,25 +72,27 @@ public sealed partial class DevConsole
                 break;
             case 140: ShowObjectCommand(words); break;
             case 144: ResolutionCommand(words); break;
-            case 150: AddLine(FixedTexts.NoTouchPad, 0, 0); break;
+            case 145: UiCameraCommand(words); break;
+            case 146: case 147: RenderValueCommand((int)command.id, words); break;
+            case 150: TouchPadCommand(words); break;
             case 151: FileTestCommand(); break;
             case 154: ClearCacheCommand(); break;
             case 155: CacheDump(); break;
             case 193: AppUtils.QuitApp(); break;
             case 199: NotifyForced(JoinFrom(words, 1)); break;
             case 201:
-                if (n > 1 && Gui.UiManager.Instance is { } gui) gui.SwitchSoundBundle(AppUtils.ParseInt(words[1]));
+                if (n > 1 && UiManager.Instance is { } gui) gui.SwitchSoundBundle(AppUtils.ParseInt(words[1]));
                 else if (n > 1) AddLine(FixedTexts.NoGuiManager, 0, 0);
                 else AddLine(FixedTexts.SoundBundleText + AppUtils.GetPrefInt(FixedTexts.SoundBundlePref, 0), 0, 0);
                 break;
             case 61: PointerInputCommand(words); break;
-            case 132: case 136: case 137: case 138: case 139: case 141: case 142: case 197:
-                AddLine(FixedTexts.NoGuiManager, 0, 0);
-                break;
+            case 132: case 136: case 137: case 138: case 139: case 141: GuiSwitchCommand((int)command.id, words); break;
+            case 142: GuiKindBitCommand(words); break;
+            case 197: WidgetListCommand(); break;
+            // No settings screen, remote textures or run-in-background switch runs here: these say so.
             case 119: AddLine(FixedTexts.NoSettingsScreen, 0, 0); break;
             case 130: case 131: AddLine(FixedTexts.NoRemoteTextures, 0, 0); break;
             case 143: AddLine(FixedTexts.NotAvailable + command.name, 0, 0); break;
-            case 145: case 146: case 147: AddLine(FixedTexts.NoRenderHost, 0, 0); break;
         }
     }
 
@@ -208,7 +210,7 @@ public sealed partial class DevConsole
 
     void PointerInputCommand(List<string> words)
     {
-        var gui = Gui.UiManager.Instance;
+        var gui = UiManager.Instance;
         if (gui == null)
         {
             AddLine(FixedTexts.NoGuiManager, 0, 0);
@@ -223,15 +225,171 @@ public sealed partial class DevConsole
         if (words.Count < 3)
         {
             AddLine(FixedTexts.UsageResolution, 0, 0);
-            AddLine(FixedTexts.ScreenSizeText + FixedTexts.DumpNotKnown, 0, 0);
+            LogScreenSize();
             return;
         }
         int width = AppUtils.ParseInt(words[1]), height = AppUtils.ParseInt(words[2]);
-        bool full = words.Count > 3 && words[3] == FixedTexts.SettingOnText;
+        bool full = words.Count > 3 ? words[3] == FixedTexts.SettingOnText : Display.Current.IsFullScreen;
         AddLine(width + FixedTexts.SizeSeparator + height + FixedTexts.DumpSeparator + full, 0, 0);
-        // The platform changes only full-screen resolutions; a windowed size stays as the user left it.
-        if (!full || width <= 0 || height <= 0 || !AppUtils.RequestFullScreenResolution(width, height))
-            AddLine(FixedTexts.ResolutionNotChanged, 0, 0);
+        // A window is resized; a full screen changes its resolution. Either may be refused (too large, wrong mode).
+        bool done = width > 0 && height > 0
+            && (full ? AppUtils.RequestFullScreenResolution(width, height) : Display.Current.RequestWindowSize(width, height));
+        if (!done) AddLine(FixedTexts.ResolutionNotChanged, 0, 0);
+    }
+
+    void LogScreenSize() =>
+        AddLine(FixedTexts.ScreenSizeText + Display.Current.Width + FixedTexts.SizeSeparator + Display.Current.Height, 0, 0);
+
+    void LanguageCommand(List<string> words)
+    {
+        if (words.Count < 2)
+        {
+            AddLine(FixedTexts.UsageLanguage, 0, 0);
+            return;
+        }
+        if (UiManager.Instance is not { } gui)
+        {
+            AddLine(FixedTexts.NoGuiManager, 0, 0);
+            return;
+        }
+        gui.SetLanguage(words[1], "", true);
+        UiManager.globalListener?.OnMessage(MessageKind.LanguageSwitched, (MessageTag)(-1), null, 0, null);
+    }
+
+    static readonly (int id, string label)[] GuiSwitchLabels =
+    {
+        (132, FixedTexts.GuiDrawingText), (136, FixedTexts.GuiImmediateText), (137, FixedTexts.GuiMeshesText),
+        (138, FixedTexts.GuiQuadsText), (139, FixedTexts.GuiClipText), (141, FixedTexts.GuiShadowsText),
+    };
+
+    static ref bool GuiSwitch(UiManager gui, int id)
+    {
+        switch (id)
+        {
+            case 132: return ref gui.drawingEnabled;
+            case 136: return ref gui.drawImmediate;
+            case 137: return ref gui.drawMeshes;
+            case 138: return ref gui.drawQuads;
+            case 139: return ref gui.ClipSwitch;
+            default: return ref gui.textShadowOn;
+        }
+    }
+
+    void GuiSwitchCommand(int id, List<string> words)
+    {
+        if (UiManager.Instance is not { } gui)
+        {
+            AddLine(FixedTexts.NoGuiManager, 0, 0);
+            return;
+        }
+        ref bool on = ref GuiSwitch(gui, id);
+        if (words.Count > 1) on = AppUtils.ParseInt(words[1]) != 0;
+        string label = "";
+        foreach (var (switchId, text) in GuiSwitchLabels)
+            if (switchId == id) label = text;
+        AddLine(label + on, 0, 0);
+    }
+
+    // The GUI manager's bit flags are its widget-kind mask: one bit per kind, a cleared bit hides that kind.
+    void GuiKindBitCommand(List<string> words)
+    {
+        if (words.Count < 2)
+        {
+            AddLine(FixedTexts.UsageGuiBit, 0, 0);
+            return;
+        }
+        if (UiManager.Instance is not { } gui)
+        {
+            AddLine(FixedTexts.NoGuiManager, 0, 0);
+            return;
+        }
+        int bit = ((AppUtils.ParseInt(words[1]) % 32) + 32) % 32;
+        uint mask = unchecked((uint)gui.kindVisibilityMask);
+        if (words.Count > 2)
+        {
+            if (AppUtils.ParseInt(words[2]) != 0) mask |= 1u << bit;
+            else mask &= ~(1u << bit);
+            gui.kindVisibilityMask = unchecked((int)mask);
+        }
+        bool set = (mask & (1u << bit)) != 0;
+        AddLine(FixedTexts.GuiBitHead + bit + FixedTexts.GuiBitMiddle + (set ? FixedTexts.GuiBitShown : FixedTexts.GuiBitHidden), 0, 0);
+    }
+
+    void WidgetListCommand()
+    {
+        if (UiManager.Instance is not { } gui)
+        {
+            AddLine(FixedTexts.NoGuiManager, 0, 0);
+            return;
+        }
+        string sep = FixedTexts.WidgetListSeparator;
+        int number = 0;
+        foreach (var w in gui.widgets)
+        {
+            if (!w.IsShown()) continue;
+            number++;
+            AddLine(number + sep + w.id + sep + WidgetKindName(w.kind) + sep + AppUtils.FormatColor(w.colour), 0, 0);
+        }
+        AddLine(FixedTexts.WidgetCountText + gui.widgets.Count, 0, 0);
+    }
+
+    static string WidgetKindName(int kind) =>
+        kind >= 0 && kind < FixedTexts.WidgetKindNames.Length ? FixedTexts.WidgetKindNames[kind] : kind.ToString(CultureInfo.InvariantCulture);
+
+    void UiCameraCommand(List<string> words)
+    {
+        if (words.Count < 3)
+        {
+            AddLine(FixedTexts.UsageUiCamera, 0, 0);
+            LogScreenSize();
+            return;
+        }
+        if (UiRenderHost.GetUiCamera() is not { } camera)
+        {
+            AddLine(FixedTexts.NoRenderHost, 0, 0);
+            return;
+        }
+        int width = AppUtils.ParseInt(words[1]), height = AppUtils.ParseInt(words[2]);
+        AddLine(FixedTexts.UiCameraText + width + FixedTexts.SizeSeparator + height + FixedTexts.UiCameraOrthographicText + height / 2, 0, 0);
+        camera.PixelRect = new Platform.Rendering.Rect(0, 0, width, height);
+        camera.OrthographicSize = height / 2;
+    }
+
+    // The render host's world offset (moves every UI draw) and its vertical dots per inch (sizes given in millimetres).
+    void RenderValueCommand(int id, List<string> words)
+    {
+        if (UiRenderHost.Instance == null)
+        {
+            AddLine(FixedTexts.NoRenderHost, 0, 0);
+            return;
+        }
+        if (words.Count > 1)
+        {
+            float value = AppUtils.ParseFloat(words[1]);
+            if (id == 146) UiRenderHost.worldOffset = value;
+            else UiRenderHost.dpiY = value;
+            return;
+        }
+        if (id == 146) AddLine(FixedTexts.RenderOffsetText + FormatNumber(UiRenderHost.worldOffset), 0, 0);
+        else AddLine(FixedTexts.RenderDpiText + FormatNumber(UiRenderHost.dpiY), 0, 0);
+    }
+
+    static string FormatNumber(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    void TouchPadCommand(List<string> words)
+    {
+        if (Range.touch_pad_t.me is not { } pad)
+        {
+            AddLine(FixedTexts.NoTouchPad, 0, 0);
+            return;
+        }
+        if (words.Count > 4)
+            pad.set_params(AppUtils.ParseFloat(words[1]), AppUtils.ParseFloat(words[2]), AppUtils.ParseFloat(words[3]), AppUtils.ParseFloat(words[4]));
+        else AddLine(FixedTexts.UsageTouchPad, 0, 0);
+        AddLine(FixedTexts.TouchPadMinVelocity + FormatNumber(pad.min_velocity), 0, 0);
+        AddLine(FixedTexts.TouchPadAccelHorizontal + FormatNumber(pad.accel_horiz), 0, 0);
+        AddLine(FixedTexts.TouchPadAccelFactor + FormatNumber(pad.accel_factor), 0, 0);
+        AddLine(FixedTexts.TouchPadSlowDelay + FormatNumber(pad.slow_delay), 0, 0);
     }
 
     void ShowObjectCommand(List<string> words)

@@ -138,7 +138,7 @@ public sealed partial class DevConsole
 
         if (interactive)
         {
-            StoreLine(c, 0);
+            StoreLine(c, 0, false);
             WriteLogFile(c);
             if (echoCommands != null && echoCommands.GetBool()) EngineLog.Info(FixedTexts.EchoCommandText + c);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Storage;
 using Fieldstrip.Platform.Timing;
@@ -24,13 +25,14 @@ public sealed partial class DevConsole
     {
         const string unknown = FixedTexts.DumpNotKnown;
         string sep = FixedTexts.DumpSeparator;
+        var inv = CultureInfo.InvariantCulture;
         DumpLine(FixedTexts.DumpTitle, "");
-        DumpLine(FixedTexts.DumpProgram, FixedTexts.DumpProgramName + FixedTexts.WordSeparator + FixedTexts.DumpProgramVersion);
+        DumpLine(FixedTexts.DumpProgram, Shell.AppControllerBase.GetVersionText() + FixedTexts.WordSeparator + Shell.AppControllerBase.GetBuildText());
         DumpLine(FixedTexts.DumpDataFolder, AppFolders.Current.Data);
         DumpLine(FixedTexts.DumpPersistentFolder, PersistentDataFolder());
         DumpLine(FixedTexts.DumpCacheFolder, TemporaryCacheFolder());
         DumpLine(FixedTexts.DumpEngineVersion, RuntimeInformation.FrameworkDescription);
-        DumpLine(FixedTexts.DumpLanguage, CultureInfo.CurrentUICulture.EnglishName);
+        DumpLine(FixedTexts.DumpLanguage, CultureInfo.InstalledUICulture.EnglishName);
         DumpLine(FixedTexts.DumpFrameRate, Time.TargetFrameRate + sep + (Time.VSync ? 1 : 0));
         DumpLine(FixedTexts.DumpSystemHead, "");
         DumpLine(FixedTexts.DumpOs, RuntimeInformation.OSDescription);
@@ -38,27 +40,43 @@ public sealed partial class DevConsole
         long memory = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
         DumpLine(FixedTexts.DumpMemory, AppUtils.FormatCountLong(memory) + sep + unknown);
         var facts = BackendFacts?.Invoke();
-        if (facts == null || facts.Count == 0)
-        {
-            DumpLine(FixedTexts.DumpGraphics, unknown);
-            DumpLine(FixedTexts.DumpDisplay, unknown);
-        }
-        else
-        {
-            foreach (var (label, value) in facts) DumpLine(label, value);
-        }
-        if (Gui.UiRenderHost.Instance == null) DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
-        else
-        {
-            DumpLine(FixedTexts.DumpScreenMetrics, Gui.UiRenderHost.screenWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.screenHeight);
-            DumpLine(FixedTexts.DumpRenderSize, Gui.UiRenderHost.renderWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.renderHeight
-                + sep + Gui.UiRenderHost.uiScale.ToString(CultureInfo.InvariantCulture));
-        }
+        if (facts == null || facts.Count == 0) DumpLine(FixedTexts.DumpGraphics, unknown);
+        else foreach (var (label, value) in facts) DumpLine(label, value);
+        var display = Display.Current;
+        DumpLine(FixedTexts.DumpDisplay, display.Width + FixedTexts.SizeSeparator + display.Height + sep
+            + display.DpiX.ToString(inv) + sep + display.DpiY.ToString(inv) + sep + display.IsFullScreen);
+        RenderHostDump(sep, inv);
         // A desktop has no accelerometer, gyroscope, location or vibration; nothing else is known to be supported.
         DumpLine(FixedTexts.DumpFeatures, "");
         DumpLine(FixedTexts.DumpDevice, Environment.MachineName + sep + unknown + sep + FixedTexts.DumpDeviceDesktop);
+        DumpLine(FixedTexts.DumpMaxTextureSize, unknown);
         CacheDump();
+        DumpLine(FixedTexts.DumpResolutions, unknown);
+        DumpLine(FixedTexts.DumpQuality, unknown + sep + (Time.VSync ? 1 : 0) + sep + unknown + sep + unknown + sep + unknown);
         DumpLine(FixedTexts.DumpEnd, "");
+    }
+
+    // What the render host measured of the screen, and the size class and font set that follow from it.
+    void RenderHostDump(string sep, CultureInfo inv)
+    {
+        if (Gui.UiRenderHost.Instance == null)
+        {
+            DumpLine(FixedTexts.DumpScreenMetrics, FixedTexts.NoRenderHost);
+            return;
+        }
+        string x = FixedTexts.SizeSeparator;
+        DumpLine(FixedTexts.DumpScreenMetrics, Gui.UiRenderHost.startWidth + x + Gui.UiRenderHost.startHeight + sep
+            + Gui.UiRenderHost.platformDpi.ToString(inv));
+        DumpLine(FixedTexts.DumpNativeAndUi, Gui.UiRenderHost.nativeWidth + x + Gui.UiRenderHost.nativeHeight + sep
+            + Gui.UiRenderHost.GetUiWidth() + x + Gui.UiRenderHost.GetUiHeight());
+        DumpLine(FixedTexts.DumpScreenNow, Gui.UiRenderHost.screenWidth + x + Gui.UiRenderHost.screenHeight + sep
+            + Gui.UiRenderHost.dpiInUse.ToString(inv) + sep + Gui.UiRenderHost.dpiX.ToString(inv) + sep + Gui.UiRenderHost.dpiY.ToString(inv));
+        DumpLine(FixedTexts.DumpRenderSize, Gui.UiRenderHost.renderWidth + x + Gui.UiRenderHost.renderHeight + sep
+            + Gui.UiRenderHost.uiScale.ToString(inv));
+        DumpLine(FixedTexts.DumpPhysical, Gui.UiRenderHost.widthMm + x + Gui.UiRenderHost.heightMm + sep
+            + Gui.UiRenderHost.diagonalInches.ToString(FixedTexts.DumpInchesFormat, inv) + sep + Display.Current.IsFullScreen + sep + FixedTexts.DumpNotKnown);
+        string fontSet = Gui.UiManager.Instance is { } gui ? gui.GetFontSet().ToString(inv) : FixedTexts.NoGuiManager;
+        DumpLine(FixedTexts.DumpSizeClass, AppConstants.GetScreenSizeClassName(Gui.UiRenderHost.sizeClass) + sep + fontSet);
     }
 
     static string TemporaryCacheFolder() => AppFolders.Current.TemporaryCache;
@@ -106,8 +124,15 @@ public sealed partial class DevConsole
         DumpLine(FixedTexts.CamType, camera.TargetTexture != null ? FixedTexts.CamTypeTexture : FixedTexts.CamTypeScreen);
     }
 
-    /// <summary>The download caches the program keeps (their owner sets them when it starts).</summary>
-    public static IReadOnlyList<DownloadCache> DownloadCaches { get; set; } = Array.Empty<DownloadCache>();
+    static IReadOnlyList<DownloadCache>? downloadCaches;
+
+    /// <summary>The download caches the dumps report and the clear command empties: the engine's shared cache unless set (null sets it back).</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static IReadOnlyList<DownloadCache> DownloadCaches
+    {
+        get => downloadCaches ?? [DownloadCache.Shared];
+        set => downloadCaches = value;
+    }
 
     void CacheDump()
     {
@@ -118,22 +143,11 @@ public sealed partial class DevConsole
         {
             var cache = DownloadCaches[i];
             DumpLine(FixedTexts.DumpCacheEntry, i + FixedTexts.DumpSeparator + cache.Folder);
-            DumpLine(FixedTexts.DumpCacheFree, Mib(FreeBytes(cache.Folder)));
-            DumpLine(FixedTexts.DumpCacheOccupied, Mib(cache.OccupiedBytes));
+            long free = cache.FreeBytes, occupied = cache.OccupiedBytes;
+            DumpLine(FixedTexts.DumpCacheFree, Mib(free));
+            DumpLine(FixedTexts.DumpCacheOccupied, Mib(occupied));
             // The cache has no size limit of its own: the free space is what it can still take.
-            DumpLine(FixedTexts.DumpCacheMaximum, Mib(FreeBytes(cache.Folder) + cache.OccupiedBytes));
-        }
-    }
-
-    static long FreeBytes(string folder)
-    {
-        try
-        {
-            return new DriveInfo(Path.GetPathRoot(Path.GetFullPath(folder)) ?? folder).AvailableFreeSpace;
-        }
-        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
-        {
-            return 0;
+            DumpLine(FixedTexts.DumpCacheMaximum, Mib(free + occupied));
         }
     }
 

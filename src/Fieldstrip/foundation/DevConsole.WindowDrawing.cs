@@ -177,17 +177,20 @@ public sealed partial class DevConsole
             int i = newest - r;
             if (i < 0) break;
             var line = lines[i];
-            if (line.layout is not UiTextBlock block)
+            // A line logged before the GUI ran is laid out once, at the panel width, keeping its colour.
+            if (line.font == null && line.wrapWidth == 0)
             {
-                block = gui.MakeTextBlock(line.text, 0, (int)width, 0) ?? new UiTextBlock { text = line.text };
-                line.layout = block;
-                line.wrapWidth = width;
+                if (gui.MakeTextBlock(line.text, 0, (int)width, line.colour) is { } laidOut)
+                {
+                    laidOut.text = line.text;
+                    lines[i] = line = laidOut;
+                }
+                else line.wrapWidth = -1;
             }
             if (findText.Length > 0 && line.text.Contains(findText, StringComparison.OrdinalIgnoreCase))
                 Fill(x, rowTop, width - 20, RowHeight, FindRowColour);
             // A line's own colour wins over the console's.
-            block.colour = line.colour;
-            gui.DrawTextBlock(x, rowTop, block, LineColour, 0);
+            gui.DrawTextBlock(x, rowTop, line, LineColour, 0);
         }
     }
 

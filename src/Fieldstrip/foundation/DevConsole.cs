@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Foundation;
@@ -23,17 +24,7 @@ public sealed partial class DevConsole : MessageReceiver
         public ConsoleWatch_t(string text) { this.text = text; updates = 1; }
     }
 
-    /// <summary>One console line: its text and colour, and the layout the window caches for it.</summary>
-    public sealed class LogLine
-    {
-        public string text;
-        public uint colour;
-        public float wrapWidth;
-        public object? layout;
-        public LogLine(string text, uint colour) { this.text = text; this.colour = colour; }
-    }
-
-    // Lines kept for the window; older ones go so a long run does not grow without end.
+    // Lines kept for the window; older ones go (with their meshes) so a long run does not grow without end.
     internal const int MaxStoredLines = 2000;
     // A multi-line text logged with flag 1 keeps this many lines.
     const int UnlimitedLines = 999;
@@ -77,7 +68,7 @@ public sealed partial class DevConsole : MessageReceiver
     bool traceSwitch, spareSwitch, ignoreStoredSettings;
     internal readonly List<float> findMarks = new();
     internal readonly System.Drawing.RectangleF[] buttonRects = new System.Drawing.RectangleF[5];
-    readonly List<LogLine> lines;
+    readonly List<UiTextBlock> lines;
     readonly Dictionary<string, ConsoleWatch_t> watches;
     bool adding;
     readonly Dictionary<string, SettingVar> settings;
@@ -98,7 +89,7 @@ public sealed partial class DevConsole : MessageReceiver
         settings = new Dictionary<string, SettingVar>(StringComparer.Ordinal);
         settingsByName = new List<SettingVar>();
         commands = new List<ConsoleCommand>();
-        lines = new List<LogLine>();
+        lines = new List<UiTextBlock>();
         history = new List<string>();
         groups = new List<string>();
         StartLogFile();
@@ -208,8 +199,9 @@ public sealed partial class DevConsole : MessageReceiver
     {
         var c = singleton;
         if (c == null || c.lines.Count == 0) return;
-        if (c.lines[^1].text.StartsWith(prefix, StringComparison.Ordinal))
-            c.lines.RemoveAt(c.lines.Count - 1);
+        if (!c.lines[^1].text.StartsWith(prefix, StringComparison.Ordinal)) return;
+        c.lines[^1].ClearMesh();
+        c.lines.RemoveAt(c.lines.Count - 1);
     }
 
     /// <summary>Clears the lines and the notices.</summary>
@@ -217,14 +209,14 @@ public sealed partial class DevConsole : MessageReceiver
     {
         var c = singleton;
         if (c == null) return;
-        c.lines.Clear();
+        c.DropOldestLines(c.lines.Count);
         c.notices.Clear();
     }
 
-    /// <summary>Clears the console lines.</summary>
-    public static void ClearLines() => singleton?.lines.Clear();
+    /// <summary>Clears the console lines and releases their meshes.</summary>
+    public static void ClearLines() => singleton?.DropOldestLines(singleton.lines.Count);
 
-    /// <summary>Once per frame: ages the notices and watches (their drawing comes with the GUI).</summary>
+    /// <summary>Once per frame, after the widgets: the open window, the watches, the notices and the frame-rate box.</summary>
     public static void DrawOverlay() => singleton?.RenderOverlay();
 
     /// <summary>A note for the reader of the code; does nothing.</summary>
@@ -250,7 +242,7 @@ public sealed partial class DevConsole : MessageReceiver
         if (singleton != null) singleton.traceSwitch = false;
     }
 
-    // ---- Window state (the window's input and drawing come with the GUI) ----
+    // ---- Window state (its input and drawing are in the window files) ----
 
     /// <summary>Opens the window; pending notices are dropped.</summary>
     public static void Open()
@@ -274,7 +266,7 @@ public sealed partial class DevConsole : MessageReceiver
 
     // ---- Read-only views for the window, the overlay and tests ----
 
-    internal IReadOnlyList<LogLine> Lines => lines;
+    internal IReadOnlyList<UiTextBlock> Lines => lines;
     internal IReadOnlyList<ConsoleLine_t> Notices => notices;
     internal IReadOnlyDictionary<string, ConsoleWatch_t> Watches => watches;
     internal IReadOnlyList<string> History => history;
@@ -353,10 +345,41 @@ public sealed partial class DevConsole : MessageReceiver
 
     static readonly char[] LineBreaks = { '\r', '\n' };
 
-    void StoreLine(string text, uint colour)
+    // With the GUI running a line is laid out once, here; one logged before it is laid out when the window first draws it.
+    void StoreLine(string text, uint colour, bool fitToWidth = true)
     {
-        lines.Add(new LogLine(text, colour));
-        if (lines.Count > MaxStoredLines) lines.RemoveRange(0, lines.Count - MaxStoredLines);
+        lines.Add(LayOutLine(text, colour, fitToWidth) ?? new UiTextBlock { text = text, colour = colour });
+        if (lines.Count > MaxStoredLines) DropOldestLines(lines.Count - MaxStoredLines);
+    }
+
+    static UiTextBlock? LayOutLine(string text, uint colour, bool fitToWidth)
+    {
+        if (UiManager.Instance is not { } gui) return null;
+        var font = gui.FindFont(0);
+        bool clip = AppUtils.ClearClip();
+        try
+        {
+            int width = 0;
+            if (font != null && fitToWidth)
+            {
+                if (!UiRenderHost.HasScreenSize()) UiRenderHost.UpdateScreenLayout("", true, false);
+                width = UiRenderHost.GetUiWidth();
+            }
+            var block = gui.MakeTextBlock(text, 0, width, colour);
+            // The mesh may show the text shortened to the width; find and the progress line match the whole text.
+            if (block != null) block.text = text;
+            return block;
+        }
+        finally
+        {
+            AppUtils.SetClipEnabled(clip);
+        }
+    }
+
+    void DropOldestLines(int count)
+    {
+        for (int i = 0; i < count; i++) lines[i].ClearMesh();
+        lines.RemoveRange(0, count);
     }
 
     void SetWatch(string name, string text)

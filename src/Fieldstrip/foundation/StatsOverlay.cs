@@ -86,7 +86,7 @@ public sealed class StatsOverlay
         Line(FixedTexts.ReportHighest, highestRate.ToString(FixedTexts.RateFormat, inv));
         double average = elapsed > 0 ? frames / elapsed : 0;
         Line(FixedTexts.ReportAverage, average.ToString(FixedTexts.RateFormat, inv));
-        Line(FixedTexts.ReportEngine, RuntimeInformation.FrameworkDescription + FixedTexts.ReportEngineTail);
+        Line(FixedTexts.ReportEngine, RuntimeInformation.FrameworkDescription + FixedTexts.WordSeparator + Shell.AppControllerBase.GetBuildText());
         Line(FixedTexts.ReportModel, Viewer.ViewerController.Instance?.modelDisplayName ?? "");
         foreach (var name in FixedTexts.ReportSettings)
         {
@@ -95,7 +95,8 @@ public sealed class StatsOverlay
         }
         Line(FixedTexts.ReportProcessor, RuntimeInformation.ProcessArchitecture + sep + Environment.ProcessorCount);
         Line(FixedTexts.ReportGraphics, GraphicsText());
-        Line(FixedTexts.ReportScreen, Gui.UiRenderHost.screenWidth + FixedTexts.SizeSeparator + Gui.UiRenderHost.screenHeight);
+        var display = Platform.Hosting.Display.Current;
+        Line(FixedTexts.ReportScreen, display.Width + FixedTexts.SizeSeparator + display.Height);
         Line(FixedTexts.ReportQuality, FixedTexts.DumpNotKnown + sep + FixedTexts.DumpNotKnown + sep + (Time.VSync ? 1 : 0));
         Line(FixedTexts.ReportFrame, "");
     }

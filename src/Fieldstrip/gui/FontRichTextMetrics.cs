@@ -1,12 +1,9 @@
 namespace Fieldstrip.Gui;
 
-/// <summary>Rich-text metrics of the GUI manager's fonts.</summary>
+/// <summary>Rich-text metrics of the GUI manager's bitmap fonts, picked by style flags.</summary>
 public sealed class FontRichTextMetrics : RichTextMetrics
 {
-    // Until bitmap fonts are registered, texts are measured as the manager measures them without fonts.
-    const float FallbackGap = 4, FallbackTab = 32;
-
-    public override bool HasFont(ulong flags) => UiManager.Instance?.FindFont(flags) != null;
+    public override bool HasFont(ulong flags) => UiManager.FontOf(flags) != null;
 
     public override (float width, float height) Measure(ulong flags, string text)
     {
@@ -14,9 +11,10 @@ public sealed class FontRichTextMetrics : RichTextMetrics
         return (size.X, size.Y);
     }
 
-    public override float GetWordGap(ulong flags) => FallbackGap;
+    public override float GetWordGap(ulong flags) => UiManager.FontOf(flags)?.GetWordGap() ?? 0;
 
-    public override float GetJoinWidth(ulong flags, string before, string after) => FallbackGap;
+    public override float GetJoinWidth(ulong flags, string before, string after) =>
+        UiManager.FontOf(flags)?.MeasureJoinWidth(before, after) ?? 0;
 
-    public override float GetTabWidth(ulong flags) => FallbackTab;
+    public override float GetTabWidth(ulong flags) => UiManager.FontOf(flags)?.tabWidth ?? 0;
 }

@@ -95,33 +95,37 @@ public sealed class Gradient
 
     public float InsertStopAt(float position)
     {
-        for (int i = 0; i + 1 < stops.Count; i++)
-        {
-            var a = stops[i];
-            var b = stops[i + 1];
-            if (!(a.position <= position && position <= b.position)) continue;
-            float span = b.position - a.position;
-            float t = span > 0 ? (position - a.position) / span : 0;
-            return SetStop2(position, Color.Lerp(a.colourA, b.colourA, t), Color.Lerp(a.colourB, b.colourB, t));
-        }
-        return position;
+        if (!FindSpan(position, out var a, out var b, out float t)) return position;
+        return SetStop2(position, Color.Lerp(a.colourA, b.colourA, t), Color.Lerp(a.colourB, b.colourB, t));
     }
 
     /// <summary>The two edge colours at a position, blended across the pair of stops around it.</summary>
     public bool Sample(float position, out Color colourA, out Color colourB)
     {
-        for (int i = 0; i + 1 < stops.Count; i++)
+        if (FindSpan(position, out var a, out var b, out float t))
         {
-            var a = stops[i];
-            var b = stops[i + 1];
-            if (!(a.position <= position && position <= b.position)) continue;
-            float span = b.position - a.position;
-            float t = span > 0 ? (position - a.position) / span : 0;
             colourA = a.colourA * (1 - t) + b.colourA * t;
             colourB = a.colourB * (1 - t) + b.colourB * t;
             return true;
         }
         colourA = colourB = Color.White;
+        return false;
+    }
+
+    // The first pair of neighbouring stops around the position, and how far along it lies (0 for a pair at one place).
+    bool FindSpan(float position, out GradientStop_t a, out GradientStop_t b, out float t)
+    {
+        for (int i = 0; i + 1 < stops.Count; i++)
+        {
+            a = stops[i];
+            b = stops[i + 1];
+            if (!(a.position <= position && position <= b.position)) continue;
+            float span = b.position - a.position;
+            t = span > 0 ? (position - a.position) / span : 0;
+            return true;
+        }
+        a = b = null!;
+        t = 0;
         return false;
     }
 

@@ -224,7 +224,12 @@ public sealed class SpriteSheet
         if (!EnsurePageSize(page, true)) return;
         int rows = cellHeight != 0 ? pageHeight / cellHeight : 0;
         int columns = cellWidth != 0 ? pageWidth / cellWidth : 0;
-        float fw = (float)cellWidth / pageWidth, fh = (float)cellHeight / pageHeight;
+        AddFractionCells(columns, rows, (float)cellWidth / pageWidth, (float)cellHeight / pageHeight, names, page);
+    }
+
+    // Cells row by row from the top, each a fraction of the page, named in order while names last.
+    void AddFractionCells(int columns, int rows, float fw, float fh, string[]? names, int page)
+    {
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
             {
@@ -252,15 +257,7 @@ public sealed class SpriteSheet
     {
         if (columns <= 0 || rows <= 0) return;
         EnsurePageSize(0, false);
-        int page = LastPage;
-        for (int row = 0; row < rows; row++)
-            for (int column = 0; column < columns; column++)
-            {
-                int n = row * columns + column;
-                string? name = names != null && n < names.Length ? names[n] : null;
-                frames.Add(new UiCell_t(1f / columns * column, 1f / rows * row, 1f / columns, 1f / rows,
-                    pageWidth, pageHeight, name, false, page));
-            }
+        AddFractionCells(columns, rows, 1f / columns, 1f / rows, names, LastPage);
     }
 
     public int AddFrame(float x, float y, float w, float h, string? name, float scale)

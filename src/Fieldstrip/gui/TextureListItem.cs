@@ -17,8 +17,8 @@ public class TextureListItem : ListItem
         normalColour = normal;
     }
 
-    // One line of the block's font: a one-line block is one line height tall.
-    public override int GetHeight() => block?.height ?? HeightWithoutFont;
+    /// <summary>One line of the block's font, whatever the text holds.</summary>
+    public override int GetHeight() => block?.font?.GetLineHeight() ?? HeightWithoutFont;
 
     public override void Draw(Rect rect, bool selected) =>
         UiManager.Instance?.DrawTextBlockInRect(rect, block, selected ? selectedColour : normalColour, 0);

@@ -29,10 +29,6 @@ public sealed partial class UiManager
     /// <summary>Starts a screen capture by name and option word; set by the capture service.</summary>
     public static Action<string, int>? screenCaptureStarter;
 
-    /// <summary>Prepares and draws the modal dimming overlay (set by the page animations): before its target widget, or at the end.</summary>
-    public Action? dimmingPrepare;
-    public Func<UiWidget, bool>? dimmingDrawBefore;
-    public Action? dimmingDrawRest;
 
     const int SpinnerControlId = 530;
     const ulong DisabledFlag = 0x2000000;
@@ -57,7 +53,7 @@ public sealed partial class UiManager
         bool captured = StartPendingCapture();
         if (drawingEnabled && !captured)
         {
-            dimmingPrepare?.Invoke();
+            ModalDimOverlay.Prepare();
             if (globalListener == null || globalListener.OnBeforeUiDraw()) DrawWidgets();
         }
         if (drawingEnabled)
@@ -104,7 +100,6 @@ public sealed partial class UiManager
 
     void DrawWidgets()
     {
-        bool dimmingDrawn = false;
         try
         {
             int uiWidth = UiRenderHost.GetUiWidth(), uiHeight = UiRenderHost.GetUiHeight();
@@ -112,14 +107,14 @@ public sealed partial class UiManager
             for (int i = 0; i < widgets.Count; i++)
             {
                 var w = widgets[i];
-                if (!dimmingDrawn && dimmingDrawBefore != null && dimmingDrawBefore(w)) dimmingDrawn = true;
+                ModalDimOverlay.DrawBefore(w);
                 if (!w.IsShown()) continue;
                 var r = w.rect;
                 if (r.X > uiWidth || r.Y > uiHeight || r.X + r.Width < 0 || r.Y + r.Height < 0) continue;
                 if (w.kind >= 1 && w.kind <= 31 && (kindVisibilityMask & (1 << w.kind)) == 0) continue;
                 DrawWidget(w, w.GetColor());
             }
-            if (!dimmingDrawn) dimmingDrawRest?.Invoke();
+            ModalDimOverlay.DrawAtEnd();
         }
         catch (Exception e)
         {
@@ -360,6 +355,32 @@ public sealed partial class UiManager
         flags &= ~AlignBits;
         if (block.font != null) block.font.DrawTextBlock(x, y, block, colour);
         else DrawText(new Rect(x, y, 100, 100), block.text, colour, flags);
+    }
+
+    /// <summary>Rich-text runs relative to a rectangle, moved up by the offset; runs outside the rectangle are skipped.</summary>
+    public void DrawRuns(Rect rect, TextRun[]? runs, Color colour, int verticalOffset)
+    {
+        if (runs == null) return;
+        foreach (var run in runs)
+        {
+            // Only text runs carry words; tags and icons have nothing to draw here.
+            if (run.kind != TextRunKind.Text || run.text.Length == 0) continue;
+            float x = rect.X + run.x, y = rect.Y + run.y - verticalOffset;
+            if (!AppUtils.RectOverlapsBox(rect, x, y, run.width, run.height)) continue;
+            var c = colour;
+            if (run.colourSetting != null && run.colourSetting.GetKind() == SettingKind.Colour)
+            {
+                c = run.colourSetting.GetColor();
+                c.A *= colour.A;
+            }
+            else if (run.colour != 0)
+            {
+                c = AppUtils.ColorFromUint(run.colour);
+                c.A *= colour.A;
+            }
+            run.textBlock ??= MakeTextBlock(run.text, run.styleFlags, 0, 0);
+            DrawTextBlock(x, y, run.textBlock, c, run.styleFlags);
+        }
     }
 
     /// <summary>A box that brightens under the pointer and darkens elsewhere, with a centred label.</summary>

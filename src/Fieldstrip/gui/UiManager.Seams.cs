@@ -4,7 +4,8 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
-// Stand-ins for members other parts of the GUI own, so the lists, link views and element widgets build before they land.
+// Stand-ins for the app controller's icon and check sheets and the panel cell, which lists, link views and element
+// widgets draw with; and the colour picker's last colour, which the picker dialog reads.
 public sealed partial class UiManager
 {
     SpriteSheet? checkSheet, iconSheet, panelSheet;
@@ -30,7 +31,4 @@ public sealed partial class UiManager
 
     /// <summary>Where on the palette each picked colour (packed, alpha 1) was found, so the marker can return there.</summary>
     public readonly Dictionary<uint, Vector2> pickedColourPoints = new();
-
-    /// <summary>Switch of the drop shadows under texts and framed pictures.</summary>
-    public bool textShadows = true;
 }

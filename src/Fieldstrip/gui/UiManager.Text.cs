@@ -198,7 +198,7 @@ public sealed partial class UiManager
         return sb.ToString();
     }
 
-    static BitmapFont? FontOf(ulong flags) => Instance?.FindFont(flags);
+    internal static BitmapFont? FontOf(ulong flags) => Instance?.FindFont(flags);
 
     // --- Measuring and shortening ---
 

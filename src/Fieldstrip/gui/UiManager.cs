@@ -98,6 +98,8 @@ public sealed partial class UiManager : Component
         tint = Color.White;
         heldWidget = null;
         clickedCandidate = null;
+        // A new GUI starts without a veil left over from the last one.
+        ModalDimOverlay.Reset();
         LoadLanguageTable();
         RegisterFonts();
         DevConsole.OnUiReady();

@@ -19,11 +19,9 @@ public class UiPaletteGlass : WidgetPainter
         var colour = widget.GetColor();
         float alpha = colour.A;
         var r = widget.rect;
-        var shadow = AppConstants.Shared.themeColours[UiFixedTexts.ThemeShadow];
-        UiManager.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
-        gradients[Math.Clamp((int)state, 0, gradients.Length - 1)].DrawVertical(r, WithAlpha(colour, alpha * alpha));
+        FillShadow(r, 3, AppConstants.Shared.themeColours[UiFixedTexts.ThemeShadow], alpha);
+        ForState(gradients, state).DrawVertical(r, WithAlpha(colour, alpha * alpha));
         gui.DrawTextBlockInRect(r, widget.textBlock, WithAlpha(tint, tint.A * alpha), widget.flags | ShadowFlag);
-        var outline = AppUtils.ColorFromUint(gui.outlineColour);
-        gui.DrawRectOutline(r, 1, WithAlpha(outline, outline.A * alpha));
+        DrawOutline(gui, r, alpha);
     }
 }

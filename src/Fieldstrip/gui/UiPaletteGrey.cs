@@ -17,14 +17,12 @@ public sealed class UiPaletteGrey : WidgetPainter
         float alpha = colour.A;
         var r = widget.rect;
         bool disabled = state == UiEnum5.Disabled;
-        var shadow = AppConstants.Shared.themeColours[disabled ? UiFixedTexts.ThemeDisabledShadow : UiFixedTexts.ThemeShadow];
-        UiManager.FillRect(r.X + 1, r.Y + 1, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
-        gradients[Math.Clamp((int)state, 0, gradients.Length - 1)].DrawVertical(r, colour);
+        FillShadow(r, 1, AppConstants.Shared.themeColours[disabled ? UiFixedTexts.ThemeDisabledShadow : UiFixedTexts.ThemeShadow], alpha);
+        ForState(gradients, state).DrawVertical(r, colour);
         gui.UpdateCachedTextBlock(ref widget.textBlock, widget.text, widget.flags, (int)r.Width);
         var label = AppUtils.ColorFromUint(textColour);
         label.A *= alpha * (disabled ? 0.25f : 1f);
         gui.DrawTextBlockInRect(r, widget.textBlock, label, widget.flags | ShadowFlag);
-        var outline = AppUtils.ColorFromUint(gui.outlineColour);
-        gui.DrawRectOutline(r, 1, WithAlpha(outline, outline.A * alpha));
+        DrawOutline(gui, r, alpha);
     }
 }

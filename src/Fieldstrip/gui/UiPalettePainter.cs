@@ -24,9 +24,6 @@ public class UiPalettePainter : WidgetPainter
     /// <summary>Multiplied into the colours; 1 here.</summary>
     public virtual float GetHighlightFactor() => 1f;
 
-    protected static Gradient ForState(Gradient[] gradients, UiEnum5 state) =>
-        gradients[Math.Clamp((int)state, 0, gradients.Length - 1)];
-
     protected static Color ThemeColour(int index) => AppConstants.Shared.themeColours[index];
 
     public override void DrawBackground(UiEnum5 state, UiWidget widget)
@@ -36,15 +33,10 @@ public class UiPalettePainter : WidgetPainter
         var colour = widget.GetColor();
         float alpha = colour.A;
         var r = widget.rect;
-        if ((widget.flags & NoShadowFlag) == 0)
-        {
-            var shadow = ThemeColour(UiFixedTexts.ThemeShadow);
-            UiManager.FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
-        }
+        if ((widget.flags & NoShadowFlag) == 0) FillShadow(r, 3, ThemeColour(UiFixedTexts.ThemeShadow), alpha);
         float h = GetHighlightFactor();
         ForState(gradients, state).DrawVertical(r, colour * h);
-        var outline = AppUtils.ColorFromUint(gui.outlineColour);
-        gui.DrawRectOutline(r, 1, WithAlpha(outline, outline.A * alpha));
+        DrawOutline(gui, r, alpha);
 
         var area = r;
         if (widget.sheet != null && widget.frameIndex >= 0)

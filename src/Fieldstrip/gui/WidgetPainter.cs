@@ -29,6 +29,21 @@ public partial class WidgetPainter
 
     protected static Color WithAlpha(Color c, float a) => new(c.R, c.G, c.B, a);
 
+    /// <summary>The gradient of a draw state; states past the last gradient take the last.</summary>
+    protected static Gradient ForState(Gradient[] gradients, UiEnum5 state) =>
+        gradients[Math.Clamp((int)state, 0, gradients.Length - 1)];
+
+    /// <summary>A drop shadow of the rectangle, moved down and right, its alpha times the widget's.</summary>
+    protected static void FillShadow(Rect r, float offset, Color shadow, float alpha) =>
+        UiManager.FillRect(r.X + offset, r.Y + offset, r.Width, r.Height, WithAlpha(shadow, shadow.A * alpha), true);
+
+    /// <summary>The GUI's one-pixel outline around the rectangle, its alpha times the widget's.</summary>
+    protected static void DrawOutline(UiManager gui, Rect r, float alpha)
+    {
+        var outline = AppUtils.ColorFromUint(gui.outlineColour);
+        gui.DrawRectOutline(r, 1, WithAlpha(outline, outline.A * alpha));
+    }
+
     /// <summary>A toggle: a check box, or with style bit 53 a box that fills when on.</summary>
     public virtual void DrawButton(UiEnum5 state, UiWidget widget)
     {

@@ -77,6 +77,16 @@ sealed class ConsoleWindowScene : IDisposable
     /// <summary>The mouse moved to a UI point (origin top left).</summary>
     public void MoveTo(float uiX, float uiY) => Input.MoveMouse(new Vector2(uiX, Height - uiY));
 
+    /// <summary>Runs a frame so the draw pass lays the console's buttons out, then taps the button where it was drawn.</summary>
+    public void TapDrawnButton(int button)
+    {
+        Run();
+        var rect = Console.buttonRects[button];
+        float x = rect.X + rect.Width / 2, y = rect.Y + rect.Height / 2;
+        Press(x, y);
+        Release(x, y);
+    }
+
     public void Press(float uiX, float uiY)
     {
         MoveTo(uiX, uiY);

@@ -141,14 +141,65 @@ public class DevConsoleDrawingSceneTests
     }
 
     [Fact]
-    public void Lines_are_laid_out_when_first_drawn()
+    public void Lines_are_laid_out_once_when_logged_with_the_gui_running()
     {
         using var s = Scene();
         s.OpenWindow();
         s.AddLines(3);
-        s.Run();
-        Assert.All(s.Console.Lines.TakeLast(3), l => Assert.IsType<UiTextBlock>(l.layout));
-        Assert.Equal("line0002", ((UiTextBlock)s.Console.Lines[^1].layout!).text);
+        var logged = s.Console.Lines.TakeLast(3).ToList();
+        Assert.All(logged, l => Assert.NotNull(l.mesh));
+        s.Run(2);
+        // Drawing reuses the blocks made when the lines were logged.
+        Assert.Equal(logged, s.Console.Lines.TakeLast(3));
+        Assert.Equal("line0002", s.Console.Lines[^1].text);
+    }
+
+    [Fact]
+    public void Lines_logged_before_the_gui_are_laid_out_when_first_drawn_in_their_own_colour()
+    {
+        using var s = Scene();
+        // As if logged before the GUI manager existed.
+        var gui = UiManager.Instance;
+        UiManager.Instance = null;
+        DevConsole.Log("early", 0, 0xff00ff00);
+        UiManager.Instance = gui;
+        var early = s.Console.Lines[^1];
+        Assert.Null(early.mesh);
+
+        s.OpenWindow();
+        var laidOut = s.Console.Lines.Single(l => l.text == "early");
+        Assert.NotSame(early, laidOut);
+        Assert.NotNull(laidOut.mesh);
+        Assert.Equal(0xff00ff00u, laidOut.colour);
+    }
+
+    [Fact]
+    public void A_long_line_is_shortened_on_screen_but_kept_whole_for_find()
+    {
+        using var s = Scene();
+        string longLine = string.Concat(Enumerable.Repeat("wide words ", 120)) + "needle";
+        DevConsole.Log(longLine);
+        var line = s.Console.Lines[^1];
+        Assert.Equal(longLine, line.text);
+        Assert.InRange(line.width, 1, 640);
+        DevConsole.Find("needle");
+        Assert.Single(s.Console.findMarks);
+    }
+
+    [Fact]
+    public void Cleared_and_dropped_lines_release_their_meshes()
+    {
+        using var s = Scene();
+        s.AddLines(2);
+        DevConsole.Log("progress 1");
+        var progress = s.Console.Lines[^1];
+        var first = s.Console.Lines[^3];
+        Assert.NotNull(progress.mesh);
+        DevConsole.DropLastLineWithPrefix("progress");
+        Assert.Null(progress.mesh);
+        DevConsole.ClearLines();
+        Assert.Null(first.mesh);
+        Assert.Empty(s.Console.Lines);
     }
 
     static List<(Rect rect, Color colour)> Texts(ConsoleWindowScene s) => s.Gui.Recorder.Commands

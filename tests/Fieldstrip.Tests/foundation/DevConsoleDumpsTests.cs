@@ -12,7 +12,7 @@ public sealed class DevConsoleDumpsTests : IDisposable
 
     public void Dispose()
     {
-        DevConsole.DownloadCaches = Array.Empty<DownloadCache>();
+        DevConsole.DownloadCaches = null;
         Fieldstrip.Shell.ModelAppController.Instance = null;
         Directory.Delete(folder, true);
     }
@@ -58,6 +58,7 @@ public sealed class DevConsoleDumpsTests : IDisposable
     [Fact]
     public void A_cache_dump_with_no_caches_writes_only_its_title_and_compression()
     {
+        DevConsole.DownloadCaches = Array.Empty<DownloadCache>();
         var lines = Run("cache");
         Assert.Equal(new[] { FixedTexts.DumpCacheTitle, FixedTexts.DumpCacheCompression + false }, lines);
     }
@@ -89,6 +90,35 @@ public sealed class DevConsoleDumpsTests : IDisposable
         Assert.Contains(lines, l => l.StartsWith(FixedTexts.DumpProcessor, StringComparison.Ordinal) && l.Contains(Environment.ProcessorCount.ToString()));
         Assert.Contains(FixedTexts.DumpGraphics + FixedTexts.DumpNotKnown, lines);
         Assert.Contains(FixedTexts.DumpCacheTitle, lines);
+    }
+
+    [Fact]
+    public void The_dumps_report_the_engines_shared_download_cache_unless_told_otherwise()
+    {
+        Assert.Same(DownloadCache.Shared, Assert.Single(DevConsole.DownloadCaches));
+        var lines = Run("cache");
+        Assert.Contains("0" + FixedTexts.DumpSeparator + DownloadCache.Shared.Folder, lines[2]);
+    }
+
+    [Fact]
+    public void The_environment_dump_reports_the_display_and_what_the_render_host_measured()
+    {
+        using var scene = new Fieldstrip.Tests.Gui.GuiScene(1280, 720, 200);
+        scene.AddRenderHost();
+        scene.RunFrames(1);
+        int before = scene.Console.Lines.Count;
+        DevConsole.RunLine("env", false);
+        var lines = scene.Console.LineTexts().Skip(before).ToList();
+        string sep = FixedTexts.DumpSeparator, x = FixedTexts.SizeSeparator;
+
+        Assert.Contains(FixedTexts.DumpDisplay + "1280" + x + "720" + sep + "200" + sep + "200" + sep + false, lines);
+        Assert.Contains(FixedTexts.DumpScreenMetrics + "1280" + x + "720" + sep + "200", lines);
+        // 1280 x 720 at 200 dpi: 163 x 91 mm, a 7.35-inch diagonal, size class 2.
+        Assert.Contains(lines, l => l.StartsWith(FixedTexts.DumpPhysical + "163" + x + "91" + sep + "7.35" + sep, StringComparison.Ordinal));
+        Assert.Contains(FixedTexts.DumpSizeClass + AppConstants.GetScreenSizeClassName(Fieldstrip.Gui.UiRenderHost.sizeClass) + sep + FixedTexts.NoGuiManager, lines);
+        Assert.Contains(FixedTexts.DumpProgram + Fieldstrip.Shell.AppControllerBase.GetVersionText() + FixedTexts.WordSeparator
+            + Fieldstrip.Shell.AppControllerBase.GetBuildText(), lines);
+        Assert.Contains(FixedTexts.DumpMaxTextureSize + FixedTexts.DumpNotKnown, lines);
     }
 
     [Fact]

@@ -265,12 +265,7 @@ public class DevConsoleWindowSceneTests
     {
         using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
-        s.Run();
-        // The draw pass lays the buttons out; press the keyboard button where it was drawn.
-        var button = s.Console.buttonRects[DevConsole.ButtonKeyboard];
-        float x = button.X + button.Width / 2, y = button.Y + button.Height / 2;
-        s.Press(x, y);
-        s.Release(x, y);
+        s.TapDrawnButton(DevConsole.ButtonKeyboard);
         Assert.True(TouchKeyboard.Visible);
         Assert.True(DevConsole.keyboardShown);
 
@@ -286,12 +281,7 @@ public class DevConsoleWindowSceneTests
     {
         using var s = new ConsoleWindowScene(startedGui: true);
         s.OpenWindow();
-        s.Run();
-        // The draw pass lays the buttons out; press the keyboard button where it was drawn.
-        var button = s.Console.buttonRects[DevConsole.ButtonKeyboard];
-        float x = button.X + button.Width / 2, y = button.Y + button.Height / 2;
-        s.Press(x, y);
-        s.Release(x, y);
+        s.TapDrawnButton(DevConsole.ButtonKeyboard);
         s.Key(KeyCode.Escape);
         Assert.False(DevConsole.IsOpen());
         Assert.False(DevConsole.keyboardShown);

@@ -1,12 +1,9 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -29,54 +26,17 @@ public class DevConsoleWindowTests
         protected override void OnPostRender() => Canvas.DrawGridLines();
     }
 
-    static void RunOnScreen(string capture, Action<Scene, ScriptedInput, GameHost> build, Action<Texture2D> check)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "console test");
-        try
+    static void RunOnScreen(string capture, Action<Scene, ScriptedInput, GameHost> build, Action<Texture2D> check) =>
+        WindowTestKit.Run(Width, Height, "console test", w =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            ConsoleTestKit.Reset();
-            Resources.ResetRoot();
-            using var renderer = new RaylibRenderer();
-            Display.Current = new RaylibDisplay();
-            var scene = new Scene("console window");
-            var input = new ScriptedInput();
-            var host = new GameHost(scene, new FixedStepClock(), input, renderer);
-            var background = new SceneObject("background", scene).AddComponent<Camera>();
-            background.ClearFlags = CameraClearFlags.SolidColor;
-            background.BackgroundColor = Color.Black;
-            background.Depth = -10;
-            new SceneObject("ui camera", scene).AddComponent<UiRenderHost>();
-            var gui = new SceneObject("gui", scene).AddComponent<UiManager>();
-            gui.StartUp();
-            host.RunFrame();
-            UiRenderHost.UpdateScreenLayout("", true, true);
-            build(scene, input, host);
-
-            Texture2D? shot = null;
-            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
-            host.RunFrame();
-            Assert.NotNull(shot);
-            string artifacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artifacts);
-            File.WriteAllBytes(Path.Combine(artifacts, capture), shot!.EncodeToPNG());
+            w.StartGui();
+            build(w.Scene, w.Input, w.Host);
+            var shot = w.Capture();
+            WindowTestKit.SaveArtifact(capture, shot);
             check(shot);
-            host.Shutdown();
-        }
-        finally
-        {
-            DevConsole.Close();
-            UiManager.Instance = null;
-            UiManager.globalListener = null;
-            Display.Current = new HeadlessDisplay();
-            RL.CloseWindow();
-        }
-    }
+        });
 
-    // A UI point (origin top left) read from the capture (origin bottom left).
-    static Color32 At(Texture2D shot, int uiX, int uiY) => shot.GetPixel32(uiX, shot.Height - 1 - uiY);
+    static Color32 At(Texture2D shot, int uiX, int uiY) => WindowTestKit.At(shot, uiX, uiY);
 
     [SkippableFact]
     public void The_back_quote_key_opens_the_translucent_panel_and_its_input_bar()

@@ -83,6 +83,7 @@ public class StatsOverlaySceneTests
         Assert.Contains(FixedTexts.ReportFrames + "120", report);
         Assert.Contains(FixedTexts.ReportElapsed + "2.00", report);
         Assert.Contains(FixedTexts.ReportAverage + "60.0", report);
+        Assert.Contains(FixedTexts.ReportScreen + "640" + FixedTexts.SizeSeparator + "480", report);
         Assert.Contains(FixedTexts.ReportSetting + FixedTexts.ReportSettings[0] + FixedTexts.ReportSettingSeparator + FixedTexts.DumpNotKnown, report);
 
         // Ended: a second report says nothing.

@@ -169,9 +169,9 @@ public class ElementWidgetsTests
     [Fact]
     public void A_keyed_text_gives_the_value_of_a_key_or_nothing()
     {
-        var spec = new KeyedTextSpec { keys = ["a", "b"], values = ["1", "2"] };
-        Assert.Equal("2", spec.GetValue("b"));
-        Assert.Equal("", spec.GetValue("c"));
+        var keyed = new KeyedTextSpec { keys = ["a", "b"], values = ["1", "2"] };
+        Assert.Equal("2", keyed.GetValue("b"));
+        Assert.Equal("", keyed.GetValue("c"));
         Assert.Equal("", new KeyedTextSpec().GetValue("a"));
     }
 }

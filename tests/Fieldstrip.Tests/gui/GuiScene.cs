@@ -29,6 +29,7 @@ sealed class GuiScene : IDisposable
         UiManager.globalListener = null;
         UiRenderHost.Instance = null;
         UiRenderHost.assetIndex = null;
+        ModalDimOverlay.Reset();
         VirtualKeyState.Clear();
     }
 

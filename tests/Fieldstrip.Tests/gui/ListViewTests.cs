@@ -45,6 +45,18 @@ public class ListViewTests : IDisposable
         return (list, rows);
     }
 
+    [Fact]
+    public void A_text_row_is_one_line_of_its_font_tall_even_for_two_lines_of_text()
+    {
+        gui.fonts.Clear();
+        var font = FontFixtures.TinyFont();
+        font.SetPageTexture(new Texture2D(64, 32) { Name = "tiny" });
+        gui.fonts[0] = font;
+        var item = new TextureListItem("AB\nAB", 0, Color.White, Color.Gray);
+        Assert.Equal(20, item.block!.height);
+        Assert.Equal(10, item.GetHeight());
+    }
+
     void Tap(ListView list, float y, float drag = 0)
     {
         Input.Current.MousePosition = new Vector2(50, 600 - y);

@@ -1,32 +1,20 @@
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Gui;
 
 public class ModalDimOverlayDrawingTests
 {
-    sealed class PostRenderProbe : Component
-    {
-        public Action? draw;
-        protected override void OnPostRender() => draw?.Invoke();
-    }
-
     [Fact]
     public void The_veil_is_a_black_rectangle_past_every_screen_edge_at_seven_tenths_of_its_level()
     {
         using var s = new GuiScene(800, 600);
         ModalDimOverlay.Reset();
-        var host = s.AddRenderHost();
-        var probe = host.SceneObject.AddComponent<PostRenderProbe>();
+        s.AddRenderHost();
         s.AddGuiManager();
         s.RunFrames(1);
+        // No modal page: the draw pass fades the veil out by one frame's step, over all widgets.
         ModalDimOverlay.level = 0.5f + 4f / 60;
-        probe.draw = () =>
-        {
-            ModalDimOverlay.Prepare();
-            ModalDimOverlay.DrawAtEnd();
-        };
         s.RunFrames(1);
         ModalDimOverlay.Reset();
         var veil = Assert.Single(s.Recorder.Commands, c => c.Kind == DrawCommandKind.MeshNow);

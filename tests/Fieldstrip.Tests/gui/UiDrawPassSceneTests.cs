@@ -100,6 +100,30 @@ public class UiDrawPassSceneTests
     }
 
     [Fact]
+    public void A_modal_page_draws_the_veil_between_the_widgets_under_it_and_its_own_and_it_fades_after_closing()
+    {
+        using var s = new UiDrawScene();
+        Rect(s, 0, 0, 10, 10, Color.Red);
+        uint page = s.Gui.OpenPage(true);
+        s.Add(new UiWidget(UiWidget.KindColourRect, (ControlId)(-1), 20, 0, 10, 10, "", 0, page) { colour = Color.Green });
+
+        var frame = Fills(s.Frame());
+        Assert.Equal(3, frame.Count);
+        Assert.Equal(Color.Red, frame[0].Color);
+        Assert.Equal(new Color(0, 0, 0, 0.7f * 4f / 60), frame[1].Color);
+        Assert.Equal(Color.Green, frame[2].Color);
+
+        s.Frame();
+        s.Gui.PopPage();
+        // The veil has no target now: it is drawn over everything while it fades out, then no more.
+        frame = Fills(s.Frame());
+        Assert.Equal(2, frame.Count);
+        Assert.Equal(Color.Red, frame[0].Color);
+        Assert.Equal(0.7f * 4f / 60, frame[1].Color.A, 4);
+        Assert.Single(Fills(s.Frame()));
+    }
+
+    [Fact]
     public void A_widget_of_an_unknown_kind_draws_nothing_and_the_rest_still_draws()
     {
         using var s = new UiDrawScene();

@@ -2,12 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using Fieldstrip.Tests.Foundation;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -15,11 +10,6 @@ public class UiPageWindowTests
 {
     const int Width = 480, Height = 320;
     const string Baseline = "every-widget-kind.png";
-
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
 
     sealed class DrawAction(Action draw) : UiElement
     {
@@ -101,40 +91,11 @@ public class UiPageWindowTests
     [SkippableFact]
     public void A_page_of_every_widget_kind_looks_like_its_baseline()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(Width, Height, "gui page test");
-        try
+        WindowTestKit.Run(Width, Height, "gui page test", w =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            ConsoleTestKit.Reset();
-            Resources.ResetRoot();
-            using var renderer = new RaylibRenderer();
-            Display.Current = new RaylibDisplay();
-            var scene = new Scene("gui window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
-            var background = new SceneObject("background", scene).AddComponent<Camera>();
-            background.ClearFlags = CameraClearFlags.SolidColor;
-            background.BackgroundColor = Color.Black;
-            new SceneObject("ui camera", scene).AddComponent<UiRenderHost>();
-            var obj = new SceneObject("gui", scene);
-            UiManager.globalListener = obj.AddComponent<MessageReceiver>();
-            var gui = obj.AddComponent<UiManager>();
-            gui.StartUp();
-            host.RunFrame();
-            UiRenderHost.UpdateScreenLayout("", true, true);
-            BuildPage(gui);
-
-            Texture2D? shot = null;
-            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
-            host.RunFrame();
-            host.RunFrame();
-            Assert.NotNull(shot);
-
-            string artifacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-            Directory.CreateDirectory(artifacts);
-            string saved = Path.Combine(artifacts, Baseline);
-            File.WriteAllBytes(saved, shot!.EncodeToPNG());
+            BuildPage(w.StartGui());
+            var shot = w.Capture(2);
+            string saved = WindowTestKit.SaveArtifact(Baseline, shot);
 
             string baselinePath = Path.Combine(AppContext.BaseDirectory, "fixtures", "gui", Baseline);
             Assert.True(File.Exists(baselinePath), "no baseline picture; the capture is at " + saved);
@@ -151,14 +112,6 @@ public class UiPageWindowTests
                 }
             // Software GL may round an edge differently; anything beyond half a percent is a changed picture.
             Assert.True(differing <= shot.Width * shot.Height / 200, $"{differing} pixels differ from the baseline; see {saved}");
-            host.Shutdown();
-        }
-        finally
-        {
-            UiManager.Instance = null;
-            UiManager.globalListener = null;
-            Display.Current = new HeadlessDisplay();
-            RL.CloseWindow();
-        }
+        });
     }
 }

@@ -2,22 +2,12 @@ using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using Fieldstrip.Tests.Foundation;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests.Gui;
 
 public class UiRenderHostWindowTests
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
     /// <summary>Draws quads and a built mesh in the UI camera's after-render pass.</summary>
     sealed class UiDrawing : Component
     {
@@ -36,26 +26,10 @@ public class UiRenderHostWindowTests
     [SkippableFact]
     public void Quads_and_a_mesh_drawn_through_the_ui_camera_land_on_their_ui_pixels()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(W, H, "ui host test");
-        var previousDisplay = Display.Current;
-        try
+        // A scene camera clears to black; the UI camera (depth 100) draws over it without clearing.
+        WindowTestKit.Run(W, H, "ui host test", w =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            ConsoleTestKit.Reset();
-            Display.Current = new RaylibDisplay();
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
-
-            // A scene camera clears to black; the UI camera (depth 100) draws over it without clearing.
-            var back = new SceneObject("scene camera", scene).AddComponent<Camera>();
-            back.ClearFlags = CameraClearFlags.SolidColor;
-            back.BackgroundColor = Color.Black;
-
-            var uiCamera = new SceneObject("UiCamera", scene);
+            var uiCamera = new SceneObject("UiCamera", w.Scene);
             uiCamera.AddComponent<UiRenderHost>();
             var drawing = uiCamera.AddComponent<UiDrawing>();
             UiRenderHost.BeginMesh(null, Color.White);
@@ -64,15 +38,10 @@ public class UiRenderHostWindowTests
             mesh.SetTexture(Texture2D.WhiteTexture);
             drawing.mesh = mesh;
 
-            Texture2D? shot = null;
-            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
-            host.RunFrame();
-            host.RunFrame();
-            Assert.NotNull(shot);
+            var shot = w.Capture(2);
             Assert.Equal(1f, UiRenderHost.GetUiScale());
 
-            // UI pixels from the top left; the capture counts rows from the bottom.
-            Color32 At(int x, int yFromTop) => shot!.GetPixel32(x, H - 1 - yFromTop);
+            Color32 At(int x, int yFromTop) => WindowTestKit.At(shot, x, yFromTop);
             AssertColour(new Color32(255, 0, 0, 255), At(20, 15), "inside the red rect");
             AssertColour(new Color32(0, 0, 0, 255), At(20, 22), "below the red rect");
             AssertColour(new Color32(0, 0, 0, 255), At(33, 15), "right of the red rect");
@@ -82,14 +51,7 @@ public class UiRenderHostWindowTests
             AssertColour(new Color32(0, 0, 255, 255), At(90, 43), "the frame's top edge");
             AssertColour(new Color32(0, 0, 0, 255), At(90, 50), "inside the open frame");
             Assert.True(UiRenderHost.drawStats.drawCalls >= 5);
-            host.Shutdown();
-        }
-        finally
-        {
-            Display.Current = previousDisplay;
-            UiRenderHost.Instance = null;
-            RL.CloseWindow();
-        }
+        });
     }
 
     static void AssertColour(Color32 expected, Color32 got, string where) =>

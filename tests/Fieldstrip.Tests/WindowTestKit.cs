@@ -1,0 +1,99 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Rendering.Raylib;
+using Fieldstrip.Tests.Foundation;
+using RL = Raylib_cs.Raylib;
+
+namespace Fieldstrip.Tests;
+
+/// <summary>One real window for one test: the Raylib renderer, a fixed clock, scripted input and a black scene camera.</summary>
+sealed class WindowTestKit
+{
+    WindowTestKit(Scene scene, ScriptedInput input, GameHost host)
+    {
+        Scene = scene;
+        Input = input;
+        Host = host;
+    }
+
+    public Scene Scene { get; }
+    public ScriptedInput Input { get; }
+    public GameHost Host { get; }
+
+    /// <summary>Opens the window (skipping without a display), runs the test in it and closes it, leaving the statics headless.</summary>
+    public static void Run(int width, int height, string title, Action<WindowTestKit> test)
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(width, height, title);
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            ConsoleTestKit.Reset();
+            Resources.ResetRoot();
+            using var renderer = new RaylibRenderer();
+            Display.Current = new RaylibDisplay();
+            var scene = new Scene(title);
+            var input = new ScriptedInput();
+            var host = new GameHost(scene, new FixedStepClock(), input, renderer);
+            var background = new SceneObject("background", scene).AddComponent<Camera>();
+            background.ClearFlags = CameraClearFlags.SolidColor;
+            background.BackgroundColor = Color.Black;
+            background.Depth = -10;
+            test(new WindowTestKit(scene, input, host));
+            host.Shutdown();
+        }
+        finally
+        {
+            DevConsole.Close();
+            UiManager.Instance = null;
+            UiManager.globalListener = null;
+            UiRenderHost.Instance = null;
+            Display.Current = new HeadlessDisplay();
+            RL.CloseWindow();
+        }
+    }
+
+    /// <summary>Adds the UI camera and a started GUI manager, laid out for the window.</summary>
+    public UiManager StartGui()
+    {
+        new SceneObject("ui camera", Scene).AddComponent<UiRenderHost>();
+        var obj = new SceneObject("gui", Scene);
+        UiManager.globalListener = obj.AddComponent<MessageReceiver>();
+        var gui = obj.AddComponent<UiManager>();
+        gui.StartUp();
+        Host.RunFrame();
+        UiRenderHost.UpdateScreenLayout("", true, true);
+        return gui;
+    }
+
+    /// <summary>Runs frames and returns the screen as the last of them ended.</summary>
+    public Texture2D Capture(int frames = 1)
+    {
+        Texture2D? shot = null;
+        void Take() => shot = ScreenCapture.CaptureScreenshotAsTexture();
+        Host.EndOfFrame += Take;
+        for (int i = 0; i < frames; i++) Host.RunFrame();
+        Host.EndOfFrame -= Take;
+        Assert.NotNull(shot);
+        return shot!;
+    }
+
+    /// <summary>Saves a capture under the test output's artifacts folder and returns its path.</summary>
+    public static string SaveArtifact(string name, Texture2D shot)
+    {
+        string artifacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artifacts);
+        string path = Path.Combine(artifacts, name);
+        File.WriteAllBytes(path, shot.EncodeToPNG());
+        return path;
+    }
+
+    /// <summary>A UI point (origin top left) read from a capture (origin bottom left).</summary>
+    public static Color32 At(Texture2D shot, int uiX, int uiY) => shot.GetPixel32(uiX, shot.Height - 1 - uiY);
+}
