@@ -257,6 +257,11 @@ public sealed partial class UiManager
             OnSoundBundleLoaded(url, null, null, null);
             return;
         }
+        if (Shell.ModelAppController.Instance is { SceneObject: not null } app)
+        {
+            app.StartBundleDownload(url, UiFixedTexts.SoundBundleName, OnSoundBundleLoaded, null, null, true);
+            return;
+        }
         var download = new BundleDownloadRoutine(url, "", false, null, null, OnSoundBundleLoaded, UiFixedTexts.SoundBundleName);
         StartRoutine(download.Run());
     }

@@ -53,7 +53,7 @@ public static class ShellFixedTexts
     // Bundle downloads.
     public const string BundleAlreadyLoaded = "Bundle already loaded or loading: ";
     public const string BundleUrlNoMarker = "Bundle address without the bundle marker: ";
-    public const string BundleUrlMarker = "/bundles/";
+    public const string BundleUrlMarker = Gui.UiFixedTexts.BundleVersionMarker;
     public const string BundleNotCached = "No cached version of bundle: ";
     public const string BundleRefused = "refused";
 }

@@ -31,7 +31,7 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
         AppControllerBase.loadedBundles.Clear();
         AppControllerBase.runningRequests.Clear();
         AppControllerBase.cacheOnlyMode = false;
-        server.Route("/bundles/gun.bundle", DownloadRoutinesSceneTests.Archive("first"));
+        server.Route("/bundles/gun.zip", DownloadRoutinesSceneTests.Archive("first"));
         server.Route("/other/gun2.bundle", DownloadRoutinesSceneTests.Archive("second"));
     }
 
@@ -54,8 +54,8 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
     public void A_download_is_noted_while_it_runs_and_hands_over_its_bundle_with_progress_to_the_end()
     {
         var progress = new List<float>();
-        Assert.NotNull(Start("bundles/gun.bundle", progress.Add));
-        Assert.Contains("gun.bundle", AppControllerBase.loadedBundles);
+        Assert.NotNull(Start("bundles/gun.zip", progress.Add));
+        Assert.Contains("gun.zip", AppControllerBase.loadedBundles);
         Assert.True(frames.StepUntil(() => completions.Count > 0), "the download never completed");
         var c = Assert.Single(completions);
         Assert.Equal("first", DownloadRoutinesSceneTests.NoteOf(c.bundle));
@@ -68,14 +68,14 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
     [Fact]
     public void A_bundle_already_under_way_is_refused_and_its_caller_hears_at_once()
     {
-        Assert.NotNull(Start("bundles/gun.bundle"));
-        Assert.Null(Start("bundles/gun.bundle"));
+        Assert.NotNull(Start("bundles/gun.zip"));
+        Assert.Null(Start("bundles/gun.zip"));
         var refused = Assert.Single(completions);
         Assert.Null(refused.bundle);
         Assert.False(string.IsNullOrEmpty(refused.error));
         Assert.True(console.HasLine(ShellFixedTexts.BundleAlreadyLoaded));
         Assert.True(frames.StepUntil(() => completions.Count == 2));
-        Assert.Equal(1, server.Requests.Count(r => r == "/bundles/gun.bundle"));
+        Assert.Equal(1, server.Requests.Count(r => r == "/bundles/gun.zip"));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
     public void In_cache_only_mode_a_bundle_never_fetched_completes_at_once_with_nothing()
     {
         AppControllerBase.cacheOnlyMode = true;
-        Assert.Null(Start("bundles/gun.bundle"));
+        Assert.Null(Start("bundles/gun.zip"));
         var c = Assert.Single(completions);
         Assert.Equal((null, ""), (c.bundle, c.error));
         Assert.Empty(AppControllerBase.loadedBundles);
@@ -102,9 +102,9 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
     [Fact]
     public void In_cache_only_mode_a_cached_version_is_used_without_asking_the_server_for_a_hash()
     {
-        BundleDownloadRoutine.WriteVersionRecord("gun", server.BaseUrl + "bundles/gun.bundle", HashA);
+        BundleDownloadRoutine.WriteVersionRecord("gun", server.BaseUrl + "bundles/gun.zip", HashA);
         AppControllerBase.cacheOnlyMode = true;
-        Assert.NotNull(Start("bundles/gun.bundle"));
+        Assert.NotNull(Start("bundles/gun.zip"));
         Assert.True(frames.StepUntil(() => completions.Count > 0));
         Assert.Equal("first", DownloadRoutinesSceneTests.NoteOf(completions[0].bundle));
         Assert.DoesNotContain(server.Requests, r => r.EndsWith(".hash", StringComparison.Ordinal));
