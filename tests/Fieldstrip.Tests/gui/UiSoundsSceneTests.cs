@@ -197,4 +197,21 @@ public sealed class UiMusicSceneTests : IDisposable
         Upkeep(5);
         Assert.False(kit.Gui.IsMusicPlaying());
     }
+
+    [Fact]
+    public void With_an_app_controller_the_sound_bundle_is_fetched_through_it()
+    {
+        var app = kit.UiCamera.AddComponent<Fieldstrip.Shell.ModelAppController>();
+        Fieldstrip.Shell.ModelAppController.Instance = app;
+        Fieldstrip.Shell.AppControllerBase.loadedBundles.Clear();
+        try
+        {
+            kit.Gui.RequestSoundBundle("http://127.0.0.1:9/sounds.zip");
+            Assert.Contains("sounds.zip", Fieldstrip.Shell.AppControllerBase.loadedBundles);
+        }
+        finally
+        {
+            Fieldstrip.Shell.AppControllerBase.loadedBundles.Clear();
+        }
+    }
 }
