@@ -6,6 +6,9 @@ namespace Fieldstrip.Tests.Foundation;
 
 public class AppUtilsTextTests
 {
+    // Widths are measured without fonts, whatever GUI manager an earlier test left behind.
+    public AppUtilsTextTests() => Fieldstrip.Gui.UiManager.Instance = null;
+
     static int Warnings() => EngineLog.Entries.Count(e => e.Level == LogLevel.Warning);
 
     [Fact]
