@@ -89,9 +89,13 @@ public sealed partial class DevConsole
             case 132: case 136: case 137: case 138: case 139: case 141: GuiSwitchCommand((int)command.id, words); break;
             case 142: GuiKindBitCommand(words); break;
             case 197: WidgetListCommand(); break;
-            // No settings screen, remote textures or run-in-background switch runs here: these say so.
-            case 119: AddLine(FixedTexts.NoSettingsScreen, 0, 0); break;
-            case 130: case 131: AddLine(FixedTexts.NoRemoteTextures, 0, 0); break;
+            case 119: Shell.SettingsScreen.ComputeDeviceScore(); break;
+            case 130:
+                if (n > 1) Shell.RemoteTextureCache.SetRemoteTexturesOff(words[1] != FixedTexts.SettingOffText);
+                AddLine(FixedTexts.RemoteTexturesText + (Shell.RemoteTextureCache.AreRemoteTexturesOff() ? FixedTexts.RemoteTexturesOff : FixedTexts.RemoteTexturesOn), 0, 0);
+                break;
+            case 131: Shell.RemoteTextureCache.LogTextureEntries(n > 1 && words[1] != FixedTexts.SettingOffText); break;
+            // The platform has no run-in-background switch: this says so.
             case 143: AddLine(FixedTexts.NotAvailable + command.name, 0, 0); break;
         }
     }

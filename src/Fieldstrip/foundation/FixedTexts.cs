@@ -563,8 +563,10 @@ public static partial class FixedTexts
     public const string UsageOpenUrl = "usage: openurl address [1]";
     public const string OpeningUrl = "Opening ";
     public const string NoGuiManager = "The GUI is not running";
-    public const string NoSettingsScreen = "The settings screen is not running";
-    public const string NoRemoteTextures = "Remote textures are not running";
+    // Remote texture command.
+    public const string RemoteTexturesText = "Remote textures: ";
+    public const string RemoteTexturesOff = "off";
+    public const string RemoteTexturesOn = "on";
     public const string NoTouchPad = "No touch pad in this scene";
     public const string NoRenderHost = "The render host is not running";
     public const string ObjectToShow = "Debug";

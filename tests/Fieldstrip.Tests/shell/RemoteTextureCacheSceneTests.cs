@@ -108,4 +108,28 @@ public sealed class RemoteTextureCacheSceneTests : IDisposable
         RemoteTextureCache.LogTextureEntries(false);
         Assert.True(console.HasLine("never_asked"));
     }
+
+    [Theory]
+    [InlineData(" 1", true)]
+    [InlineData(" yes", true)]
+    [InlineData(" 0", false)]
+    public void The_console_command_switches_remote_textures_off_unless_given_the_off_text(string word, bool off)
+    {
+        DevConsole.RunLine(FixedTexts.CmdRemoteTextures + word, false);
+        Assert.Equal(off, RemoteTextureCache.AreRemoteTexturesOff());
+        DevConsole.RunLine(FixedTexts.CmdRemoteTextures, false);
+        Assert.Equal(FixedTexts.RemoteTexturesText + (off ? FixedTexts.RemoteTexturesOff : FixedTexts.RemoteTexturesOn), console.LastLine());
+    }
+
+    [Fact]
+    public void The_console_lists_flagged_entries_only_when_given_a_word_other_than_off()
+    {
+        RemoteTextureCache.Request("local");
+        RemoteTextureCache.Instance.slots["never_asked"] = new TextureSlot("never_asked");
+        DevConsole.RunLine(FixedTexts.CmdTextureList + " 1", false);
+        Assert.True(console.HasLine("local"));
+        Assert.False(console.HasLine("never_asked"));
+        DevConsole.RunLine(FixedTexts.CmdTextureList + " 0", false);
+        Assert.True(console.HasLine("never_asked"));
+    }
 }
