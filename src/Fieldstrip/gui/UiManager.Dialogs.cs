@@ -14,25 +14,6 @@ public sealed partial class UiManager
     /// <summary>Where the next content block starts, and the extra offset added to it.</summary>
     public int layoutRunningY, layoutExtraOffset;
 
-    /// <summary>The main UI sheet, loaded on first use.</summary>
-    public SpriteSheet GetMainSheet()
-    {
-        if (Shell.ModelAppController.Instance?.mainSheet is { } own) return own;
-        if (mainSheet != null) return mainSheet;
-        mainSheet = new SpriteSheet(ContentVocabulary.MainSheet, -1, -1, false);
-        if (mainSheet.textures.Count > 0) mainSheet.LoadDefinition(null, 0, 0);
-        return mainSheet;
-    }
-
-    /// <summary>The colour picker's sheet: the readable palette image and its cells, loaded on first use.</summary>
-    public SpriteSheet GetPaletteSheet()
-    {
-        if (paletteSheet != null) return paletteSheet;
-        paletteSheet = new SpriteSheet(ContentVocabulary.PaletteSheet, -1, -1, false);
-        if (paletteSheet.textures.Count > 0) paletteSheet.LoadDefinition(null, 0, 0);
-        return paletteSheet;
-    }
-
     public const ulong HandlerListChoice = 0x400000, HandlerDialogButton = 0x200000, HandlerTextInput = 0x800000, HandlerCredentials = 0x20000000;
     const ulong ChoiceButtonFlags = 0x400201002;
     const ControlId TextInputField = (ControlId)76, UserField = (ControlId)80, SecretField = (ControlId)81, RememberSwitch = (ControlId)83;

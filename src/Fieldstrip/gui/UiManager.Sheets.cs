@@ -4,11 +4,17 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
 
-// Stand-ins for the app controller's icon and check sheets and the panel cell, which lists, link views and element
-// widgets draw with; and the colour picker's last colour, which the picker dialog reads.
+// The sheets widgets draw with: the app controller's own when it has loaded them, else the shipped ones on first use;
+// and the colour picker's last colour, which the picker dialog reads.
 public sealed partial class UiManager
 {
     SpriteSheet? checkSheet, iconSheet, panelSheet;
+
+    /// <summary>The main UI sheet.</summary>
+    public SpriteSheet GetMainSheet() => Shell.ModelAppController.Instance?.mainSheet ?? (mainSheet ??= LoadSheet(ContentVocabulary.MainSheet));
+
+    /// <summary>The colour picker's sheet: the readable palette image and its cells.</summary>
+    public SpriteSheet GetPaletteSheet() => paletteSheet ??= LoadSheet(ContentVocabulary.PaletteSheet);
 
     /// <summary>The sheet of the check mark list rows show.</summary>
     public SpriteSheet GetCheckSheet() => Shell.ModelAppController.Instance?.checkSheet ?? (checkSheet ??= LoadSheet(ContentVocabulary.CheckSheet));
