@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Input;
 namespace Fieldstrip.Gui;
 
 // The on-screen keyboard's characters go where the physical keys' go: into the open touch keyboard, whose text
@@ -35,5 +36,13 @@ public sealed partial class UiManager
         }
         if (keyboardOpen) touchKeyboard!.Text = text;
         if (isField) field!.SetText(text);
+    }
+
+    /// <summary>Opens the touch keyboard on a text (the console's input line); its submission can be taken once.</summary>
+    public void OpenKeyboard(string text)
+    {
+        TouchKeyboard.HideInput = false;
+        touchKeyboard = TouchKeyboard.Open(text);
+        submitTaken = false;
     }
 }
