@@ -1,4 +1,5 @@
 using Fieldstrip.Platform.Input;
+
 namespace Fieldstrip.Gui;
 
 // The on-screen keyboard's characters go where the physical keys' go: into the open touch keyboard, whose text
