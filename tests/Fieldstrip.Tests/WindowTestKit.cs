@@ -51,9 +51,7 @@ sealed class WindowTestKit
         finally
         {
             DevConsole.Close();
-            UiManager.Instance = null;
-            UiManager.globalListener = null;
-            UiRenderHost.Instance = null;
+            Gui.GuiStatics.Reset();
             Display.Current = new HeadlessDisplay();
             RL.CloseWindow();
         }

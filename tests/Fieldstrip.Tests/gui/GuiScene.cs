@@ -15,22 +15,13 @@ namespace Fieldstrip.Tests.Gui;
 /// </summary>
 sealed class GuiScene : IDisposable
 {
-    static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     public GuiScene(int width = 800, int height = 600, float dpi = 96f)
     {
         Console = ConsoleTestKit.Reset();
         Recorder = new RecordingRenderer(width, height);
         Host = new HeadlessHost(renderer: Recorder);
         Host.Display.SetDpi(dpi);
-        AppUtils.ResetClock();
-        AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
-        UiRenderHost.Instance = null;
-        UiRenderHost.assetIndex = null;
-        ModalDimOverlay.Reset();
-        VirtualKeyState.Clear();
+        GuiStatics.ResetOnFixedClock();
     }
 
     public DevConsole Console { get; }
@@ -51,12 +42,6 @@ sealed class GuiScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        AppUtils.utcNow = () => DateTime.UtcNow;
-        AppUtils.ResetClock();
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
-        UiRenderHost.Instance = null;
-        ModelAppController.Instance = null;
-        VirtualKeyState.Clear();
+        GuiStatics.Reset();
     }
 }

@@ -21,28 +21,15 @@ namespace Fieldstrip.Tests.Gui;
 /// </summary>
 sealed class UiSceneKit : IDisposable
 {
-    static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     public UiSceneKit(int width = 800, int height = 600)
     {
         Console = ConsoleTestKit.Reset();
         Audio = AudioSystem.UseSilent();
-        TouchKeyboard.Reset();
-        UiRenderHost.assetIndex = null;
-        UiRenderHost.highResolution = false;
         Resources.Root = ShippedContent.Root;
-        UiManager.Instance = null;
-        UiManager.touchKeyboard = null;
-        UiManager.globalListener = null;
-        UiManager.lastClickSoundTime = 0;
-        UiRenderHost.Instance = null;
-        ModelAppController.Instance = null;
-        VirtualKeyState.Clear();
         Recorder = new RecordingRenderer(width, height);
         Host = new HeadlessHost(renderer: Recorder);
         Host.Display.SetDpi(96);
-        AppUtils.ResetClock();
-        AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
+        GuiStatics.ResetOnFixedClock();
         UiCamera = new SceneObject(UiFixedTexts.AudioObjectName, Scene);
         RenderHost = UiCamera.AddComponent<UiRenderHost>();
         var guiObject = new SceneObject("gui", Scene);
@@ -126,12 +113,6 @@ sealed class UiSceneKit : IDisposable
     {
         Host.Dispose();
         AudioSystem.UseSilent();
-        AppUtils.utcNow = () => DateTime.UtcNow;
-        AppUtils.ResetClock();
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
-        UiRenderHost.Instance = null;
-        ModelAppController.Instance = null;
-        VirtualKeyState.Clear();
+        GuiStatics.Reset();
     }
 }
