@@ -72,9 +72,13 @@ public sealed partial class UiManager : Component
 
     protected override void Start() => StartUp();
 
-    /// <summary>The start-up sequence, once before the first frame.</summary>
+    bool startedUp;
+
+    /// <summary>The start-up sequence, once before the first frame; a manager started by hand is not started again.</summary>
     public void StartUp()
     {
+        if (startedUp) return;
+        startedUp = true;
         DevConsole.Log(UiFixedTexts.ManagerStarting);
         ZUBBridge.echo = text => DevConsole.Log(text);
         ZUBBridge.urgent = DevConsole.NotifyForced;

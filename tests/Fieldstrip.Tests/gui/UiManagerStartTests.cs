@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Timing;
+using Fieldstrip.Tests.Foundation;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -28,6 +29,16 @@ public class UiManagerStartTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Fact]
+    public void A_manager_that_has_started_does_not_start_again()
+    {
+        using var s = new UiSceneKit();
+        s.Gui.StartUp();
+        s.Host.RunFrames(1);
+        int starts = s.Console.LineTexts().Count(t => t == UiFixedTexts.ManagerStarting);
+        Assert.Equal(1, starts);
     }
 
     [Fact]
