@@ -146,7 +146,7 @@ public sealed class BundleDownloadRoutine
         }
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
-        ProgressScreen.EndProgress(true, url);
+        ProgressScreen.SetProgressActive(true, url);
         byte[]? bytes = null;
         string? error = null;
         if (cached)
@@ -186,7 +186,7 @@ public sealed class BundleDownloadRoutine
             else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
         }
 
-        ProgressScreen.EndProgress(false, "");
+        ProgressScreen.SetProgressActive(false, "");
         AppControllerBase.ForgetLoadedBundle(url);
         if (error == null)
         {

@@ -31,7 +31,7 @@ public partial class ViewerStage : CameraRenderHook
         forwarder = new StageConsoleForwarder();
         DevConsole.RegisterCommand(ModelFixedTexts.CmdGroundShadow, forwarder, ConsoleCommandId.Command194);
         base.Start();
-        cameraObject = hookedCamera?.SceneObject;
+        cameraObject = HookCamera?.SceneObject;
         ScreenPointPicker.active = cameraController ??= new ScreenPointPicker();
     }
 
@@ -46,7 +46,11 @@ public partial class ViewerStage : CameraRenderHook
         if (ScreenPointPicker.active == cameraController) ScreenPointPicker.active = null;
     }
 
-    public override void AfterRender() => cameraController?.DrawGridLines();
+    public override void AfterCameraRender()
+    {
+        base.AfterCameraRender();
+        cameraController?.DrawGridLines();
+    }
 
     /// <summary>The stage's console commands: 194 switches the ground shadow (off with the off word) and logs it.</summary>
     public void HandleConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)

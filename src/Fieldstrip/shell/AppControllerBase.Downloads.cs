@@ -12,6 +12,9 @@ public partial class AppControllerBase
     /// <summary>Requests running now, listed by the controller.</summary>
     public static readonly List<WebRequest> runningRequests = [];
 
+    /// <summary>Progress (0 to 1) of the first running request; 0 when none runs.</summary>
+    public static float GetDownloadProgress() => runningRequests.Count == 0 ? 0 : runningRequests[0].DownloadProgress;
+
     /// <summary>May rewrite a bundle address before its download starts.</summary>
     public virtual void RewriteBundleUrl(ref string url) { }
 

@@ -25,6 +25,15 @@ static class GuiStatics
         UiRenderHost.assetIndex = null;
         UiRenderHost.highResolution = false;
         ModelAppController.Instance = null;
+        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+        ZUB.instance = null;
+        ZUB.headerSheet = null;
+        ProgressScreen.ProgressActive = false;
+        ProgressScreen.ProgressFileName = "";
+        ProgressScreen.LastPercent = 0;
+        HeaderOverlayScreen.Rebuilding = false;
+        UiMessageRecord.clearWidgetsFirst = false;
+        SettingsScreen.selectedLanguageRow = 0;
         ModalDimOverlay.Reset();
         VirtualKeyState.Clear();
         TouchKeyboard.Reset();

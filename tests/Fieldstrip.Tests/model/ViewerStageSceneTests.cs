@@ -45,7 +45,9 @@ public sealed class ViewerStageSceneTests : IDisposable
         Assert.Same(stage, ViewerStage.Instance);
         Assert.Same(cameraObject, ViewerStage.cameraObject);
         Assert.Same(stage.cameraController, ScreenPointPicker.active);
-        Assert.NotNull(cameraObject.GetComponent<RenderCallbackRelay>());
+        // Its own object's camera hands it the render moments directly.
+        Assert.Same(camera, stage.HookCamera);
+        Assert.Null(cameraObject.GetComponent<RenderCallbackRelay>());
 
         stage.cameraController!.BuildGrid(1, 10, 6, Color.White);
         gui.RunFrames(1);
