@@ -1,6 +1,4 @@
 using Fieldstrip.TestSupport;
-using System.IO.Compression;
-using System.Text;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
@@ -193,18 +191,9 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
 
     internal static byte[] Archive(string note)
     {
-        using var ms = new MemoryStream();
-        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, true))
-        {
-            void Put(string name, string text)
-            {
-                using var w = new StreamWriter(zip.CreateEntry(name).Open(), new UTF8Encoding(false));
-                w.Write(text);
-            }
-            Put("manifest.json", "{\"name\":\"gun\",\"assets\":[{\"name\":\"note\",\"kind\":\"text\",\"path\":\"note.txt\"}]}");
-            Put("note.txt", note);
-        }
-        return ms.ToArray();
+        var w = new AssetArchiveWriter("gun");
+        w.AddText("note", "note.txt", note);
+        return w.ToBytes();
     }
 
     internal static string? NoteOf(AssetArchive? archive) => archive?.LoadText("note")?.Text;
