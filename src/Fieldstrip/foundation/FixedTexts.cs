@@ -404,7 +404,7 @@ public static partial class FixedTexts
     public const string BundleFetching = "Fetching bundle ";
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
-    public const string BundleRecordSeparator = "|";
+    public const string BundleRecordSeparator = "#";
     public const string BundleNotArchive = "Downloaded bundle is no archive: ";
 
     // Parameter sets (ParamSet)

@@ -15,7 +15,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     sealed class RewritingController : ModelAppController
     {
         public int rewrites;
-        public override void RewriteBundleUrl(ref string url) => rewrites++;
+        public override void OnTextResult(ref string address) => rewrites++;
     }
 
     const string HashA = "0123456789abcdef0123456789abcdef";
@@ -76,7 +76,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.False(ProgressScreen.busy);
         Assert.Equal(1, BundleFetches);
         Assert.True(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.True(BundleDownloadRoutine.ReadVersionRecord("gun", out var recordUrl, out var recordHash));
+        Assert.True(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out var recordUrl, out var recordHash));
         Assert.Equal((BundleUrl, HashA), (recordUrl, recordHash));
 
         Download(HashA);
@@ -142,7 +142,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Contains("404", result.Value.Error);
         Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: test"));
         Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
+        Assert.False(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out _, out _));
         Assert.Empty(AppControllerBase.runningRequests);
     }
 
@@ -186,7 +186,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Null(result!.Value.Bundle);
         Assert.Contains("no archive", result.Value.Error);
         Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
+        Assert.False(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out _, out _));
     }
 
     internal static byte[] Archive(string note)
