@@ -59,6 +59,11 @@ public static class ShellFixedTexts
     /// <summary>Added to an archive's file name (without extension) to key its cached-version record.</summary>
     public const string VersionRecordSuffix = ".version";
 
+    // Model archive loading.
+    public const string VarArchiveCipher = "archive_cipher";
+    /// <summary>The name the archive reader gives the model archive in its error lines.</summary>
+    public const string ModelArchiveSource = "model archive";
+
     // Shader re-binding: the folder that means none, the joining text of name segments, prefixes dropped before matching.
     public const string NoShaderFolder = "-";
     public const string ShaderJoin = "/";
