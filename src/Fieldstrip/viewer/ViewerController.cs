@@ -13,6 +13,8 @@ public partial class ViewerController : MessageReceiver
     /// <summary>Serial source of item entries. Static, so entries get serials while no viewer exists.</summary>
     public static int entryCounter;
 
+    static ViewerController() => StaticState.Register(() => { Instance = null; entryCounter = 0; });
+
     /// <summary>The viewer mode; mode 11 always shows the floor grid.</summary>
     public int viewerMode;
 

@@ -48,7 +48,7 @@ public class GridCanvasSceneTests
 
         public void Dispose()
         {
-            ViewerController.Instance = null;
+            StaticState.ResetAll();
             Gui.Dispose();
         }
     }
