@@ -1,4 +1,6 @@
+using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
@@ -24,6 +26,16 @@ public partial class ViewerController : MessageReceiver
 
     /// <summary>A status text printed by the stats report.</summary>
     public string statusText = "";
+
+    /// <summary>The shown model variant, 0..4.</summary>
+    public int VariantIndex;
+
+    /// <summary>Appends one report line: the localised text and whether it is done.</summary>
+    public virtual void AppendLocalizedLine(StringBuilder text, string line, bool done)
+    {
+        text.Append(done ? FixedTexts.ReportDoneMark : FixedTexts.ReportPendingMark)
+            .Append(UiManager.Instance?.LocalizeText(line, false) ?? line).Append('\n');
+    }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
 
