@@ -277,5 +277,9 @@ public static partial class ContentVocabulary
         ("NO_CAPTION", 0x800),
         ("GROUP_HEAD", 0x1000),
         ("ALWAYS_ON_TOP", 0x2000),
+        ("STEP_1", 0x400000),
+        ("STEP_2", 0x800000),
+        ("STEP_3", 0x1000000),
+        ("STEP_4", 0x2000000),
     ];
 }
