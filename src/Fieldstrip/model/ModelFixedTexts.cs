@@ -35,4 +35,11 @@ public static class ModelFixedTexts
     /// <summary>Step report line of a variant without a caption, before its rounds.</summary>
     public const string VariantRoundsCaption = "Rounds: ";
     public const string StepNumberSeparator = " ";
+
+    // The camera's pose as the viewer's console prints it.
+    public const string CameraNumberFormat = "0.###";
+    public const string CameraValueSeparator = " ";
+
+    /// <summary>Between the numbers of a saved camera pose; a blank, so a described pose reads back.</summary>
+    public const string PoseSeparator = " ";
 }

@@ -39,8 +39,21 @@ public partial class ViewerController : MessageReceiver
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
 
-    /// <summary>The orbit camera moved away from the model.</summary>
-    public virtual void OnCameraZoomedOut() { }
+    /// <summary>When the clip planes were last fitted; 0 has the next tick fit them.</summary>
+    public float LastClipFitTime;
+
+    /// <summary>Has the next tick fit the clip planes (the camera moved out).</summary>
+    public void RequestClipPlaneFit() => LastClipFitTime = 0;
+
+    /// <summary>Sees every message handed to <see cref="HandleMessage"/>; tests count them through it.</summary>
+    internal static Action<MessageKind, int, MessageData?>? messageTap;
+
+    /// <summary>The viewer's message handler.</summary>
+    public int HandleMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
+    {
+        messageTap?.Invoke(kind, value, payload);
+        return 0;
+    }
 
     /// <summary>The parts of the current selection.</summary>
     public readonly List<SceneObject> selectedParts = [];

@@ -28,6 +28,8 @@ static class GuiStatics
         ModalDimOverlay.Reset();
         VirtualKeyState.Clear();
         TouchKeyboard.Reset();
+        Fieldstrip.Viewer.ViewerController.Instance = null;
+        Fieldstrip.Viewer.ViewerController.messageTap = null;
     }
 
     /// <summary>Resets, then lets the app clock read the engine's fixed clock, so frame times are exact.</summary>
