@@ -699,6 +699,10 @@ public static partial class FixedTexts
     public const string ItemEntryAfterType = "] ";
     public const string ItemEntryAfterLabel = "";
 
+    // Step report lines of the viewer (ViewerController.AppendLocalizedLine)
+    public const string ReportDoneMark = "[x] ";
+    public const string ReportPendingMark = "[ ] ";
+
     // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
     public const string ErrorReportPrefix = "error ";
     public const string ErrorReportSeparator = ": ";

@@ -45,7 +45,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     public void Dispose()
     {
         PreferenceStore.Current = savedStore;
-        ModelAppController.Instance = null;
+        StaticState.ResetAll();
         server.Dispose();
         Directory.Delete(cacheFolder, true);
     }

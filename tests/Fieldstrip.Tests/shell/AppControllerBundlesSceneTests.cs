@@ -37,9 +37,7 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
 
     public void Dispose()
     {
-        AppControllerBase.cacheOnlyMode = false;
-        AppControllerBase.loadedBundles.Clear();
-        ModelAppController.Instance = null;
+        StaticState.ResetAll();
         PreferenceStore.Current = savedStore;
         server.Dispose();
         Directory.Delete(cacheFolder, true);
