@@ -26,6 +26,18 @@ public sealed partial class UiManager : Component
 
     /// <summary>The option of the screen rebuild under way (0 or 1); 1 between rebuilds.</summary>
     public int rebuildOption = 1;
+    static UiManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Instance = null;
+        globalListener = null;
+        lastClickSoundTime = 0;
+        touchKeyboard = null;
+        submitTaken = false;
+        sortPointer = default;
+        richTextMetrics = new FontRichTextMetrics();
+    }
 
     /// <summary>Clip switch: GUI clipping takes effect only while this is on.</summary>
     public bool ClipSwitch = true;

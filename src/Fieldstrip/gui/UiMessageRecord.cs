@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Shell;
 
 namespace Fieldstrip.Gui;
@@ -13,6 +14,8 @@ public class UiMessageRecord : PendingAction
 
     /// <summary>Set by a screen that wants the GUI emptied before the next deferred state change; that change turns it off.</summary>
     public static bool clearWidgetsFirst;
+
+    static UiMessageRecord() => StaticState.Register(() => clearWidgetsFirst = false);
 
     public UiMessageRecord(AppState stateId, string text, string secondText, bool flag)
     {

@@ -17,7 +17,7 @@ public partial class AppControllerBase : MessageReceiver
     /// <summary>Earlier states, the newest on top.</summary>
     public readonly Stack<AppState> backStack = new();
 
-    /// <summary>Lower-cased file names of bundles loaded or under way.</summary>
+    /// <summary>Lower-cased file names of archive downloads in flight.</summary>
     public static readonly List<string> loadedBundles = [];
 
     public virtual bool QueryStartFlag() => false;
@@ -41,8 +41,6 @@ public partial class AppControllerBase : MessageReceiver
             EngineLog.Error(line + FixedTexts.ErrorReportSeparator + e.Message);
         }
     }
-
-    public virtual void OnTextResult(string text) { }
 
     public AppState GetState() => currentState;
 
@@ -147,8 +145,4 @@ public partial class AppControllerBase : MessageReceiver
     public static string GetVersionText() => FixedTexts.AppVersionText;
 
     public static string GetBuildText() => FixedTexts.AppBuildText;
-
-    /// <summary>Forgets a bundle so that it may load again.</summary>
-    public static void ForgetLoadedBundle(string path) =>
-        loadedBundles.Remove(Path.GetFileName(path).ToLowerInvariant());
 }

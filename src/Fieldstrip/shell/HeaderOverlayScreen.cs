@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
@@ -21,6 +22,8 @@ public class HeaderOverlayScreen : ProgressScreen
 
     /// <summary>On while a full rebuild replays the states.</summary>
     public static bool Rebuilding;
+
+    static HeaderOverlayScreen() => StaticState.Register(() => Rebuilding = false);
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
@@ -13,6 +14,12 @@ public partial class ModelAppController : AppControllerBase
 
     /// <summary>The model a run shows; the command line may name another before the scene starts.</summary>
     public static string modelNameForRun = ContentVocabulary.ModelName;
+
+    static ModelAppController() => StaticState.Register(() =>
+    {
+        Instance = null;
+        modelNameForRun = ContentVocabulary.ModelName;
+    });
 
     /// <summary>While set, viewed models are not queued for the statistics.</summary>
     public bool recordingOff;

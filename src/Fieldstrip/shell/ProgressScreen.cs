@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Shell;
 
@@ -16,6 +17,13 @@ public class ProgressScreen : MessageReceiver
     public static float LastPercent;
 
     public static bool ProgressActive;
+
+    static ProgressScreen() => StaticState.Register(() =>
+    {
+        ProgressFileName = "";
+        LastPercent = 0;
+        ProgressActive = false;
+    });
 
     /// <summary>Begin logs the start line; the end writes the 100 % line. Either way the next update writes at once.</summary>
     public static void SetProgressActive(bool begin, string fileName)

@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Shell;
 
@@ -11,6 +12,8 @@ public partial class SettingsScreen
 
     /// <summary>The row of the language list chosen last.</summary>
     public static int selectedLanguageRow;
+
+    static SettingsScreen() => StaticState.Register(() => selectedLanguageRow = 0);
 
     /// <summary>The first-run language choice: one row per language on page 1064.</summary>
     public static void ShowFirstRunDialog()

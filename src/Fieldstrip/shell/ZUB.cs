@@ -14,6 +14,12 @@ public class ZUB : Component
     /// <summary>The header's sheet: the header frame and the bar frame.</summary>
     public static SpriteSheet? headerSheet;
 
+    static ZUB() => StaticState.Register(() =>
+    {
+        instance = null;
+        headerSheet = null;
+    });
+
     protected override void Awake() => Bootstrap();
 
     /// <summary>Each step leaves a breadcrumb; a missing object is logged and skips only the step that needs it.</summary>
