@@ -1,4 +1,6 @@
+using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
@@ -13,6 +15,8 @@ public partial class ViewerController : MessageReceiver
     /// <summary>Serial source of item entries. Static, so entries get serials while no viewer exists.</summary>
     public static int entryCounter;
 
+    static ViewerController() => StaticState.Register(() => { Instance = null; entryCounter = 0; messageTap = null; });
+
     /// <summary>The viewer mode; mode 11 always shows the floor grid.</summary>
     public int viewerMode;
 
@@ -24,6 +28,16 @@ public partial class ViewerController : MessageReceiver
 
     /// <summary>A status text printed by the stats report.</summary>
     public string statusText = "";
+
+    /// <summary>The shown model variant, 0..4.</summary>
+    public int VariantIndex;
+
+    /// <summary>Appends one report line: the localised text and whether it is done.</summary>
+    public virtual void AppendLocalizedLine(StringBuilder text, string line, bool done)
+    {
+        text.Append(done ? FixedTexts.ReportDoneMark : FixedTexts.ReportPendingMark)
+            .Append(UiManager.Instance?.LocalizeText(line, false) ?? line).Append('\n');
+    }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
 
