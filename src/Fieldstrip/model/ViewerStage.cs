@@ -14,6 +14,8 @@ public partial class ViewerStage : CameraRenderHook
     /// <summary>The stage camera's object; the music source goes on it.</summary>
     public static SceneObject? cameraObject;
 
+    static ViewerStage() => StaticState.Register(() => { Instance = null; cameraObject = null; });
+
     /// <summary>The viewer's camera controller, whose floor grid is drawn after the scene.</summary>
     public ScreenPointPicker? OrbitPicker;
 

@@ -15,6 +15,8 @@ public partial class ViewerController : MessageReceiver
     /// <summary>Serial source of item entries. Static, so entries get serials while no viewer exists.</summary>
     public static int entryCounter;
 
+    static ViewerController() => StaticState.Register(() => { Instance = null; entryCounter = 0; messageTap = null; });
+
     /// <summary>The viewer mode; mode 11 always shows the floor grid.</summary>
     public int viewerMode;
 

@@ -29,11 +29,7 @@ public sealed class ViewerStageSceneTests : IDisposable
 
     public void Dispose()
     {
-        ViewerController.Instance = null;
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
+        StaticState.ResetAll();
         gui.Dispose();
     }
 
