@@ -14,6 +14,8 @@ public partial class ViewerStage : CameraRenderHook
     /// <summary>The stage camera's object; the music source goes on it.</summary>
     public static SceneObject? cameraObject;
 
+    static ViewerStage() => StaticState.Register(() => { Instance = null; cameraObject = null; });
+
     /// <summary>The viewer's camera controller, whose floor grid is drawn after the scene.</summary>
     public ScreenPointPicker? OrbitPicker;
 
@@ -31,7 +33,7 @@ public partial class ViewerStage : CameraRenderHook
         forwarder = new StageConsoleForwarder();
         DevConsole.RegisterCommand(ModelFixedTexts.CmdGroundShadow, forwarder, ConsoleCommandId.Command194);
         base.Start();
-        cameraObject = hookedCamera?.SceneObject;
+        cameraObject = HookCamera?.SceneObject;
         ScreenPointPicker.active = OrbitPicker ??= new ScreenPointPicker();
     }
 
@@ -46,7 +48,11 @@ public partial class ViewerStage : CameraRenderHook
         if (ScreenPointPicker.active == OrbitPicker) ScreenPointPicker.active = null;
     }
 
-    public override void AfterRender() => OrbitPicker?.DrawGridLines();
+    public override void AfterCameraRender()
+    {
+        base.AfterCameraRender();
+        OrbitPicker?.DrawGridLines();
+    }
 
     /// <summary>The stage's console commands: 194 switches the ground shadow (off with the off word) and logs it.</summary>
     public void HandleConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)

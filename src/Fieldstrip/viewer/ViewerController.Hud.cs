@@ -1,4 +1,6 @@
+using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 
 namespace Fieldstrip.Viewer;
 
@@ -9,6 +11,13 @@ public partial class ViewerController
     public readonly bool[] TaskDoneFlags = new bool[15];
 
     public void BuildHud() { }
+
+    /// <summary>Appends one report line: the localised text and whether it is done.</summary>
+    public virtual void AppendLocalizedLine(StringBuilder text, string line, bool done)
+    {
+        text.Append(done ? FixedTexts.ReportDoneMark : FixedTexts.ReportPendingMark)
+            .Append(UiManager.Instance?.LocalizeText(line, false) ?? line).Append('\n');
+    }
 
     public void BuildPostLoadHud() { }
 

@@ -79,11 +79,4 @@ public partial class ViewerController
             if (string.Equals(r.SceneObject.Name, name, StringComparison.OrdinalIgnoreCase)) return r;
         return null;
     }
-
-    /// <summary>Turns the loaded model object into configured parts.</summary>
-    public void SetUpModel()
-    {
-        HighestEndFrame = 0;
-        ModelReady = true;
-    }
 }

@@ -49,7 +49,7 @@ public partial class ViewerController
             depth = FallbackFarPlane;
         }
         depth = MathF.Max(depth, FloatOf(FarClipMinSetting, 0));
-        var camera = ViewerStage.Instance?.hookedCamera;
+        var camera = ViewerStage.Instance?.HookCamera;
         if (camera == null) return;
         float ratio = FloatOf(NearClipRatioSetting, 1000);
         camera.NearClipPlane = ratio > 0 ? depth / ratio : camera.NearClipPlane;

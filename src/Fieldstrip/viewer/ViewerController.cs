@@ -19,6 +19,8 @@ public partial class ViewerController : MessageReceiver
     /// <summary>Serial source of item entries. Static, so entries get serials while no viewer exists.</summary>
     public static int entryCounter;
 
+    static ViewerController() => StaticState.Register(ResetStatics);
+
     // --- Mode, screen and session state ---
 
     public ViewerSubMode ViewerMode = ViewerSubMode.SubMode7;
@@ -192,9 +194,10 @@ public partial class ViewerController : MessageReceiver
     public static Vector3 PickOffset;
 
     /// <summary>Forgets the viewer and its class-wide state (a fresh start, tests).</summary>
-    internal static void ResetStatics()
+    static void ResetStatics()
     {
         Instance = null;
+        entryCounter = 0;
         messageTap = null;
         SubMode = ViewerSubMode.SubMode1;
         PendingTap = false;

@@ -47,7 +47,7 @@ public class GridCanvasSceneTests
 
         public void Dispose()
         {
-            ViewerController.Instance = null;
+            StaticState.ResetAll();
             Gui.Dispose();
         }
     }
