@@ -35,6 +35,7 @@ public static class Program
         AppFolders.Current = folders;
         PreferenceStore.Current = new PreferenceStore(folders.PreferencesFile);
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(folders);
+        Fieldstrip.Foundation.DevConsole.OpenLogFile();
 
         var scene = BuildStartScene();
         return new RaylibWindowHost(options).Run(scene);
