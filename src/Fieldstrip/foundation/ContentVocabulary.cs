@@ -17,6 +17,34 @@ public static partial class ContentVocabulary
     public const string ModeKeywordTwo = "reverse";
     public const string ModeKeywordOne = "side";
 
+    // --- Model archive ---
+
+    /// <summary>Resource of a model's enciphered archive: this prefix, then the model name.</summary>
+    public const string ModelArchivePrefix = "models/archive_";
+
+    /// <summary>
+    /// Default of the archive cipher's fixed text; with the parameter file's value it makes the key.
+    /// This only obscures the archive: both halves ship with the app.
+    /// </summary>
+    public const string ArchiveCipherDefault = "fs.archive.Tq8w";
+
+    /// <summary>Parameter-file key of the archive's decipher parameter.</summary>
+    public const string ArchiveCipherParamKey = "key";
+
+    /// <summary>Text assets of a model archive, each named the model name + the suffix.</summary>
+    public const string EditorTextSuffix = "_editor";
+    public const string OutlineFileSuffix = "_outline";
+    public const string CommonPartListSuffix = "_parts";
+    public static readonly string[] ModePartListSuffixes = ["_mode1", "_mode2", "_mode3", "_mode4", "_mode5"];
+
+    /// <summary>The collider list's text asset: the model name + the first suffix, else + the second.</summary>
+    public const string ColliderListSuffix = "_colliders";
+    public const string ColliderListSuffixAlt = "_boxes";
+
+    /// <summary>The archive's extra clip asset, and the name it gets on the model's animation.</summary>
+    public const string ExtraClipAsset = "extra_clip";
+    public const string ExtraClipName = "Extra";
+
     // --- Model definitions ---
 
     /// <summary>Step type words of model definitions and the item type number each stands for.</summary>
@@ -242,7 +270,7 @@ public static partial class ContentVocabulary
     public const string CaptionPlaceholder = "-";
 
     /// <summary>Default names of a variant's three parts; later variants add "_" and their number.</summary>
-    public static readonly string[] VariantBaseNames = ["magazine", "magazine_body", "magazine_spring"];
+    public static readonly string[] VariantBaseNames = ["Magazine", "MagazineBody", "MagazineSpring"];
 
     /// <summary>
     /// Indexed clips with step-state rules, by name: the first steps with type 77 entries, the
