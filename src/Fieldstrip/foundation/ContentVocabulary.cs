@@ -270,7 +270,7 @@ public static partial class ContentVocabulary
     public const string CaptionPlaceholder = "-";
 
     /// <summary>Default names of a variant's three parts; later variants add "_" and their number.</summary>
-    public static readonly string[] VariantBaseNames = ["magazine", "magazine_body", "magazine_spring"];
+    public static readonly string[] VariantBaseNames = ["Magazine", "MagazineBody", "MagazineSpring"];
 
     /// <summary>
     /// Indexed clips with step-state rules, by name: the first steps with type 77 entries, the
