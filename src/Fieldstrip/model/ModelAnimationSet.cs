@@ -18,6 +18,8 @@ public class ModelAnimationSet
 
     public const float DefaultFrameRate = 24;
 
+    static ModelAnimationSet() => StaticState.Register(ResetStatics);
+
     public AnimationClip? BaseClip;
     public readonly List<PartAnimationMixer> Mixers = [];
     public ModelHostBehaviour? Host;

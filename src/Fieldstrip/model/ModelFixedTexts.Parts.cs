@@ -37,7 +37,6 @@ public static partial class ModelFixedTexts
     // Model host (ModelHostBehaviour)
     public const string FrameSettingName = "host_frame";
     public const string FrameSettingDefault = "0";
-    public const string RendererNotFound = "no renderer named ";
     public const string PathNotFound = "part path not found: ";
     public const string PathMissingItem = " (missing: ";
     public const string AnimatorWatchName = "anim";

@@ -24,7 +24,11 @@ public partial class ModelHostBehaviour : MessageReceiver
     public ModelPart[]? ModelParts;
     public MeshRenderer[]? Renderers;
 
-    static ModelHostBehaviour() => ModelShaders.Register();
+    static ModelHostBehaviour()
+    {
+        ModelShaders.Register();
+        StaticState.Register(() => HostReceiver = null);
+    }
 
     /// <summary>While true the animators do not advance.</summary>
     public virtual bool IsMenuOpen() => false;
@@ -86,11 +90,12 @@ public partial class ModelHostBehaviour : MessageReceiver
                 return renderer;
             }
         }
-        else if (Renderers != null)
+        else
         {
-            for (int i = Math.Max(0, startIndex); i < Renderers.Length; i++)
+            IReadOnlyList<MeshRenderer> renderers = Renderers != null ? Renderers : RenderersBelow();
+            for (int i = Math.Max(0, startIndex); i < renderers.Count; i++)
             {
-                var renderer = Renderers[i];
+                var renderer = renderers[i];
                 if (renderer == null || !string.Equals(renderer.SceneObject.Name, name, StringComparison.OrdinalIgnoreCase)) continue;
                 LastFoundIndex = i;
                 return renderer;
@@ -99,6 +104,16 @@ public partial class ModelHostBehaviour : MessageReceiver
         LastFoundIndex = -1;
         if (startIndex == 0 && warn) LogUtil.LogWarning(ModelFixedTexts.RendererNotFound + name);
         return null;
+    }
+
+    static readonly List<MeshRenderer> rendererScratch = [];
+
+    // Before the renderers are collected, lookups see the renderers below the host as they are now.
+    List<MeshRenderer> RenderersBelow()
+    {
+        rendererScratch.Clear();
+        SceneObject.GetComponentsInChildren(rendererScratch, includeInactive: true);
+        return rendererScratch;
     }
 
     /// <summary>The renderer at the end of a '|' path of names below the host (each name cut at its blank and marker); null logged.</summary>

@@ -57,6 +57,16 @@ public partial class PartMesh : Component
     /// <summary>Show and hide requests that changed a reason bit; the host's by-name show resets it.</summary>
     public static int VisibilityChangeCount;
 
+    static PartMesh()
+    {
+        ModelShaders.Register();
+        StaticState.Register(() =>
+        {
+            VisibilityChangeCount = 0;
+            uniformShaderName = ContentVocabulary.UniformShader;
+        });
+    }
+
     /// <summary>Forgets the meshes and materials the part holds (the model is being released).</summary>
     public virtual void ReleaseReferences()
     {

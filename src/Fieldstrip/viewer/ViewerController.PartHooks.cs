@@ -22,16 +22,10 @@ public partial class ViewerController
     /// <summary>The parts-detached switch: picks on a part that cannot come off go to a linked part that can.</summary>
     public bool PartsDetached;
 
-    /// <summary>Hears every message the viewer is sent; tests only.</summary>
-    internal Func<MessageKind, MessageTag, MessageArgs?, int, MessageData?, int>? messageTap;
-
     public bool IsPartSelected(PartMesh part) => selectedParts.Contains(part.SceneObject);
 
     /// <summary>The outline colour of a part in that outline state.</summary>
     public Color GetPartHighlightColour(uint outlineState, float alpha) => new(0, 1, 0, alpha);
-
-    public int HandleMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload) =>
-        messageTap?.Invoke(kind, tag, args, value, payload) ?? 0;
 
     public void RaiseStepLimit(int atLeast) { }
 
