@@ -18,16 +18,16 @@ static class ViewerLink
     /// <summary>The host of the part's model: the viewer, else the host the part lies under.</summary>
     public static ModelHostBehaviour? HostOf(PartMesh part) => Host ?? part.GetComponentInParent<ModelHostBehaviour>();
 
-    public static int Mode() => Viewer?.viewerMode ?? 0;
+    public static int Mode() => Viewer is { } v ? (int)v.ViewerMode : 0;
 
     public static bool IsPartSelected(PartMesh part) => Viewer?.IsPartSelected(part) ?? false;
 
-    public static uint FrameStamp() => (uint)AppUtils.GetFrameCount();
+    public static uint FrameStamp() => (uint)ViewerController.GetFrameStamp();
 
     public static bool HasDebugFlag(uint mask) => Viewer?.HasDebugFlag(mask) ?? false;
 
     /// <summary>The viewer's mode-3 switch that keeps the looks as they are while parts highlight.</summary>
-    public static bool KeepsLookWhileHighlighted() => Viewer is { } v && v.viewerMode == 3 && ViewerController.KeepLookInMode3;
+    public static bool KeepsLookWhileHighlighted() => Viewer is { } v && v.ViewerMode == ViewerSubMode.SubMode3 && ViewerController.KeepLookInMode3;
 
     public static Color PartHighlightColour(uint outlineState, float alpha) =>
         Viewer?.GetPartHighlightColour(outlineState, alpha) ?? new Color(1, 1, 1, alpha);
@@ -43,25 +43,25 @@ static class ViewerLink
 
     public static void RaiseStepLimit(int atLeast) => Viewer?.RaiseStepLimit(atLeast);
 
-    public static void RaiseHighestEndFrame(int endFrame) { }
+    public static void RaiseHighestEndFrame(int endFrame) => Viewer?.RaiseHighestEndFrame(endFrame);
 
     public static bool IsPartScreenActive() => Viewer?.IsPartScreenActive() ?? false;
 
     public static void AddHighlightedPart(PartMesh part, uint bits) => Viewer?.AddHighlightedPart(part, bits);
 
-    public static bool IsMultiSelectMode() => Viewer is { } v && v.viewerMode == 9;
+    public static bool IsMultiSelectMode() => Viewer?.IsMultiSelectMode() ?? false;
 
     /// <summary>The viewer's hold threshold (an int no code writes; 0 without a viewer).</summary>
-    public static int Threshold() => 0;
+    public static int Threshold() => Viewer?.PartHoldThreshold ?? 0;
 
     public static bool PartsDetached() => Viewer?.PartsDetached ?? false;
 
     public static int FrameOffset() => Viewer?.GetFrameOffset() ?? 0;
 
     /// <summary>The model definition's switch that leaves unnamed captions empty.</summary>
-    public static bool CaptionsFromNamesOff() => false;
+    public static bool CaptionsFromNamesOff() => Viewer?.Definition is { } d && (d.Options2 & 0x800) != 0;
 
-    public static float ScaledFrameTime() => AppUtils.GetDeltaTime();
+    public static float ScaledFrameTime() => Viewer?.GetScaledFrameTime() ?? AppUtils.GetDeltaTime();
 
     public static bool AnimatorTraceOn() => Viewer?.AnimatorTraceSetting?.GetBool() ?? false;
 }

@@ -19,9 +19,6 @@ public partial class ViewerController
     /// <summary>Turns animator traces on (console watches of every running animator).</summary>
     public SettingVar? AnimatorTraceSetting;
 
-    /// <summary>The parts-detached switch: picks on a part that cannot come off go to a linked part that can.</summary>
-    public bool PartsDetached;
-
     public bool IsPartSelected(PartMesh part) => selectedParts.Contains(part.SceneObject);
 
     /// <summary>The outline colour of a part in that outline state.</summary>
