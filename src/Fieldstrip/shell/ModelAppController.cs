@@ -9,7 +9,13 @@ public partial class ModelAppController : AppControllerBase
     /// <summary>The controller; null before start-up.</summary>
     public static ModelAppController? Instance;
 
-    static ModelAppController() => StaticState.Register(() => Instance = null);
+    static ModelAppController() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        Instance = null;
+        archiveCipher = null;
+    }
 
     /// <summary>While set, viewed models are not queued for the statistics.</summary>
     public bool recordingOff;
