@@ -41,7 +41,9 @@ public sealed class ViewerStageSceneTests : IDisposable
         Assert.Same(stage, ViewerStage.Instance);
         Assert.Same(cameraObject, ViewerStage.cameraObject);
         Assert.Same(stage.OrbitPicker, ScreenPointPicker.active);
-        Assert.NotNull(cameraObject.GetComponent<RenderCallbackRelay>());
+        // Its own object's camera hands it the render moments directly.
+        Assert.Same(camera, stage.HookCamera);
+        Assert.Null(cameraObject.GetComponent<RenderCallbackRelay>());
 
         stage.OrbitPicker!.BuildGrid(1, 10, 6, Color.White);
         gui.RunFrames(1);
