@@ -22,7 +22,7 @@ static class ViewerLink
 
     public static bool IsPartSelected(PartMesh part) => Viewer?.IsPartSelected(part) ?? false;
 
-    public static uint FrameStamp() => (uint)AppUtils.GetFrameCount();
+    public static uint FrameStamp() => (uint)ViewerController.GetFrameStamp();
 
     public static bool HasDebugFlag(uint mask) => Viewer?.HasDebugFlag(mask) ?? false;
 
@@ -59,7 +59,7 @@ static class ViewerLink
     public static int FrameOffset() => Viewer?.GetFrameOffset() ?? 0;
 
     /// <summary>The model definition's switch that leaves unnamed captions empty.</summary>
-    public static bool CaptionsFromNamesOff() => false;
+    public static bool CaptionsFromNamesOff() => Viewer?.Definition is { } d && (d.Options2 & 0x800) != 0;
 
     public static float ScaledFrameTime() => Viewer?.GetScaledFrameTime() ?? AppUtils.GetDeltaTime();
 
