@@ -39,6 +39,7 @@ public static class Program
         AppFolders.Current = folders;
         PreferenceStore.Current = new PreferenceStore(folders.PreferencesFile);
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(folders);
+        Fieldstrip.Foundation.DevConsole.OpenLogFile();
 
         var scene = BuildStartScene();
         // The bootstrap loads textures, so it waits for the window's graphics context.
