@@ -38,7 +38,7 @@ public static class StartupContent
                 (V.ConfigFacing, V.ModeKeywordOne),
             ]));
         output.WriteBytes(V.ParamFilePrefix + model + V.BytesExtension, ModelFiles.ParamFile(
-            [(V.ArchiveCipherParamKey, CipherParameter), (V.ParamKeyNumber, KeyTime.ToString(System.Globalization.CultureInfo.InvariantCulture))],
+            [(V.ParamDecipher, CipherParameter), (V.ParamKeyNumber, KeyTime.ToString(System.Globalization.CultureInfo.InvariantCulture))],
             []));
         for (int half = 0; half < 2; half++)
         {

@@ -19,6 +19,8 @@ public static partial class ContentVocabulary
     public const string ConfigPrefix = ModelsFolder + "/config_";
     /// <summary>The packed parameter file is this prefix and the model name (a .bytes file).</summary>
     public const string ParamFilePrefix = ModelsFolder + "/params_";
+    /// <summary>The enciphered model archive is this prefix and the model name (a .bytes file).</summary>
+    public const string ArchivePrefix = ModelsFolder + "/model_";
     /// <summary>The model picture's two pages: this prefix, the model name and one of the suffixes (PNG files).</summary>
     public const string PicturePrefix = ModelsFolder + "/picture_";
     public const string PictureSuffixA = "_a";
@@ -45,7 +47,8 @@ public static partial class ContentVocabulary
 
     // --- Parameter file ---
 
-    // P1, the archive's decipher parameter, is ArchiveCipherParamKey; it is never logged.
+    /// <summary>P1: the archive's decipher parameter; never logged.</summary>
+    public const string ParamDecipher = "cipher";
     /// <summary>P2: the key number, whole seconds of a fixed time written with the content.</summary>
     public const string ParamKeyNumber = "key_time";
     /// <summary>P3: the one key whose value is taken as it stands, never unescaped.</summary>

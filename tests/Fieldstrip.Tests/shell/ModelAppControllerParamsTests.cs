@@ -81,7 +81,7 @@ public sealed class ModelAppControllerParamsTests
         var app = new ModelAppController();
         app.LoadParamFile();
         Assert.Equal(StartupContent.KeyTime, app.StoredTime);
-        Assert.Equal(StartupContent.CipherParameter, app.parameters.GetString(V.ArchiveCipherParamKey, ""));
+        Assert.Equal(StartupContent.CipherParameter, app.parameters.GetString(V.ParamDecipher, ""));
         app.parameters.Dump();
         Assert.Contains(console.LineTexts(), l => l.Contains(V.ParamKeyNumber));
         Assert.DoesNotContain(console.LineTexts(), l => l.Contains(StartupContent.CipherParameter));
