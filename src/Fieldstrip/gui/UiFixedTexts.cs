@@ -194,7 +194,7 @@ public static partial class UiFixedTexts
     public const string UnknownWidgetKind = "Widget of unknown kind: ";
     public const string CaptureFailed = "The screenshot could not be taken";
     public const string ScreenshotCaption = "Fieldstrip";
-    public const ulong CaptionStyle = 0x80;
+    public const ulong CaptionStyle = WidgetStyle.FontBold;
     public const string PasswordMask = "*";
     public const string HoverButtonText = "ok";
     public static readonly string[] LinkPrefixes = ["http://", "https://", "cmd:"];

@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Model;
@@ -11,6 +12,33 @@ public partial class ModelHostBehaviour : Component
     public MessageReceiver? sharedListener;
 
     public readonly List<FrameAnimator> animators = [];
+
+    /// <summary>Index of the last match of <see cref="FindRenderer"/>; -1 after a miss.</summary>
+    public int LastFoundIndex = -1;
+
+    static readonly List<MeshRenderer> rendererLookup = [];
+
+    /// <summary>
+    /// From the start index, the first renderer under the host (hidden ones too) whose object is
+    /// named so, ignoring case; a miss from index 0 warns when asked to.
+    /// </summary>
+    public MeshRenderer? FindRenderer(string name, int startIndex = 0, bool warn = true)
+    {
+        rendererLookup.Clear();
+        SceneObject.GetComponentsInChildren(rendererLookup, true);
+        for (int i = Math.Max(startIndex, 0); i < rendererLookup.Count; i++)
+        {
+            if (!string.Equals(rendererLookup[i].Name, name, StringComparison.OrdinalIgnoreCase)) continue;
+            LastFoundIndex = i;
+            var found = rendererLookup[i];
+            rendererLookup.Clear();
+            return found;
+        }
+        rendererLookup.Clear();
+        LastFoundIndex = -1;
+        if (startIndex == 0 && warn) LogUtil.LogWarning(ModelFixedTexts.RendererNotFound + name);
+        return null;
+    }
 
     /// <summary>The running animator of that clip, or null.</summary>
     public FrameAnimator? FindAnimator(string name)

@@ -8,7 +8,7 @@ public partial class AppControllerBase : MessageReceiver
     /// <summary>The state the controller is in.</summary>
     public AppState currentState;
 
-    /// <summary>Lower-cased file names of bundles loaded or under way.</summary>
+    /// <summary>Lower-cased file names of archive downloads in flight.</summary>
     public static readonly List<string> loadedBundles = [];
 
     /// <summary>Logs a failure with its code; nothing comes back to the reporter.</summary>
@@ -21,8 +21,4 @@ public partial class AppControllerBase : MessageReceiver
     public static string GetVersionText() => FixedTexts.AppVersionText;
 
     public static string GetBuildText() => FixedTexts.AppBuildText;
-
-    /// <summary>Forgets a bundle so that it may load again.</summary>
-    public static void ForgetLoadedBundle(string path) =>
-        loadedBundles.Remove(Path.GetFileName(path).ToLowerInvariant());
 }

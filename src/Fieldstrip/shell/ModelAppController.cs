@@ -1,4 +1,5 @@
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Shell;
 
@@ -7,6 +8,8 @@ public partial class ModelAppController : AppControllerBase
 {
     /// <summary>The controller; null before start-up.</summary>
     public static ModelAppController? Instance;
+
+    static ModelAppController() => StaticState.Register(() => Instance = null);
 
     /// <summary>While set, viewed models are not queued for the statistics.</summary>
     public bool recordingOff;

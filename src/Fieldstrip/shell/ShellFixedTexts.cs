@@ -56,4 +56,25 @@ public static class ShellFixedTexts
     public const string BundleUrlMarker = Gui.UiFixedTexts.BundleVersionMarker;
     public const string BundleNotCached = "No cached version of bundle: ";
     public const string BundleRefused = "refused";
+    /// <summary>Added to an archive's file name (without extension) to key its cached-version record.</summary>
+    public const string VersionRecordSuffix = ".version";
+
+    // Model archive loading.
+    public const string VarArchiveCipher = "archive_cipher";
+    /// <summary>The name the archive reader gives the model archive in its error lines.</summary>
+    public const string ModelArchiveSource = "model archive";
+
+    // Shader re-binding: the folder that means none, the joining text of name segments, prefixes dropped before matching.
+    public const string NoShaderFolder = "-";
+    public const string ShaderJoin = "/";
+    public static readonly string[] ShaderPrefixes = ["Legacy", "Hidden", "Internal"];
+    public const string RebindMaterials = "Shader rebind, materials: ";
+    public const string RebindNoFolder = "Shader name without a folder: ";
+    public const string RebindUsedBy = "  used by ";
+    public const string RebindSeparator = ", ";
+    public const string RebindArrow = " -> ";
+    public const string RebindCount = "Shaders rebound: ";
+    public const string RebindMissing = "Shaders not found: ";
+    public const string RebindAlreadyRight = "Already in the folder: ";
+    public const string RebindDone = "Shader rebind done";
 }

@@ -13,7 +13,7 @@ public sealed class DevConsoleBuiltInsTests : IDisposable
 
     public void Dispose()
     {
-        UiManager.Instance = null;
+        StaticState.ResetAll();
         Scene.Active = null;
     }
 

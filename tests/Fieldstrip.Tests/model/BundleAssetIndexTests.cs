@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
@@ -9,31 +8,12 @@ public class BundleAssetIndexTests
 {
     static AssetArchive Archive()
     {
-        const string manifest = """
-            {"name":"gun","assets":[
-              {"name":"lang/English.txt","kind":"text","path":"texts/en.txt"},
-              {"name":"ui/Icons.png","kind":"texture","path":"ui/icons.png"},
-              {"name":"other/icons.png","kind":"texture","path":"ui/icons2.png"}
-            ],"scenes":[]}
-            """;
         byte[] png = new Texture2D(2, 2).EncodeToPNG();
-        var files = new Dictionary<string, byte[]>
-        {
-            ["manifest.json"] = System.Text.Encoding.UTF8.GetBytes(manifest),
-            ["texts/en.txt"] = "hello"u8.ToArray(),
-            ["ui/icons.png"] = png,
-            ["ui/icons2.png"] = png,
-        };
-        var ms = new MemoryStream();
-        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            foreach (var (path, data) in files)
-            {
-                using var s = zip.CreateEntry(path).Open();
-                s.Write(data);
-            }
-        }
-        return AssetArchive.LoadFromBytes(ms.ToArray(), "gun.zip")!;
+        var w = new AssetArchiveWriter("gun");
+        w.AddText("lang/English.txt", "texts/en.txt", "hello");
+        w.Add("ui/Icons.png", AssetKind.Texture, "ui/icons.png", png);
+        w.Add("other/icons.png", AssetKind.Texture, "ui/icons2.png", png);
+        return AssetArchive.LoadFromBytes(w.ToBytes(), "gun.zip")!;
     }
 
     [Fact]

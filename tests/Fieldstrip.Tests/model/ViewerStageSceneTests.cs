@@ -29,11 +29,7 @@ public sealed class ViewerStageSceneTests : IDisposable
 
     public void Dispose()
     {
-        ViewerController.Instance = null;
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
+        StaticState.ResetAll();
         gui.Dispose();
     }
 
@@ -44,10 +40,10 @@ public sealed class ViewerStageSceneTests : IDisposable
         gui.RunFrames(1);
         Assert.Same(stage, ViewerStage.Instance);
         Assert.Same(cameraObject, ViewerStage.cameraObject);
-        Assert.Same(stage.cameraController, ScreenPointPicker.active);
+        Assert.Same(stage.OrbitPicker, ScreenPointPicker.active);
         Assert.NotNull(cameraObject.GetComponent<RenderCallbackRelay>());
 
-        stage.cameraController!.BuildGrid(1, 10, 6, Color.White);
+        stage.OrbitPicker!.BuildGrid(1, 10, 6, Color.White);
         gui.RunFrames(1);
         var draws = gui.Recorder.Commands.Where(c => c.Camera == camera && c.Kind == DrawCommandKind.Lines).ToList();
         Assert.NotEmpty(draws);
@@ -88,8 +84,8 @@ public sealed class ViewerStageSceneTests : IDisposable
     public void One_finger_orbits_and_two_fingers_apart_zoom_in()
     {
         gui.RunFrames(1);
-        var picker = stage.cameraController!;
-        float yaw = picker.yaw;
+        var picker = stage.OrbitPicker!;
+        float yaw = picker.Yaw;
         var input = new Fieldstrip.Platform.Input.InputState();
         input.AddStageTouch(new Fieldstrip.Platform.Input.Touch { Position = new Vector2(100, 100), DeltaPosition = new Vector2(30, 0), Phase = Fieldstrip.Platform.Input.TouchPhase.Moved });
         var saved = Fieldstrip.Platform.Input.Input.Current;
@@ -99,7 +95,7 @@ public sealed class ViewerStageSceneTests : IDisposable
             picker.Tick();
             Assert.True(picker.HasInput(GridCanvas.OrbitRunning));
 
-            float distance = picker.distance;
+            float distance = picker.Distance;
             for (int i = 0; i < 4; i++)
             {
                 input.BeginFrame();
@@ -109,12 +105,12 @@ public sealed class ViewerStageSceneTests : IDisposable
                 picker.Tick();
             }
             Assert.True(picker.HasInput(GridCanvas.ZoomRunning));
-            Assert.True(picker.distance < distance, "spreading two fingers should bring the camera closer");
+            Assert.True(picker.Distance < distance, "spreading two fingers should bring the camera closer");
         }
         finally
         {
             Fieldstrip.Platform.Input.Input.Current = saved;
         }
-        Assert.NotEqual(yaw, picker.yaw);
+        Assert.NotEqual(yaw, picker.Yaw);
     }
 }
