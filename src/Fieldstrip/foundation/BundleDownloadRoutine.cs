@@ -150,7 +150,7 @@ public sealed class BundleDownloadRoutine
         }
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
-        ProgressScreen.EndProgress(true, url);
+        ProgressScreen.SetProgressActive(true, url);
         byte[]? bytes = null;
         string? error = null;
         if (cached)
@@ -190,7 +190,7 @@ public sealed class BundleDownloadRoutine
             else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
         }
 
-        ProgressScreen.EndProgress(false, "");
+        ProgressScreen.SetProgressActive(false, "");
         AppControllerBase.ForgetLoadedBundle(startUrl);
         if (error == null)
         {

@@ -270,7 +270,7 @@ public static partial class ContentVocabulary
     public const string CaptionPlaceholder = "-";
 
     /// <summary>Default names of a variant's three parts; later variants add "_" and their number.</summary>
-    public static readonly string[] VariantBaseNames = ["magazine", "magazine_body", "magazine_spring"];
+    public static readonly string[] VariantBaseNames = ["Magazine", "MagazineBody", "MagazineSpring"];
 
     /// <summary>
     /// Indexed clips with step-state rules, by name: the first steps with type 77 entries, the
@@ -310,4 +310,24 @@ public static partial class ContentVocabulary
         ("STEP_3", 0x1000000),
         ("STEP_4", 0x2000000),
     ];
+
+    // --- Materials and asset archives ---
+
+    /// <summary>Resource folder of the material descriptions the stage and settings load by name.</summary>
+    public const string MaterialsFolder = "materials/";
+
+    /// <summary>Leading folder of an archive's asset names, left out of its index (7 characters).</summary>
+    public const string BundleFolderPrefix = "assets/";
+
+    /// <summary>Extension of an archive's text assets.</summary>
+    public const string BundleTextExtension = "txt";
+
+    /// <summary>Extensions of an archive's images.</summary>
+    public static readonly string[] BundleImageExtensions = ["png", "jpg", "jpeg", "tga"];
+
+    /// <summary>The one further extension an archive index keeps apart.</summary>
+    public const string BundleOtherExtension = "bytes";
+
+    /// <summary>Joins an index's prefix to a short asset name.</summary>
+    public const string BundlePrefixSeparator = "_";
 }

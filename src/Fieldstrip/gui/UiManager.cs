@@ -24,6 +24,8 @@ public sealed partial class UiManager : Component
     /// <summary>Time of the last click sound (seconds).</summary>
     public static float lastClickSoundTime;
 
+    /// <summary>The option of the screen rebuild under way (0 or 1); 1 between rebuilds.</summary>
+    public int rebuildOption = 1;
     static UiManager() => StaticState.Register(ResetStatics);
 
     static void ResetStatics()

@@ -33,7 +33,7 @@ public partial class ViewerStage : CameraRenderHook
         forwarder = new StageConsoleForwarder();
         DevConsole.RegisterCommand(ModelFixedTexts.CmdGroundShadow, forwarder, ConsoleCommandId.Command194);
         base.Start();
-        cameraObject = hookedCamera?.SceneObject;
+        cameraObject = HookCamera?.SceneObject;
         ScreenPointPicker.active = OrbitPicker ??= new ScreenPointPicker();
     }
 
@@ -48,7 +48,11 @@ public partial class ViewerStage : CameraRenderHook
         if (ScreenPointPicker.active == OrbitPicker) ScreenPointPicker.active = null;
     }
 
-    public override void AfterRender() => OrbitPicker?.DrawGridLines();
+    public override void AfterCameraRender()
+    {
+        base.AfterCameraRender();
+        OrbitPicker?.DrawGridLines();
+    }
 
     /// <summary>The stage's console commands: 194 switches the ground shadow (off with the off word) and logs it.</summary>
     public void HandleConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)

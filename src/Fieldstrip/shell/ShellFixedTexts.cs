@@ -77,4 +77,52 @@ public static class ShellFixedTexts
     public const string RebindMissing = "Shaders not found: ";
     public const string RebindAlreadyRight = "Already in the folder: ";
     public const string RebindDone = "Shader rebind done";
+
+    // Start scene: object names and the main camera's tag.
+    public const string UiCameraObject = "UI Camera", StageCameraObject = "Stage Camera",
+        KeyLightObject = "Key Light", FillLightObject = "Fill Light", BootstrapObject = "Bootstrap";
+    public const string MainCameraTag = "MainCamera";
+    public const string KeyLightMissing = "The stage runs without its key light: no light on ";
+    public const string ObjectMissing = "Start scene object missing: ";
+
+    // State machine.
+    public const string StatePathPrefix = "States: ";
+    public const string StatePathSeparator = " > ";
+
+    // Start-up notices.
+    public const string ConfigMissing = "No configuration text: ";
+    public const string ParamFileMissing = "No parameter file: ";
+    public const string ParamFileBad = "The parameter file does not parse: ";
+
+    // Preferences: L1, the first-run dialog was answered; L2, the link message was shown.
+    public const string PrefFirstRunDone = "first_run_done";
+    public const string PrefLinkShown = "link_message_shown";
+
+    // Restart question (state 190) and link message (state 245): language keys and buttons.
+    public const string RestartTitle = "restart_title";
+    public const string RestartText = "restart_text";
+    public const string RestartQuit = "restart_quit";
+    public const string RestartLater = "restart_later";
+    public const string LinkTitleKey = "link_title";
+    public const string LinkTextKey = "link_text";
+    public const string LinkPlaceholder = "{0}";
+    public const string LinkLater = "link_later";
+    public const string LinkOpen = "link_open";
+
+    // Header overlay.
+    public const int ThemeHeaderText = 14, ThemeHeaderFrame = 23;
+    public const string UnhandledMessageHead = "Message before the app controller: ";
+    public const string UnhandledMessageTail = " (dropped)";
+
+    // Download progress lines.
+    public const string ProgressStart = "Download started";
+    public const string ProgressPrefix = "Download ";
+    public const string ProgressSeparator = " ";
+    public const char ProgressBarMark = '|';
+    public const string ProgressNumberFormat = "0";
+    public const string ProgressSuffix = " %";
+
+    // First-run language choice: the table code and the caption each language is offered under, in its own words.
+    public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
+    public const string FirstRunTitle = "first_run_title";
 }

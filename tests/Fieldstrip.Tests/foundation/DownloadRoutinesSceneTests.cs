@@ -73,7 +73,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Null(result.Value.Error);
         Assert.Equal(1, controller.rewrites);
         Assert.DoesNotContain("gun.bundle", AppControllerBase.loadedBundles);
-        Assert.False(ProgressScreen.busy);
+        Assert.False(ProgressScreen.ProgressActive);
         Assert.Equal(1, BundleFetches);
         Assert.True(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
         Assert.True(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out var recordUrl, out var recordHash));
@@ -158,7 +158,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Contains(("Grüße", null), got);
         Assert.Contains(got, g => g.Text == null && g.Error!.Contains("404"));
         Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: none"));
-        Assert.False(ProgressScreen.busy);
+        Assert.False(ProgressScreen.ProgressActive);
         Assert.Empty(AppControllerBase.runningRequests);
     }
 
