@@ -8,6 +8,8 @@ public static class EngineRandom
 
     static Random generator = new();
 
+    static EngineRandom() => StaticState.Register(static () => generator = new Random());
+
     /// <summary>The generator in use; setting null puts a fresh unseeded one in its place.</summary>
     public static Random Generator
     {

@@ -18,6 +18,14 @@ public class CamAnimController : Component
     /// <summary>The local clock the random generator is seeded from (tests fix it).</summary>
     internal static Func<DateTime> clock = static () => DateTime.Now;
 
+    static CamAnimController() => StaticState.Register(ResetStatics);
+
+    internal static void ResetStatics()
+    {
+        self = null;
+        clock = static () => DateTime.Now;
+    }
+
     /// <summary>Camera height while walking.</summary>
     public float k;
     public AudioClip? StepSound;

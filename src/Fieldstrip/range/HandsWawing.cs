@@ -10,6 +10,8 @@ public class HandsWawing : Component
     /// <summary>Start of the sway cycle; weapons set it to hold the hands still for a while.</summary>
     public static float timeCount;
 
+    static HandsWawing() => StaticState.Register(static () => timeCount = 0f);
+
     public float Speed = 2f;
     /// <summary>The smoothing velocity of the return to rest.</summary>
     public Vector3 netral;

@@ -5,6 +5,8 @@ namespace Fieldstrip.Range;
 /// <summary>The range's level manager: its menu, exercises and HUD, and the values it shares with weapons and targets.</summary>
 public partial class LevelManager : Component
 {
+    static LevelManager() => StaticState.Register(ResetSharedStatics);
+
     /// <summary>The range state: 0 menu, 10 between exercise and menu, 1 exercise running.</summary>
     public static int actionCounter;
     /// <summary>Points of the last hit (the HUD shows it).</summary>

@@ -14,6 +14,8 @@ namespace Fieldstrip.Range;
 [UpdateOrder(-1000)]
 public class Mlook : Component
 {
+    static Mlook() => StaticState.Register(ResetStatics);
+
     public enum RotationAxes { MouseXAndY = 0, MouseX = 1, MouseY = 2 }
 
     public enum BTN { MENU = 0, FIRE = 1, ZOOM = 2, MODE = 3, BREATH = 4, RELOAD = 5, PAUSE = 6 }
@@ -205,8 +207,11 @@ public class Mlook : Component
 
     protected override void OnGUI()
     {
-        // Only the look that carries the camera draws, so two looks draw the pad once.
-        if (GetComponentInChildren<Camera>() == null) return;
+        // The look nearest the camera draws: the body's look, whose camera child has a look of its own, draws nothing,
+        // so the pad shows once.
+        var camera = GetComponentInChildren<Camera>();
+        if (camera == null) return;
+        if (camera.SceneObject != SceneObject && camera.GetComponent<Mlook>() != null) return;
         touch_pad?.render(touch_pad_tex);
         if (!zoom_activated) Platform.ImGui.Gui.DrawTexture(sight_r, sight_tex);
         for (int i = 0; i < buttons.Count; i++) buttons[i].Value.render();

@@ -1,5 +1,3 @@
-using Fieldstrip.Platform.Core;
-
 namespace Fieldstrip.Range;
 
 /// <summary>The one owner of the statics the range's components share.</summary>
@@ -15,17 +13,6 @@ public static class RangeStatics
         ShootingEmiter.ResetSharedStatics();
         Target.ResetSharedStatics();
         HandsWawing.timeCount = 0f;
-        CamAnimController.self = null;
-        CamAnimController.clock = static () => DateTime.Now;
-    }
-
-    /// <summary>Also forgets what the process keeps across visits (the buttons, the pad, the dpi) and the engine's random
-    /// generator: a fresh start, for tests.</summary>
-    public static void ResetAll()
-    {
-        Reset();
-        Mlook.ResetStatics();
-        touch_pad_t.ResetStatics();
-        EngineRandom.Generator = new Random(1);
+        CamAnimController.ResetStatics();
     }
 }

@@ -5,6 +5,8 @@ namespace Fieldstrip.Range;
 /// <summary>The exercise driver of a target set: raises, times and scores its targets.</summary>
 public partial class T_SET_MANAGER : Component
 {
+    static T_SET_MANAGER() => StaticState.Register(ResetSharedStatics);
+
     /// <summary>The set state, 0 not started to 11 finished.</summary>
     public static int actionCounter;
     /// <summary>The exercise clock in seconds since it started.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.ImGui;
 using Fieldstrip.Platform.Input;
@@ -14,6 +15,8 @@ namespace Fieldstrip.Range;
 /// <summary>The drag pad: finger travel in millimetres, turned into a look velocity along a stored speed curve.</summary>
 public partial class touch_pad_t
 {
+    static touch_pad_t() => StaticState.Register(ResetStatics);
+
     public const float DEF_MIN_VELOCITY = 1.0f;
     public const float DEF_ACCEL_HORIZ = 50.0f;
     public const float DEF_ACCEL_FACTOR = 0.3f;
