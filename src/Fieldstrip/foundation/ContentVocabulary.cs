@@ -19,17 +19,11 @@ public static partial class ContentVocabulary
 
     // --- Model archive ---
 
-    /// <summary>Resource of a model's enciphered archive: this prefix, then the model name.</summary>
-    public const string ModelArchivePrefix = "models/archive_";
-
     /// <summary>
     /// Default of the archive cipher's fixed text; with the parameter file's value it makes the key.
     /// This only obscures the archive: both halves ship with the app.
     /// </summary>
     public const string ArchiveCipherDefault = "fs.archive.Tq8w";
-
-    /// <summary>Parameter-file key of the archive's decipher parameter.</summary>
-    public const string ArchiveCipherParamKey = "key";
 
     /// <summary>Text assets of a model archive, each named the model name + the suffix.</summary>
     public const string EditorTextSuffix = "_editor";
@@ -310,4 +304,24 @@ public static partial class ContentVocabulary
         ("STEP_3", 0x1000000),
         ("STEP_4", 0x2000000),
     ];
+
+    // --- Materials and asset archives ---
+
+    /// <summary>Resource folder of the material descriptions the stage and settings load by name.</summary>
+    public const string MaterialsFolder = "materials/";
+
+    /// <summary>Leading folder of an archive's asset names, left out of its index (7 characters).</summary>
+    public const string BundleFolderPrefix = "assets/";
+
+    /// <summary>Extension of an archive's text assets.</summary>
+    public const string BundleTextExtension = "txt";
+
+    /// <summary>Extensions of an archive's images.</summary>
+    public static readonly string[] BundleImageExtensions = ["png", "jpg", "jpeg", "tga"];
+
+    /// <summary>The one further extension an archive index keeps apart.</summary>
+    public const string BundleOtherExtension = "bytes";
+
+    /// <summary>Joins an index's prefix to a short asset name.</summary>
+    public const string BundlePrefixSeparator = "_";
 }

@@ -15,7 +15,6 @@ public class GridCanvas : OrbitCamera
     const int GridFailureCode = 451;
     // The grid's floor quad sits just below its lines so the lines are not hidden by it.
     const float FloorHeight = -0.01f;
-    const int ViewerModeGrid = 11;
     const uint DebugDimGrid = 2;
 
     public float gridScale = 1;
@@ -219,7 +218,7 @@ public class GridCanvas : OrbitCamera
     bool IsGridShown()
     {
         if (UiManager.Instance is { drawingEnabled: false }) return false;
-        bool wanted = ViewerController.Instance is { viewerMode: ViewerModeGrid } || IsOnlyShowSettingOn();
+        bool wanted = ViewerController.Instance is { ViewerMode: ViewerSubMode.SubMode11 } || IsOnlyShowSettingOn();
         return wanted && linePointCount > 0 && linePoints != null && floorCorners != null && EyePoint.Y > 0;
     }
 

@@ -84,7 +84,7 @@ public sealed partial class UiManager
         int uiWidth = UiRenderHost.GetUiWidth(), uiHeight = UiRenderHost.GetUiHeight();
         DrawText(new Rect(0, 0, uiWidth, uiHeight), UiFixedTexts.ScreenshotCaption, Theme(UiFixedTexts.ThemeCaption), 0);
         if (ModelAppController.Instance is not { } app || (int)app.currentState != ViewerAppState) return;
-        string model = ViewerController.Instance?.modelDisplayName ?? "";
+        string model = ViewerController.Instance?.ModelName ?? "";
         if (model.Length == 0) return;
         var size = MeasureText(UiFixedTexts.CaptionStyle, model);
         float x = (uiWidth - size.X) / 2;

@@ -1,7 +1,7 @@
 namespace Fieldstrip.Model;
 
 /// <summary>The model stage's fixed texts.</summary>
-public static class ModelFixedTexts
+public static partial class ModelFixedTexts
 {
     public const string CmdGroundShadow = "stage:shadow";
     public const string OffWord = "off";
@@ -42,4 +42,15 @@ public static class ModelFixedTexts
 
     /// <summary>Between the numbers of a saved camera pose; a blank, so a described pose reads back.</summary>
     public const string PoseSeparator = " ";
+
+    /// <summary>Error log: a material that is not in the resources.</summary>
+    public const string MaterialMissing = "Material not found: ";
+
+    // Console notices while an archive index is built (after the archive's name), and its dump.
+    public const string IndexNoExtension = ": asset without an extension left out: ";
+    public const string IndexUnknownExtension = ": asset of an unknown kind left out: ";
+    public const string IndexDuplicateHead = ": two assets named ";
+    public const string IndexDuplicateKept = ", kept ";
+    public const string IndexDuplicateDropped = ", left out ";
+    public const string IndexDumpSeparator = " = ";
 }

@@ -104,9 +104,8 @@ public class GridCanvasSceneTests
     public void The_viewer_s_debug_flag_draws_the_grid_at_half_strength()
     {
         using var s = new Stage();
-        var viewer = ViewerController.Instance = new SceneObject("Viewer", s.Gui.Scene).AddComponent<ViewerController>();
-        viewer.viewerMode = 11;
-        viewer.debugFlags = 2;
+        // Not on the scene: its start step would put it back in mode 1.
+        ViewerController.Instance = new ViewerController { ViewerMode = ViewerSubMode.SubMode11, debugFlags = 2 };
         s.Canvas.BuildGrid(1, 10, 6, Color.White);
         s.Gui.RunFrames(2);
 
@@ -136,8 +135,10 @@ public class GridCanvasSceneTests
         }
         if (gate is Gate.ViewerMode11 or Gate.OtherViewerMode)
         {
-            ViewerController.Instance = new SceneObject("Viewer", s.Gui.Scene).AddComponent<ViewerController>();
-            ViewerController.Instance.viewerMode = gate == Gate.ViewerMode11 ? 11 : 3;
+            ViewerController.Instance = new ViewerController
+            {
+                ViewerMode = gate == Gate.ViewerMode11 ? ViewerSubMode.SubMode11 : ViewerSubMode.SubMode3,
+            };
         }
         if (gate == Gate.EyeBelowFloor) s.Canvas.RotateBy(new Vector2(0, -50));
         if (gate == Gate.DrawingOff) s.Gui.AddGuiManager().drawingEnabled = false;

@@ -66,7 +66,7 @@ public sealed class ViewerStageSceneTests : IDisposable
     }
 
     [Fact]
-    public void Setting_a_light_setting_sets_the_key_and_fill_lights()
+    public void Setting_the_light_intensity_gives_the_key_light_a_third_and_the_fill_light_the_whole_in_warm_colours()
     {
         SettingsScreen.RegisterSettings();
         stage.keyLight = new SceneObject("Key", gui.Scene).AddComponent<Light>();
@@ -75,11 +75,10 @@ public sealed class ViewerStageSceneTests : IDisposable
         gui.RunFrames(1);
 
         DevConsole.RunLine("set " + FixedTexts.VarLightIntensity + " 0.8", false);
-        DevConsole.RunLine("set " + FixedTexts.VarLightColour + " 0xFF0000FF", false);
-        Assert.Equal(new Color(1, 0, 0, 1), stage.keyLight.Color);
-        Assert.Equal(new Color(1, 0, 0, 1), stage.fillLight.Color);
-        Assert.Equal(0.8f, stage.keyLight.Intensity, 5);
-        Assert.Equal(0.8f * ViewerController.FillLightShare, stage.fillLight.Intensity, 5);
+        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmKeyLight), stage.keyLight.Color);
+        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmFillLight), stage.fillLight.Color);
+        Assert.Equal(0.8f * ViewerController.KeyLightShare, stage.keyLight.Intensity, 5);
+        Assert.Equal(0.8f, stage.fillLight.Intensity, 5);
     }
 
     [Fact]
