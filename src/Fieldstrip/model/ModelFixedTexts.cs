@@ -1,7 +1,7 @@
 namespace Fieldstrip.Model;
 
 /// <summary>The model stage's fixed texts.</summary>
-public static class ModelFixedTexts
+public static partial class ModelFixedTexts
 {
     public const string CmdGroundShadow = "stage:shadow";
     public const string OffWord = "off";

@@ -199,6 +199,7 @@ public partial class ViewerController : MessageReceiver
         Instance = null;
         entryCounter = 0;
         messageTap = null;
+        KeepLookInMode3 = false;
         SubMode = ViewerSubMode.SubMode1;
         PendingTap = false;
         DebugFrameSize = 1024;
