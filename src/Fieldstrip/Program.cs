@@ -1,14 +1,18 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Storage;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip;
 
 public static class Program
 {
-    /// <summary>Names of the start scene's objects, which the app shell fills.</summary>
-    public const string UiCameraName = "UI Camera", StageCameraName = "Stage Camera",
-        KeyLightName = "Key Light", FillLightName = "Fill Light", BootstrapName = "Bootstrap";
+    /// <summary>Names of the start scene's objects, which the bootstrap fills.</summary>
+    public const string UiCameraName = ShellFixedTexts.UiCameraObject, StageCameraName = ShellFixedTexts.StageCameraObject,
+        KeyLightName = ShellFixedTexts.KeyLightObject, FillLightName = ShellFixedTexts.FillLightObject, BootstrapName = ShellFixedTexts.BootstrapObject;
 
     public static int Main(string[] args)
     {
@@ -35,21 +39,45 @@ public static class Program
         AppFolders.Current = folders;
         PreferenceStore.Current = new PreferenceStore(folders.PreferencesFile);
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(folders);
+        Fieldstrip.Foundation.DevConsole.OpenLogFile();
 
         var scene = BuildStartScene();
-        return new RaylibWindowHost(options).Run(scene);
+        // The bootstrap loads textures, so it waits for the window's graphics context.
+        return new RaylibWindowHost(options).Run(scene, _ => AddBootstrap(scene));
     }
 
-    /// <summary>The scene the program starts in: the cameras, the lights and the object that starts the app.</summary>
+    /// <summary>The scene the program starts in: the stage camera, the two lights, the UI camera's object and the bootstrap's object.</summary>
     public static Scene BuildStartScene()
     {
         var scene = new Scene("Start");
         Scene.Active = scene;
         new SceneObject(UiCameraName, scene);
-        new SceneObject(StageCameraName, scene);
-        new SceneObject(KeyLightName, scene);
-        new SceneObject(FillLightName, scene);
+
+        var stage = new SceneObject(StageCameraName, scene) { Tag = ShellFixedTexts.MainCameraTag };
+        stage.Transform.Position = new Vector3(0, 1, -4);
+        var camera = stage.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = 40;
+        camera.NearClipPlane = 0.05f;
+        camera.FarClipPlane = 200;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.1f, 1);
+
+        AddLight(scene, KeyLightName, new Vector3(50, -30, 0), 1f);
+        AddLight(scene, FillLightName, new Vector3(20, 150, 0), 0.5f);
         new SceneObject(BootstrapName, scene);
         return scene;
     }
+
+    static void AddLight(Scene scene, string name, Vector3 euler, float intensity)
+    {
+        var obj = new SceneObject(name, scene);
+        obj.Transform.Rotation = EulerMath.FromEuler(euler);
+        var light = obj.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Intensity = intensity;
+    }
+
+    /// <summary>Puts the bootstrap on its object; it adds the app's components at once.</summary>
+    public static ZUB? AddBootstrap(Scene scene) => scene.Find(BootstrapName)?.AddComponent<ZUB>();
 }

@@ -12,6 +12,7 @@ public class ProgramTests
         Assert.Equal(
             new[] { Program.UiCameraName, Program.StageCameraName, Program.KeyLightName, Program.FillLightName, Program.BootstrapName },
             scene.Roots.Select(r => r.Name));
+        scene.Clear();
         Scene.Active = null;
     }
 

@@ -16,6 +16,7 @@ public static class ContentBuild
         UiSheets.Build(output);
         CopyFaces(output);
         FontBaker.BuildAll(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
+        StartupContent.Build(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
         UiSounds.Build(output);
         Demo.DemoContent.Build(output);
         return output.Written;

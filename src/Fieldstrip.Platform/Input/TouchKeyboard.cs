@@ -1,3 +1,5 @@
+using Fieldstrip.Platform.Core;
+
 namespace Fieldstrip.Platform.Input;
 
 /// <summary>The touch-screen keyboard; on a desktop, a stand-in fed by the physical keys while it is open.</summary>
@@ -80,6 +82,8 @@ public sealed class TouchKeyboard
             k.Active = false;
         }
     }
+
+    static TouchKeyboard() => StaticState.Register(Reset);
 
     /// <summary>Forgets the keyboard (a fresh test scene).</summary>
     public static void Reset()

@@ -17,10 +17,11 @@ public sealed class AppFolders
         Pictures = pictures;
     }
 
-    /// <summary>The folders app code uses; the host sets them, else the user's XDG folders.</summary>
+    /// <summary>The folders app code uses. The host sets them; without a host a temporary set stands in, so
+    /// nothing reaches the user's own folders unless the program chose them.</summary>
     public static AppFolders Current
     {
-        get => current ??= FromEnvironment();
+        get => current ??= InTemporaryFolder();
         set => current = value;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Foundation;
@@ -90,6 +91,14 @@ public sealed partial class AppUtils
         sb.Append(minutes.ToString(two, inv)).Append(FixedTexts.MinuteSeparator).Append(secs.ToString(two, inv));
         if (withHundredths) sb.Append(FixedTexts.MinuteSeparator).Append(hundredths.ToString(two, inv));
         return sb.ToString();
+    }
+
+    static AppUtils() => StaticState.Register(ResetClockStatics);
+
+    static void ResetClockStatics()
+    {
+        utcNow = () => DateTime.UtcNow;
+        ResetClock();
     }
 
     /// <summary>Forgets the clock and the speed (tests and a fresh start).</summary>

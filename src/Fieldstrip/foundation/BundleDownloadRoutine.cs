@@ -26,6 +26,9 @@ public sealed class BundleDownloadRoutine
     public Action<string, AssetArchive?, object?, string?> done;
     public string logLabel;
 
+    // The address the download was marked in flight under; rewrites and stored addresses must not leave it marked.
+    readonly string startUrl;
+
     public string storedUrl = "";
     public string bundleName = "";
     public string storedHash = "";
@@ -37,6 +40,7 @@ public sealed class BundleDownloadRoutine
         Action<string, AssetArchive?, object?, string?> done, string logLabel)
     {
         this.url = url;
+        startUrl = url;
         this.hashText = hashText;
         this.logHashError = logHashError;
         this.decide = decide;
@@ -70,7 +74,7 @@ public sealed class BundleDownloadRoutine
     /// <summary>The routine's body, for StartRoutine.</summary>
     public IEnumerator Run()
     {
-        ModelAppController.Instance?.RewriteBundleUrl(ref url);
+        ModelAppController.Instance?.OnTextResult(ref url);
 
         bool cacheReady = false;
         for (int frame = 0; frame < CacheWaitFrames; frame++)
@@ -80,7 +84,7 @@ public sealed class BundleDownloadRoutine
         }
         if (!cacheReady) DevConsole.LogPlain(FixedTexts.BundleNoCache + Cache.Folder);
 
-        bundleName = Path.GetFileNameWithoutExtension(StripQuery(url));
+        bundleName = AppControllerBase.VersionRecordKey(url);
         storedUrl = url;
         storedHash = AppControllerBase.FindCachedBundleVersion(ref url);
 
@@ -146,7 +150,7 @@ public sealed class BundleDownloadRoutine
         }
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
-        ProgressScreen.EndProgress(true, url);
+        ProgressScreen.SetProgressActive(true, url);
         byte[]? bytes = null;
         string? error = null;
         if (cached)
@@ -186,8 +190,8 @@ public sealed class BundleDownloadRoutine
             else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
         }
 
-        ProgressScreen.EndProgress(false, "");
-        AppControllerBase.ForgetLoadedBundle(url);
+        ProgressScreen.SetProgressActive(false, "");
+        AppControllerBase.ForgetLoadedBundle(startUrl);
         if (error == null)
         {
             WriteVersionRecord(bundleName, url, hashText);
@@ -205,15 +209,10 @@ public sealed class BundleDownloadRoutine
     // The caller waits for the end of every download it starts, so a declined one ends with no bundle and no error.
     private void Declined()
     {
-        AppControllerBase.ForgetLoadedBundle(url);
+        AppControllerBase.ForgetLoadedBundle(startUrl);
         done(url, null, state, "");
     }
 
     private static bool IsValidHash(string text) => Hash128.TryParse(text, out var h) && h.IsValid;
 
-    private static string StripQuery(string address)
-    {
-        int q = address.IndexOfAny(new[] { '?', '#' });
-        return q < 0 ? address : address[..q];
-    }
 }

@@ -17,6 +17,28 @@ public static partial class ContentVocabulary
     public const string ModeKeywordTwo = "reverse";
     public const string ModeKeywordOne = "side";
 
+    // --- Model archive ---
+
+    /// <summary>
+    /// Default of the archive cipher's fixed text; with the parameter file's value it makes the key.
+    /// This only obscures the archive: both halves ship with the app.
+    /// </summary>
+    public const string ArchiveCipherDefault = "fs.archive.Tq8w";
+
+    /// <summary>Text assets of a model archive, each named the model name + the suffix.</summary>
+    public const string EditorTextSuffix = "_editor";
+    public const string OutlineFileSuffix = "_outline";
+    public const string CommonPartListSuffix = "_parts";
+    public static readonly string[] ModePartListSuffixes = ["_mode1", "_mode2", "_mode3", "_mode4", "_mode5"];
+
+    /// <summary>The collider list's text asset: the model name + the first suffix, else + the second.</summary>
+    public const string ColliderListSuffix = "_colliders";
+    public const string ColliderListSuffixAlt = "_boxes";
+
+    /// <summary>The archive's extra clip asset, and the name it gets on the model's animation.</summary>
+    public const string ExtraClipAsset = "extra_clip";
+    public const string ExtraClipName = "Extra";
+
     // --- Model definitions ---
 
     /// <summary>Step type words of model definitions and the item type number each stands for.</summary>
@@ -149,6 +171,115 @@ public static partial class ContentVocabulary
         "inspect",
     ];
 
+    /// <summary>Begins the key of an indexed clip: then its number (1..27) or its name.</summary>
+    public const string IndexedClipPrefix = "action_";
+
+    /// <summary>The last key tried for indexed clip 4, after its number and its name.</summary>
+    public const string IndexedClip4AltKey = IndexedClipPrefix + "empty";
+
+    // Scalar keys of model definitions.
+    public const string DefSettingI1 = "setting1";
+    public const string DefSettingI2 = "setting2";
+    public const string DefFrameScale = "frame_scale";
+    public const string DefStageVector = "stage_vector";
+    public const string DefStageValues = "stage_values";
+    public const string DefViewAngle = "view_angle";
+    public const string DefMarkedPart = "marked_part";
+    public const string DefOptions = "options";
+    public const string DefOptions2 = "options2";
+
+    /// <summary>Keys of the eight further integer settings, in order.</summary>
+    public static readonly string[] DefSettingI3To10 =
+        ["setting3", "setting4", "setting5", "setting6", "setting7", "setting8", "setting9", "setting10"];
+
+    public const string DefPartFrameOffset = "part_frame_offset";
+    public const string DefExtraClips = "extra_clips";
+    public const string DefRoundCapacity = "rounds";
+    public const string DefTickRate = "tick_rate";
+    public const string DefFramePairs = "frame_pairs";
+    public const string DefSettingF1 = "setting_f1";
+    public const string DefSettingF2 = "setting_f2";
+    public const string DefEjectOrigin = "eject_origin";
+    public const string DefEjectOrigin2 = "eject_origin2";
+    public const string DefEjectValueA = "eject_value_a";
+    public const string DefEjectValueB = "eject_value_b";
+    public const string DefEjectValueC = "eject_value_c";
+    public const string DefEjectVelocity = "eject_velocity";
+    public const string DefEjectVelocity2 = "eject_velocity2";
+    public const string DefEjectSpin = "eject_spin";
+    public const string DefEjectSpin2 = "eject_spin2";
+    public const string DefFloatPairA = "float_pair_a";
+    public const string DefFloatPairB = "float_pair_b";
+    public const string DefFloatPairC = "float_pair_c";
+
+    /// <summary>Variant lines are this key and the variant's number (1..5).</summary>
+    public const string DefVariant = "variant";
+
+    public const string DefStartClip = "start_clip";
+    public const string DefAltClipA = "alt_clip_a";
+    public const string DefAltClipB = "alt_clip_b";
+
+    /// <summary>
+    /// The 44 fixed clip keys in their fixed order; entries 12 and 28, and 13 and 29, are one
+    /// key. 35 and 36 fill no clip.
+    /// </summary>
+    public static readonly string[] FixedClipKeys =
+    [
+        "intro", // 0
+        "base_0", "base_1", "base_2", "base_3", // 1-4: first clip set
+        "variant_change", "variant_return", // 5, 6: complete each other
+        "clip7", "clip8",
+        "cycle", "cycle_b", "cycle_c", // 9-11
+        "shot_4", "shot_5", "shot_0", "shot_1", "shot_3", // 12-16: second clip set
+        "last_0", "last_1", "last_3", // 17-19: fifth clip set
+        "alt_0", "alt_1", "alt_2", "alt_3", // 20-23: third clip set
+        "chamber_a", "chamber_b", "chamber_c", "chamber_d", // 24-27
+        "shot_4", "shot_5", // 28, 29
+        "shot_6", // 30
+        "clip31", "clip32", "clip33", "clip34",
+        "clip35", "clip36",
+        "revolve_0", "revolve_1", "revolve_2", "revolve_3", // 37-40: fourth clip set
+        "clip41", "clip42", "clip43",
+    ];
+
+    /// <summary>The three clip keys outside the fixed list: second set slot 2, fifth set slot 2, a chamber-cycle clip.</summary>
+    public const string ClipKey44 = "shot_2";
+    public const string ClipKey45 = "last_2";
+    public const string ClipKey46 = "chamber_e";
+
+    // Suffixes of clip keys.
+    public const string ClipExtraFrameSuffix = ".extra";
+    public const string ClipSpeedSuffix = ".speed";
+    public const string ClipCaptionSuffix = ".caption";
+    public const string ClipCaptionListSuffix = ".captions";
+    public const string ClipFlags1Suffix = ".flags1";
+    public const string ClipFlags2Suffix = ".flags2";
+    public const string ClipFlags3Suffix = ".flags3";
+    public const string ClipStepFramesSuffix = ".steps";
+    public const string ClipStepRangeSuffix = ".step_range";
+    public const string ClipStepValuesBSuffix = ".values_b";
+    public const string ClipStepValuesCSuffix = ".values_c";
+
+    /// <summary>A caption list item that stands for no caption.</summary>
+    public const string CaptionPlaceholder = "-";
+
+    /// <summary>Default names of a variant's three parts; later variants add "_" and their number.</summary>
+    public static readonly string[] VariantBaseNames = ["Magazine", "MagazineBody", "MagazineSpring"];
+
+    /// <summary>
+    /// Indexed clips with step-state rules, by name: the first steps with type 77 entries, the
+    /// second with type 48 ones; the third and fourth (clips 23 and 24) are the clips that the
+    /// second options word's bits 0x2000 and 0x1000 govern.
+    /// </summary>
+    public static readonly string[] StepStateClipNames =
+        [IndexedClipNames[21], IndexedClipNames[11], IndexedClipNames[22], IndexedClipNames[23]];
+
+    /// <summary>An indexed clip whose key holds either word gets no step state of its own.</summary>
+    public static readonly string[] NoStepStateMarks = ["nostep", "free"];
+
+    /// <summary>The query name of a step line that sets the entry's variant flags.</summary>
+    public const string StepQueryFlagsName = "flags";
+
     // --- Part lists ---
 
     /// <summary>Flag words of part lists (upper case) and their masks.</summary>
@@ -168,5 +299,29 @@ public static partial class ContentVocabulary
         ("NO_CAPTION", 0x800),
         ("GROUP_HEAD", 0x1000),
         ("ALWAYS_ON_TOP", 0x2000),
+        ("STEP_1", 0x400000),
+        ("STEP_2", 0x800000),
+        ("STEP_3", 0x1000000),
+        ("STEP_4", 0x2000000),
     ];
+
+    // --- Materials and asset archives ---
+
+    /// <summary>Resource folder of the material descriptions the stage and settings load by name.</summary>
+    public const string MaterialsFolder = "materials/";
+
+    /// <summary>Leading folder of an archive's asset names, left out of its index (7 characters).</summary>
+    public const string BundleFolderPrefix = "assets/";
+
+    /// <summary>Extension of an archive's text assets.</summary>
+    public const string BundleTextExtension = "txt";
+
+    /// <summary>Extensions of an archive's images.</summary>
+    public static readonly string[] BundleImageExtensions = ["png", "jpg", "jpeg", "tga"];
+
+    /// <summary>The one further extension an archive index keeps apart.</summary>
+    public const string BundleOtherExtension = "bytes";
+
+    /// <summary>Joins an index's prefix to a short asset name.</summary>
+    public const string BundlePrefixSeparator = "_";
 }

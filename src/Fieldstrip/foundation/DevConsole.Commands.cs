@@ -28,7 +28,7 @@ public sealed partial class DevConsole
     public static bool IsAllowedFromContent(ConsoleCommandId id) => ContentAllowed.Contains(id);
 
     /// <summary>Process arguments read once at start-up (tests put their own here before a reset).</summary>
-    internal static Func<IReadOnlyList<string>> CommandLineArgs = () => Platform.Hosting.EngineOptions.Current.AppArguments;
+    internal static Func<IReadOnlyList<string>> CommandLineArgs = null!; // set by ResetHooks
 
     int aliasDepth;
 

@@ -3,20 +3,25 @@ using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Foundation;
 
-// The log file: replaced at start-up, then every console line and every engine warning or error is appended,
+// The log file: replaced at start-up once the host has set the folders (never before, so a run without them
+// cannot replace the user's last log), then every console line and every engine warning or error is appended,
 // so a user can send it after a run.
 public sealed partial class DevConsole
 {
     /// <summary>The persistent data folder that holds the log file (tests put a temporary folder here).</summary>
-    internal static Func<string> PersistentDataFolder = () => AppFolders.Current.PersistentData;
+    internal static Func<string> PersistentDataFolder = null!; // set by ResetHooks
 
     StreamWriter? logWriter;
     // Engine lines may come from worker threads (web requests).
     readonly object logGate = new();
     int consoleThread;
 
+    /// <summary>Replaces the log file in the persistent data folder; the host calls it once the folders are set.</summary>
+    public static void OpenLogFile() => singleton?.StartLogFile();
+
     void StartLogFile()
     {
+        CloseLogFile();
         consoleThread = Environment.CurrentManagedThreadId;
         try
         {
@@ -26,6 +31,8 @@ public sealed partial class DevConsole
             if (File.Exists(logFilePath)) File.Delete(logFilePath);
             var stream = new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             logWriter = new StreamWriter(stream) { AutoFlush = true };
+            // What the console said before the file existed goes in first.
+            foreach (var line in lines) logWriter.WriteLine(line.text);
             EngineLog.LineLogged += OnEngineLine;
             // Console and file only: starting the console writes nothing to the engine's log.
             AddLine(FixedTexts.LogFileAt + logFilePath, 8, 0);

@@ -8,9 +8,9 @@ namespace Fieldstrip.Foundation;
 public sealed partial class DevConsole
 {
     const double CaretBlinkSeconds = 0.35;
-    const ulong RateTextStyle = 0x81000;
+    const ulong RateTextStyle = WidgetStyle.Shadow | WidgetStyle.FontLarge;
     // The notices' font and the text whose height is their line height.
-    const ulong NoticeStyle = 0x9080;
+    const ulong NoticeStyle = WidgetStyle.FontHeading | WidgetStyle.FontLarge | WidgetStyle.FontBold;
     const string NoticeReferenceText = "Ag";
 
     static readonly Color PanelColour = new(0.25f, 0, 0, 0.85f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Storage;
 
 namespace Fieldstrip.Foundation;
 
@@ -78,7 +79,24 @@ public sealed partial class DevConsole : MessageReceiver
     string logFilePath = "";
     readonly Dictionary<string, string> aliases;
 
-    static DevConsole() => _ = new DevConsole();
+    static DevConsole()
+    {
+        ResetHooks();
+        StaticState.Register(ResetHooks);
+        _ = new DevConsole();
+    }
+
+    // The hooks tests and the host set; the console itself stays, with its lines and settings.
+    static void ResetHooks()
+    {
+        PersistentDataFolder = () => AppFolders.Current.PersistentData;
+        CommandLineArgs = () => Platform.Hosting.EngineOptions.Current.AppArguments;
+        SecondsSinceStart = AppUtils.GetSecondsSinceStart;
+        BackendFacts = null;
+        downloadCaches = null;
+        ApplyLightSettings = null;
+        keyboardShown = false;
+    }
 
     DevConsole()
     {
@@ -92,7 +110,6 @@ public sealed partial class DevConsole : MessageReceiver
         lines = new List<UiTextBlock>();
         history = new List<string>();
         groups = new List<string>();
-        StartLogFile();
         ReadCommandLineSwitches();
         ResetWindow();
         RegisterBuiltInCommands();
@@ -119,7 +136,9 @@ public sealed partial class DevConsole : MessageReceiver
     {
         singleton?.CloseLogFile();
         singleton = null;
-        return new DevConsole();
+        var console = new DevConsole();
+        console.StartLogFile();
+        return console;
     }
 
     // ---- Log entry points ----
@@ -306,7 +325,7 @@ public sealed partial class DevConsole : MessageReceiver
     }
 
     /// <summary>Real seconds since start, for the "$" prefix (tests put a fixed clock here).</summary>
-    internal static Func<double> SecondsSinceStart = AppUtils.GetSecondsSinceStart;
+    internal static Func<double> SecondsSinceStart = null!; // set by ResetHooks
 
     void AddLine(string text, ulong flags, uint colour)
     {

@@ -404,7 +404,7 @@ public static partial class FixedTexts
     public const string BundleFetching = "Fetching bundle ";
     public const string BundleCacheUnreadable = "Cached bundle could not be read: ";
     public const string BundleFailed = "Bundle download failed: ";
-    public const string BundleRecordSeparator = "|";
+    public const string BundleRecordSeparator = "#";
     public const string BundleNotArchive = "Downloaded bundle is no archive: ";
 
     // Parameter sets (ParamSet)
@@ -417,7 +417,7 @@ public static partial class FixedTexts
     public const string ParamDumpSeparator = " = ";
     public const string ParamDumpCountText = "  params counted under ";
     /// <summary>Parameters never printed by a dump (they carry keys).</summary>
-    public static readonly string[] ParamHiddenNames = ["key", "secret"];
+    public static readonly string[] ParamHiddenNames = [ContentVocabulary.ParamDecipher, "secret"];
     /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
     public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
 
@@ -698,6 +698,10 @@ public static partial class FixedTexts
     public const string ItemEntryAfterCount = " [";
     public const string ItemEntryAfterType = "] ";
     public const string ItemEntryAfterLabel = "";
+
+    // Step report lines of the viewer (ViewerController.AppendLocalizedLine)
+    public const string ReportDoneMark = "[x] ";
+    public const string ReportPendingMark = "[ ] ";
 
     // App controller (AppControllerBase: error reports, version texts in dumps and the stats report)
     public const string ErrorReportPrefix = "error ";

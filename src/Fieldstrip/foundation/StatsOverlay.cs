@@ -87,7 +87,7 @@ public sealed class StatsOverlay
         double average = elapsed > 0 ? frames / elapsed : 0;
         Line(FixedTexts.ReportAverage, average.ToString(FixedTexts.RateFormat, inv));
         Line(FixedTexts.ReportEngine, RuntimeInformation.FrameworkDescription + FixedTexts.WordSeparator + Shell.AppControllerBase.GetBuildText());
-        Line(FixedTexts.ReportModel, Viewer.ViewerController.Instance?.modelDisplayName ?? "");
+        Line(FixedTexts.ReportModel, Viewer.ViewerController.Instance?.ModelName ?? "");
         foreach (var name in FixedTexts.ReportSettings)
         {
             var setting = DevConsole.FindVar(name);

@@ -34,14 +34,14 @@ public sealed class WebTextRoutine
         {
             if (track)
             {
-                ProgressScreen.EndProgress(true, url);
+                ProgressScreen.SetProgressActive(true, url);
                 AppControllerBase.runningRequests.Add(r);
             }
             r.Send();
             while (!r.IsDone) yield return null;
             if (track)
             {
-                ProgressScreen.EndProgress(false, "");
+                ProgressScreen.SetProgressActive(false, "");
                 AppControllerBase.runningRequests.Remove(r);
             }
             if (r.Error != null)

@@ -34,11 +34,6 @@ public sealed class BitmapFont
     readonly KerningPair_t kerningProbe = new(0, 0, 0);
 
     // Style bits the font reads.
-    const ulong AlignMask = 0xF;
-    const ulong ShadowFlag = 0x80000;
-    const ulong WideShadowFlag = 0x4000000000;
-    const ulong UnderlineFlag = 0x40000000;
-    const ulong NewlineAsBlankFlag = 0x80000000000;
 
     /// <summary>Loads the font: the high-resolution copy first when the UI is scaled up.</summary>
     public BitmapFont(string name)
@@ -340,7 +335,7 @@ public sealed class BitmapFont
         LogUtil.PushTraceCode(1909);
         AlignInRect(out int x, out int y, rect, text, flags);
         LogUtil.PushTraceCode(1912);
-        if ((flags & ShadowFlag) != 0 && UiManager.Instance is { textShadowOn: true })
+        if ((flags & WidgetStyle.Shadow) != 0 && UiManager.Instance is { textShadowOn: true })
         {
             LogUtil.PushTraceCode(1918);
             DrawText(text, x + 1, y + 1, new Color(0, 0, 0, colour.A));
@@ -352,7 +347,7 @@ public sealed class BitmapFont
     {
         x = (int)rect.X;
         y = (int)rect.Y;
-        if ((flags & AlignMask) == 0) return;
+        if ((flags & WidgetStyle.AlignMask) == 0) return;
         var size = MeasureText(text);
         switch (flags & 3)
         {
@@ -393,7 +388,7 @@ public sealed class BitmapFont
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            bool newline = c == '\n' && (flags & NewlineAsBlankFlag) == 0;
+            bool newline = c == '\n' && (flags & WidgetStyle.NewlineAsBlank) == 0;
             if (newline)
             {
                 widest = Math.Max(widest, penX);
@@ -607,10 +602,10 @@ public sealed class BitmapFont
         if (block == null) return;
         if (UiManager.Instance is { } gui && !gui.drawMeshes && !gui.consoleDrawOverride) return;
         block.PlaceInRect(out float x, out float y, rect, flags);
-        bool underline = (flags & UnderlineFlag) != 0;
-        if ((flags & ShadowFlag) != 0 && UiManager.Instance is { textShadowOn: true })
+        bool underline = (flags & WidgetStyle.Underline) != 0;
+        if ((flags & WidgetStyle.Shadow) != 0 && UiManager.Instance is { textShadowOn: true })
         {
-            float offset = (flags & WideShadowFlag) != 0 ? 3 : 1;
+            float offset = (flags & WidgetStyle.WideShadow) != 0 ? 3 : 1;
             var shadow = new Color(0, 0, 0, colour.A);
             DrawTextBlock(x + offset, y + offset, block, shadow);
             if (underline) UiManager.FillRect(x + offset, y + offset + block.height, block.width, 1, shadow, true);
@@ -648,7 +643,7 @@ public sealed class BitmapFont
         var p = UiRenderHost.GetPointerPosition(false);
         bool over = p.X >= x && p.X < x + size.X && p.Y >= y && p.Y < y + size.Y;
         var colour = over ? hover : normal;
-        DrawTextInRect(new Rect(x, y, size.X, size.Y), text, colour, flags & ~AlignMask);
+        DrawTextInRect(new Rect(x, y, size.X, size.Y), text, colour, flags & ~WidgetStyle.AlignMask);
         UiManager.FillRect(x, y + size.Y - 1, size.X, 1, colour, true);
         return over && Input.GetMouseButtonUp(0);
     }

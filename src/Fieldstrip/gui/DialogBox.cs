@@ -11,7 +11,7 @@ namespace Fieldstrip.Gui;
 public sealed class DialogBox
 {
     const int RevealAboveCharacters = 100;
-    const ulong FrameFlags = 0x80000, TitleFontBits = 0x81000, TextFontBits = 0x80000;
+    const ulong FrameFlags = WidgetStyle.Shadow, TitleFontBits = WidgetStyle.Shadow | WidgetStyle.FontLarge, TextFontBits = WidgetStyle.Shadow;
 
     public ulong styleFlags;
     public ulong layoutFlags;
@@ -190,7 +190,7 @@ public sealed class DialogBox
             buttonY = bodyTop + contentHeight + verticalGap;
             titleBar = gui.AddFramedBoxWidget((ControlId)(-1), x, y, width, titleRowHeight, gui.frameGradientA, styleFlags | FrameFlags, current);
             gui.AddTextWidgetSized((ControlId)(-1), x + sidePadding, y + 5, new Vector2(width - 2 * sidePadding, titleHeight), title,
-                textColour, titleFontFlags | UiWidget.FlagLocalised, current);
+                textColour, titleFontFlags | WidgetStyle.Localised, current);
         }
         body = gui.AddFramedBoxWidget((ControlId)(-1), x, bodyTop, width, contentHeight, gui.frameGradientB, styleFlags | FrameFlags, current);
 
@@ -221,7 +221,7 @@ public sealed class DialogBox
                 var id = buttonIds != null && i < buttonIds.Length ? buttonIds[i] : (ControlId)(-1);
                 var size = new Vector2(bw, buttonRowHeight);
                 var button = provider?.MakeButton(i, id, bx, buttonY, size, texts[i], buttonFontFlags | 2, current)
-                    ?? gui.AddButtonWidgetSized(id, bx, buttonY, size, texts[i], buttonFontFlags | 2 | UiWidget.FlagLocalised, current);
+                    ?? gui.AddButtonWidgetSized(id, bx, buttonY, size, texts[i], buttonFontFlags | 2 | WidgetStyle.Localised, current);
                 button.painter = i == accentIndex ? gui.FirstAccentPainter
                     : i == secondAccentIndex ? gui.SecondAccentPainter
                     : gui.PlainButtonPainter;
@@ -266,13 +266,13 @@ public sealed class DialogBox
             UiWidget w;
             if (run.linkTarget != null)
             {
-                w = gui.AddClickableTextAt((ControlId)(-1), rx, ry, 0, 2, run.text, gui.LinkColour, gui.LinkHoverColour, run.styleFlags | 0xC0000000, current);
+                w = gui.AddClickableTextAt((ControlId)(-1), rx, ry, 0, 2, run.text, gui.LinkColour, gui.LinkHoverColour, run.styleFlags | WidgetStyle.Localised | WidgetStyle.TallerText, current);
                 w.altText = run.linkTarget;
             }
             else
             {
                 w = gui.AddTextWidget((ControlId)(-1), rx, ry, AppUtils.RoundHalfEven(run.width), run.height, run.text, colour,
-                    run.styleFlags | UiWidget.FlagLocalised, current);
+                    run.styleFlags | WidgetStyle.Localised, current);
             }
             if (reveal != null)
             {

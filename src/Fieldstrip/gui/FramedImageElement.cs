@@ -6,7 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A picture inside its widget, optionally on a panel frame with a drop shadow.</summary>
 public class FramedImageElement : UiElement
 {
-    public const ulong FlagShadow = 0x80000;
     // Theme colours of the shadow and of a frame without shadow.
     const int ShadowThemeColour = 31, FrameThemeColour = 2;
 
@@ -33,7 +32,7 @@ public class FramedImageElement : UiElement
     {
         var theme = AppConstants.Shared.themeColours;
         Color frameColour;
-        if (dropShadow && (widget!.flags & FlagShadow) != 0 && gui.textShadowOn)
+        if (dropShadow && (widget!.flags & WidgetStyle.Shadow) != 0 && gui.textShadowOn)
         {
             var shadow = theme[ShadowThemeColour - 1];
             shadow.A *= a;

@@ -15,7 +15,6 @@ public class GridCanvas : OrbitCamera
     const int GridFailureCode = 451;
     // The grid's floor quad sits just below its lines so the lines are not hidden by it.
     const float FloorHeight = -0.01f;
-    const int ViewerModeGrid = 11;
     const uint DebugDimGrid = 2;
 
     public float gridScale = 1;
@@ -53,7 +52,7 @@ public class GridCanvas : OrbitCamera
     {
         if ((inputFlags & OrbitRunning) != 0)
         {
-            RotateBy(orbitVelocity.X, orbitVelocity.Y);
+            RotateBy(orbitVelocity);
             // A long frame would overshoot and reverse (or grow) the turn; it stops instead.
             orbitVelocity -= orbitVelocity * MathF.Min(1f, 7f * dt);
             if (orbitVelocity.Length() < 0.001f)
@@ -65,7 +64,7 @@ public class GridCanvas : OrbitCamera
         if ((inputFlags & PanRunning) != 0)
         {
             // Far from the target a finger's move covers more ground.
-            float k = AppUtils.Clamp(distance / 50f, 0.2f, distance < 62.5f ? 1.25f : 5f);
+            float k = AppUtils.Clamp(Distance / 50f, 0.2f, Distance < 62.5f ? 1.25f : 5f);
             Pan(k * panVelocity.X, k * panVelocity.Y, 0);
             panVelocity *= 0.8f;
             if (panVelocity.Length() < 0.01f)
@@ -219,8 +218,8 @@ public class GridCanvas : OrbitCamera
     bool IsGridShown()
     {
         if (UiManager.Instance is { drawingEnabled: false }) return false;
-        bool wanted = ViewerController.Instance is { viewerMode: ViewerModeGrid } || IsOnlyShowSettingOn();
-        return wanted && linePointCount > 0 && linePoints != null && floorCorners != null && eye.Y > 0;
+        bool wanted = ViewerController.Instance is { ViewerMode: ViewerSubMode.SubMode11 } || IsOnlyShowSettingOn();
+        return wanted && linePointCount > 0 && linePoints != null && floorCorners != null && EyePoint.Y > 0;
     }
 
     static bool IsOnlyShowSettingOn()

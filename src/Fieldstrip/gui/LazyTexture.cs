@@ -6,9 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A texture loaded by name on first use that remembers a failed load.</summary>
 public sealed class LazyTexture
 {
-    /// <summary>Every lazy texture made, looked up by name by the asset cache.</summary>
-    public static readonly List<LazyTexture> all = new();
-
     public Texture2D? texture;
     public bool failed;
     public BundleAssetIndex? bundleIndex;
@@ -18,7 +15,7 @@ public sealed class LazyTexture
     {
         this.name = name;
         bundleIndex = index;
-        all.Add(this);
+        AssetCache.shared.Add(this);
     }
 
     public Texture2D? GetTexture()

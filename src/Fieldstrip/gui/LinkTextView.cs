@@ -7,7 +7,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A scrolling rich text whose link runs are coloured, underlined and fired when pressed and released on.</summary>
 public class LinkTextView : ScrollView
 {
-    public const ulong FlagMiddle = 0x4, FlagClip = 0x2000000000000;
     // Theme colour of links (only its green and blue are used).
     const int LinkThemeColour = 22;
     const int NoStamp = int.MinValue;
@@ -47,7 +46,7 @@ public class LinkTextView : ScrollView
     /// <summary>The scroll position; a short text in a middle-aligned view is centred.</summary>
     public float GetScrollY()
     {
-        if (widget != null && (widget.flags & FlagMiddle) != 0 && widget.rect.Height > textHeight)
+        if (widget != null && (widget.flags & WidgetStyle.AlignCentreV) != 0 && widget.rect.Height > textHeight)
             return offset - (widget.rect.Height - textHeight) * 0.5f;
         return offset;
     }
@@ -99,7 +98,7 @@ public class LinkTextView : ScrollView
     {
         var gui = UiManager.Instance;
         if (widget == null || gui == null || runs == null) return;
-        bool clip = (widget.flags & FlagClip) != 0;
+        bool clip = (widget.flags & WidgetStyle.Clip) != 0;
         if (clip) AppUtils.SetClipRect(widget.rect);
         UpdateInertia();
         if (hovered || gui.pointerDownThisFrame) UpdateHits();

@@ -8,7 +8,6 @@ namespace Fieldstrip.Gui;
 public class ListView : ScrollView
 {
     // Either bit lets rows be shorter than the size class's minimum row height.
-    public const ulong FlagAnyRowHeight = 0x10000000000, FlagAnyRowHeightToo = 0x100000000000000;
     const float DoubleTapSeconds = 0.3f;
     const int AllRows = 9999;
 
@@ -45,7 +44,7 @@ public class ListView : ScrollView
     public int GetEffectiveRowHeight(int row)
     {
         int h = GetRowHeight(row);
-        if (widget != null && (widget.flags & (FlagAnyRowHeight | FlagAnyRowHeightToo)) != 0) return h;
+        if (widget != null && (widget.flags & (WidgetStyle.AnyRowHeight | WidgetStyle.AnyRowHeightToo)) != 0) return h;
         int raised = UiRenderHost.AtLeastMillimetres(h, AppConstants.GetListRowMinHeightMm());
         rowTextOffset = (raised - h) / 2;
         return raised;

@@ -86,7 +86,7 @@ public sealed class MenuButtonPainter : WidgetPainter
                 widget.dotsEffect.Draw(dotsGradient);
             }
             labelColour = new Color(1, 1, 1, alpha);
-            labelFlags |= ShadowFlag;
+            labelFlags |= WidgetStyle.Shadow;
         }
         LogUtil.PushTraceCode(122);
         if (!grouped)
@@ -110,7 +110,7 @@ public sealed class MenuButtonPainter : WidgetPainter
         if (HasSeparatorBelow(widget))
         {
             DrawSeparator(r.X, r.Y + r.Height, r.Width, 1);
-            if ((widget.flags & 0x10000000000000) != 0) DrawSeparator(r.X, r.Y, r.Width, 1);
+            if ((widget.flags & WidgetStyle.MenuSeparator) != 0) DrawSeparator(r.X, r.Y, r.Width, 1);
         }
         else
             DrawSeparator(r.X, r.Y, r.Width, 1);
@@ -127,8 +127,8 @@ public sealed class MenuButtonPainter : WidgetPainter
         float h = (int)(r.Height * 0.9f);
         float top = r.Y + (r.Height - h) * 0.5f;
         float half = h * 0.5f;
-        gui.DrawText(new Rect(r.X + indent, top, r.Width - indent, half), widget.text[..bar], labelColour, labelFlags & ~0xFUL);
-        gui.DrawText(new Rect(r.X + indent, top + half, r.Width - indent, half), widget.text[(bar + 1)..], labelColour, (labelFlags & ~0x7D08FUL) | 0x8004);
+        gui.DrawText(new Rect(r.X + indent, top, r.Width - indent, half), widget.text[..bar], labelColour, labelFlags & ~WidgetStyle.AlignMask);
+        gui.DrawText(new Rect(r.X + indent, top + half, r.Width - indent, half), widget.text[(bar + 1)..], labelColour, (labelFlags & ~(WidgetStyle.FontKeyMask & ~WidgetStyle.FontSmall | WidgetStyle.AlignMask)) | WidgetStyle.FontHeading | WidgetStyle.AlignCentreV);
         LogUtil.PushTraceCode(193);
     }
 }

@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
 
@@ -88,6 +89,8 @@ public static class ModalDimOverlay
     }
 
     /// <summary>Forgets the veil (a fresh scene).</summary>
+    static ModalDimOverlay() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         drawnThisFrame = false;

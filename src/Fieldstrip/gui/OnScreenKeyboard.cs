@@ -19,7 +19,7 @@ public sealed class OnScreenKeyboard : MessageReceiver
     }
 
     public const int FirstKey = 591, SymbolKey = 611, ShiftKey = 621, BackspaceKey = 629, SpaceKey = 632, ReturnKey = 634, LastKey = 634;
-    const ulong KeyFlags = 0x80001000;
+    const ulong KeyFlags = WidgetStyle.Localised | WidgetStyle.FontLarge;
     const uint KeyFadeFlags = 544;
     const int ReturnKeyCode = 13;
     const char Backspace = (char)8, Return = (char)13;

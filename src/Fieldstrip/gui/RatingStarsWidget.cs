@@ -33,7 +33,7 @@ public sealed class RatingStarsWidget : SpriteIconItem
 
         for (int i = 0; i < StarCount; i++)
         {
-            gui.AddWidget(new UiWidget(UiWidget.KindSprite, FirstStar + i, x, y, starWidth, starHeight, "", UiWidget.FlagClickable, page)
+            gui.AddWidget(new UiWidget(UiWidget.KindSprite, FirstStar + i, x, y, starWidth, starHeight, "", WidgetStyle.Clickable, page)
             {
                 sheet = sheet,
                 frameIndex = star,
@@ -41,7 +41,7 @@ public sealed class RatingStarsWidget : SpriteIconItem
             x += gap + starWidth;
         }
         gui.AddWidget(new UiWidget(UiWidget.KindColourRect, (ControlId)(-1), 0, y + starHeight + 4, 2, 2 * gui.layoutRunningY, "",
-            UiWidget.FlagLocalised, page) { colour = new Color(1, 1, 1, 0) });
+            WidgetStyle.Localised, page) { colour = new Color(1, 1, 1, 0) });
         SetRating(currentRating);
     }
 

@@ -9,7 +9,7 @@ public class TimedMessage : MessageReceiver
     public const int Queued = 0, Shown = 1, Fading = 2;
     public const float FadeSeconds = 0.25f;
     public const ControlId CloseId = (ControlId)529;
-    const ulong CloseFlags = 0x40000008000000;
+    const ulong CloseFlags = WidgetStyle.AllPages | WidgetStyle.Clickable;
     const int CloseInset = 25, CloseDrop = 2;
     // Theme colour of the close sprite.
     const int CloseThemeColour = 23;

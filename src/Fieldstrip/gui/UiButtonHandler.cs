@@ -14,7 +14,7 @@ public partial class UiButtonHandler : UiElement
 
     public override bool OnPress()
     {
-        if (widget != null && (widget.flags & UiWidget.FlagReportsHeld) != 0)
+        if (widget != null && (widget.flags & WidgetStyle.ReportsHeld) != 0)
             widget.listener?.OnControl(widget.id, ControlSource.Press, false);
         return false;
     }
@@ -27,13 +27,13 @@ public partial class UiButtonHandler : UiElement
         {
             if (gui == null) return;
             ulong f = widget.flags;
-            if ((f & UiWidget.FlagDialogOk) != 0) gui.HandleDialogButton(widget, true, -1);
-            else if ((f & UiWidget.FlagDialogChoice) != 0) gui.HandleListChoice(widget, true, -1);
-            else if ((f & UiWidget.FlagDialogTextInput) != 0) gui.HandleTextInputButton(widget, true, -1);
-            else if ((f & UiWidget.FlagDialogCredentials) != 0) gui.HandleCredentialsButton(widget, true, -1);
+            if ((f & WidgetStyle.DialogOk) != 0) gui.HandleDialogButton(widget, true, -1);
+            else if ((f & WidgetStyle.DialogChoice) != 0) gui.HandleListChoice(widget, true, -1);
+            else if ((f & WidgetStyle.DialogTextInput) != 0) gui.HandleTextInputButton(widget, true, -1);
+            else if ((f & WidgetStyle.DialogCredentials) != 0) gui.HandleCredentialsButton(widget, true, -1);
             return;
         }
-        if ((widget.flags & UiWidget.FlagReportsHeld) != 0)
+        if ((widget.flags & WidgetStyle.ReportsHeld) != 0)
             widget.listener?.OnControl(widget.id, ControlSource.Click, false);
     }
 }

@@ -9,12 +9,12 @@ public class UiElement : MessageData
     /// <summary>The widget whose element this is.</summary>
     public UiWidget? widget;
 
-    public virtual bool CanPress() => widget != null && (widget.flags & UiWidget.FlagClickable) != 0;
+    public virtual bool CanPress() => widget != null && (widget.flags & WidgetStyle.Clickable) != 0;
     public virtual void OnWheel(float delta) { }
     public virtual void OnRelease() { }
     public virtual void OnDrag(Vector2 movement) { }
     public virtual void OnCancel() { }
-    public virtual bool CanRepeat() => widget != null && (widget.flags & UiWidget.FlagHoldsPointer) != 0;
+    public virtual bool CanRepeat() => widget != null && (widget.flags & WidgetStyle.HoldsPointer) != 0;
     public virtual bool OnHover() => true;
     public virtual void Draw() { }
     public virtual bool OnPress() => false;

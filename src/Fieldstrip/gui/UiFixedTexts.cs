@@ -112,7 +112,7 @@ public static partial class UiFixedTexts
     public const string NoFontForStyle = "No font for the style ";
 
     // Loading: between an asset index's prefix and a name; the marker added to a doubled texture's name; a missing texture.
-    public const string AssetPrefixSeparator = "_";
+    public const string AssetPrefixSeparator = ContentVocabulary.BundlePrefixSeparator;
     public const string HighResolutionMarker = "@2x";
     public const string TextureMissing = "Texture not found: ";
     /// <summary>The spare texture: the plain panel cell.</summary>
@@ -194,7 +194,7 @@ public static partial class UiFixedTexts
     public const string UnknownWidgetKind = "Widget of unknown kind: ";
     public const string CaptureFailed = "The screenshot could not be taken";
     public const string ScreenshotCaption = "Fieldstrip";
-    public const ulong CaptionStyle = 0x80;
+    public const ulong CaptionStyle = WidgetStyle.FontBold;
     public const string PasswordMask = "*";
     public const string HoverButtonText = "ok";
     public static readonly string[] LinkPrefixes = ["http://", "https://", "cmd:"];

@@ -6,8 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A list of text rows; a row string "label#number" shows the label and carries the number.</summary>
 public class UiListView : ListView
 {
-    public const ulong FlagNoSelectionLook = 0x10000000000;
-    public const ulong FlagSelectionFill = 0x1000000000;
     public const ulong OwnFlags = ulong.MaxValue;
     const int TraceRowClicked = 7125;
     // Theme colour filled under the selected row.
@@ -98,12 +96,12 @@ public class UiListView : ListView
         float width = rect.Width - 2 * textIndent;
         if (barVisible) width -= barWidth - barShift + 1;
         var colour = widget.GetColor();
-        if (row == selectedRow && (widget.flags & FlagNoSelectionLook) == 0)
+        if (row == selectedRow && (widget.flags & WidgetStyle.NoSelectionLook) == 0)
         {
             float alpha = colour.A;
             colour = widget.GetSecondColor();
             colour.A *= alpha;
-            if ((widget.flags & FlagSelectionFill) != 0)
+            if ((widget.flags & WidgetStyle.SelectionFill) != 0)
             {
                 var fill = AppConstants.Shared.themeColours[SelectionThemeColour - 1];
                 fill.A *= alpha;

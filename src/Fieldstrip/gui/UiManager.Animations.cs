@@ -159,10 +159,10 @@ public sealed partial class UiManager
     void RunDialogActionAfterFade(UiWidget w, int index)
     {
         ulong f = w.flags;
-        if ((f & UiWidget.FlagDialogChoice) != 0) HandleListChoice(w, false, index);
-        else if ((f & UiWidget.FlagDialogTextInput) != 0) HandleTextInputButton(w, false, index);
-        else if ((f & UiWidget.FlagDialogCredentials) != 0) HandleCredentialsButton(w, false, index);
-        else if ((f & UiWidget.FlagDialogOk) != 0) HandleDialogButton(w, false, index);
+        if ((f & WidgetStyle.DialogChoice) != 0) HandleListChoice(w, false, index);
+        else if ((f & WidgetStyle.DialogTextInput) != 0) HandleTextInputButton(w, false, index);
+        else if ((f & WidgetStyle.DialogCredentials) != 0) HandleCredentialsButton(w, false, index);
+        else if ((f & WidgetStyle.DialogOk) != 0) HandleDialogButton(w, false, index);
         else PopPage();
     }
 

@@ -13,9 +13,7 @@ public sealed partial class UiManager
     public int layoutLeft, layoutRight;
     /// <summary>Where the next content block starts, and the extra offset added to it.</summary>
     public int layoutRunningY, layoutExtraOffset;
-
-    public const ulong HandlerListChoice = 0x400000, HandlerDialogButton = 0x200000, HandlerTextInput = 0x800000, HandlerCredentials = 0x20000000;
-    const ulong ChoiceButtonFlags = 0x400201002;
+    const ulong ChoiceButtonFlags = WidgetStyle.ReferenceHeight | WidgetStyle.DialogOk | WidgetStyle.FontLarge | WidgetStyle.AlignCentreH;
     const ControlId TextInputField = (ControlId)76, UserField = (ControlId)80, SecretField = (ControlId)81, RememberSwitch = (ControlId)83;
     const ControlId ProgressButton = (ControlId)302, ProgressLinkText = (ControlId)303, Spinner = (ControlId)530, BoxIcon = (ControlId)531;
     public const uint CredentialsPage = 1013, ColorPickerPage = 1029;
@@ -66,7 +64,7 @@ public sealed partial class UiManager
 
     public void ShowMessageDialog(int enterIndex, int escapeIndex, string title, string text, string[]? buttons, int accentIndex, int secondAccentIndex, uint page)
     {
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, page, 400, 0, null)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, page, 400, 0, null)) return;
         dialogBox.SetText(text, 0);
         dialogBox.Layout(null, accentIndex, secondAccentIndex);
         HideWidgetsBehindDialog();
@@ -88,7 +86,7 @@ public sealed partial class UiManager
             return;
         }
         int w = provider.GetContentWidth(), h = provider.GetContentHeight();
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, page, extraWidth + w + 400, 0, provider)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, page, extraWidth + w + 400, 0, provider)) return;
         dialogBox.textXOffset = w + 5;
         int r = Math.Max(dialogBox.textXOffset + dialogBox.width - dialogBox.GetMaxWidth(), w / 2);
         dialogBox.SetText(text, -r);
@@ -103,7 +101,7 @@ public sealed partial class UiManager
     public void ShowTextureDialog(int enterIndex, int escapeIndex, string title, Texture2D? texture, string[]? buttons, int accentIndex, int secondAccentIndex, uint page)
     {
         if (texture == null) return;
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, page, 100, 0, null)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, page, 100, 0, null)) return;
         float k = UiRenderHost.IsHighResolution() ? 0.5f : 1f;
         float s = Math.Min(1, Math.Min(Math.Min(k * texture.Width, UiRenderHost.GetUiWidth() - 20) / texture.Width,
             Math.Min(k * texture.Height, UiRenderHost.GetUiHeight() - 2 * dialogBox.buttonRowHeight - 10) / texture.Height));
@@ -152,14 +150,14 @@ public sealed partial class UiManager
             ShowMessageDialog(enterIndex, escapeIndex, title, text, buttons, accentIndex, secondAccentIndex, 0);
             return;
         }
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, 0, 400, 0, null)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, 0, 400, 0, null)) return;
         int x = 0, y = 0, right = 0, lowest = 0;
         var made = new List<UiWidget>();
         for (int i = 0; i < sheets.Length; i++)
         {
             if (sheets[i] is not { } sheet || !sheet.GetFrameSize(frames[i], out int fw, out int fh)) continue;
             int w = (int)(fw * scale), h = (int)(fh * scale);
-            var sprite = AddWidget(new UiWidget(UiWidget.KindSprite, (ControlId)(-1), x, y, w, h, "", UiWidget.FlagLocalised, currentPage)
+            var sprite = AddWidget(new UiWidget(UiWidget.KindSprite, (ControlId)(-1), x, y, w, h, "", WidgetStyle.Localised, currentPage)
             {
                 sheet = sheet,
                 frameIndex = frames[i],
@@ -208,12 +206,12 @@ public sealed partial class UiManager
 
     public void ShowTextInputDialog(int enterIndex, int escapeIndex, string title, string prompt, string[]? buttons, int unusedA, int unusedB, uint page, string text)
     {
-        if (!ShowDialog(enterIndex, escapeIndex, title, buttons, HandlerTextInput, page, 400, 0)) return;
+        if (!ShowDialog(enterIndex, escapeIndex, title, buttons, WidgetStyle.DialogTextInput, page, 400, 0)) return;
         dialogBox.SetPaddings(-1, 15, -1, -1);
         var colour = AppUtils.ColorFromUint(dialogTextColour);
         var label = AddTextWidget((ControlId)(-1), 0, 0, -1, -1, prompt, colour, 0x880000, currentPage);
         int promptHeight = (int)label.rect.Height;
-        var field = AddTextFieldWidget(TextInputField, 0, promptHeight + 8, dialogBox.width, 18, text, colour, HandlerTextInput, currentPage);
+        var field = AddTextFieldWidget(TextInputField, 0, promptHeight + 8, dialogBox.width, 18, text, colour, WidgetStyle.DialogTextInput, currentPage);
         AddTextWidget((ControlId)(-1), 0, promptHeight + 25, -1, 10, UiFixedTexts.WordSeparator, colour, 0x880000, currentPage);
         SetFocus(field, true);
         LayoutDialog(null, 0, -1);
@@ -234,7 +232,7 @@ public sealed partial class UiManager
             globalListener?.OnMessage(MessageKind.CredentialsEntered, 0, null, 0, new TextPairMessage(user, secret));
             return;
         }
-        if (!ShowDialog(enterIndex, escapeIndex, title, buttons, HandlerCredentials, CredentialsPage, 400, 0)) return;
+        if (!ShowDialog(enterIndex, escapeIndex, title, buttons, WidgetStyle.DialogCredentials, CredentialsPage, 400, 0)) return;
         dialogBox.SetPaddings(-1, 15, -1, -1);
         var colour = AppUtils.ColorFromUint(dialogTextColour);
         var first = AddTextWidget((ControlId)(-1), 0, 0, -1, -1, UiFixedTexts.CredentialsUserLabel, colour, 0x20080000, currentPage);
@@ -242,8 +240,8 @@ public sealed partial class UiManager
         int second = dialogBox.NextLine(ref y, 2);
         var secondLabel = AddTextWidget((ControlId)(-1), 0, second, -1, -1, UiFixedTexts.CredentialsSecretLabel, colour, 0x20080000, currentPage);
         int m = (int)Math.Max(first.rect.Width, secondLabel.rect.Width) + 10;
-        var userField = AddTextFieldWidget(UserField, m, 0, 400 - m, 18, user, colour, HandlerCredentials, currentPage);
-        var secretField = new UiWidget(UiWidget.KindHiddenTextField, SecretField, m, second, 400 - m, 18, "", HandlerCredentials, currentPage) { colour = colour };
+        var userField = AddTextFieldWidget(UserField, m, 0, 400 - m, 18, user, colour, WidgetStyle.DialogCredentials, currentPage);
+        var secretField = new UiWidget(UiWidget.KindHiddenTextField, SecretField, m, second, 400 - m, 18, "", WidgetStyle.DialogCredentials, currentPage) { colour = colour };
         // Set after construction: a password is the user's text, never looked up in the language table.
         secretField.text = secret;
         AddWidget(secretField);
@@ -258,13 +256,13 @@ public sealed partial class UiManager
 
     public void ShowColorPickerDialog(string title, Color colour)
     {
-        if (!ShowDialog(0, 1, title, [UiFixedTexts.ColorPickerOk, UiFixedTexts.ColorPickerCancel], HandlerListChoice, ColorPickerPage, 200, 0)) return;
+        if (!ShowDialog(0, 1, title, [UiFixedTexts.ColorPickerOk, UiFixedTexts.ColorPickerCancel], WidgetStyle.DialogChoice, ColorPickerPage, 200, 0)) return;
         int uiHeight = UiRenderHost.GetUiHeight();
         var (palette, preview, gap) = uiHeight > 450 ? (320, 40, 5) : uiHeight > 350 ? (260, 30, 3) : (240, 25, 2);
         colour.A = 1;
         pickedColour = colour;
         var box = new ColorBoxElement();
-        var previewWidget = AddElementWidget((ControlId)(-1), 0, 0, 337, preview, box, 0x8000000, currentPage);
+        var previewWidget = AddElementWidget((ControlId)(-1), 0, 0, 337, preview, box, WidgetStyle.Clickable, currentPage);
         previewWidget.colour = colour;
         GetPaletteSheet();
         var picker = new ColorPickerElement(previewWidget);
@@ -273,7 +271,7 @@ public sealed partial class UiManager
             picker.pickedX = (int)point.X;
             picker.pickedY = (int)point.Y;
         }
-        AddElementWidget((ControlId)(-1), 0, preview + gap, 337, palette, picker, 0x4000000, currentPage);
+        AddElementWidget((ControlId)(-1), 0, preview + gap, 337, palette, picker, WidgetStyle.HoldsPointer, currentPage);
         LayoutDialog(null, 0, -1);
     }
 
@@ -289,7 +287,7 @@ public sealed partial class UiManager
 
     public void ShowLinesListDialog(int enterIndex, int escapeIndex, string title, string text, List<string> lines, string[]? buttons, int accentIndex, int secondAccentIndex)
     {
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, 0, 266, 0, null)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, 0, 266, 0, null)) return;
         float tallest = 0;
         foreach (var l in lines) tallest = Math.Max(tallest, MeasureText(0, l).Y);
         int w = Math.Clamp(8, 246, Math.Max(246, UiRenderHost.GetUiWidth() - 40));
@@ -310,7 +308,7 @@ public sealed partial class UiManager
     public void ShowListViewDialog(int enterIndex, int escapeIndex, string title, string text, int width, int height, ListView list, string[]? buttons,
         int accentIndex, int secondAccentIndex, uint page)
     {
-        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, HandlerListChoice, page, 266, 0, null)) return;
+        if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, page, 266, 0, null)) return;
         int w = Math.Clamp(width, 246, Math.Max(246, UiRenderHost.GetUiWidth() - 40));
         int h = Math.Clamp(height, 220, Math.Max(220, UiRenderHost.GetUiHeight() - 60));
         int y = 0;
@@ -345,7 +343,7 @@ public sealed partial class UiManager
         messageBoxPage = nextPageId++;
         PushPage(messageBoxPage, dim);
         int top = (uiHeight - n * t) / 2;
-        AddBoxWidget((ControlId)(-1), (uiWidth - w) / 2 - 40, top - 10, w + 80, n * t + 20, "", UiWidget.FlagLocalised, messageBoxPage);
+        AddBoxWidget((ControlId)(-1), (uiWidth - w) / 2 - 40, top - 10, w + 80, n * t + 20, "", WidgetStyle.Localised, messageBoxPage);
         var sheet = GetMainSheet();
         if (sheet.textures.Count > 0)
         {
@@ -362,7 +360,7 @@ public sealed partial class UiManager
         }
         AddOutlineWidget((ControlId)(-1), (uiWidth - w) / 2 - 40, top - 10, w + 80, n * t + 20, 2, new Color(1, 1, 1, 0.5f), 0, messageBoxPage);
         for (int k = 0; k < n; k++)
-            AddTextWidget((ControlId)(-1), (uiWidth - w) / 2 - 18, top + k * t, w, n * t, lines[k], Color.White, UiWidget.FlagLocalised, messageBoxPage);
+            AddTextWidget((ControlId)(-1), (uiWidth - w) / 2 - 18, top + k * t, w, n * t, lines[k], Color.White, WidgetStyle.Localised, messageBoxPage);
     }
 
     /// <summary>Closes the message box: its widgets go and its page is popped or dropped.</summary>
@@ -428,11 +426,11 @@ public sealed partial class UiManager
 
     void AddProgressBar(int x, int y, string title)
     {
-        ProgressTitle = AddTextWidget((ControlId)(-1), x + 4, y + 15, 392, 20, title, Color.White, 2 | UiWidget.FlagLocalised, busyBoxPage);
+        ProgressTitle = AddTextWidget((ControlId)(-1), x + 4, y + 15, 392, 20, title, Color.White, 2 | WidgetStyle.Localised, busyBoxPage);
         ProgressOutline = AddOutlineWidget((ControlId)(-1), x + 4, y + 40, 392, 30, 1, new Color(1, 1, 1, 0.7f), 0, busyBoxPage);
         ProgressBarBack = AddColorRectWidget((ControlId)(-1), x + 8, y + 44, FullBarWidth, 22, new Color(0, 0, 0, 0.5f), 0, busyBoxPage);
         ProgressFill = AddColorRectWidget((ControlId)(-1), x + 8, y + 44, 1, 22, new Color(1, 1, 1, 0.7f), 0, busyBoxPage);
-        ProgressPercent = AddTextWidget((ControlId)(-1), x + 8, y + 44, FullBarWidth, 22, "", Color.White, 0x80006 | UiWidget.FlagLocalised, busyBoxPage);
+        ProgressPercent = AddTextWidget((ControlId)(-1), x + 8, y + 44, FullBarWidth, 22, "", Color.White, WidgetStyle.Shadow | WidgetStyle.Centred | WidgetStyle.Localised, busyBoxPage);
     }
 
     /// <summary>A progress box with a link text under its bar; on an open box it closes that box instead.</summary>
@@ -449,7 +447,7 @@ public sealed partial class UiManager
         progressLinkHeading = LocalizeText(UiFixedTexts.ProgressLinkHeading, false);
         int x = (UiRenderHost.GetUiWidth() - ProgressWidth) / 2;
         var view = ProgressLinkView = AddTextWidget((ControlId)(-1), x + 10, 0, 380, -1, progressLinkHeading + linkText, Color.White,
-            UiWidget.FlagFixedWidth, busyBoxPage);
+            WidgetStyle.FixedWidth, busyBoxPage);
         LayoutLinkProgress(LocalizeText(title, false), view);
         progressLinkMode = true;
     }

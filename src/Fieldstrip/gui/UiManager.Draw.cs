@@ -31,12 +31,6 @@ public sealed partial class UiManager
 
 
     const int SpinnerControlId = 530;
-    const ulong DisabledFlag = 0x2000000;
-    const ulong BlackBackingFlag = 0x100000;
-    const ulong ShadowFlag = 0x80000;
-    const ulong CoverCanvasFlag = 0x2000000000;
-    const ulong RotatedFlag = 0x4000000000000;
-    const ulong AlignBits = 0xF;
     const int ViewerAppState = 26;
 
     bool ImmediateOn => drawImmediate || consoleDrawOverride;
@@ -90,12 +84,12 @@ public sealed partial class UiManager
         int uiWidth = UiRenderHost.GetUiWidth(), uiHeight = UiRenderHost.GetUiHeight();
         DrawText(new Rect(0, 0, uiWidth, uiHeight), UiFixedTexts.ScreenshotCaption, Theme(UiFixedTexts.ThemeCaption), 0);
         if (ModelAppController.Instance is not { } app || (int)app.currentState != ViewerAppState) return;
-        string model = ViewerController.Instance?.modelDisplayName ?? "";
+        string model = ViewerController.Instance?.ModelName ?? "";
         if (model.Length == 0) return;
         var size = MeasureText(UiFixedTexts.CaptionStyle, model);
         float x = (uiWidth - size.X) / 2;
         FillRect(x - 10, uiHeight - size.Y - 2, size.X + 20, size.Y + 4, Theme(UiFixedTexts.ThemeCaptionBox), true);
-        DrawText(new Rect(x, uiHeight - size.Y, size.X, size.Y), model, Color.White, UiFixedTexts.CaptionStyle & ~AlignBits);
+        DrawText(new Rect(x, uiHeight - size.Y, size.X, size.Y), model, Color.White, UiFixedTexts.CaptionStyle & ~WidgetStyle.AlignMask);
     }
 
     void DrawWidgets()
@@ -125,7 +119,7 @@ public sealed partial class UiManager
     /// <summary>The painter state of a button, toggle or slider: 3 disabled, 2 held under the pointer, else 0.</summary>
     public int GetPainterState(UiWidget w)
     {
-        if ((w.flags & DisabledFlag) != 0) return (int)UiEnum5.Disabled;
+        if ((w.flags & WidgetStyle.Disabled) != 0) return (int)UiEnum5.Disabled;
         if (w == heldWidget && w.IsHovered()) return (int)UiEnum5.Pressed;
         return (int)UiEnum5.Normal;
     }
@@ -141,7 +135,7 @@ public sealed partial class UiManager
                 (w.painter ?? defaultPainter).DrawWidget((UiEnum5)GetPainterState(w), w);
                 break;
             case UiWidget.KindLabel:
-                if ((w.flags & BlackBackingFlag) != 0) FillBlack(r.X, r.Y, r.Width, r.Height, 0.75f);
+                if ((w.flags & WidgetStyle.LabelBacking) != 0) FillBlack(r.X, r.Y, r.Width, r.Height, 0.75f);
                 if (w.typeCount < 0) DrawTextBlockInRect(r, w.textBlock, colour, w.flags);
                 else if (w.typeCount > 0) DrawText(r, TypedPart(w), colour, w.flags);
                 break;
@@ -150,7 +144,7 @@ public sealed partial class UiManager
                 break;
             case UiWidget.KindPanel:
             {
-                if ((w.flags & BlackBackingFlag) != 0) FillBlack(r.X, r.Y, r.Width, r.Height, 0.75f);
+                if ((w.flags & WidgetStyle.LabelBacking) != 0) FillBlack(r.X, r.Y, r.Width, r.Height, 0.75f);
                 bool hover = w.IsHovered() && (w.page == currentPage || currentPage == 0);
                 var text = Theme(hover ? UiFixedTexts.ThemePanelHover : UiFixedTexts.ThemePanelText);
                 text.A *= colour.A;
@@ -181,11 +175,11 @@ public sealed partial class UiManager
                 DrawFrame(r.X, r.Y, r.X + r.Width, r.Y + r.Height, Math.Max(1, w.param1), colour);
                 break;
             case UiWidget.KindGradient:
-                if ((w.flags & ShadowFlag) != 0) FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, colour * Theme(UiFixedTexts.ThemeShadow), true);
+                if ((w.flags & WidgetStyle.Shadow) != 0) FillRect(r.X + 3, r.Y + 3, r.Width, r.Height, colour * Theme(UiFixedTexts.ThemeShadow), true);
                 w.gradient?.Draw(r, colour);
                 break;
             case UiWidget.KindSpriteDirect:
-                w.sheet?.DrawFrameFullScreen(w.frameIndex, colour, (w.flags & CoverCanvasFlag) == 0);
+                w.sheet?.DrawFrameFullScreen(w.frameIndex, colour, (w.flags & WidgetStyle.SpriteFit) == 0);
                 break;
             default:
                 LogUtil.LogError(UiFixedTexts.UnknownWidgetKind + w.kind);
@@ -199,7 +193,7 @@ public sealed partial class UiManager
     void DrawSpriteWidget(UiWidget w, Color colour)
     {
         if ((int)w.id == SpinnerControlId && w.sheet != null) StepSpinner(w, AppUtils.GetDeltaTime());
-        bool rotated = (w.flags & RotatedFlag) != 0;
+        bool rotated = (w.flags & WidgetStyle.Rotated) != 0;
         if (rotated) UiRenderHost.quadRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -1.5707964f);
         if (w.scale != 1)
         {
@@ -352,7 +346,7 @@ public sealed partial class UiManager
     {
         if (block == null) return;
         if (block.colour != 0) colour = AppUtils.ColorFromUint(block.colour);
-        flags &= ~AlignBits;
+        flags &= ~WidgetStyle.AlignMask;
         if (block.font != null) block.font.DrawTextBlock(x, y, block, colour);
         else DrawText(new Rect(x, y, 100, 100), block.text, colour, flags);
     }
@@ -386,7 +380,7 @@ public sealed partial class UiManager
     /// <summary>A box that brightens under the pointer and darkens elsewhere, with a centred label.</summary>
     public void DrawHoverButtonBox(Rect rect, UiTextBlock? block, float alpha)
     {
-        block ??= hoverButtonBlock ??= MakeTextBlock(UiFixedTexts.HoverButtonText, 0x80006, 0, 0);
+        block ??= hoverButtonBlock ??= MakeTextBlock(UiFixedTexts.HoverButtonText, WidgetStyle.Shadow | WidgetStyle.Centred, 0, 0);
         var p = UiRenderHost.GetPointerPosition(false);
         bool inside = p.X >= rect.X && p.X < rect.X + rect.Width && p.Y >= rect.Y && p.Y < rect.Y + rect.Height;
         float f = inside ? (firstPointerState == 3 ? 1.2f : 1f) : 0.9f;
@@ -396,7 +390,7 @@ public sealed partial class UiManager
         DrawRectOutline(rect, 1, new Color(frame.R * f, frame.G * f, frame.B * f, frame.A * alpha * f));
         var text = AppUtils.ColorFromUint(textColour);
         text.A *= alpha;
-        DrawTextBlockInRect(rect, block, text, 0x80006);
+        DrawTextBlockInRect(rect, block, text, WidgetStyle.Shadow | WidgetStyle.Centred);
     }
 
     UiTextBlock? hoverButtonBlock;

@@ -7,10 +7,6 @@ namespace Fieldstrip.Gui;
 // The widget factory: one call per kind of widget, and the builders of button rows and button columns.
 public sealed partial class UiManager
 {
-    const ulong FixedWidthBit = 0x200, TextureBit = 0x1000000, HandlerBit = 0x4000000, ClickableBit = 0x8000000;
-    const ulong TallerTextBit = 0x40000000, LocalisedBit = 0x80000000, AutoWidthBit = 0x8000000000;
-    const ulong SharedRowStartBit = 0x100000000, SharedRowNextBit = 0x200000000, ToggleRowBit = 0x20000000000000;
-    const ulong MiddleBit = 0x4;
     const int ElementWidgetTrace = 2187;
     const int ClickableTextParam = 16;
     const int LinkRowSpacing = 12;
@@ -37,25 +33,25 @@ public sealed partial class UiManager
 
     public UiWidget AddTextWidget(ControlId id, int x, int y, int w, int h, string text, Color colour, ulong flags, uint page)
     {
-        if ((flags & LocalisedBit) == 0) text = LocalizeText(text, false);
-        if (w == 0 || (flags & AutoWidthBit) != 0)
+        if ((flags & WidgetStyle.Localised) == 0) text = LocalizeText(text, false);
+        if (w == 0 || (flags & WidgetStyle.AutoWidth) != 0)
         {
-            float width = MeasureText(flags | AutoWidthBit, Padded(text)).X;
-            ulong align = flags & UiWidget.AlignMaskH;
-            if (align == UiWidget.AlignRight) x -= (int)width;
-            else if (align == UiWidget.AlignCentreH) x -= (int)width / 2;
+            float width = MeasureText(flags | WidgetStyle.AutoWidth, Padded(text)).X;
+            ulong align = flags & WidgetStyle.AlignMaskH;
+            if (align == WidgetStyle.AlignRight) x -= (int)width;
+            else if (align == WidgetStyle.AlignCentreH) x -= (int)width / 2;
             w = (int)width;
-            flags |= AutoWidthBit;
+            flags |= WidgetStyle.AutoWidth;
         }
         if (h == 0)
         {
             float height = MeasureText(flags, Padded(text)).Y;
-            ulong align = flags & UiWidget.AlignMaskV;
-            if (align == UiWidget.AlignBottom) y -= (int)height;
-            else if (align == UiWidget.AlignCentreV) y -= (int)height / 2;
-            h = (int)height + ((flags & TallerTextBit) != 0 ? 2 : 0);
+            ulong align = flags & WidgetStyle.AlignMaskV;
+            if (align == WidgetStyle.AlignBottom) y -= (int)height;
+            else if (align == WidgetStyle.AlignCentreV) y -= (int)height / 2;
+            h = (int)height + ((flags & WidgetStyle.TallerText) != 0 ? 2 : 0);
         }
-        var widget = new UiWidget(UiWidget.KindLabel, id, x, y, w, h, text, flags | LocalisedBit, page) { colour = colour };
+        var widget = new UiWidget(UiWidget.KindLabel, id, x, y, w, h, text, flags | WidgetStyle.Localised, page) { colour = colour };
         return Register(widget);
     }
 
@@ -67,7 +63,7 @@ public sealed partial class UiManager
 
     public UiWidget AddClickableText(ControlId id, int x, int y, string text, Color colour, Color colour2, ulong flags, uint page)
     {
-        var w = AddTextWidget(id, x, y, 0, 0, text, colour, flags | ClickableBit, page);
+        var w = AddTextWidget(id, x, y, 0, 0, text, colour, flags | WidgetStyle.Clickable, page);
         w.colour2 = colour2;
         return w;
     }
@@ -75,13 +71,13 @@ public sealed partial class UiManager
     /// <summary>A clickable text of at least the given height; align 1 puts x at its right edge, 0 at its centre.</summary>
     public UiWidget AddClickableTextAt(ControlId id, int x, int y, int h, int align, string text, Color colour, Color colour2, ulong flags, uint page)
     {
-        if ((flags & LocalisedBit) == 0) text = LocalizeText(text, false);
+        if ((flags & WidgetStyle.Localised) == 0) text = LocalizeText(text, false);
         var size = MeasureText(flags, text);
         int width = (int)size.X, height = (int)size.Y;
         if (align == 1) x -= width;
         else if (align == 0) x -= width / 2;
-        if (height < h) flags |= MiddleBit;
-        var w = new UiWidget(UiWidget.KindLabel, id, x, y, width, Math.Max(height, h), text, flags | ClickableBit | LocalisedBit, page)
+        if (height < h) flags |= WidgetStyle.AlignCentreV;
+        var w = new UiWidget(UiWidget.KindLabel, id, x, y, width, Math.Max(height, h), text, flags | WidgetStyle.Clickable | WidgetStyle.Localised, page)
         {
             colour = colour,
             colour2 = colour2,
@@ -92,7 +88,7 @@ public sealed partial class UiManager
 
     public UiWidget AddLinkedTextWidget(ControlId id, int x, int y, int w, int h, string text, string link, Color colour, Color colour2, ulong flags, uint page)
     {
-        var widget = AddTextWidget(id, x, y, w, h, text, colour, flags | ClickableBit | TallerTextBit, page);
+        var widget = AddTextWidget(id, x, y, w, h, text, colour, flags | WidgetStyle.Clickable | WidgetStyle.TallerText, page);
         widget.altText = link;
         widget.colour2 = colour2;
         return widget;
@@ -112,10 +108,10 @@ public sealed partial class UiManager
     {
         if (w <= 0)
         {
-            string shown = (flags & LocalisedBit) != 0 ? text : LocalizeText(text, false);
+            string shown = (flags & WidgetStyle.Localised) != 0 ? text : LocalizeText(text, false);
             w = (int)MeasureText(flags, shown).X - w;
         }
-        else flags |= FixedWidthBit;
+        else flags |= WidgetStyle.FixedWidth;
         return Register(new UiWidget(UiWidget.KindButton, id, x, y, w, h, text, flags, page));
     }
 
@@ -143,12 +139,12 @@ public sealed partial class UiManager
         Register(new UiWidget(UiWidget.KindBox, id, x, y, w, h, text, flags, page));
 
     public UiWidget AddPanelWidget(ControlId id, int x, int y, int w, int h, string text, ulong flags, uint page) =>
-        Register(new UiWidget(UiWidget.KindPanel, id, x, y, w, h, text, flags | ClickableBit, page) { colour = Color.White });
+        Register(new UiWidget(UiWidget.KindPanel, id, x, y, w, h, text, flags | WidgetStyle.Clickable, page) { colour = Color.White });
 
     public UiWidget AddTextureWidget(ControlId id, int x, int y, int w, int h, Texture? texture, ulong flags, uint page)
     {
         var widget = new UiWidget(UiWidget.KindTexture, id, x, y, w, h, "", flags, page) { texture = texture as Texture2D };
-        widget.flags |= TextureBit;
+        widget.flags |= WidgetStyle.LoadTexture;
         return Register(widget);
     }
 
@@ -157,12 +153,12 @@ public sealed partial class UiManager
 
     /// <summary>A picture loaded by name from the GUI's folder of the built-in resources.</summary>
     public UiWidget AddResourceTextureWidget(ControlId id, int x, int y, int w, int h, string name, ulong flags, uint page) =>
-        Register(new UiWidget(UiWidget.KindTexture, id, x, y, w, h, name, flags | TextureBit, page));
+        Register(new UiWidget(UiWidget.KindTexture, id, x, y, w, h, name, flags | WidgetStyle.LoadTexture, page));
 
     public UiWidget AddTextureRegionWidget(ControlId id, int x, int y, int w, int h, Texture? texture, Rect uv, ulong flags, uint page)
     {
         var widget = new UiWidget(UiWidget.KindTexturePart, id, x, y, w, h, "", flags, page) { texture = texture as Texture2D, sourceRect = uv };
-        widget.flags |= TextureBit;
+        widget.flags |= WidgetStyle.LoadTexture;
         return Register(widget);
     }
 
@@ -258,7 +254,7 @@ public sealed partial class UiManager
 
     public UiWidget AddListWidget(ControlId id, int x, int y, int w, int h, ListView view, ulong flags, uint page)
     {
-        var widget = new UiWidget(UiWidget.KindCustom, id, x, y, w, h, "", flags | HandlerBit, page);
+        var widget = new UiWidget(UiWidget.KindCustom, id, x, y, w, h, "", flags | WidgetStyle.HoldsPointer, page);
         Bind(widget, view);
         return Register(widget);
     }
@@ -301,7 +297,7 @@ public sealed partial class UiManager
     }
 
     public UiWidget AddTextFieldWidget(ControlId id, int x, int y, int w, int h, string text, Color colour, ulong flags, uint page) =>
-        Register(new UiWidget(UiWidget.KindTextField, id, x, y, w, h, text, flags | HandlerBit, page) { colour = colour });
+        Register(new UiWidget(UiWidget.KindTextField, id, x, y, w, h, text, flags | WidgetStyle.HoldsPointer, page) { colour = colour });
 
     public UiWidget AddElementWidget(ControlId id, int x, int y, int w, int h, UiElement element, ulong flags, uint page)
     {
@@ -318,7 +314,7 @@ public sealed partial class UiManager
 
     public UiWidget AddLinkTextWidget(ControlId id, int x, int y, int w, int h, string text, Color colour, LinkStyleHandler? handler, ulong flags, uint page)
     {
-        var widget = new UiWidget(UiWidget.KindElement, id, x, y, w, h, "", flags | HandlerBit, page) { colour = colour };
+        var widget = new UiWidget(UiWidget.KindElement, id, x, y, w, h, "", flags | WidgetStyle.HoldsPointer, page) { colour = colour };
         var view = new LinkTextView();
         Bind(widget, view);
         view.SetText(text, handler);
@@ -339,7 +335,7 @@ public sealed partial class UiManager
 
     public UiWidget AddIconStripWidget(ControlId id, int x, int y, int w, int h, StripIcon_t[] items, ulong flags, uint page)
     {
-        var widget = new UiWidget(UiWidget.KindElement, id, x, y, w, h, "", flags | HandlerBit, page);
+        var widget = new UiWidget(UiWidget.KindElement, id, x, y, w, h, "", flags | WidgetStyle.HoldsPointer, page);
         var strip = new IconScrollStrip();
         Bind(widget, strip);
         strip.SetItems(items);
@@ -359,7 +355,7 @@ public sealed partial class UiManager
             framed = framed,
             dropShadow = shadow,
         };
-        var widget = new UiWidget(UiWidget.KindElement, id, x, y, width + 2 * marginX, height + 2 * marginY, "", flags | LocalisedBit, page)
+        var widget = new UiWidget(UiWidget.KindElement, id, x, y, width + 2 * marginX, height + 2 * marginY, "", flags | WidgetStyle.Localised, page)
         {
             colour = colour,
             // The markup is kept for readers of the widget's text; the element draws the runs.
@@ -398,7 +394,7 @@ public sealed partial class UiManager
         {
             int left = AppUtils.RoundHalfEven(x + (double)i * w / n), right = AppUtils.RoundHalfEven(x + (double)(i + 1) * w / n);
             var id = i < ids.Length ? ids[i] : AutoId;
-            row[i] = AddToggleWidget(id, left, y, right - left, h, texts[i], colour, false, flags | ToggleRowBit, page);
+            row[i] = AddToggleWidget(id, left, y, right - left, h, texts[i], colour, false, flags | WidgetStyle.ToggleRow, page);
         }
         return row;
     }
@@ -434,7 +430,7 @@ public sealed partial class UiManager
         }
         int cx = align == 1 ? x + width - rowWidth : align == 0 ? x + (width - rowWidth) / 2 : x;
         int height = h > 0 ? h : (int)MeasureText(flags, UiFixedTexts.FactoryReferenceText).Y;
-        ulong buttonFlags = flags | ClickableBit | LocalisedBit | (h > 0 ? MiddleBit : 0);
+        ulong buttonFlags = flags | WidgetStyle.Clickable | WidgetStyle.Localised | (h > 0 ? WidgetStyle.AlignCentreV : 0);
         var separator = AppConstants.Shared.themeColours[UiThemeColours.RowSeparator];
         var buttons = new UiWidget[n];
         for (int i = 0; i < n; i++)
@@ -446,7 +442,7 @@ public sealed partial class UiManager
             buttons[i] = b;
             cx += gap + widths[i];
             if (i == n - 1) break;
-            var sep = AddTextWidget(AutoId, cx - 2, y, 1, height, UiFixedTexts.ButtonRowSeparator, separator, (flags & ~TallerTextBit) | LocalisedBit, page);
+            var sep = AddTextWidget(AutoId, cx - 2, y, 1, height, UiFixedTexts.ButtonRowSeparator, separator, (flags & ~WidgetStyle.TallerText) | WidgetStyle.Localised, page);
             sep.parentId = b.id;
             cx += gap;
         }
@@ -529,7 +525,7 @@ public sealed partial class UiManager
             int total = 0;
             for (int i = 0; i < entries.Count; i++)
             {
-                if ((entries[i].flags & SharedRowNextBit) == 0) total += Math.Abs(columnRowStep);
+                if ((entries[i].flags & WidgetStyle.SharedRowNext) == 0) total += Math.Abs(columnRowStep);
                 if (total <= maxHeight) continue;
                 entries.Insert(0, new PendingText_t(OverflowEntryId, entries[0].flags, UiFixedTexts.ColumnOverflowText));
                 count = Math.Max(0, i - 1);
@@ -543,7 +539,7 @@ public sealed partial class UiManager
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];
-            bool starts = (e.flags & SharedRowStartBit) != 0;
+            bool starts = (e.flags & WidgetStyle.SharedRowStart) != 0;
             if (!starts)
             {
                 built.Add(AddButtonWidget(e.id, left, y, width, columnButtonHeight, e.text, e.flags, columnPage));
@@ -552,7 +548,7 @@ public sealed partial class UiManager
                 continue;
             }
             int inRow = 1;
-            while (i + inRow < count && (entries[i + inRow].flags & SharedRowNextBit) != 0) inRow++;
+            while (i + inRow < count && (entries[i + inRow].flags & WidgetStyle.SharedRowNext) != 0) inRow++;
             int share = width / inRow - 1, bx = left;
             for (int k = 0; k < inRow; k++)
             {

@@ -12,7 +12,6 @@ public sealed partial class UiManager
 {
     const int StepFailedCode = 5249, PressHookCode = 4989, ReleaseHookCode = 5030, DragHookCode = 5071;
     static readonly int[] StageTraceCodes = [4845, 4864, 4886, 4895, 4899, 4903, 4923, 4967, 5245];
-    const ulong DialogActionBits = 0x20E00000;
     const uint ExclusivePage = 1050;
     // Fingers in the top fifth of the screen, within a tenth of each side, open the console.
     const float CornerHeight = 0.2f, CornerWidth = 0.1f;
@@ -251,7 +250,7 @@ public sealed partial class UiManager
         if (w.kind == UiWidget.KindToggle)
         {
             // A switch-on-only toggle that is on stays on and says nothing.
-            if ((w.flags & UiWidget.FlagSwitchOnOnly) != 0 && w.toggled) return;
+            if ((w.flags & WidgetStyle.SwitchOnOnly) != 0 && w.toggled) return;
             w.toggled = !w.toggled;
             w.listener?.OnMessage(MessageKind.ToggleChanged, 0, null, (int)w.id, null);
             return;
@@ -273,7 +272,7 @@ public sealed partial class UiManager
                 ReportInputError(DragHookCode, w.DescribeId() + " " + e);
             }
         }
-        if (heldWidget == w && w.kind == UiWidget.KindButton && (w.flags & UiWidget.FlagReportsHeld) != 0 && w.hoverRank >= 0)
+        if (heldWidget == w && w.kind == UiWidget.KindButton && (w.flags & WidgetStyle.ReportsHeld) != 0 && w.hoverRank >= 0)
             w.listener?.OnControl(w.id, ControlSource.Hold, false);
     }
 
@@ -296,7 +295,7 @@ public sealed partial class UiManager
         var field = focusedWidget;
         if (field == null || field.kind != UiWidget.KindTextField) return;
         string text = Input.Clipboard ?? "";
-        if ((field.flags & UiWidget.FlagMultiLine) == 0)
+        if ((field.flags & WidgetStyle.MultiLine) == 0)
         {
             int lf = text.IndexOf('\n');
             if (lf >= 0) text = text[..lf];
@@ -324,23 +323,23 @@ public sealed partial class UiManager
 
         UiWidget? first = null, lastDefault = null;
         int count = 0;
-        ulong defaultBit = esc ? UiWidget.FlagDefaultEscape : UiWidget.FlagDefaultReturn;
+        ulong defaultBit = esc ? WidgetStyle.DefaultEscape : WidgetStyle.DefaultReturn;
         foreach (var w in widgets)
         {
-            if (w.page != currentPage || (w.flags & DialogActionBits) == 0) continue;
-            if (w.kind != UiWidget.KindButton && !(w.kind == UiWidget.KindLabel && (w.flags & UiWidget.FlagClickable) != 0)) continue;
+            if (w.page != currentPage || (w.flags & WidgetStyle.DialogActions) == 0) continue;
+            if (w.kind != UiWidget.KindButton && !(w.kind == UiWidget.KindLabel && (w.flags & WidgetStyle.Clickable) != 0)) continue;
             first ??= w;
             count++;
             if ((w.flags & defaultBit) != 0) lastDefault = w;
         }
         // Return would press the only OK button by accident while typing; the listener decides instead.
-        if (ret && !esc && first != null && (first.flags & UiWidget.FlagDialogOk) != 0) count = 0;
+        if (ret && !esc && first != null && (first.flags & WidgetStyle.DialogOk) != 0) count = 0;
 
         UiWidget? chosen = count == 1 ? first : count > 1 ? lastDefault : null;
         if (chosen == null)
         {
             var field = focusedWidget;
-            if (count == 0 && ret && !esc && field != null && field.kind == UiWidget.KindTextField && (field.flags & UiWidget.FlagMultiLine) != 0)
+            if (count == 0 && ret && !esc && field != null && field.kind == UiWidget.KindTextField && (field.flags & WidgetStyle.MultiLine) != 0)
                 field.SetText(field.text + UiFixedTexts.MultiLineBreak);
             else globalListener?.OnMessage(esc ? MessageKind.EscapeUnhandled : MessageKind.ReturnUnhandled, 0, null, 0, null);
             return;
@@ -353,10 +352,10 @@ public sealed partial class UiManager
     void RunDialogAction(UiWidget w)
     {
         ulong f = w.flags;
-        if ((f & UiWidget.FlagDialogChoice) != 0) HandleListChoice(w, true, -1);
-        else if ((f & UiWidget.FlagDialogOk) != 0) HandleDialogButton(w, true, -1);
-        else if ((f & UiWidget.FlagDialogTextInput) != 0) HandleTextInputButton(w, true, -1);
-        else if ((f & UiWidget.FlagDialogCredentials) != 0) HandleCredentialsButton(w, true, -1);
+        if ((f & WidgetStyle.DialogChoice) != 0) HandleListChoice(w, true, -1);
+        else if ((f & WidgetStyle.DialogOk) != 0) HandleDialogButton(w, true, -1);
+        else if ((f & WidgetStyle.DialogTextInput) != 0) HandleTextInputButton(w, true, -1);
+        else if ((f & WidgetStyle.DialogCredentials) != 0) HandleCredentialsButton(w, true, -1);
         else DevConsole.NotifyForced(UiFixedTexts.NoDialogAction + w.DescribeId());
     }
 
@@ -456,9 +455,9 @@ public sealed partial class UiManager
             if (blocked || !IsHoverEligible(w)) continue;
             var r = w.rect;
             if (w.hitMargin > 0) r = AppUtils.GrowRect(r, w.hitMargin, w.hitMargin);
-            float d = (w.flags & UiWidget.FlagAlwaysHovered) != 0 ? 0 : AppUtils.DistanceToRect(r, point);
+            float d = (w.flags & WidgetStyle.AlwaysHovered) != 0 ? 0 : AppUtils.DistanceToRect(r, point);
             if (d > UiRenderHost.hoverTolerance) continue;
-            if ((w.flags & UiWidget.FlagPointerBlocker) == 0) hoverList.Add(new HoverItem_t { order = order, distance = d, widget = w });
+            if ((w.flags & WidgetStyle.PointerBlocker) == 0) hoverList.Add(new HoverItem_t { order = order, distance = d, widget = w });
             else if (d == 0) blocked = true;
         }
         hoverList.Sort(HoverOrder);
@@ -468,16 +467,16 @@ public sealed partial class UiManager
 
     bool IsHoverEligible(UiWidget w)
     {
-        if (currentPage != 0 && w.page != currentPage && (w.flags & UiWidget.FlagAllPages) == 0) return false;
+        if (currentPage != 0 && w.page != currentPage && (w.flags & WidgetStyle.AllPages) == 0) return false;
         if (!w.IsShown() || !w.IsEnabled()) return false;
-        return w.IsInteractive() || (w.flags & UiWidget.FlagPointerBlocker) != 0;
+        return w.IsInteractive() || (w.flags & WidgetStyle.PointerBlocker) != 0;
     }
 
     static int CompareHover(HoverItem_t a, HoverItem_t b)
     {
         if (a.distance == 0 && b.distance == 0)
         {
-            bool pa = (a.widget.flags & UiWidget.FlagHoverPriority) != 0, pb = (b.widget.flags & UiWidget.FlagHoverPriority) != 0;
+            bool pa = (a.widget.flags & WidgetStyle.HoverPriority) != 0, pb = (b.widget.flags & WidgetStyle.HoverPriority) != 0;
             if (pa != pb) return pa ? -1 : 1;
             float areaA = a.widget.rect.Width * a.widget.rect.Height, areaB = b.widget.rect.Width * b.widget.rect.Height;
             if (areaA == areaB)

@@ -65,13 +65,13 @@ public sealed partial class UiManager
         bool inside = rect.Contains(p);
         var size = MeasureText(flags, text);
         float x = rect.X, y = rect.Y;
-        ulong h = flags & UiWidget.AlignMaskH, v = flags & UiWidget.AlignMaskV;
-        if (h == UiWidget.AlignCentreH) x += (rect.Width - size.X) * 0.5f;
-        else if (h == UiWidget.AlignRight) x += rect.Width - size.X;
-        if (v == UiWidget.AlignCentreV) y += (rect.Height - size.Y) * 0.5f;
-        else if (v == UiWidget.AlignBottom) y += rect.Height - size.Y;
+        ulong h = flags & WidgetStyle.AlignMaskH, v = flags & WidgetStyle.AlignMaskV;
+        if (h == WidgetStyle.AlignCentreH) x += (rect.Width - size.X) * 0.5f;
+        else if (h == WidgetStyle.AlignRight) x += rect.Width - size.X;
+        if (v == WidgetStyle.AlignCentreV) y += (rect.Height - size.Y) * 0.5f;
+        else if (v == WidgetStyle.AlignBottom) y += rect.Height - size.Y;
         var c = inside ? hoverColour : colour;
-        FindFont(flags)?.DrawTextInRect(new Rect((int)x, (int)y, size.X, size.Y), text, c, flags & ~(UiWidget.AlignMaskH | UiWidget.AlignMaskV));
+        FindFont(flags)?.DrawTextInRect(new Rect((int)x, (int)y, size.X, size.Y), text, c, flags & ~(WidgetStyle.AlignMaskH | WidgetStyle.AlignMaskV));
         if (inside) FillRect((int)x, (int)(y + size.Y - 1), size.X, 1, c, true);
         return inside && InputOpen && pointerUpThisFrame;
     }

@@ -64,7 +64,7 @@ public sealed partial class UiManager
     /// <summary>Marks the widgets at these offsets from the base id as default buttons for Return and Escape (-1: none).</summary>
     public void MarkDefaultButtons(int returnOffset, int escapeOffset)
     {
-        if (returnOffset >= 0 && FindWidgetByPageOffset(returnOffset) is { } r) r.flags |= UiWidget.FlagDefaultReturn;
-        if (escapeOffset >= 0 && FindWidgetByPageOffset(escapeOffset) is { } e) e.flags |= UiWidget.FlagDefaultEscape;
+        if (returnOffset >= 0 && FindWidgetByPageOffset(returnOffset) is { } r) r.flags |= WidgetStyle.DefaultReturn;
+        if (escapeOffset >= 0 && FindWidgetByPageOffset(escapeOffset) is { } e) e.flags |= WidgetStyle.DefaultEscape;
     }
 }

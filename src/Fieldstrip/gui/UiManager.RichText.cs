@@ -7,10 +7,6 @@ namespace Fieldstrip.Gui;
 // Rich-text markup: words, tags for fonts, colours, links, positions and columns, laid out into runs.
 public sealed partial class UiManager
 {
-    const ulong FirstVariantBit = 0x1000, SecondVariantBit = 0x2000;
-    const ulong KeepToWrapWidthBit = 0x80000000000000;
-    const ulong AlignToTextWidthBit = 0x200000000000000;
-    const ulong TabsOffBit = 0x1;
     const int MaxWordLength = 100;
     const int MaxColumnStops = 10;
     const float IconWidth = 64;
@@ -42,11 +38,11 @@ public sealed partial class UiManager
             wrap = widest;
             widest = LayoutRuns(runs, flags, wrap, lineHeight, linkHandler, m, out lines);
         }
-        if (hadKeep && (flags & KeepToWrapWidthBit) != 0) widest = Math.Max(widest, wrap);
+        if (hadKeep && (flags & WidgetStyle.KeepToWrapWidth) != 0) widest = Math.Max(widest, wrap);
         float gap = m.GetWordGap(flags);
         PushKeptTails(runs, widest, gap);
         MergeRuns(runs, m);
-        if ((flags & AlignToTextWidthBit) != 0) wrap = widest;
+        if ((flags & WidgetStyle.AlignToTextWidth) != 0) wrap = widest;
         AlignLines(runs, flags, wrap);
         width = (int)widest;
         height = lineHeight * lines;
@@ -202,7 +198,7 @@ public sealed partial class UiManager
                 case TextRunKind.FirstVariantOn:
                 case TextRunKind.SecondVariantOn:
                     flagStack.Push(current);
-                    current |= r.kind == TextRunKind.FirstVariantOn ? FirstVariantBit : SecondVariantBit;
+                    current |= r.kind == TextRunKind.FirstVariantOn ? WidgetStyle.FontLarge : WidgetStyle.FontSmall;
                     if (!m.HasFont(current))
                     {
                         DevConsole.Log(UiFixedTexts.RichTextNoFont + current.ToString("x", CultureInfo.InvariantCulture), 1);
@@ -315,7 +311,7 @@ public sealed partial class UiManager
                     atLineStart = true;
                     break;
                 case TextRunKind.Tab:
-                    x += (flags & TabsOffBit) != 0 ? 0 : m.GetTabWidth(flags);
+                    x += (flags & WidgetStyle.TabsOff) != 0 ? 0 : m.GetTabWidth(flags);
                     prevText = null;
                     atLineStart = true;
                     break;
@@ -428,8 +424,8 @@ public sealed partial class UiManager
 
     static void AlignLines(List<TextRun> runs, ulong flags, float wrap)
     {
-        ulong align = flags & UiWidget.AlignMaskH;
-        if (align != UiWidget.AlignRight && align != UiWidget.AlignCentreH) return;
+        ulong align = flags & WidgetStyle.AlignMaskH;
+        if (align != WidgetStyle.AlignRight && align != WidgetStyle.AlignCentreH) return;
         int i = 0;
         while (i < runs.Count)
         {
@@ -444,7 +440,7 @@ public sealed partial class UiManager
                 right = Math.Max(right, r.x + r.width);
             }
             float shift = wrap - right;
-            if (align == UiWidget.AlignCentreH) shift *= 0.5f;
+            if (align == WidgetStyle.AlignCentreH) shift *= 0.5f;
             for (int j = i; j < end; j++)
                 if (runs[j].kind is TextRunKind.Text or TextRunKind.Icon) runs[j].x += shift;
             i = end;

@@ -259,7 +259,7 @@ public sealed partial class UiManager
         }
         if (Shell.ModelAppController.Instance is { SceneObject: not null } app)
         {
-            app.StartBundleDownload(url, UiFixedTexts.SoundBundleName, OnSoundBundleLoaded, null, null, true);
+            app.StartBundleDownload(url, UiFixedTexts.SoundBundleName, OnSoundBundleLoaded, null, null, 1);
             return;
         }
         var download = new BundleDownloadRoutine(url, "", false, null, null, OnSoundBundleLoaded, UiFixedTexts.SoundBundleName);

@@ -11,7 +11,7 @@ public sealed partial class UiManager
     /// <summary>While on, a key's narrow- or medium-screen variant is tried first.</summary>
     public bool widthVariants = true;
 
-    /// <summary>Fonts by font key (style flags AND FontKeyMask).</summary>
+    /// <summary>Fonts by font key (style flags AND WidgetStyle.FontKeyMask).</summary>
     public readonly Dictionary<ulong, BitmapFont> fonts = new();
 
     /// <summary>The font last chosen by WrapToLines.</summary>
@@ -54,12 +54,13 @@ public sealed partial class UiManager
     public bool textShadowOn = true;
 
     /// <summary>The style bits that alone select a font.</summary>
-    public const ulong FontKeyMask = 0x7F080;
 
-    const ulong ReferenceHeightFlag = 0x400000000;
-    const ulong MultiLineFlag = 0x8000000000000;
 
-    static readonly ulong[] FontKeyBits = [0x80, 0x1000, 0x2000, 0x4000, 0x8000, 0x10000, 0x20000, 0x40000];
+    static readonly ulong[] FontKeyBits =
+    [
+        WidgetStyle.FontBold, WidgetStyle.FontLarge, WidgetStyle.FontSmall, WidgetStyle.FontMono,
+        WidgetStyle.FontHeading, WidgetStyle.FontFixed, WidgetStyle.FontTiny, WidgetStyle.FontTitle,
+    ];
 
     static Material? fontMaterial;
 
@@ -183,7 +184,7 @@ public sealed partial class UiManager
     public BitmapFont? FindFont(ulong flags)
     {
         if (fonts.Count == 0) return null;
-        ulong key = flags & FontKeyMask;
+        ulong key = flags & WidgetStyle.FontKeyMask;
         if (fonts.TryGetValue(key, out var font)) return font;
         LogUtil.LogError(UiFixedTexts.NoFontForStyle + DescribeFontFlags(key));
         return null;
@@ -226,13 +227,13 @@ public sealed partial class UiManager
             block = font.BuildTextBlock(text, flags);
             if (block == null) return null;
             block.styleFlags = flags;
-            if ((flags & ReferenceHeightFlag) != 0) block.height = (int)font.MeasureText(UiFixedTexts.ReferenceLineText).Y;
+            if ((flags & WidgetStyle.ReferenceHeight) != 0) block.height = (int)font.MeasureText(UiFixedTexts.ReferenceLineText).Y;
         }
         else
         {
             var size = MeasureText(flags, text);
             block = new UiTextBlock { styleFlags = flags, text = text, width = (int)size.X, height = (int)size.Y };
-            if ((flags & ReferenceHeightFlag) != 0) block.height = (int)MeasureText(flags, UiFixedTexts.ReferenceLineText).Y;
+            if ((flags & WidgetStyle.ReferenceHeight) != 0) block.height = (int)MeasureText(flags, UiFixedTexts.ReferenceLineText).Y;
         }
         block.colour = colour;
         block.wrapWidth = fitWidth;
@@ -381,7 +382,7 @@ public sealed partial class UiManager
     public Vector2 DrawTextLimited(string text, ulong flags, float x, float y, float maxWidth, float maxHeight, Color colour)
     {
         int mw = (int)MeasureText(flags, text).X;
-        bool multiLine = (flags & MultiLineFlag) != 0;
+        bool multiLine = (flags & WidgetStyle.MultiLine) != 0;
         if (maxWidth > mw && !(multiLine && text.Contains('\n')))
         {
             DrawText(new Rect(x, y, maxWidth, maxHeight), text, colour, flags);

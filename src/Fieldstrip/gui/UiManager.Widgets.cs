@@ -331,7 +331,7 @@ public sealed partial class UiManager
     public void AddVerticalDoubleLine(float x, float y, float height, uint page)
     {
         var theme = AppConstants.Shared.themeColours;
-        AddWidget(new UiWidget(UiWidget.KindColourRect, NoId, x, y, 1, height, "", UiWidget.FlagLocalised, page) { colour = theme[11] });
-        AddWidget(new UiWidget(UiWidget.KindColourRect, NoId, x + 1, y, 1, height, "", UiWidget.FlagLocalised, page) { colour = theme[13] });
+        AddWidget(new UiWidget(UiWidget.KindColourRect, NoId, x, y, 1, height, "", WidgetStyle.Localised, page) { colour = theme[11] });
+        AddWidget(new UiWidget(UiWidget.KindColourRect, NoId, x + 1, y, 1, height, "", WidgetStyle.Localised, page) { colour = theme[13] });
     }
 }

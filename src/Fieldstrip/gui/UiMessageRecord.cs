@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Shell;
 
 namespace Fieldstrip.Gui;
@@ -11,6 +12,11 @@ public class UiMessageRecord : PendingAction
     public string secondText;
     public bool flag;
 
+    /// <summary>Set by a screen that wants the GUI emptied before the next deferred state change; that change turns it off.</summary>
+    public static bool clearWidgetsFirst;
+
+    static UiMessageRecord() => StaticState.Register(() => clearWidgetsFirst = false);
+
     public UiMessageRecord(AppState stateId, string text, string secondText, bool flag)
     {
         this.stateId = stateId;
@@ -19,7 +25,15 @@ public class UiMessageRecord : PendingAction
         this.flag = flag;
     }
 
-    public override void Run() => ModelAppController.Instance?.SetState(stateId, text, secondText, flag);
+    public override void Run()
+    {
+        if (clearWidgetsFirst)
+        {
+            clearWidgetsFirst = false;
+            UiManager.Instance?.ClearAllWidgets();
+        }
+        ModelAppController.Instance?.SetState(stateId, text, secondText, flag);
+    }
 
     public override void Cancel() { }
 }

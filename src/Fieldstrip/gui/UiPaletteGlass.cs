@@ -21,7 +21,7 @@ public class UiPaletteGlass : WidgetPainter
         var r = widget.rect;
         FillShadow(r, 3, AppConstants.Shared.themeColours[UiFixedTexts.ThemeShadow], alpha);
         ForState(gradients, state).DrawVertical(r, WithAlpha(colour, alpha * alpha));
-        gui.DrawTextBlockInRect(r, widget.textBlock, WithAlpha(tint, tint.A * alpha), widget.flags | ShadowFlag);
+        gui.DrawTextBlockInRect(r, widget.textBlock, WithAlpha(tint, tint.A * alpha), widget.flags | WidgetStyle.Shadow);
         DrawOutline(gui, r, alpha);
     }
 }

@@ -22,7 +22,7 @@ public sealed class UiPaletteGrey : WidgetPainter
         gui.UpdateCachedTextBlock(ref widget.textBlock, widget.text, widget.flags, (int)r.Width);
         var label = AppUtils.ColorFromUint(textColour);
         label.A *= alpha * (disabled ? 0.25f : 1f);
-        gui.DrawTextBlockInRect(r, widget.textBlock, label, widget.flags | ShadowFlag);
+        gui.DrawTextBlockInRect(r, widget.textBlock, label, widget.flags | WidgetStyle.Shadow);
         DrawOutline(gui, r, alpha);
     }
 }

@@ -6,7 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A palette skin: each state a vertical gradient with a drop shadow, an outline, an optional icon and the label.</summary>
 public class UiPalettePainter : WidgetPainter
 {
-    const ulong NoShadowFlag = 0x20000000000;
 
     /// <summary>One gradient per draw state (normal, highlighted, pressed, disabled).</summary>
     public Gradient[] gradients;
@@ -33,7 +32,7 @@ public class UiPalettePainter : WidgetPainter
         var colour = widget.GetColor();
         float alpha = colour.A;
         var r = widget.rect;
-        if ((widget.flags & NoShadowFlag) == 0) FillShadow(r, 3, ThemeColour(UiFixedTexts.ThemeShadow), alpha);
+        if ((widget.flags & WidgetStyle.NoShadow) == 0) FillShadow(r, 3, ThemeColour(UiFixedTexts.ThemeShadow), alpha);
         float h = GetHighlightFactor();
         ForState(gradients, state).DrawVertical(r, colour * h);
         DrawOutline(gui, r, alpha);
@@ -58,12 +57,12 @@ public class UiPalettePainter : WidgetPainter
         int bar = widget.text.IndexOf('|');
         if (bar < 0)
         {
-            gui.DrawTextBlockInRect(area, widget.textBlock, label, widget.flags | ShadowFlag);
+            gui.DrawTextBlockInRect(area, widget.textBlock, label, widget.flags | WidgetStyle.Shadow);
             return;
         }
         // Two lines: the part before the bar in the upper half, the part after it below.
         float half = area.Height * 0.5f;
-        gui.DrawText(new Rect(area.X, area.Y, area.Width, half), widget.text[..bar], label, 0x8100A);
-        gui.DrawText(new Rect(area.X, area.Y + half + 2, area.Width, half), widget.text[(bar + 1)..], label, 0x80002);
+        gui.DrawText(new Rect(area.X, area.Y, area.Width, half), widget.text[..bar], label, WidgetStyle.Shadow | WidgetStyle.FontLarge | WidgetStyle.AlignBottom | WidgetStyle.AlignCentreH);
+        gui.DrawText(new Rect(area.X, area.Y + half + 2, area.Width, half), widget.text[(bar + 1)..], label, WidgetStyle.Shadow | WidgetStyle.AlignCentreH);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 
@@ -67,6 +68,28 @@ public sealed partial class UiRenderHost : MessageReceiver
 
     /// <summary>3 mm in UI pixels: a widget this close to the pointer counts as under it.</summary>
     public static int hoverTolerance;
+
+    static UiRenderHost() => StaticState.Register(ResetStatics);
+
+    // Start values of the screen metrics and the host's switches; materials and quad drawers are caches and stay.
+    static void ResetStatics()
+    {
+        Instance = null;
+        screenWidth = screenHeight = renderWidth = renderHeight = 100;
+        appliedWidth = appliedHeight = startWidth = startHeight = nativeWidth = nativeHeight = 0;
+        platformDpi = platformDpiCopy = dpiX = dpiY = dpiInUse = dpiOverride = 0;
+        customWidth = customHeight = widthMm = heightMm = 0;
+        diagonalInches = 0;
+        largeScreen = highResolution = false;
+        uiScale = 1f;
+        worldOffset = 0;
+        viewportRect = new(0, 0, 100, 100);
+        hoverTolerance = 0;
+        sizeClass = default;
+        assetIndex = null;
+        quadRotation = Quaternion.Identity;
+        centredUvMode = debugUvDraw = pixelVertices = false;
+    }
 
     public static int MillimetresToPixels(float mm) => AppUtils.RoundHalfEven(dpiY * mm / (uiScale * 25.4));
 

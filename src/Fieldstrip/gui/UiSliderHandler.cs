@@ -6,8 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>Drag behaviour of a slider widget: the value follows the pointer, 0 to 100, with messages 94, 95 and 96.</summary>
 public partial class UiSliderHandler : UiElement
 {
-    public const ulong FlagSnapToMiddle = 0x800000000;
-    const ulong PointerQueryFlag = 1UL << 63;
     const float SnapReach = 3;
 
     /// <summary>The change of value of the last update of any slider.</summary>
@@ -17,7 +15,7 @@ public partial class UiSliderHandler : UiElement
     public void Update()
     {
         if (widget == null) return;
-        var p = UiRenderHost.GetPointerPosition((widget.flags & PointerQueryFlag) != 0);
+        var p = UiRenderHost.GetPointerPosition((widget.flags & WidgetStyle.PointerQuery) != 0);
         int k = widget.param1;
         float along = p.X - widget.rect.X - k / 2;
         float track = widget.rect.Width - k;
@@ -26,7 +24,7 @@ public partial class UiSliderHandler : UiElement
         value = Math.Clamp(value, 0, 100);
         lastChange = value - widget.value;
         widget.value = value;
-        if ((widget.flags & FlagSnapToMiddle) != 0 && Math.Abs(value - 50) < SnapReach) widget.value = 50;
+        if ((widget.flags & WidgetStyle.SnapToMiddle) != 0 && Math.Abs(value - 50) < SnapReach) widget.value = 50;
         Post(MessageKind.SliderChanged);
     }
 

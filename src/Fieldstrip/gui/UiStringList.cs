@@ -6,7 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A text list with an optional sprite icon left of each row.</summary>
 public class UiStringList : UiListView
 {
-    public const ulong FlagBrightIcons = 0x400000000000000;
 
     /// <summary>One per row given; a negative frame index means no icon.</summary>
     public List<SheetFrameRef_t> icons = new();
@@ -45,7 +44,7 @@ public class UiStringList : UiListView
         bool selected = row == selectedRow;
         bool settled = widget.colourTween == null || widget.colourTween.IsDone;
         float alpha = selected && settled ? widget.GetSecondColor().A : widget.GetColor().A;
-        float factor = (widget.flags & FlagBrightIcons) != 0 ? 1.5f : selected ? 1f : 0.8f;
+        float factor = (widget.flags & WidgetStyle.BrightIcons) != 0 ? 1.5f : selected ? 1f : 0.8f;
         icon.sheet.DrawFrame(rect.X, rect.Y + (rect.Height - h) * 0.5f, icon.frameIndex, new Color(1, 1, 1, alpha * factor * 2), 1, null);
     }
 }

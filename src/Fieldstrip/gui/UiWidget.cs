@@ -13,34 +13,8 @@ public partial class UiWidget
         KindTexturePart = 7, KindCustom = 8, KindTextField = 9, KindHiddenTextField = 10, KindElement = 11,
         KindColourRect = 12, KindShape = 13, KindToggle = 14, KindGradient = 15, KindSlider = 16, KindSpriteDirect = 17;
 
-    // Style flag bits the GUI code tests.
-    public const ulong AlignMaskH = 0x3, AlignRight = 0x1, AlignCentreH = 0x2;
-    public const ulong AlignMaskV = 0xC, AlignCentreV = 0x4, AlignBottom = 0x8;
-    public const ulong FlagHoverPriority = 0x100;
-    public const ulong FlagFixedWidth = 0x200;
-    public const ulong FlagGradientShadow = 0x80000;
-    public const ulong FlagLabelBacking = 0x100000;
-    public const ulong FlagDialogOk = 0x200000;
-    public const ulong FlagDialogChoice = 0x400000;
-    public const ulong FlagDialogTextInput = 0x800000;
-    public const ulong FlagLoadTexture = 0x1000000;
-    public const ulong FlagDisabled = 0x2000000;
-    public const ulong FlagHoldsPointer = 0x4000000;
-    public const ulong FlagClickable = 0x8000000;
-    public const ulong FlagReportsHeld = 0x10000000;
-    public const ulong FlagDialogCredentials = 0x20000000;
-    public const ulong FlagLocalised = 0x80000000;
-    public const ulong FlagSpriteFit = 0x2000000000;
-    public const ulong FlagAutoWidth = 0x8000000000;
-    public const ulong FlagPointerBlocker = 0x40000000000;
-    public const ulong FlagMultiLine = 0x8000000000000;
-    public const ulong FlagAllPages = 0x40000000000000;
-    public const ulong FlagDefaultReturn = 0x800000000000000;
-    public const ulong FlagDefaultEscape = 0x1000000000000000;
-    public const ulong FlagAlwaysHovered = 0x2000000000000000;
-    public const ulong FlagSwitchOnOnly = 0x4000000000000000;
-
-    const ulong ButtonFlags = 0xC000006, ToggleFlags = 0xC000000, HoldFlags = 0x4000000;
+    const ulong ButtonFlags = WidgetStyle.Centred | WidgetStyle.HoldsPointer | WidgetStyle.Clickable;
+    const ulong ToggleFlags = WidgetStyle.HoldsPointer | WidgetStyle.Clickable, HoldFlags = WidgetStyle.HoldsPointer;
     const int ToggleBoxWidth = 25;
     const int SizeWithoutBlock = 10;
     const ControlId NoParent = (ControlId)(-999);
@@ -115,12 +89,12 @@ public partial class UiWidget
         this.page = page;
         this.flags = flags;
 
-        bool localise = kind is not (KindTexture or KindSprite or KindTextField) && (flags & FlagLocalised) == 0;
+        bool localise = kind is not (KindTexture or KindSprite or KindTextField) && (flags & WidgetStyle.Localised) == 0;
         this.text = localise && gui != null ? gui.LocalizeText(text, false) : text;
 
         if (kind is not (KindTextField or KindHiddenTextField) && gui != null)
         {
-            if (w > 0 && (flags & FlagFixedWidth) != 0)
+            if (w > 0 && (flags & WidgetStyle.FixedWidth) != 0)
                 textBlock = gui.MakeWrappedTextBlock(this.text, flags, (int)(kind == KindToggle ? w - ToggleBoxWidth : w), -1);
             else
             {
@@ -132,7 +106,7 @@ public partial class UiWidget
         if (h < 0) h = textBlock?.height ?? SizeWithoutBlock;
         rect = new Rect(x, y, w, h);
 
-        if ((flags & FlagLoadTexture) != 0)
+        if ((flags & WidgetStyle.LoadTexture) != 0)
             texture = Resources.LoadTexture(UiFixedTexts.WidgetTextureFolder + this.text);
 
         listener = UiManager.globalListener;
@@ -169,7 +143,7 @@ public partial class UiWidget
 
     public virtual bool IsInteractive() =>
         kind is KindButton or KindCustom or KindElement or KindToggle or KindSlider
-        || (flags & (FlagHoldsPointer | FlagClickable)) != 0;
+        || (flags & (WidgetStyle.HoldsPointer | WidgetStyle.Clickable)) != 0;
 
     public void SetText(string newText)
     {
@@ -178,11 +152,11 @@ public partial class UiWidget
         var gui = UiManager.Instance;
         textBlock?.ClearMesh();
         textBlock = gui?.MakeTextBlock(text, flags, 0, 0);
-        if ((flags & FlagAutoWidth) == 0) return;
+        if ((flags & WidgetStyle.AutoWidth) == 0) return;
         float newWidth = textBlock?.width ?? 0;
-        ulong align = flags & AlignMaskH;
-        if (align == AlignRight) rect.X += rect.Width - newWidth;
-        else if (align == AlignCentreH) rect.X += (rect.Width - newWidth) * 0.5f;
+        ulong align = flags & WidgetStyle.AlignMaskH;
+        if (align == WidgetStyle.AlignRight) rect.X += rect.Width - newWidth;
+        else if (align == WidgetStyle.AlignCentreH) rect.X += (rect.Width - newWidth) * 0.5f;
         rect.Width = newWidth;
     }
 
@@ -211,17 +185,17 @@ public partial class UiWidget
 
     public void SetDisabled(bool disabled)
     {
-        if (disabled) flags |= FlagDisabled;
-        else flags &= ~FlagDisabled;
+        if (disabled) flags |= WidgetStyle.Disabled;
+        else flags &= ~WidgetStyle.Disabled;
     }
 
-    public bool IsEnabled() => (flags & FlagDisabled) == 0;
+    public bool IsEnabled() => (flags & WidgetStyle.Disabled) == 0;
 
     public bool IsShown() => visible && suppressCount == 0;
 
     public bool IsHovered() => hoverRank >= 0;
 
-    public bool CanPress() => element != null ? element.CanPress() : (flags & FlagClickable) != 0;
+    public bool CanPress() => element != null ? element.CanPress() : (flags & WidgetStyle.Clickable) != 0;
 
     public bool IsAnimating() =>
         (colourTween != null && !colourTween.IsDone) || (positionTween != null && !positionTween.IsDone)

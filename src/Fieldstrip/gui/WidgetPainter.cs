@@ -7,10 +7,6 @@ namespace Fieldstrip.Gui;
 /// <summary>Draws widget bodies in a draw state; this base draws plain boxes, toggles and sliders.</summary>
 public partial class WidgetPainter
 {
-    protected const ulong CentreFlags = 6;
-    protected const ulong ShadowFlag = 0x80000;
-    const ulong ButtonLookFlag = 0x20000000000000;
-    const ulong CentreMarkFlag = 0x800000000;
 
     /// <summary>By widget kind: 1 the background, 14 a toggle, 16 a slider; other kinds draw nothing here.</summary>
     public void DrawWidget(UiEnum5 state, UiWidget widget)
@@ -54,7 +50,7 @@ public partial class WidgetPainter
         bool underPointer = widget == gui.heldWidget;
         bool shown = widget.toggled;
         if (underPointer) shown ^= widget.IsHovered();
-        if ((widget.flags & ButtonLookFlag) != 0)
+        if ((widget.flags & WidgetStyle.ButtonLook) != 0)
         {
             if (shown)
             {
@@ -98,7 +94,7 @@ public partial class WidgetPainter
         int t = widget.trackHeight;
         float top = (int)(r.Y + (r.Height - t) * 0.5f);
         gui.DrawRectOutline(new Rect(r.X, top, r.Width, t), 1, colour);
-        if ((widget.flags & CentreMarkFlag) != 0) UiManager.FillRect((int)(r.X + r.Width * 0.5f), top - 2, 1, t + 5, colour, true);
+        if ((widget.flags & WidgetStyle.SnapToMiddle) != 0) UiManager.FillRect((int)(r.X + r.Width * 0.5f), top - 2, 1, t + 5, colour, true);
         int k = widget.param1;
         float knobX = r.X + widget.value * (r.Width - k) * 0.01f;
         UiManager.FillRect(knobX, r.Y, k, r.Height, colour, true);
@@ -110,7 +106,7 @@ public partial class WidgetPainter
         var theme = AppConstants.Shared.themeColours;
         UiManager.FillRect(tipX, tipY, w, 22, theme[UiFixedTexts.ThemeTipFill], true);
         gui.DrawRectOutline(new Rect(tipX, tipY, w, 22), 1, theme[UiFixedTexts.ThemeTipFrame]);
-        gui.DrawText(new Rect(tipX, tipY, w, 22), text, theme[UiFixedTexts.ThemeTipText], CentreFlags);
+        gui.DrawText(new Rect(tipX, tipY, w, 22), text, theme[UiFixedTexts.ThemeTipText], WidgetStyle.Centred);
     }
 
     /// <summary>A plain button: a box in the widget colour with a black label, or black with a coloured label when pressed.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Model;
@@ -10,6 +11,8 @@ public class ScreenPointPicker : GridCanvas
 {
     /// <summary>The picker of the running stage, or none.</summary>
     public static ScreenPointPicker? active;
+
+    static ScreenPointPicker() => StaticState.Register(() => active = null);
 
     readonly TouchPoint_t[] previousTouches = new TouchPoint_t[2];
     readonly TouchPoint_t[] currentTouches = new TouchPoint_t[2];

@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Rendering;
 
@@ -8,36 +9,34 @@ public class TextureSlotCache
 {
     public readonly TextureEntry_t[] slots;
 
-    public TextureSlotCache(int size) => slots = new TextureEntry_t[Math.Max(1, size)];
+    public TextureSlotCache(int count) => slots = new TextureEntry_t[Math.Max(1, count)];
 
-    /// <summary>Stores the texture and returns its slot; the texture it pushed out comes back for the caller to release.</summary>
-    public int Add(string name, Texture2D? texture, out Texture2D? pushedOut)
+    /// <summary>Stores the texture; the one it pushes out leaves the cache but is not destroyed.</summary>
+    public void Put(string name, Texture2D? texture)
     {
-        int chosen = -1;
-        for (int i = 0; i < slots.Length && chosen < 0; i++)
-            if (slots[i].texture == null) chosen = i;
-        if (chosen < 0)
-        {
-            chosen = 0;
-            for (int i = 1; i < slots.Length; i++)
-                if (slots[i].stamp < slots[chosen].stamp) chosen = i;
-        }
-        pushedOut = slots[chosen].texture;
-        slots[chosen].Assign(name, texture);
-        return chosen;
-    }
-
-    /// <summary>The slot holding a texture of that name, or -1.</summary>
-    public int Find(string name)
-    {
+        double oldest = AppUtils.GetSecondsSinceStart();
+        int chosen = 0;
         for (int i = 0; i < slots.Length; i++)
-            if (slots[i].texture != null && slots[i].name == name) return i;
-        return -1;
+        {
+            // Strictly older, so the first of equally old slots wins.
+            if (slots[i].stamp < oldest)
+            {
+                chosen = i;
+                oldest = slots[i].stamp;
+            }
+            if (slots[i].texture == null)
+            {
+                chosen = i;
+                break;
+            }
+        }
+        slots[chosen].Assign(name, texture);
     }
 
     public Texture2D? Get(string name)
     {
-        int i = Find(name);
-        return i < 0 ? null : slots[i].texture;
+        foreach (var slot in slots)
+            if (slot.name == name) return slot.texture;
+        return null;
     }
 }

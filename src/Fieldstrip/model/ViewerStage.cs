@@ -14,8 +14,10 @@ public partial class ViewerStage : CameraRenderHook
     /// <summary>The stage camera's object; the music source goes on it.</summary>
     public static SceneObject? cameraObject;
 
+    static ViewerStage() => StaticState.Register(() => { Instance = null; cameraObject = null; });
+
     /// <summary>The viewer's camera controller, whose floor grid is drawn after the scene.</summary>
-    public ScreenPointPicker? cameraController;
+    public ScreenPointPicker? OrbitPicker;
 
     public Light? keyLight;
     public Light? fillLight;
@@ -31,11 +33,11 @@ public partial class ViewerStage : CameraRenderHook
         forwarder = new StageConsoleForwarder();
         DevConsole.RegisterCommand(ModelFixedTexts.CmdGroundShadow, forwarder, ConsoleCommandId.Command194);
         base.Start();
-        cameraObject = hookedCamera?.SceneObject;
-        ScreenPointPicker.active = cameraController ??= new ScreenPointPicker();
+        cameraObject = HookCamera?.SceneObject;
+        ScreenPointPicker.active = OrbitPicker ??= new ScreenPointPicker();
     }
 
-    protected override void Update() => cameraController?.Tick();
+    protected override void Update() => OrbitPicker?.Tick();
 
     protected override void OnDestroy()
     {
@@ -43,10 +45,14 @@ public partial class ViewerStage : CameraRenderHook
         if (Instance != this) return;
         Instance = null;
         cameraObject = null;
-        if (ScreenPointPicker.active == cameraController) ScreenPointPicker.active = null;
+        if (ScreenPointPicker.active == OrbitPicker) ScreenPointPicker.active = null;
     }
 
-    public override void AfterRender() => cameraController?.DrawGridLines();
+    public override void AfterCameraRender()
+    {
+        base.AfterCameraRender();
+        OrbitPicker?.DrawGridLines();
+    }
 
     /// <summary>The stage's console commands: 194 switches the ground shadow (off with the off word) and logs it.</summary>
     public void HandleConsoleCommand(DevConsole.ConsoleCommand command, List<string> words)

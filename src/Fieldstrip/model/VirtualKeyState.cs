@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Model;
 
@@ -19,6 +20,8 @@ public static class VirtualKeyState
         if (!pressFrames.Remove(keyCode, out int pressed)) return false;
         return frame - pressed < 2;
     }
+
+    static VirtualKeyState() => StaticState.Register(Clear);
 
     public static void Clear() => pressFrames.Clear();
 }

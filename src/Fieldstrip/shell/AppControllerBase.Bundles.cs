@@ -1,60 +1,79 @@
-using System.Collections;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Shell;
 
-// Starting bundle downloads.
+// Starting archive downloads, and the books of the downloads in flight.
 public partial class AppControllerBase
 {
-    /// <summary>While set, bundles come only from the cache: nothing is fetched that has no cached version.</summary>
+    /// <summary>While set, archives come only from the cache: nothing is fetched that has no cached version.</summary>
     public static bool cacheOnlyMode;
 
     // Packed red for console error lines.
     const uint ErrorLineColour = 0xFF0000FF;
 
+    /// <summary>The cache-only switch.</summary>
+    public bool IsCacheOnly() => cacheOnlyMode;
+
     /// <summary>
-    /// Starts the download of a bundle; the completion gets (url, bundle or none, state, error text) when it ends.
-    /// A bundle already loaded or under way is refused; the completion then hears of it at once with no bundle.
+    /// Starts the download of an archive; the callback gets (address, archive or none, state, error text) when it ends,
+    /// and progress, when given, is asked with the cache code (1 cached, 2 another version recorded, 0 neither,
+    /// 3 no usable hash) whether to go on. A file name already in flight is refused; its caller then hears at once with no archive.
     /// </summary>
-    public Routine? StartBundleDownload(string url, string name, Action<string, AssetArchive?, object?, string?> completion, object? state,
-        Action<float>? progress, bool logHashError)
+    public Routine? StartBundleDownload(string address, string label, Action<string, AssetArchive?, object?, string?> callback, object? state,
+        Func<string, int, object?, bool>? progress, int flag)
     {
-        string key = Path.GetFileName(url).ToLowerInvariant();
-        if (loadedBundles.Contains(key))
+        if (IsBundleLoaded(address))
         {
-            DevConsole.Log(ShellFixedTexts.BundleAlreadyLoaded + url);
-            // Callers waiting on the completion (the sound bundle's dialog) must not wait for ever.
-            completion(url, null, state, ShellFixedTexts.BundleRefused);
+            DevConsole.Log(ShellFixedTexts.BundleAlreadyLoaded + address);
+            // Callers waiting on the callback (the sound bundle's dialog) must not wait for ever.
+            callback(address, null, state, ShellFixedTexts.BundleRefused);
             return null;
         }
-        if (!url.Contains(ShellFixedTexts.BundleUrlMarker, StringComparison.Ordinal))
-            DevConsole.Log(ShellFixedTexts.BundleUrlNoMarker + url, 0, ErrorLineColour);
+        if (!address.Contains(ShellFixedTexts.BundleUrlMarker, StringComparison.Ordinal))
+            DevConsole.Log(ShellFixedTexts.BundleUrlNoMarker + address, 0, ErrorLineColour);
         string hash = "";
-        if (cacheOnlyMode)
+        if (IsCacheOnly())
         {
-            hash = FindCachedBundleVersion(ref url);
+            hash = FindCachedBundleVersion(ref address);
             if (hash.Length == 0)
             {
-                DevConsole.Log(ShellFixedTexts.BundleNotCached + url);
-                completion(url, null, state, "");
+                DevConsole.Log(ShellFixedTexts.BundleNotCached + address);
+                callback(address, null, state, "");
                 return null;
             }
         }
-        loadedBundles.Add(key);
-        var download = new BundleDownloadRoutine(url, hash, logHashError, null, state, completion, name);
-        return StartRoutine(progress == null ? download.Run() : WithProgress(download, progress));
+        MarkBundleLoaded(address);
+        var download = new BundleDownloadRoutine(address, hash, flag != 0, progress, state, callback, label);
+        return StartRoutine(download.Run());
     }
 
-    static IEnumerator WithProgress(BundleDownloadRoutine download, Action<float> progress)
+    /// <summary>Whether a download of the file name is in flight.</summary>
+    public static bool IsBundleLoaded(string path) => loadedBundles.Contains(InFlightKey(path));
+
+    /// <summary>Notes the file name as in flight.</summary>
+    public static void MarkBundleLoaded(string path)
     {
-        var body = download.Run();
-        while (body.MoveNext())
-        {
-            if (download.bundleRequest != null) progress(download.bundleRequest.DownloadProgress);
-            yield return body.Current;
-        }
-        progress(1f);
+        string key = InFlightKey(path);
+        if (!loadedBundles.Contains(key)) loadedBundles.Add(key);
     }
+
+    /// <summary>Forgets a file name, so that it may be fetched again.</summary>
+    public static void ForgetLoadedBundle(string path) => loadedBundles.Remove(InFlightKey(path));
+
+    /// <summary>The progress (0..1) of the first archive request running; 0 when none runs.</summary>
+    public static float GetDownloadProgress() => runningRequests.Count == 0 ? 0f : runningRequests[0].DownloadProgress;
+
+    /// <summary>The lower-cased file name, without folder or query: the same archive under another query is the same download.</summary>
+    public static string InFlightKey(string address) => Path.GetFileName(StripQuery(address)).ToLowerInvariant();
+
+    /// <summary>An address without its query or fragment.</summary>
+    public static string StripQuery(string address)
+    {
+        int q = address.IndexOfAny(QueryStarts);
+        return q < 0 ? address : address[..q];
+    }
+
+    static readonly char[] QueryStarts = ['?', '#'];
 }

@@ -1,4 +1,5 @@
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Shell;
 
@@ -9,4 +10,15 @@ public partial class AppControllerBase
 
     /// <summary>Version of the content bundle; its language tables win over built-in ones of a lower version.</summary>
     public static int contentBundleVersion;
+
+    static AppControllerBase() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
+    {
+        contentBundleIndex = null;
+        contentBundleVersion = 0;
+        cacheOnlyMode = false;
+        loadedBundles.Clear();
+        runningRequests.Clear();
+    }
 }

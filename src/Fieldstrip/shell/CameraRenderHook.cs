@@ -1,30 +1,47 @@
 using Fieldstrip.Gui;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
 
-/// <summary>Hears its camera's two render moments: at its start it hangs a relay on the camera.</summary>
+/// <summary>Hears a camera's two render moments: its own object's camera directly, else a descendant's through a relay.</summary>
 public class CameraRenderHook : Component
 {
-    /// <summary>The camera it hooked: the one on its own object, else the main camera.</summary>
-    public Camera? hookedCamera;
+    const int BeforeRenderFailureCode = 362, AfterRenderFailureCode = 352;
 
-    /// <summary>The relay on the camera's object, or none when there was no camera.</summary>
+    /// <summary>The camera whose render moments the hook receives, or none (the hook is idle).</summary>
+    public Camera? HookCamera;
+
+    /// <summary>The web-camera backdrop the hook drives, or none.</summary>
+    public WebCamBackground? Backdrop;
+
+    /// <summary>The relay on a descendant camera's object, or none.</summary>
     public RenderCallbackRelay? relay;
 
-    protected override void Start() => Hook();
+    protected override void Start() => SetUpCamera();
 
-    /// <summary>Finds the camera and attaches the relay; true when there was a camera.</summary>
-    public bool Hook()
+    /// <summary>The own object's camera needs no relay; a descendant's gets one; without either the hook stays idle.</summary>
+    public virtual void SetUpCamera()
     {
-        if (relay != null) return true;
-        hookedCamera = SceneObject.GetComponent<Camera>() ?? Camera.Main;
-        if (hookedCamera == null) return false;
-        relay = hookedCamera.SceneObject.AddComponent<RenderCallbackRelay>();
-        relay.beforeRender = BeforeRender;
-        relay.afterRender = AfterRender;
-        return true;
+        if (relay != null) return;
+        HookCamera = SceneObject.GetComponent<Camera>();
+        if (HookCamera != null) return;
+        HookCamera = SceneObject.GetComponentInChildren<Camera>();
+        if (HookCamera == null) return;
+        relay = HookCamera.SceneObject.AddComponent<RenderCallbackRelay>();
+        relay.beforeRender = () => BeforeCameraRender();
+        relay.afterRender = () => AfterCameraRender();
+    }
+
+    protected override void OnPreRender()
+    {
+        if (relay == null && HookCamera != null) BeforeCameraRender();
+    }
+
+    protected override void OnPostRender()
+    {
+        if (relay == null && HookCamera != null) AfterCameraRender();
     }
 
     protected override void OnDestroy()
@@ -34,9 +51,31 @@ public class CameraRenderHook : Component
         relay.afterRender = null;
     }
 
-    /// <summary>Just before the camera renders.</summary>
-    public virtual void BeforeRender() { }
+    /// <summary>Just before the camera renders: the backdrop follows the main camera.</summary>
+    public virtual void BeforeCameraRender()
+    {
+        if (Backdrop == null) return;
+        try
+        {
+            Backdrop.SyncWithMainCamera();
+        }
+        catch (Exception e)
+        {
+            ModelAppController.Instance?.ReportError(BeforeRenderFailureCode, e.ToString());
+        }
+    }
 
-    /// <summary>Just after the camera has rendered.</summary>
-    public virtual void AfterRender() { }
+    /// <summary>Just after the camera has rendered: the backdrop draws.</summary>
+    public virtual void AfterCameraRender()
+    {
+        if (Backdrop == null) return;
+        try
+        {
+            Backdrop.DrawBackdrop();
+        }
+        catch (Exception e)
+        {
+            ModelAppController.Instance?.ReportError(AfterRenderFailureCode, e.ToString());
+        }
+    }
 }

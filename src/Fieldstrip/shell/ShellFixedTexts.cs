@@ -56,4 +56,80 @@ public static class ShellFixedTexts
     public const string BundleUrlMarker = Gui.UiFixedTexts.BundleVersionMarker;
     public const string BundleNotCached = "No cached version of bundle: ";
     public const string BundleRefused = "refused";
+    /// <summary>Added to an archive's file name (without extension) to key its cached-version record.</summary>
+    public const string VersionRecordSuffix = ".version";
+
+    // Model archive loading.
+    public const string VarArchiveCipher = "archive_cipher";
+    /// <summary>The name the archive reader gives the model archive in its error lines.</summary>
+    public const string ModelArchiveSource = "model archive";
+    public const string ArchiveMissing = "No model archive: ";
+    public const string ArchiveNotOpened = "The model archive could not be opened";
+    public const string ExtraClipAdded = "Extra clip added: ";
+    /// <summary>Language keys of the two busy messages and of the line under them.</summary>
+    public const string ArchiveBusyOpening = "archive_opening";
+    public const string ArchiveBusyPreparing = "archive_preparing";
+    public const string ArchiveBusySuffix = "please_wait";
+
+    // Shader re-binding: the folder that means none, the joining text of name segments, prefixes dropped before matching.
+    public const string NoShaderFolder = "-";
+    public const string ShaderJoin = "/";
+    public static readonly string[] ShaderPrefixes = ["Legacy", "Hidden", "Internal"];
+    public const string RebindMaterials = "Shader rebind, materials: ";
+    public const string RebindNoFolder = "Shader name without a folder: ";
+    public const string RebindUsedBy = "  used by ";
+    public const string RebindSeparator = ", ";
+    public const string RebindArrow = " -> ";
+    public const string RebindCount = "Shaders rebound: ";
+    public const string RebindMissing = "Shaders not found: ";
+    public const string RebindAlreadyRight = "Already in the folder: ";
+    public const string RebindDone = "Shader rebind done";
+
+    // Start scene: object names and the main camera's tag.
+    public const string UiCameraObject = "UI Camera", StageCameraObject = "Stage Camera",
+        KeyLightObject = "Key Light", FillLightObject = "Fill Light", BootstrapObject = "Bootstrap";
+    public const string MainCameraTag = "MainCamera";
+    public const string KeyLightMissing = "The stage runs without its key light: no light on ";
+    public const string ObjectMissing = "Start scene object missing: ";
+
+    // State machine.
+    public const string StatePathPrefix = "States: ";
+    public const string StatePathSeparator = " > ";
+
+    // Start-up notices.
+    public const string ConfigMissing = "No configuration text: ";
+    public const string ParamFileMissing = "No parameter file: ";
+    public const string ParamFileBad = "The parameter file does not parse: ";
+
+    // Preferences: L1, the first-run dialog was answered; L2, the link message was shown.
+    public const string PrefFirstRunDone = "first_run_done";
+    public const string PrefLinkShown = "link_message_shown";
+
+    // Restart question (state 190) and link message (state 245): language keys and buttons.
+    public const string RestartTitle = "restart_title";
+    public const string RestartText = "restart_text";
+    public const string RestartQuit = "restart_quit";
+    public const string RestartLater = "restart_later";
+    public const string LinkTitleKey = "link_title";
+    public const string LinkTextKey = "link_text";
+    public const string LinkPlaceholder = "{0}";
+    public const string LinkLater = "link_later";
+    public const string LinkOpen = "link_open";
+
+    // Header overlay.
+    public const int ThemeHeaderText = 14, ThemeHeaderFrame = 23;
+    public const string UnhandledMessageHead = "Message before the app controller: ";
+    public const string UnhandledMessageTail = " (dropped)";
+
+    // Download progress lines.
+    public const string ProgressStart = "Download started";
+    public const string ProgressPrefix = "Download ";
+    public const string ProgressSeparator = " ";
+    public const char ProgressBarMark = '|';
+    public const string ProgressNumberFormat = "0";
+    public const string ProgressSuffix = " %";
+
+    // First-run language choice: the table code and the caption each language is offered under, in its own words.
+    public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
+    public const string FirstRunTitle = "first_run_title";
 }

@@ -22,7 +22,7 @@ public sealed class AppUtilsClipTests : IDisposable
     {
         AppUtils.ClearClip();
         AppUtils.Instance.clipRect = default;
-        UiManager.Instance = null;
+        StaticState.ResetAll();
         AppUtils.EndPixelGL();
     }
 

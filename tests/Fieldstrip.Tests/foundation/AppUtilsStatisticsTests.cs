@@ -1,8 +1,9 @@
-using Fieldstrip.TestSupport;
 using System.Net;
 using System.Net.Sockets;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Shell;
+using Fieldstrip.TestSupport;
 
 namespace Fieldstrip.Tests.Foundation;
 
@@ -29,7 +30,7 @@ public sealed class AppUtilsStatisticsTests : IDisposable
         AppUtils.ViewStatsBaseAddress = "";
         AppUtils.ViewStatsSecret = FixedTexts.PrefPrefix;
         AppUtils.PlatformQuit = null;
-        ModelAppController.Instance = null;
+        StaticState.ResetAll();
         server.Dispose();
     }
 

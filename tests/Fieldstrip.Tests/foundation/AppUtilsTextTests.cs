@@ -7,7 +7,7 @@ namespace Fieldstrip.Tests.Foundation;
 public class AppUtilsTextTests
 {
     // Widths are measured without fonts, whatever GUI manager an earlier test left behind.
-    public AppUtilsTextTests() => Fieldstrip.Gui.UiManager.Instance = null;
+    public AppUtilsTextTests() => StaticState.ResetAll();
 
     static int Warnings() => EngineLog.Entries.Count(e => e.Level == LogLevel.Warning);
 

@@ -90,6 +90,7 @@ public sealed class AppUtilsTimeTests : IDisposable
     public void LogElapsedIfSetting_logs_only_while_the_setting_is_on(string value, bool logs)
     {
         var console = ConsoleTestKit.Reset();
+        AppUtils.utcNow = () => now;
         var setting = DevConsole.RegisterIntVar("timing_test", value);
         double start = AppUtils.GetUnixTime();
         now = now.AddMilliseconds(1500);

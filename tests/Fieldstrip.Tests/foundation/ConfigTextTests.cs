@@ -239,7 +239,7 @@ public class ConfigTextColourTests
 
 public class ConfigTextLanguageTests : IDisposable
 {
-    public void Dispose() => Fieldstrip.Gui.UiManager.Instance = null;
+    public void Dispose() => StaticState.ResetAll();
 
     [Fact]
     public void Localised_values_are_tried_for_the_gui_language_first()

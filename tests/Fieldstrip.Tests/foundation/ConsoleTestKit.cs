@@ -9,11 +9,10 @@ static class ConsoleTestKit
 {
     public static DevConsole Reset(params string[] args)
     {
+        StaticState.ResetAll();
         DevConsole.CommandLineArgs = () => args;
         DevConsole.PersistentDataFolder = () => Path.Combine(TestFolders.Root, "console");
         DevConsole.SecondsSinceStart = () => 0;
-        Fieldstrip.Shell.ModelAppController.Instance = null;
-        Fieldstrip.Gui.UiManager.Instance = null;
         ClearPrefs();
         EngineLog.EchoToStderr = false;
         EngineLog.Clear();

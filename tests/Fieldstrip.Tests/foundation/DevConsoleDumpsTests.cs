@@ -13,7 +13,7 @@ public sealed class DevConsoleDumpsTests : IDisposable
     public void Dispose()
     {
         DevConsole.DownloadCaches = null;
-        Fieldstrip.Shell.ModelAppController.Instance = null;
+        StaticState.ResetAll();
         Directory.Delete(folder, true);
     }
 

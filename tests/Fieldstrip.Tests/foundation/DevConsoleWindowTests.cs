@@ -19,8 +19,7 @@ public class DevConsoleWindowTests
         protected override void Update()
         {
             Canvas.UpdateCamera();
-            Transform.Position = Canvas.eye;
-            Transform.LookAt(Canvas.target);
+            Canvas.ApplyToTransform(Transform);
         }
 
         protected override void OnPostRender() => Canvas.DrawGridLines();

@@ -1,6 +1,4 @@
 using Fieldstrip.TestSupport;
-using System.IO.Compression;
-using System.Text;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
@@ -17,7 +15,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     sealed class RewritingController : ModelAppController
     {
         public int rewrites;
-        public override void RewriteBundleUrl(ref string url) => rewrites++;
+        public override void OnTextResult(ref string address) => rewrites++;
     }
 
     const string HashA = "0123456789abcdef0123456789abcdef";
@@ -47,7 +45,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
     public void Dispose()
     {
         PreferenceStore.Current = savedStore;
-        ModelAppController.Instance = null;
+        StaticState.ResetAll();
         server.Dispose();
         Directory.Delete(cacheFolder, true);
     }
@@ -75,10 +73,10 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Null(result.Value.Error);
         Assert.Equal(1, controller.rewrites);
         Assert.DoesNotContain("gun.bundle", AppControllerBase.loadedBundles);
-        Assert.False(ProgressScreen.busy);
+        Assert.False(ProgressScreen.ProgressActive);
         Assert.Equal(1, BundleFetches);
         Assert.True(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.True(BundleDownloadRoutine.ReadVersionRecord("gun", out var recordUrl, out var recordHash));
+        Assert.True(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out var recordUrl, out var recordHash));
         Assert.Equal((BundleUrl, HashA), (recordUrl, recordHash));
 
         Download(HashA);
@@ -144,7 +142,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Contains("404", result.Value.Error);
         Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: test"));
         Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
+        Assert.False(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out _, out _));
         Assert.Empty(AppControllerBase.runningRequests);
     }
 
@@ -160,7 +158,7 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Contains(("Grüße", null), got);
         Assert.Contains(got, g => g.Text == null && g.Error!.Contains("404"));
         Assert.True(EngineLog.Contains(LogLevel.Info, "Request failed: none"));
-        Assert.False(ProgressScreen.busy);
+        Assert.False(ProgressScreen.ProgressActive);
         Assert.Empty(AppControllerBase.runningRequests);
     }
 
@@ -188,23 +186,14 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.Null(result!.Value.Bundle);
         Assert.Contains("no archive", result.Value.Error);
         Assert.False(BundleDownloadRoutine.Cache.IsCached(BundleUrl, Hash128.Parse(HashA)));
-        Assert.False(BundleDownloadRoutine.ReadVersionRecord("gun", out _, out _));
+        Assert.False(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out _, out _));
     }
 
     internal static byte[] Archive(string note)
     {
-        using var ms = new MemoryStream();
-        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, true))
-        {
-            void Put(string name, string text)
-            {
-                using var w = new StreamWriter(zip.CreateEntry(name).Open(), new UTF8Encoding(false));
-                w.Write(text);
-            }
-            Put("manifest.json", "{\"name\":\"gun\",\"assets\":[{\"name\":\"note\",\"kind\":\"text\",\"path\":\"note.txt\"}]}");
-            Put("note.txt", note);
-        }
-        return ms.ToArray();
+        var w = new AssetArchiveWriter("gun");
+        w.AddText("note", "note.txt", note);
+        return w.ToBytes();
     }
 
     internal static string? NoteOf(AssetArchive? archive) => archive?.LoadText("note")?.Text;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Shell;
 using ICSharpCode.SharpZipLib.BZip2;
 
@@ -18,7 +19,7 @@ public sealed class TextPackerTests : IDisposable
 
     public TextPackerTests() => ModelAppController.Instance = reports;
 
-    public void Dispose() => ModelAppController.Instance = null;
+    public void Dispose() => StaticState.ResetAll();
 
     public static TheoryData<string> Texts => new()
     {

@@ -39,8 +39,8 @@ public sealed class DialogLayoutSceneTests : IDisposable
         Assert.Equal(box.width / 2, (int)b[0].rect.Width);
         Assert.Equal(x + box.width, (int)b[1].rect.XMax);
         Assert.Equal(b[0].rect.XMax + box.buttonGap, b[1].rect.X);
-        Assert.NotEqual(0ul, b[0].flags & UiWidget.FlagDefaultReturn);
-        Assert.NotEqual(0ul, b[1].flags & UiWidget.FlagDefaultEscape);
+        Assert.NotEqual(0ul, b[0].flags & WidgetStyle.DefaultReturn);
+        Assert.NotEqual(0ul, b[1].flags & WidgetStyle.DefaultEscape);
         Assert.Same(Gui.FirstAccentPainter, b[0].painter);
         Assert.Same(Gui.PlainButtonPainter, b[1].painter);
         Assert.Equal(b[0].id, Gui.GetBaseControlId());
@@ -73,7 +73,7 @@ public sealed class DialogLayoutSceneTests : IDisposable
     [Fact]
     public void Layout_bit_0_puts_four_buttons_in_two_rows_of_half_width_buttons()
     {
-        Assert.True(Gui.dialogBox.Open(-1, -1, "Pick", ["A", "B", "C", "D"], 0, 0, UiManager.HandlerDialogButton, 0, 300, 1, null));
+        Assert.True(Gui.dialogBox.Open(-1, -1, "Pick", ["A", "B", "C", "D"], 0, 0, WidgetStyle.DialogOk, 0, 300, 1, null));
         Gui.dialogBox.Layout(null, -1, -1);
         var b = Buttons();
         int half = Gui.dialogBox.width / 2 - 1;
@@ -110,14 +110,14 @@ public sealed class DialogLayoutSceneTests : IDisposable
     public void A_dialog_over_60_percent_of_the_ui_hides_what_lies_behind_until_it_closes()
     {
         var behind = Gui.AddWidget(new UiWidget(UiWidget.KindLabel, (ControlId)(-1), 0, 0, 50, 20, "behind", 0, 0));
-        Gui.ShowPlainDialog(0, -1, "Big", ["OK"], 700, 460, (uint)UiManager.HandlerDialogButton);
+        Gui.ShowPlainDialog(0, -1, "Big", ["OK"], 700, 460, (uint)WidgetStyle.DialogOk);
         Assert.False(behind.IsShown());
         Assert.Equal(1, Gui.hideLevel);
         Gui.PopPage();
         Assert.True(behind.IsShown());
         Assert.Equal(0, Gui.hideLevel);
 
-        Gui.ShowPlainDialog(0, -1, "Small", ["OK"], 100, 50, (uint)UiManager.HandlerDialogButton);
+        Gui.ShowPlainDialog(0, -1, "Small", ["OK"], 100, 50, (uint)WidgetStyle.DialogOk);
         Assert.True(behind.IsShown());
     }
 }

@@ -13,7 +13,7 @@ public sealed class ElementWidgetsSceneTests : IDisposable
     ItemListView AddList()
     {
         var list = new ItemListView();
-        var w = s.Add(UiWidget.KindCustom, 720, 100, 100, 200, 150, UiWidget.FlagHoldsPointer | ListView.FlagAnyRowHeight);
+        var w = s.Add(UiWidget.KindCustom, 720, 100, 100, 200, 150, WidgetStyle.HoldsPointer | WidgetStyle.AnyRowHeight);
         w.element = list;
         list.widget = w;
         foreach (int h in new[] { 20, 40, 30 }) list.AddItem(new SizedRow(h));

@@ -44,8 +44,8 @@ public class ElementWidgetsTests
     }
 
     [Theory]
-    [InlineData(201, UiSliderHandler.FlagSnapToMiddle, 50)]
-    [InlineData(199, UiSliderHandler.FlagSnapToMiddle, 47)]
+    [InlineData(201, WidgetStyle.SnapToMiddle, 50)]
+    [InlineData(199, WidgetStyle.SnapToMiddle, 47)]
     [InlineData(201, 0UL, 48)]
     [InlineData(20, 0UL, 0)]
     [InlineData(500, 0UL, 100)]
@@ -85,7 +85,7 @@ public class ElementWidgetsTests
     public void A_reporting_button_tells_of_its_press_and_of_a_release_off_it()
     {
         var controls = new ControlRecorder();
-        var button = Button(UiWidget.FlagReportsHeld | UiWidget.FlagDialogOk);
+        var button = Button(WidgetStyle.ReportsHeld | WidgetStyle.DialogOk);
         button.listener = controls;
         var handler = button.element!;
         Assert.False(handler.OnPress());

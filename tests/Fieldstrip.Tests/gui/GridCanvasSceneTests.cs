@@ -17,8 +17,7 @@ public class GridCanvasSceneTests
         protected override void Update()
         {
             Canvas.UpdateCamera();
-            Transform.Position = Canvas.eye;
-            Transform.LookAt(Canvas.target);
+            Canvas.ApplyToTransform(Transform);
         }
 
         protected override void OnPostRender() => Canvas.DrawGridLines();
@@ -48,7 +47,7 @@ public class GridCanvasSceneTests
 
         public void Dispose()
         {
-            ViewerController.Instance = null;
+            StaticState.ResetAll();
             Gui.Dispose();
         }
     }
@@ -105,9 +104,8 @@ public class GridCanvasSceneTests
     public void The_viewer_s_debug_flag_draws_the_grid_at_half_strength()
     {
         using var s = new Stage();
-        var viewer = ViewerController.Instance = new SceneObject("Viewer", s.Gui.Scene).AddComponent<ViewerController>();
-        viewer.viewerMode = 11;
-        viewer.debugFlags = 2;
+        // Not on the scene: its start step would put it back in mode 1.
+        ViewerController.Instance = new ViewerController { ViewerMode = ViewerSubMode.SubMode11, debugFlags = 2 };
         s.Canvas.BuildGrid(1, 10, 6, Color.White);
         s.Gui.RunFrames(2);
 
@@ -137,10 +135,12 @@ public class GridCanvasSceneTests
         }
         if (gate is Gate.ViewerMode11 or Gate.OtherViewerMode)
         {
-            ViewerController.Instance = new SceneObject("Viewer", s.Gui.Scene).AddComponent<ViewerController>();
-            ViewerController.Instance.viewerMode = gate == Gate.ViewerMode11 ? 11 : 3;
+            ViewerController.Instance = new ViewerController
+            {
+                ViewerMode = gate == Gate.ViewerMode11 ? ViewerSubMode.SubMode11 : ViewerSubMode.SubMode3,
+            };
         }
-        if (gate == Gate.EyeBelowFloor) s.Canvas.RotateBy(0, -50);
+        if (gate == Gate.EyeBelowFloor) s.Canvas.RotateBy(new Vector2(0, -50));
         if (gate == Gate.DrawingOff) s.Gui.AddGuiManager().drawingEnabled = false;
         if (gate != Gate.NotBuilt) s.Canvas.BuildGrid(1, 10, 6, Color.White);
         s.Gui.RunFrames(2);
@@ -155,26 +155,26 @@ public class GridCanvasSceneTests
         s.Gui.RunFrames(2);
         s.Canvas.ApplyOrbitDrag(new Vector2(10, 0));
         s.Gui.RunFrames(1);
-        Assert.Equal(60f, s.Canvas.yaw, 3);
+        Assert.Equal(60f, s.Canvas.Yaw, 3);
         Assert.Equal(-10f * (1 - 7f / 60f), s.Canvas.orbitVelocity.X, 3);
 
         float lastStep = 10;
-        float yaw = s.Canvas.yaw;
+        float yaw = s.Canvas.Yaw;
         for (int i = 0; i < 5; i++)
         {
             s.Gui.RunFrames(1);
-            float step = AppUtils.WrapAngle0To360(yaw - s.Canvas.yaw);
+            float step = AppUtils.WrapAngle0To360(yaw - s.Canvas.Yaw);
             Assert.True(step > 0 && step < lastStep);
             lastStep = step;
-            yaw = s.Canvas.yaw;
+            yaw = s.Canvas.Yaw;
         }
         s.Gui.RunFrames(200);
         Assert.False(s.Canvas.HasInput(GridCanvas.OrbitRunning));
         Assert.Equal(0, s.Canvas.GetOrbitSampleCount());
         // The whole glide turns the drag over the decay rate: 10 / (7 / 60).
-        Assert.Equal(AppUtils.WrapAngle0To360(70f - 10f * 60f / 7f), s.Canvas.yaw, 0);
+        Assert.Equal(AppUtils.WrapAngle0To360(70f - 10f * 60f / 7f), s.Canvas.Yaw, 0);
         // The camera follows the orbit.
-        Assert.Equal(s.Canvas.eye.X, s.Camera.Transform.Position.X, 3);
+        Assert.Equal(s.Canvas.EyePoint.X, s.Camera.Transform.Position.X, 3);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class GridCanvasSceneTests
         s.Canvas.ApplyOrbitDrag(new Vector2(10, 0));
         s.Gui.RunFrames(3);
         Assert.False(s.Canvas.HasInput(GridCanvas.OrbitRunning));
-        Assert.Equal(60f, s.Canvas.yaw, 3);
+        Assert.Equal(60f, s.Canvas.Yaw, 3);
     }
 
     [Fact]
@@ -201,6 +201,6 @@ public class GridCanvasSceneTests
         Assert.False(s.Canvas.HasInput(GridCanvas.PanRunning));
         Assert.Equal(0, s.Canvas.GetPanSampleCount());
         // 0.8 x (1 + 0.8 + 0.64 + ...) = 0.8 x 5, less the tail below the stop.
-        Assert.Equal(4f, s.Canvas.target.Length(), 1);
+        Assert.Equal(4f, s.Canvas.TargetPoint.Length(), 1);
     }
 }

@@ -19,14 +19,14 @@ public class GridCanvasTests
     [InlineData(400f, 5f)]
     public void Pan_speed_grows_with_the_distance_within_bounds(float distance, float k)
     {
-        var c = new GridCanvas { distance = distance };
-        c.RecomputeVectors();
-        var start = c.target;
+        var c = new GridCanvas { Distance = distance };
+        c.Recompute();
+        var start = c.TargetPoint;
         c.ApplyPanDrag(new Vector2(-1, 0));
         c.UpdateCamera();
-        Assert.Equal(k, Vector3.Distance(start, c.target), 4);
+        Assert.Equal(k, Vector3.Distance(start, c.TargetPoint), 4);
         // Along the camera's side axis.
-        Assert.Equal(k, Vector3.Dot(c.target - start, c.side), 4);
+        Assert.Equal(k, Vector3.Dot(c.TargetPoint - start, c.SideAxis), 4);
     }
 
     [Fact]
@@ -36,14 +36,14 @@ public class GridCanvasTests
         c.ApplyPinchZoom(1.2f);
         Assert.True(c.HasInput(GridCanvas.ZoomRunning));
         c.UpdateCamera();
-        Assert.Equal(40f * 1.15f, c.distance, 3);
+        Assert.Equal(40f * 1.15f, c.Distance, 3);
 
         float previousFactor = 1.15f;
         for (int i = 0; i < 5; i++)
         {
-            float before = c.distance;
+            float before = c.Distance;
             c.UpdateCamera();
-            float factor = c.distance / before;
+            float factor = c.Distance / before;
             Assert.True(factor > 1 && factor < previousFactor);
             previousFactor = factor;
         }
@@ -55,13 +55,13 @@ public class GridCanvasTests
     public void Orbit_pan_and_zoom_run_in_that_order_in_one_step()
     {
         var c = new GridCanvas();
-        var start = c.target;
+        var start = c.TargetPoint;
         c.ApplyPanDrag(new Vector2(-1, 0));
         c.ApplyPinchZoom(2f);
         c.UpdateCamera();
         // The pan used the distance before this step's zoom (40: k = 0.8, not 0.8 x 1.75).
-        Assert.Equal(0.8f, Vector3.Distance(start, c.target), 4);
-        Assert.Equal(70f, c.distance, 3);
+        Assert.Equal(0.8f, Vector3.Distance(start, c.TargetPoint), 4);
+        Assert.Equal(70f, c.Distance, 3);
     }
 
     [Fact]
@@ -89,9 +89,9 @@ public class GridCanvasTests
         c.StopInertia();
         Assert.False(c.HasInput(GridCanvas.OrbitRunning | GridCanvas.PanRunning | GridCanvas.ZoomRunning));
         Assert.Equal((Vector2.Zero, Vector2.Zero, 0f), (c.orbitVelocity, c.panVelocity, c.zoomInput));
-        float yaw = c.yaw;
+        float yaw = c.Yaw;
         c.UpdateCamera();
-        Assert.Equal(yaw, c.yaw);
+        Assert.Equal(yaw, c.Yaw);
     }
 
     [Fact]

@@ -44,8 +44,6 @@ sealed class GuiInputScene : IDisposable
         UiRenderHost.uiScale = 1;
         UiRenderHost.viewportRect = new Fieldstrip.Platform.Rendering.Rect(0, 0, Width, Height);
         UiRenderHost.hoverTolerance = 0;
-        UiManager.Instance = null;
-        UiManager.touchKeyboard = null;
         Listener = new SceneObject("listener", Host.Scene).AddComponent<GuiListener>();
         UiManager.globalListener = Listener;
         Gui = new SceneObject("gui", Host.Scene).AddComponent<UiManager>();
@@ -99,9 +97,7 @@ sealed class GuiInputScene : IDisposable
 
     public void Dispose()
     {
-        UiManager.globalListener = null;
-        UiManager.touchKeyboard = null;
         Host.Dispose();
-        UiManager.Instance = null;
+        StaticState.ResetAll();
     }
 }

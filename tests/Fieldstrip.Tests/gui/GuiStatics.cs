@@ -1,9 +1,6 @@
 using Fieldstrip.Foundation;
-using Fieldstrip.Gui;
-using Fieldstrip.Model;
-using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Timing;
-using Fieldstrip.Shell;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -12,22 +9,10 @@ static class GuiStatics
 {
     static readonly DateTime Epoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Forgets the GUI manager, render host, app controller, keyboards and dimming, and the app clock's hooks.</summary>
+    /// <summary>Puts every static of the engine and the program back to its start value.</summary>
     public static void Reset()
     {
-        AppUtils.utcNow = () => DateTime.UtcNow;
-        AppUtils.ResetClock();
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
-        UiManager.touchKeyboard = null;
-        UiManager.lastClickSoundTime = 0;
-        UiRenderHost.Instance = null;
-        UiRenderHost.assetIndex = null;
-        UiRenderHost.highResolution = false;
-        ModelAppController.Instance = null;
-        ModalDimOverlay.Reset();
-        VirtualKeyState.Clear();
-        TouchKeyboard.Reset();
+        StaticState.ResetAll();
     }
 
     /// <summary>Resets, then lets the app clock read the engine's fixed clock, so frame times are exact.</summary>

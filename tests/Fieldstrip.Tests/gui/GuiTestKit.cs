@@ -14,16 +14,10 @@ static class GuiTestKit
     public static UiManager Fresh(string? resourcesRoot = null)
     {
         ConsoleTestKit.Reset();
-        TouchKeyboard.Reset();
-        UiRenderHost.assetIndex = null;
-        UiRenderHost.highResolution = false;
-        Fieldstrip.Shell.AppControllerBase.contentBundleIndex = null;
         UiRenderHost.renderWidth = UiRenderHost.screenWidth = 800;
         UiRenderHost.renderHeight = UiRenderHost.screenHeight = 600;
         UiRenderHost.uiScale = 1;
         Resources.Root = resourcesRoot ?? NewFolder();
-        UiManager.Instance = null;
-        UiManager.touchKeyboard = null;
         var scene = new Scene("gui");
         Scene.Active = scene;
         var obj = new SceneObject("gui", scene);

@@ -36,7 +36,7 @@ public sealed class IconScrollStripSceneTests : IDisposable
     IconScrollStrip Make(int icons, float width)
     {
         var strip = new IconScrollStrip();
-        var w = new UiWidget(UiWidget.KindElement, (ControlId)600, 100, 10, width, 32, "", UiWidget.FlagHoldsPointer, 0) { element = strip };
+        var w = new UiWidget(UiWidget.KindElement, (ControlId)600, 100, 10, width, 32, "", WidgetStyle.HoldsPointer, 0) { element = strip };
         strip.widget = w;
         s.Gui.AddWidget(w);
         strip.SetItems(Enumerable.Range(0, icons).Select(i => new StripIcon_t(sheet, i % 4, Color.White, 1)).ToArray());

@@ -80,7 +80,7 @@ public sealed class LinkTextViewSceneTests : IDisposable
     [Fact]
     public void A_short_text_in_a_middle_aligned_view_is_centred_for_drawing_and_hits()
     {
-        var view = AddView(50, LinkTextView.FlagMiddle);
+        var view = AddView(50, WidgetStyle.AlignCentreV);
         Assert.Equal(-20, view.GetScrollY());
         s.MoveTo(130, 125).Frame();
         Assert.True(view.CanPress());

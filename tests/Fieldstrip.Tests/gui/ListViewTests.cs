@@ -33,7 +33,7 @@ public class ListViewTests : IDisposable
     }
 
     // A list at (0, 0, 200, 100) whose view starts at y = 3, with rows 20, 40 and 30 high.
-    (ItemListView list, Row[] rows) ItemList(ulong flags = ListView.FlagAnyRowHeight, params int[] heights)
+    (ItemListView list, Row[] rows) ItemList(ulong flags = WidgetStyle.AnyRowHeight, params int[] heights)
     {
         if (heights.Length == 0) heights = [20, 40, 30];
         var list = new ItemListView();
@@ -84,7 +84,7 @@ public class ListViewTests : IDisposable
     [Fact]
     public void An_empty_list_has_no_row_anywhere_and_ignores_moves_of_the_selection()
     {
-        var (list, _) = ItemList(ListView.FlagAnyRowHeight, 10);
+        var (list, _) = ItemList(WidgetStyle.AnyRowHeight, 10);
         list.Reset();
         Assert.Equal(-1, list.RowAt(3));
         list.MoveSelection(1);
@@ -101,7 +101,7 @@ public class ListViewTests : IDisposable
         Assert.Equal(10, raised.rowTextOffset);
         Assert.Equal(50, raised.GetEffectiveRowHeight(1));
         gui.ClearAllWidgets();
-        var (exempt, _) = ItemList(ListView.FlagAnyRowHeightToo, 10);
+        var (exempt, _) = ItemList(WidgetStyle.AnyRowHeightToo, 10);
         Assert.Equal(10, exempt.GetEffectiveRowHeight(0));
     }
 
@@ -153,7 +153,7 @@ public class ListViewTests : IDisposable
     public void Scrolling_to_a_row_centres_it_within_the_list(int row, float offset)
     {
         // Ten rows of 30 in a view 94 high: 300 - 94 = 206 at most.
-        var (list, _) = ItemList(ListView.FlagAnyRowHeight, 30, 30, 30, 30, 30, 30, 30, 30, 30, 30);
+        var (list, _) = ItemList(WidgetStyle.AnyRowHeight, 30, 30, 30, 30, 30, 30, 30, 30, 30, 30);
         list.ScrollToRow(row);
         Assert.Equal(offset, list.offset);
         Assert.Equal(row, list.selectedRow);
@@ -225,7 +225,7 @@ public class ListViewTests : IDisposable
     public void A_scrolled_list_draws_from_the_first_row_in_view_to_the_last_one_starting_in_it()
     {
         // A view 44 high (y 3 to 47) over rows 20, 40, 30 and 30, scrolled by 30.
-        var (list, rows) = ItemList(ListView.FlagAnyRowHeight, 20, 40, 30, 30);
+        var (list, rows) = ItemList(WidgetStyle.AnyRowHeight, 20, 40, 30, 30);
         list.widget!.rect.Height = 50;
         list.offset = 30;
         list.selectedRow = 2;
@@ -243,7 +243,7 @@ public class ListViewTests : IDisposable
         // Frame 0 is 10 x 10, frame 1 is 30 x 20; the row shows frame 1 first, then frame 0.
         var sheet = SpriteSheet.SpriteSheetFromRects(new Texture2D(64, 64), [new Rect(0, 0, 10, 10), new Rect(10, 0, 30, 20)], 1);
         var list = new ItemListView();
-        var w = new UiWidget(UiWidget.KindCustom, ListId, 0, 0, 200, 100, "", ListView.FlagAnyRowHeight, 0) { element = list, listener = listener };
+        var w = new UiWidget(UiWidget.KindCustom, ListId, 0, 0, 200, 100, "", WidgetStyle.AnyRowHeight, 0) { element = list, listener = listener };
         list.widget = w;
         gui.AddWidget(w);
         var row = new UiItemView(sheet, [1, 0], 0);

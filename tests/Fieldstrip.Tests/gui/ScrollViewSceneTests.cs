@@ -26,7 +26,7 @@ public sealed class ScrollViewSceneTests : IDisposable
     ListView Make()
     {
         var v = new ListView();
-        var w = new UiWidget(UiWidget.KindCustom, (ControlId)500, 100, 100, 200, 100, "", UiWidget.FlagHoldsPointer, 0) { element = v };
+        var w = new UiWidget(UiWidget.KindCustom, (ControlId)500, 100, 100, 200, 100, "", WidgetStyle.HoldsPointer, 0) { element = v };
         v.widget = w;
         s.Gui.AddWidget(w);
         return v;

@@ -15,10 +15,7 @@ sealed class UiDrawScene : IDisposable
     public UiDrawScene(int width = 400, int height = 300)
     {
         ConsoleTestKit.Reset();
-        TouchKeyboard.Reset();
         Resources.ResetRoot();
-        UiManager.Instance = null;
-        UiManager.touchKeyboard = null;
         MenuButtonPainter.ResetIndents();
         Scene = new Scene("draw");
         Renderer = new RecordingRenderer(width, height);
@@ -61,8 +58,7 @@ sealed class UiDrawScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
+        StaticState.ResetAll();
     }
 }
 

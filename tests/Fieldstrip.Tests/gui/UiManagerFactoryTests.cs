@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Xunit;
 
@@ -18,9 +19,7 @@ public sealed class UiManagerFactoryTests : IDisposable
 
     public void Dispose()
     {
-        UiManager.richTextMetrics = new FontRichTextMetrics();
-        UiManager.Instance = null;
-        UiManager.globalListener = null;
+        StaticState.ResetAll();
     }
 
     const ulong B9 = 0x200, B24 = 0x1000000, B26 = 0x4000000, B27 = 0x8000000, B30 = 0x40000000, B31 = 0x80000000, B39 = 0x8000000000;

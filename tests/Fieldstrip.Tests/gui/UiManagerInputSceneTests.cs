@@ -45,7 +45,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
     [Fact]
     public void A_held_reporting_button_sends_source_3_every_frame_while_the_pointer_stays_on_it()
     {
-        s.Add(Button, 301, 100, 100, 80, 30, UiWidget.FlagReportsHeld);
+        s.Add(Button, 301, 100, 100, 80, 30, WidgetStyle.ReportsHeld);
         s.Press(120, 110);
         s.Frame(5);
         Assert.Equal(5, s.Listener.controls.Count(c => c.source == ControlSource.Hold));
@@ -56,8 +56,8 @@ public sealed class UiManagerInputSceneTests : IDisposable
     [Theory]
     [InlineData(0ul, false, true, 1)]
     [InlineData(0ul, true, false, 1)]
-    [InlineData(UiWidget.FlagSwitchOnOnly, false, true, 1)]
-    [InlineData(UiWidget.FlagSwitchOnOnly, true, true, 0)]
+    [InlineData(WidgetStyle.SwitchOnOnly, false, true, 1)]
+    [InlineData(WidgetStyle.SwitchOnOnly, true, true, 0)]
     public void A_click_flips_a_toggle_and_says_so(ulong flags, bool before, bool after, int messages)
     {
         var t = s.Add(Toggle, 310, 100, 100, 80, 30, flags);
@@ -94,7 +94,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
         s.Click(120, 110);
         Assert.Equal((ControlId)331, s.Listener.controls.Single().id);
         s.Listener.controls.Clear();
-        s.Add(Button, 332, 100, 100, 80, 30, UiWidget.FlagHoverPriority);
+        s.Add(Button, 332, 100, 100, 80, 30, WidgetStyle.HoverPriority);
         s.Gui.SendToBack(s.Gui.FindWidgetById((ControlId)332)!);
         s.Gui.InvalidateHoverList();
         s.Click(121, 111);
@@ -105,7 +105,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
     public void A_pointer_blocker_hides_the_widgets_below_it()
     {
         s.Add(Button, 340, 100, 100, 80, 30);
-        s.Add(UiWidget.KindColourRect, 341, 0, 0, 400, 400, UiWidget.FlagPointerBlocker);
+        s.Add(UiWidget.KindColourRect, 341, 0, 0, 400, 400, WidgetStyle.PointerBlocker);
         s.Click(120, 110);
         Assert.Empty(s.Listener.controls);
     }
@@ -131,12 +131,12 @@ public sealed class UiManagerInputSceneTests : IDisposable
     {
         { "no candidate: Return", [], KeyCode.Return, "91" },
         { "no candidate: Escape", [], KeyCode.Escape, "92" },
-        { "one OK button first: Return", [UiWidget.FlagDialogOk], KeyCode.Return, "91" },
-        { "one OK button: Escape presses it", [UiWidget.FlagDialogOk], KeyCode.Escape, "103:400" },
-        { "one choice button: Return presses it", [UiWidget.FlagDialogChoice], KeyCode.Return, "104:400" },
-        { "several: Return takes the last default", [UiWidget.FlagDialogChoice | UiWidget.FlagDefaultReturn, UiWidget.FlagDialogChoice, UiWidget.FlagDialogChoice | UiWidget.FlagDefaultReturn], KeyCode.Return, "104:402" },
-        { "several: Escape takes the last cancel", [UiWidget.FlagDialogChoice | UiWidget.FlagDefaultEscape, UiWidget.FlagDialogTextInput], KeyCode.Escape, "103:400" },
-        { "several without a default", [UiWidget.FlagDialogChoice, UiWidget.FlagDialogChoice], KeyCode.Escape, "92" },
+        { "one OK button first: Return", [WidgetStyle.DialogOk], KeyCode.Return, "91" },
+        { "one OK button: Escape presses it", [WidgetStyle.DialogOk], KeyCode.Escape, "103:400" },
+        { "one choice button: Return presses it", [WidgetStyle.DialogChoice], KeyCode.Return, "104:400" },
+        { "several: Return takes the last default", [WidgetStyle.DialogChoice | WidgetStyle.DefaultReturn, WidgetStyle.DialogChoice, WidgetStyle.DialogChoice | WidgetStyle.DefaultReturn], KeyCode.Return, "104:402" },
+        { "several: Escape takes the last cancel", [WidgetStyle.DialogChoice | WidgetStyle.DefaultEscape, WidgetStyle.DialogTextInput], KeyCode.Escape, "103:400" },
+        { "several without a default", [WidgetStyle.DialogChoice, WidgetStyle.DialogChoice], KeyCode.Escape, "92" },
     };
 
     [Theory]
@@ -156,7 +156,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
 
     [Theory]
     [InlineData(0ul, "one")]
-    [InlineData(UiWidget.FlagMultiLine, "one\ntwo")]
+    [InlineData(WidgetStyle.MultiLine, "one\ntwo")]
     public void Ctrl_V_pastes_the_clipboard_into_the_focused_field(ulong flags, string expected)
     {
         var f = s.Add(Field, 360, 10, 10, 100, 20, flags);
@@ -218,7 +218,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
     {
         var probe = new Fieldstrip.Platform.Core.SceneObject("probe", s.Host.Scene).AddComponent<Fieldstrip.Tests.Foundation.CommandRecorder>();
         DevConsole.RegisterCommand("probe", probe, 150);
-        var link = s.Add(UiWidget.KindLabel, 380, 10, 10, 100, 20, UiWidget.FlagClickable);
+        var link = s.Add(UiWidget.KindLabel, 380, 10, 10, 100, 20, WidgetStyle.Clickable);
         link.altText = UiFixedTexts.LinkConsoleMarker + "probe";
         s.Click(20, 15);
         Assert.Empty(probe.Calls);
@@ -231,7 +231,7 @@ public sealed class UiManagerInputSceneTests : IDisposable
     [InlineData(UiFixedTexts.LinkSecondMarker + "page", MessageKind.MarkedLinkClicked)]
     public void Other_links_go_to_the_global_listener_with_their_text(string target, MessageKind kind)
     {
-        var link = s.Add(UiWidget.KindLabel, 381, 10, 10, 100, 20, UiWidget.FlagClickable);
+        var link = s.Add(UiWidget.KindLabel, 381, 10, 10, 100, 20, WidgetStyle.Clickable);
         link.altText = target;
         s.Click(20, 15);
         var m = s.Listener.messages.Single(x => x.kind == kind);

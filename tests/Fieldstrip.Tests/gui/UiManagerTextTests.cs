@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Tests.Gui;
 
@@ -31,7 +32,7 @@ public class UiManagerTextTests : IDisposable
 
     public void Dispose()
     {
-        UiManager.Instance = null;
+        StaticState.ResetAll();
         Platform.Assets.Resources.ResetRoot();
     }
 

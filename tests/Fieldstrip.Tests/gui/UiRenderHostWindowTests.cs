@@ -37,6 +37,8 @@ public class UiRenderHostWindowTests
             var mesh = UiRenderHost.BuildMesh("test square", null, false, true);
             mesh.SetTexture(Texture2D.WhiteTexture);
             drawing.mesh = mesh;
+            // Meshes drawn at a GUI point wait for the GUI manager.
+            UiManager.Instance = new UiManager();
 
             var shot = w.Capture(2);
             Assert.Equal(1f, UiRenderHost.GetUiScale());

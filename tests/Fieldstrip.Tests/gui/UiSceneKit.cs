@@ -1,5 +1,3 @@
-using System.IO.Compression;
-using System.Text;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
@@ -86,27 +84,10 @@ sealed class UiSceneKit : IDisposable
     /// <summary>An archive holding WAV clips of the given names and lengths.</summary>
     public static AssetArchive SoundBundle(params (string name, float seconds)[] clips)
     {
-        var manifest = new StringBuilder("{\"name\":\"sounds\",\"assets\":[");
-        var files = new Dictionary<string, byte[]>();
-        for (int i = 0; i < clips.Length; i++)
-        {
-            var (name, seconds) = clips[i];
-            if (i > 0) manifest.Append(',');
-            manifest.Append("{\"name\":\"").Append(name).Append("\",\"kind\":\"audio\",\"path\":\"").Append(name).Append(".wav\"}");
-            files[name + ".wav"] = AudioClip.CreateSilent(name, seconds).WavBytes;
-        }
-        manifest.Append("],\"scenes\":[]}");
-        files["manifest.json"] = Encoding.UTF8.GetBytes(manifest.ToString());
-        var ms = new MemoryStream();
-        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            foreach (var (path, data) in files)
-            {
-                using var s = zip.CreateEntry(path).Open();
-                s.Write(data);
-            }
-        }
-        return AssetArchive.LoadFromBytes(ms.ToArray(), "sounds.zip")!;
+        var w = new AssetArchiveWriter("sounds");
+        foreach (var (name, seconds) in clips)
+            w.Add(name, AssetKind.Audio, name + ".wav", AudioClip.CreateSilent(name, seconds).WavBytes);
+        return AssetArchive.LoadFromBytes(w.ToBytes(), "sounds.zip")!;
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ public class UiWidgetTests
 {
     [Theory]
     [InlineData(UiWidget.KindLabel, 0ul, "Shown")]
-    [InlineData(UiWidget.KindLabel, UiWidget.FlagLocalised, "key")]
+    [InlineData(UiWidget.KindLabel, WidgetStyle.Localised, "key")]
     [InlineData(UiWidget.KindTextField, 0ul, "key")]
     [InlineData(UiWidget.KindHiddenTextField, 0ul, "Shown")]
     [InlineData(UiWidget.KindSprite, 0ul, "key")]
@@ -36,7 +36,7 @@ public class UiWidgetTests
     public void Setting_the_same_text_keeps_the_block_and_the_place()
     {
         GuiTestKit.Fresh();
-        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 5, 5, 50, 20, "Same", UiWidget.FlagAutoWidth | UiWidget.AlignRight, 0);
+        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 5, 5, 50, 20, "Same", WidgetStyle.AutoWidth | WidgetStyle.AlignRight, 0);
         var block = w.textBlock;
         var rect = w.rect;
 
@@ -50,7 +50,7 @@ public class UiWidgetTests
     public void Auto_width_keeps_the_right_edge_of_a_right_aligned_widget()
     {
         GuiTestKit.Fresh();
-        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 100, 5, 50, 20, "a", UiWidget.FlagAutoWidth | UiWidget.AlignRight, 0);
+        var w = new UiWidget(UiWidget.KindLabel, (ControlId)200, 100, 5, 50, 20, "a", WidgetStyle.AutoWidth | WidgetStyle.AlignRight, 0);
 
         w.SetText("other");
 

@@ -10,10 +10,10 @@ public class ModelDefinitionTests
     {
         var d = new ModelDefinition();
         string flash = AppConstants.GetItemTypeKeyText(ItemTypeId.Type56)!;
-        var e = d.AddItemEntry("Muzzle", flash, 12, "big%flash", "ff");
-        Assert.Equal(("big flash", 7u, ItemTypeId.Type56), (e.label, e.flags, e.type));
-        Assert.Equal(2, d.entries.Count);
-        Assert.Equal((ItemTypeId.Type86, 48u, "Muzzle"), (d.entries[1].type, d.entries[1].options, d.entries[1].name));
+        var e = d.AddItemEntry("big%flash", flash, 12, "Muzzle", "ff");
+        Assert.Equal(("big flash", 7u, ItemTypeId.Type56), (e.name, e.flags, e.type));
+        Assert.Equal(2, d.StepEntries.Count);
+        Assert.Equal((ItemTypeId.Type86, 48u, "Muzzle", 14), (d.StepEntries[1].type, d.StepEntries[1].options, d.StepEntries[1].label, d.StepEntries[1].count));
         Assert.Equal(ItemTypeId.None, d.AddItemEntry("x", "no such word", 1, "", "").type);
     }
 }

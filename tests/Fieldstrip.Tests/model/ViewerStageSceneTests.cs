@@ -29,11 +29,7 @@ public sealed class ViewerStageSceneTests : IDisposable
 
     public void Dispose()
     {
-        ViewerController.Instance = null;
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
+        StaticState.ResetAll();
         gui.Dispose();
     }
 
@@ -44,10 +40,12 @@ public sealed class ViewerStageSceneTests : IDisposable
         gui.RunFrames(1);
         Assert.Same(stage, ViewerStage.Instance);
         Assert.Same(cameraObject, ViewerStage.cameraObject);
-        Assert.Same(stage.cameraController, ScreenPointPicker.active);
-        Assert.NotNull(cameraObject.GetComponent<RenderCallbackRelay>());
+        Assert.Same(stage.OrbitPicker, ScreenPointPicker.active);
+        // Its own object's camera hands it the render moments directly.
+        Assert.Same(camera, stage.HookCamera);
+        Assert.Null(cameraObject.GetComponent<RenderCallbackRelay>());
 
-        stage.cameraController!.BuildGrid(1, 10, 6, Color.White);
+        stage.OrbitPicker!.BuildGrid(1, 10, 6, Color.White);
         gui.RunFrames(1);
         var draws = gui.Recorder.Commands.Where(c => c.Camera == camera && c.Kind == DrawCommandKind.Lines).ToList();
         Assert.NotEmpty(draws);
@@ -68,7 +66,7 @@ public sealed class ViewerStageSceneTests : IDisposable
     }
 
     [Fact]
-    public void Setting_a_light_setting_sets_the_key_and_fill_lights()
+    public void Setting_the_light_intensity_gives_the_key_light_a_third_and_the_fill_light_the_whole_in_warm_colours()
     {
         SettingsScreen.RegisterSettings();
         stage.keyLight = new SceneObject("Key", gui.Scene).AddComponent<Light>();
@@ -77,19 +75,18 @@ public sealed class ViewerStageSceneTests : IDisposable
         gui.RunFrames(1);
 
         DevConsole.RunLine("set " + FixedTexts.VarLightIntensity + " 0.8", false);
-        DevConsole.RunLine("set " + FixedTexts.VarLightColour + " 0xFF0000FF", false);
-        Assert.Equal(new Color(1, 0, 0, 1), stage.keyLight.Color);
-        Assert.Equal(new Color(1, 0, 0, 1), stage.fillLight.Color);
-        Assert.Equal(0.8f, stage.keyLight.Intensity, 5);
-        Assert.Equal(0.8f * ViewerController.FillLightShare, stage.fillLight.Intensity, 5);
+        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmKeyLight), stage.keyLight.Color);
+        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmFillLight), stage.fillLight.Color);
+        Assert.Equal(0.8f * ViewerController.KeyLightShare, stage.keyLight.Intensity, 5);
+        Assert.Equal(0.8f, stage.fillLight.Intensity, 5);
     }
 
     [Fact]
     public void One_finger_orbits_and_two_fingers_apart_zoom_in()
     {
         gui.RunFrames(1);
-        var picker = stage.cameraController!;
-        float yaw = picker.yaw;
+        var picker = stage.OrbitPicker!;
+        float yaw = picker.Yaw;
         var input = new Fieldstrip.Platform.Input.InputState();
         input.AddStageTouch(new Fieldstrip.Platform.Input.Touch { Position = new Vector2(100, 100), DeltaPosition = new Vector2(30, 0), Phase = Fieldstrip.Platform.Input.TouchPhase.Moved });
         var saved = Fieldstrip.Platform.Input.Input.Current;
@@ -99,7 +96,7 @@ public sealed class ViewerStageSceneTests : IDisposable
             picker.Tick();
             Assert.True(picker.HasInput(GridCanvas.OrbitRunning));
 
-            float distance = picker.distance;
+            float distance = picker.Distance;
             for (int i = 0; i < 4; i++)
             {
                 input.BeginFrame();
@@ -109,12 +106,12 @@ public sealed class ViewerStageSceneTests : IDisposable
                 picker.Tick();
             }
             Assert.True(picker.HasInput(GridCanvas.ZoomRunning));
-            Assert.True(picker.distance < distance, "spreading two fingers should bring the camera closer");
+            Assert.True(picker.Distance < distance, "spreading two fingers should bring the camera closer");
         }
         finally
         {
             Fieldstrip.Platform.Input.Input.Current = saved;
         }
-        Assert.NotEqual(yaw, picker.yaw);
+        Assert.NotEqual(yaw, picker.Yaw);
     }
 }

@@ -37,9 +37,7 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
 
     public void Dispose()
     {
-        AppControllerBase.cacheOnlyMode = false;
-        AppControllerBase.loadedBundles.Clear();
-        ModelAppController.Instance = null;
+        StaticState.ResetAll();
         PreferenceStore.Current = savedStore;
         server.Dispose();
         Directory.Delete(cacheFolder, true);
@@ -47,35 +45,39 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
 
     void Completed(string url, AssetArchive? bundle, object? state, string? error) => completions.Add((url, bundle, state, error));
 
-    Routine? Start(string path, Action<float>? progress = null) =>
-        controller.StartBundleDownload(server.BaseUrl + path, "test", Completed, "state", progress, false);
+    Routine? Start(string path, Func<string, int, object?, bool>? progress = null) =>
+        controller.StartBundleDownload(server.BaseUrl + path, "test", Completed, "state", progress, 0);
 
     [Fact]
-    public void A_download_is_noted_while_it_runs_and_hands_over_its_bundle_with_progress_to_the_end()
+    public void A_download_is_noted_while_it_runs_and_hands_over_its_bundle_and_its_cache_code()
     {
-        var progress = new List<float>();
-        Assert.NotNull(Start("bundles/gun.zip", progress.Add));
-        Assert.Contains("gun.zip", AppControllerBase.loadedBundles);
+        server.Route("/bundles/gun.zip.hash", HashA);
+        var codes = new List<(int code, object? state)>();
+        Assert.NotNull(Start("bundles/gun.zip", (url, code, state) => { codes.Add((code, state)); return true; }));
+        Assert.True(AppControllerBase.IsBundleLoaded("http://elsewhere/gun.zip?v=2"));
         Assert.True(frames.StepUntil(() => completions.Count > 0), "the download never completed");
         var c = Assert.Single(completions);
         Assert.Equal("first", DownloadRoutinesSceneTests.NoteOf(c.bundle));
         Assert.Equal("state", c.state);
         Assert.Null(c.error);
-        Assert.Equal(1f, progress[^1]);
+        Assert.Equal([(0, "state")], codes);
+        Assert.False(AppControllerBase.IsBundleLoaded("gun.zip"));
+        Assert.Equal(0f, AppControllerBase.GetDownloadProgress());
         Assert.DoesNotContain(console.Lines, l => l.text.Contains(ShellFixedTexts.BundleUrlNoMarker, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_bundle_already_under_way_is_refused_and_its_caller_hears_at_once()
+    public void The_same_file_name_under_another_query_is_refused_while_the_first_runs_and_its_caller_hears_at_once()
     {
-        Assert.NotNull(Start("bundles/gun.zip"));
-        Assert.Null(Start("bundles/gun.zip"));
+        Assert.NotNull(Start("bundles/gun.zip?v=1"));
+        Assert.Null(Start("bundles/GUN.zip?v=2"));
         var refused = Assert.Single(completions);
         Assert.Null(refused.bundle);
         Assert.False(string.IsNullOrEmpty(refused.error));
         Assert.True(console.HasLine(ShellFixedTexts.BundleAlreadyLoaded));
         Assert.True(frames.StepUntil(() => completions.Count == 2));
-        Assert.Equal(1, server.Requests.Count(r => r == "/bundles/gun.zip"));
+        Assert.Equal(1, server.Requests.Count(r => r == "/bundles/gun.zip?v=1"));
+        Assert.DoesNotContain(server.Requests, r => r.Contains("v=2", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -100,13 +102,41 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
     }
 
     [Fact]
-    public void In_cache_only_mode_a_cached_version_is_used_without_asking_the_server_for_a_hash()
+    public void A_finished_download_is_found_again_and_in_cache_only_mode_comes_from_the_cache_without_the_server()
     {
-        BundleDownloadRoutine.WriteVersionRecord("gun", server.BaseUrl + "bundles/gun.zip", HashA);
-        AppControllerBase.cacheOnlyMode = true;
+        server.Route("/bundles/gun.zip.hash", HashA);
         Assert.NotNull(Start("bundles/gun.zip"));
         Assert.True(frames.StepUntil(() => completions.Count > 0));
-        Assert.Equal("first", DownloadRoutinesSceneTests.NoteOf(completions[0].bundle));
-        Assert.DoesNotContain(server.Requests, r => r.EndsWith(".hash", StringComparison.Ordinal));
+
+        string address = "http://elsewhere/gun.zip?v=9";
+        Assert.Equal(HashA, AppControllerBase.FindCachedBundleVersion(ref address));
+        Assert.Equal(server.BaseUrl + "bundles/gun.zip", address);
+
+        int asked = server.Requests.Count;
+        AppControllerBase.cacheOnlyMode = true;
+        Assert.NotNull(Start("bundles/gun.zip?v=2"));
+        Assert.True(frames.StepUntil(() => completions.Count == 2));
+        Assert.Equal("first", DownloadRoutinesSceneTests.NoteOf(completions[1].bundle));
+        Assert.Equal(asked, server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("{0}bundles/gun.zip#" + HashA, false, "", true)]
+    [InlineData("{0}bundles/gun.zip#" + HashA, true, HashA, false)]
+    [InlineData("{0}bundles/gun.zip#" + HashA + "#x", true, "", false)]
+    [InlineData("{0}bundles/gun.zip#not-a-hash", true, "", true)]
+    public void A_record_is_kept_only_while_the_cache_backs_it(string record, bool cached, string expected, bool deleted)
+    {
+        string url = server.BaseUrl + "bundles/gun.zip";
+        string key = AppControllerBase.VersionRecordKey(url);
+        AppUtils.SetPrefString(key, string.Format(System.Globalization.CultureInfo.InvariantCulture, record, server.BaseUrl));
+        if (cached) BundleDownloadRoutine.Cache.Store(url, Hash128.Parse(HashA), DownloadRoutinesSceneTests.Archive("first"));
+
+        string address = "gun.zip";
+        string hash = AppControllerBase.FindCachedBundleVersion(ref address);
+
+        Assert.Equal(expected, hash);
+        Assert.Equal(hash.Length > 0 ? url : "gun.zip", address);
+        Assert.Equal(!deleted, AppUtils.HasPref(key));
     }
 }

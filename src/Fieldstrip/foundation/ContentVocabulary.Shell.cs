@@ -1,0 +1,88 @@
+namespace Fieldstrip.Foundation;
+
+// Words of the start-up content (the model's configuration text, parameter file and pictures, the header sheet)
+// that the content builder writes and the app shell reads.
+public static partial class ContentVocabulary
+{
+    // --- The model a build shows, and where its files sit ---
+
+    /// <summary>The model shown when the command line names none; the base name of its resources.</summary>
+    public const string ModelName = "demo";
+
+    /// <summary>Folder of model archives, parameter files, configuration texts and pictures.</summary>
+    public const string ModelsFolder = "models";
+
+    /// <summary>Model names: letters, digits, '_' and '-', at most this long.</summary>
+    public const int ModelNameMaxLength = 64;
+
+    /// <summary>The configuration text is this prefix and the model name (a .txt file).</summary>
+    public const string ConfigPrefix = ModelsFolder + "/config_";
+    /// <summary>The packed parameter file is this prefix and the model name (a .bytes file).</summary>
+    public const string ParamFilePrefix = ModelsFolder + "/params_";
+    /// <summary>The enciphered model archive is this prefix and the model name (a .bytes file).</summary>
+    public const string ArchivePrefix = ModelsFolder + "/model_";
+    /// <summary>The model picture's two pages: this prefix, the model name and one of the suffixes (PNG files).</summary>
+    public const string PicturePrefix = ModelsFolder + "/picture_";
+    public const string PictureSuffixA = "_a";
+    public const string PictureSuffixB = "_b";
+
+    public const string ConfigExtension = ".txt";
+    public const string BytesExtension = ".bytes";
+
+    // --- Configuration text keys ---
+
+    /// <summary>K1: the title, drawn in the header and given to the viewer.</summary>
+    public const string ConfigTitle = "title";
+    /// <summary>K2: the second (short) title; the link message shows it.</summary>
+    public const string ConfigSecondTitle = "short_title";
+    /// <summary>K3: the subtitle under the title in the header.</summary>
+    public const string ConfigSubtitle = "subtitle";
+    /// <summary>K4: the feature text the viewer's controls test.</summary>
+    public const string ConfigFeatures = "features";
+    /// <summary>K5 and K6: two numbers handed to the viewer.</summary>
+    public const string ConfigViewerNumber1 = "viewer_number1";
+    public const string ConfigViewerNumber2 = "viewer_number2";
+    /// <summary>K7: the facing word (<see cref="ModeKeywordTwo"/>, <see cref="ModeKeywordOne"/>, else 0).</summary>
+    public const string ConfigFacing = "facing";
+
+    // --- Parameter file ---
+
+    /// <summary>P1: the archive's decipher parameter; never logged.</summary>
+    public const string ParamDecipher = "cipher";
+    /// <summary>P2: the key number, whole seconds of a fixed time written with the content.</summary>
+    public const string ParamKeyNumber = "key_time";
+    /// <summary>P3: the one key whose value is taken as it stands, never unescaped.</summary>
+    public const string ParamRawValue = "raw";
+
+    /// <summary>The parameter file's head: the length of block 1 as this many decimal digits.</summary>
+    public const int ParamHeadDigits = 8;
+    public const char ParamPairSeparator = '&';
+    public const char ParamKeyValueSeparator = '=';
+
+    // --- Header sheet ---
+
+    /// <summary>The header sheet: a 256 x 256 page with the header frame and the bar frame.</summary>
+    public const string HeaderSheet = "ui/header";
+    public const int HeaderSheetSize = 256;
+    public const string HeaderFrame = "header";
+    public const string HeaderBarFrame = "bar";
+
+    // --- Dialog pictures: a 512 x 512 page of 85 x 85 cells, named row by row ---
+
+    public const string DialogPictureSheet = "ui/pictures";
+    public const int DialogPicturePage = 512, DialogPictureCell = 85;
+    public const string RestartPictureFrame = "restart";
+    public const string LinkPictureFrame = "link";
+    public const string LanguagePictureFrame = "language";
+
+    /// <summary>The 32 named cells; the rest of the grid is unnamed.</summary>
+    public static readonly string[] DialogPictureNames =
+    [
+        RestartPictureFrame, LinkPictureFrame, LanguagePictureFrame, "info", "warning", "error",
+        "question", "camera", "share", "settings", "sound", "music",
+        "light", "background", "floor", "measure", "screenshot", "gallery",
+        "clip", "play", "stop", "parts", "select", "hide",
+        "target", "range", "score", "star", "lock", "download",
+        "update", "done",
+    ];
+}

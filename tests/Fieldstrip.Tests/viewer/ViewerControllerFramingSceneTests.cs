@@ -1,0 +1,139 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+public sealed class ViewerControllerFramingSceneTests : IDisposable
+{
+    readonly GuiScene gui = new(800, 600);
+    readonly Camera camera;
+    readonly ViewerStage stage;
+    readonly SceneObject model;
+    readonly ViewerController viewer;
+
+    public ViewerControllerFramingSceneTests()
+    {
+        GuiStatics.Reset();
+        var cameraObject = new SceneObject("StageCamera", gui.Scene);
+        camera = cameraObject.AddComponent<Camera>();
+        stage = cameraObject.AddComponent<ViewerStage>();
+        model = new SceneObject("Pistol", gui.Scene);
+        model.Transform.Position = new Vector3(0, ViewerController.ParkingHeight, 0);
+        Part("Slide", new Vector3(-4, 1, -0.5f), new Vector3(4, 2, 0.5f));
+        Part("Frame", new Vector3(-4, -2, -0.5f), new Vector3(3, 1, 0.5f));
+        viewer = model.AddComponent<ViewerController>();
+    }
+
+    public void Dispose()
+    {
+        GuiStatics.Reset();
+        ViewerStage.Instance = null;
+        ViewerStage.cameraObject = null;
+        ScreenPointPicker.active = null;
+        DevConsole.ApplyLightSettings = null;
+        gui.Dispose();
+    }
+
+    SceneObject Part(string name, Vector3 min, Vector3 max)
+    {
+        var part = new SceneObject(name, gui.Scene);
+        part.Transform.SetParent(model.Transform, false);
+        var mesh = new Mesh(name) { Vertices = [min, max] };
+        mesh.RecalculateBounds();
+        part.AddComponent<MeshFilter>().SharedMesh = mesh;
+        part.AddComponent<MeshRenderer>();
+        return part;
+    }
+
+    [Fact]
+    public void The_start_step_registers_the_viewer_settings_with_their_defaults_and_readies_the_model()
+    {
+        gui.RunFrames(1);
+        Assert.True(viewer.StartDone);
+        Assert.True(viewer.ModelReady);
+        Assert.Equal(ViewerSubMode.SubMode1, viewer.ViewerMode);
+        SettingVar?[] offByDefault = [viewer.HideHeaderSetting, viewer.HostLogSetting, viewer.ClipLogSetting,
+            viewer.AnimatorWatchSetting, viewer.DebugWatchSetting, viewer.SelectionLogSetting, viewer.ScreenStackWatchSetting];
+        SettingVar?[] onByDefault = [viewer.SpareSetting, viewer.RestorePoseSetting, viewer.ResultSoundSetting];
+        Assert.All(offByDefault, s => Assert.False(s!.GetBool()));
+        Assert.All(onByDefault, s => Assert.True(s!.GetBool()));
+        Assert.Same(viewer.FarClipMinSetting, DevConsole.FindVar(ViewerFixedTexts.VarFarClipMin));
+        Assert.Equal(SettingKind.Colour, viewer.DialColourSetting7!.GetKind());
+    }
+
+    [Fact]
+    public void Framing_brings_a_parked_model_down_and_sets_the_camera_back_by_its_radius()
+    {
+        gui.RunFrames(1);
+        var box = viewer.FrameModel(0, null, 1);
+        Assert.Equal(Vector3.Zero, model.Transform.Position);
+        Assert.Equal(new Vector3(-4, -2, -0.5f), box.min);
+        Assert.Equal(new Vector3(4, 2, 0.5f), box.max);
+        var orbit = stage.OrbitPicker!;
+        Assert.Equal(box.centre, orbit.TargetPoint);
+        // No bounds measured yet: slope 1, a flat model, brought closer.
+        Assert.Equal(box.sphereRadius * 2.4f * 0.725f, orbit.Distance, 4);
+        viewer.ModelBounds = box;
+        viewer.FrameModel(0, [30, 10], 2);
+        Assert.Equal(box.sphereRadius * 2.4f * 2, orbit.Distance, 4);
+        Assert.Equal((30f, 10f), (orbit.Yaw, orbit.Pitch));
+    }
+
+    [Fact]
+    public void Hidden_parts_stay_out_of_the_bounds()
+    {
+        Part("Magazine", new Vector3(0, -20, 0), new Vector3(1, -2, 0.5f)).SetActive(false);
+        var box = new BoundBox();
+        viewer.CollectBounds("test", model, ref box, 0);
+        Assert.Equal(ViewerController.ParkingHeight - 2, box.min.Y);
+    }
+
+    [Theory]
+    [InlineData(8f, 4f, 1f, 50f)]
+    [InlineData(1f, 0.125f, 0.5f, 12f)]
+    [InlineData(1f, 0.135f, 0.5f, 14f)]
+    [InlineData(0f, 3f, 0f, 1000f)]
+    public void The_slope_is_height_in_percent_of_the_wider_side(float x, float y, float z, float slope)
+    {
+        Assert.Equal(1, viewer.GetModelSlope());
+        var box = new BoundBox();
+        box.AddPoint(Vector3.Zero);
+        box.AddPoint(new Vector3(x, y, z));
+        viewer.ModelBounds = box;
+        Assert.Equal(slope, viewer.GetModelSlope());
+    }
+
+    [Fact]
+    public void Clip_planes_fit_the_deepest_shown_part_with_the_near_plane_a_ratio_of_it()
+    {
+        gui.RunFrames(1);
+        viewer.FarClipMinSetting!.Parse("1", false);
+        viewer.NearClipRatioSetting!.Parse("100", false);
+        viewer.FrameModel(0, null, 1);
+        viewer.FitClipPlanes();
+        float depth = 0;
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>())
+            depth = MathF.Max(depth, stage.OrbitPicker!.GetBoundsDepth(r.Bounds));
+        Assert.Equal(depth, camera.FarClipPlane, 3);
+        Assert.Equal(depth / 100, camera.NearClipPlane, 4);
+
+        viewer.FarClipMinSetting.Parse("5000", false);
+        viewer.FitClipPlanes();
+        Assert.Equal(5000, camera.FarClipPlane);
+    }
+
+    [Fact]
+    public void With_nothing_shown_the_far_plane_falls_back_and_the_fit_is_retried()
+    {
+        gui.RunFrames(1);
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>()) r.SceneObject.SetActive(false);
+        viewer.FitClipPlanes();
+        Assert.Equal(ViewerController.FallbackFarPlane, camera.FarClipPlane);
+        Assert.Equal(0, viewer.LastClipFitTime);
+    }
+}
