@@ -24,7 +24,10 @@ public partial class ViewerController
     /// <summary>The outline colour of a part in that outline state.</summary>
     public Color GetPartHighlightColour(uint outlineState, float alpha) => new(0, 1, 0, alpha);
 
-    public void RaiseStepLimit(int atLeast) { }
+    public void RaiseStepLimit(int atLeast)
+    {
+        if (StepLimit < atLeast) StepLimit = atLeast;
+    }
 
     public bool IsPartScreenActive() => false;
 
