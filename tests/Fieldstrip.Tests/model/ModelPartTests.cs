@@ -13,15 +13,16 @@ public sealed class ModelPartTests : IDisposable
 {
     readonly Scene scene = new();
     readonly SceneObject gun;
-    readonly ModelHostBehaviour host;
     readonly ViewerController viewer;
+
+    // The viewer is the model's host, as in the program.
+    ModelHostBehaviour host => viewer;
 
     public ModelPartTests()
     {
         GuiStatics.Reset();
         gun = new SceneObject("gun", scene);
-        host = gun.AddComponent<ModelHostBehaviour>();
-        viewer = new SceneObject("viewer", scene).AddComponent<ViewerController>();
+        viewer = gun.AddComponent<ViewerController>();
     }
 
     public void Dispose() => GuiStatics.Reset();

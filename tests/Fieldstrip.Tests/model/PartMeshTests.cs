@@ -21,10 +21,10 @@ public sealed class PartMeshTests : IDisposable
     {
         GuiStatics.Reset();
         gun = new SceneObject("gun", scene);
-        viewer = new SceneObject("viewer", scene).AddComponent<ViewerController>();
+        viewer = gun.AddComponent<ViewerController>();
         ViewerController.messageTap = (kind, value, payload) => messages.Add((kind, value, payload));
-        viewer.SubstituteMaterialA = new Material(Shader.Default) { Name = "substitute A" };
-        viewer.SubstituteMaterialB = new Material(Shader.Default) { Name = "substitute B" };
+        viewer.MaterialA = new Material(Shader.Default) { Name = "substitute A" };
+        viewer.MaterialB = new Material(Shader.Default) { Name = "substitute B" };
         viewer.HighlightSubstituteMaterial = new Material(Shader.Default) { Name = "highlight substitute" };
     }
 
@@ -101,7 +101,7 @@ public sealed class PartMeshTests : IDisposable
         Assert.Same(viewer.HighlightSubstituteMaterial, Shared(part)[0]);
         part.SetRenderFlags(0x8, false);
         Assert.Equal(2u, part.MaterialSet);
-        Assert.Same(viewer.SubstituteMaterialB, Shared(part)[0]);
+        Assert.Same(viewer.MaterialB, Shared(part)[0]);
         part.SetSubstituteLook(false);
         Assert.Equal((1u, 0), (part.MaterialSet, part.SceneObject.Layer));
     }
@@ -134,7 +134,7 @@ public sealed class PartMeshTests : IDisposable
     {
         var clip = new AnimationClip("all", 24);
         gun.AddComponent<Animation>().AddClip(clip, "all");
-        var host = gun.AddComponent<ModelHostBehaviour>();
+        var host = viewer;
         host.InitRenderers();
         var part = Part();
         var other = new SceneObject("Other", scene);
@@ -159,7 +159,7 @@ public sealed class PartMeshTests : IDisposable
     public void The_substitute_set_chooses_per_slot_by_the_slots_shader()
     {
         var part = Part("Slide", FixedShaderSlot(), new Material(Shader.Default));
-        Assert.Equal([viewer.SubstituteMaterialA!, viewer.SubstituteMaterialB!], part.GetMaterialSet(2)!);
+        Assert.Equal([viewer.MaterialA!, viewer.MaterialB!], part.GetMaterialSet(2)!);
         Assert.Equal(2u, part.MaterialSetsMade);
     }
 
