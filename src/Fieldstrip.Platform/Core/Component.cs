@@ -7,6 +7,7 @@ public abstract partial class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    internal int updateOrder;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -14,6 +14,7 @@ public sealed class Scene
     readonly List<Component> pendingStart = new();
     readonly List<Component> destroyComponents = new();
     readonly List<SceneObject> destroyObjects = new();
+    int runIndex = -1, runEnd;
 
     /// <summary>The scene new objects go to.</summary>
     public static Scene? Active { get; set; }
@@ -26,7 +27,7 @@ public sealed class Scene
     /// <summary>Top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Live components in the order they were added.</summary>
+    /// <summary>Live components in the order their hooks run: by update order, then in the order added.</summary>
     public IReadOnlyList<Component> AllComponents => components;
 
     /// <summary>Routines started on the scene's components.</summary>
@@ -90,11 +91,26 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
-        components.Add(c);
+        c.updateOrder = UpdateOrderAttribute.Of(c.GetType());
+        InsertInOrder(c);
         pendingStart.Add(c);
         c.awoken = true;
         Guard(c, "Awake", static x => x.Awake());
         if (c.IsActiveAndEnabled) Guard(c, "OnEnable", static x => x.OnEnable());
+    }
+
+    // Components stay sorted by update order, equal orders in the order added.
+    void InsertInOrder(Component c)
+    {
+        int at = components.Count;
+        while (at > 0 && components[at - 1].updateOrder > c.updateOrder) at--;
+        components.Insert(at, c);
+        // During a hook pass the indices shift: the pass must neither visit a component twice nor drop its last one.
+        if (runIndex >= 0 && at < runEnd)
+        {
+            runEnd++;
+            if (at <= runIndex) runIndex++;
+        }
     }
 
     internal void NotifyActiveChanged(SceneObject obj, bool active)
@@ -132,13 +148,13 @@ public sealed class Scene
         pendingStart.RemoveRange(write, pendingStart.Count - write);
     }
 
-    /// <summary>Runs one hook on every started, enabled component on an active object, in the order added.</summary>
+    /// <summary>Runs one hook on every started, enabled component on an active object, by update order, then in the order added.</summary>
     public void Run(Hook hook)
     {
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        runEnd = components.Count;
+        for (runIndex = 0; runIndex < runEnd && runIndex < components.Count; runIndex++)
         {
-            var c = components[i];
+            var c = components[runIndex];
             if (!c.started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -155,6 +171,7 @@ public sealed class Scene
                 Report(c, hook.ToString(), e);
             }
         }
+        runIndex = -1;
     }
 
     /// <summary>Tells every live component that the application paused or resumed.</summary>

@@ -125,6 +125,13 @@ public class GameHost
         Scene.ProcessDestroyed();
     }
 
+    /// <summary>Tells the host the window gained or lost the input focus: a lost focus cancels every emulated finger,
+    /// since the keys and buttons holding them may be released where the window cannot see it.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (!focused) TouchEmulation.CancelAll();
+    }
+
     /// <summary>Tells the scene the app paused or resumed.</summary>
     public void SetPaused(bool paused) => Scene.BroadcastPause(paused);
 

@@ -64,6 +64,7 @@ public sealed class RaylibWindowHost
             setUp?.Invoke(host);
 
             bool minimized = false;
+            bool focused = true;
             int frames = 0;
             while (true)
             {
@@ -82,6 +83,13 @@ public sealed class RaylibWindowHost
                 {
                     minimized = nowMinimized;
                     host.SetPaused(minimized);
+                }
+
+                bool nowFocused = Raylib.IsWindowFocused();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    host.SetFocused(focused);
                 }
 
                 host.RunFrame();

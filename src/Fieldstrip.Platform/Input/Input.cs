@@ -31,6 +31,24 @@ public static class Input
     public static Touch GetTouch(int i) => Current.Touches[i];
     public static IReadOnlyList<Touch> Touches => Current.Touches;
     public static string TypedText => Current.TypedText;
+    /// <summary>The virtual forward axis: +1 with W or Up held, -1 with S or Down, 0 with both or neither.</summary>
+    public const string VerticalAxis = "Vertical";
+
+    /// <summary>The virtual jump button (J).</summary>
+    public const string JumpButton = "Jump";
+
+    /// <summary>A virtual axis by name, unsmoothed: -1, 0 or 1; 0 for an unknown name.</summary>
+    public static float GetAxisRaw(string axis)
+    {
+        if (axis != VerticalAxis) return 0f;
+        float forward = GetKey(KeyCode.W) || GetKey(KeyCode.UpArrow) ? 1f : 0f;
+        float back = GetKey(KeyCode.S) || GetKey(KeyCode.DownArrow) ? 1f : 0f;
+        return forward - back;
+    }
+
+    /// <summary>Whether a virtual button went down this frame; false for an unknown name.</summary>
+    public static bool GetButtonDown(string button) => button == JumpButton && GetKeyDown(KeyCode.J);
+
     /// <summary>Touches for the stage and range: the device's, or the mouse turned into touches.</summary>
     public static IReadOnlyList<Touch> StageTouches => Current.StageTouches;
 }

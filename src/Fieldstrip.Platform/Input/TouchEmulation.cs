@@ -5,12 +5,28 @@ namespace Fieldstrip.Platform.Input;
 
 /// <summary>Turns the mouse into touches for the 3D stage and the range where the device has no touches.</summary>
 /// <remarks>Left button: one finger. Right or middle drag: two fingers moving together (a pan).
-/// Wheel: a pinch step (two fingers spreading apart for a turn away from the user). The GUI keeps reading the mouse.</remarks>
+/// Wheel: a pinch step (two fingers spreading apart for a turn away from the user). The GUI keeps reading the mouse.
+/// Keys and mouse buttons can also be bound as fingers parked at a screen point, so a key presses an on-screen button
+/// while the mouse drags elsewhere.</remarks>
 public sealed class TouchEmulation
 {
     enum Gesture { None, OneFinger, TwoFingers, Pinch }
 
+    /// <summary>Finger ids of bound keys start here, clear of the pointer's 0 and 1 and of a device's first fingers.</summary>
+    public const int FirstKeyFingerId = 100;
+
+    struct KeyFinger
+    {
+        public bool IsMouse;
+        public int Code;
+        public Vector2 Point;
+        public bool Active;
+        public bool WaitRelease;
+    }
+
+    readonly List<KeyFinger> keyFingers = new();
     Gesture gesture;
+    bool pointerWaitsRelease;
     Vector2 anchor;
     Vector2 finger0, finger1;
     float spread, targetSpread;
@@ -24,8 +40,94 @@ public sealed class TouchEmulation
     /// <summary>Spread factor of one wheel notch.</summary>
     public float PinchStepFactor { get; set; } = 1.1f;
 
-    /// <summary>Fills the state's stage touches from its device touches, or from its mouse.</summary>
+    /// <summary>Whether a right or middle drag pans and the wheel pinches (the range turns both off).</summary>
+    public bool PanAndPinchEnabled { get; set; } = true;
+
+    /// <summary>Binds a key as a finger parked at a point (pixels, origin bottom left); binding it again moves the point.</summary>
+    public void BindKeyFinger(KeyCode key, Vector2 point) => Bind(false, (int)key, point);
+
+    /// <summary>Binds a mouse button as a finger parked at a point; a bound button no longer pans.</summary>
+    public void BindMouseFinger(int button, Vector2 point) => Bind(true, button, point);
+
+    /// <summary>Removes every bound key and button; a held one simply stops reporting.</summary>
+    public void ClearKeyFingers() => keyFingers.Clear();
+
+    /// <summary>How many keys and buttons are bound as fingers.</summary>
+    public int KeyFingerCount => keyFingers.Count;
+
+    /// <summary>Cancels every emulated finger in the next update (the window lost focus); each comes back only after its key
+    /// or button is released and pressed again.</summary>
+    public void CancelAll()
+    {
+        cancelPending = true;
+    }
+
+    bool cancelPending;
+
+    void Bind(bool isMouse, int code, Vector2 point)
+    {
+        for (int i = 0; i < keyFingers.Count; i++)
+        {
+            var k = keyFingers[i];
+            if (k.IsMouse != isMouse || k.Code != code) continue;
+            k.Point = point;
+            keyFingers[i] = k;
+            return;
+        }
+        keyFingers.Add(new KeyFinger { IsMouse = isMouse, Code = code, Point = point });
+    }
+
+    bool IsBoundMouse(int button)
+    {
+        for (int i = 0; i < keyFingers.Count; i++)
+            if (keyFingers[i].IsMouse && keyFingers[i].Code == button) return true;
+        return false;
+    }
+
+    /// <summary>Fills the state's stage touches from its device touches, or from its mouse, then adds the bound keys.</summary>
     public void Update(InputState state)
+    {
+        bool cancel = cancelPending;
+        cancelPending = false;
+        UpdatePointer(state, cancel);
+        UpdateKeyFingers(state, cancel);
+    }
+
+    void UpdateKeyFingers(InputState state, bool cancel)
+    {
+        float dt = Time.UnscaledDeltaTime;
+        for (int i = 0; i < keyFingers.Count; i++)
+        {
+            var k = keyFingers[i];
+            bool held = k.IsMouse ? state.GetMouseButton(k.Code) || state.GetMouseButtonDown(k.Code) : state.GetKey((KeyCode)k.Code) || state.GetKeyDown((KeyCode)k.Code);
+            TouchPhase? phase = null;
+            if (cancel && k.Active)
+            {
+                phase = TouchPhase.Canceled;
+                k.Active = false;
+                k.WaitRelease = held;
+            }
+            else if (k.WaitRelease)
+            {
+                if (!held) k.WaitRelease = false;
+            }
+            else if (held)
+            {
+                phase = k.Active ? TouchPhase.Stationary : TouchPhase.Began;
+                k.Active = true;
+            }
+            else if (k.Active)
+            {
+                phase = TouchPhase.Ended;
+                k.Active = false;
+            }
+            keyFingers[i] = k;
+            if (phase is { } p)
+                state.AddStageTouch(new Touch { FingerId = FirstKeyFingerId + i, Position = k.Point, DeltaTime = dt, Phase = p, TapCount = 1 });
+        }
+    }
+
+    void UpdatePointer(InputState state, bool cancel)
     {
         if (state.Touches.Count > 0)
         {
@@ -36,9 +138,21 @@ public sealed class TouchEmulation
         }
 
         var mouse = state.MousePosition;
-        bool left = state.GetMouseButton(0) || state.GetMouseButtonDown(0);
-        bool other = state.GetMouseButton(1) || state.GetMouseButtonDown(1) || state.GetMouseButton(2) || state.GetMouseButtonDown(2);
-        float wheel = state.MouseWheel;
+        bool left = !IsBoundMouse(0) && (state.GetMouseButton(0) || state.GetMouseButtonDown(0));
+        bool other = PanAndPinchEnabled && (Held(state, 1) || Held(state, 2));
+        float wheel = PanAndPinchEnabled ? state.MouseWheel : 0f;
+        if (cancel && gesture != Gesture.None)
+        {
+            Emit(state, TouchPhase.Canceled, Vector2.Zero, Vector2.Zero);
+            gesture = Gesture.None;
+            pointerWaitsRelease = true;
+            return;
+        }
+        if (pointerWaitsRelease)
+        {
+            if (left || other) return;
+            pointerWaitsRelease = false;
+        }
         var want = left ? Gesture.OneFinger
             : other ? Gesture.TwoFingers
             : wheel != 0 || (gesture == Gesture.Pinch && targetSpread != spread) ? Gesture.Pinch
@@ -100,6 +214,8 @@ public sealed class TouchEmulation
         bool moved = d0 != Vector2.Zero || (gesture != Gesture.OneFinger && d1 != Vector2.Zero);
         Emit(state, moved ? TouchPhase.Moved : TouchPhase.Stationary, d0, d1);
     }
+
+    bool Held(InputState state, int button) => !IsBoundMouse(button) && (state.GetMouseButton(button) || state.GetMouseButtonDown(button));
 
     float StepSpread(float from, float notches)
         => notches == 0 ? from : Math.Clamp(from * MathF.Pow(PinchStepFactor, notches), 20f, 4000f);

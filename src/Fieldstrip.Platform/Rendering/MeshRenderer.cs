@@ -76,6 +76,18 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Whether the renderer casts shadows (stored; the renderers draw no shadows of their own).</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Whether the renderer receives shadows (stored).</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Whether reflection probes light the renderer (stored).</summary>
+    public bool UseReflectionProbes { get; set; } = true;
+
+    /// <summary>Whether light probes light the renderer (stored).</summary>
+    public bool UseLightProbes { get; set; } = true;
+
     /// <summary>Whether it is drawn: enabled, on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 

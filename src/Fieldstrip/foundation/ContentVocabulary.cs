@@ -19,17 +19,11 @@ public static partial class ContentVocabulary
 
     // --- Model archive ---
 
-    /// <summary>Resource of a model's enciphered archive: this prefix, then the model name.</summary>
-    public const string ModelArchivePrefix = "models/archive_";
-
     /// <summary>
     /// Default of the archive cipher's fixed text; with the parameter file's value it makes the key.
     /// This only obscures the archive: both halves ship with the app.
     /// </summary>
     public const string ArchiveCipherDefault = "fs.archive.Tq8w";
-
-    /// <summary>Parameter-file key of the archive's decipher parameter.</summary>
-    public const string ArchiveCipherParamKey = "key";
 
     /// <summary>Text assets of a model archive, each named the model name + the suffix.</summary>
     public const string EditorTextSuffix = "_editor";

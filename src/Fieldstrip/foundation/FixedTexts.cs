@@ -417,7 +417,7 @@ public static partial class FixedTexts
     public const string ParamDumpSeparator = " = ";
     public const string ParamDumpCountText = "  params counted under ";
     /// <summary>Parameters never printed by a dump (they carry keys).</summary>
-    public static readonly string[] ParamHiddenNames = [ContentVocabulary.ArchiveCipherParamKey, "secret"];
+    public static readonly string[] ParamHiddenNames = [ContentVocabulary.ParamDecipher, "secret"];
     /// <summary>Families of numbered parameters of which a dump prints only the first few.</summary>
     public static readonly string[] ParamCountedPrefixes = ["part_", "clip_", "tex_"];
 

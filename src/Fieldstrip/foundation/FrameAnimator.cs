@@ -28,6 +28,8 @@ public class FrameAnimator : MessageData
     public MessageReceiver? listener;
     public MessageTag eventTag;
     public uint flags;
+    /// <summary>Tells animators apart for lookups by id.</summary>
+    public int id;
 
     public FrameAnimator(MessageReceiver? listener)
     {
@@ -165,6 +167,7 @@ public class FrameAnimator : MessageData
             frameList = frameList,
             objects = objects,
             name = name,
+            id = id,
         };
         return copy;
     }

@@ -1,9 +1,9 @@
-using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Animation;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Model;
 
-/// <summary>Poses a scene object at a frame of one of its clips, through the object's animation component.</summary>
+/// <summary>Poses a scene object at a time of one of its animation states, with every other state left out.</summary>
 public static class ClipPoser
 {
     // States switched off for one sample; kept to spare an allocation per pose.
@@ -17,22 +17,32 @@ public static class ClipPoser
         if (animation == null || state == null) return;
         float rate = state.Clip.FrameRate;
         if (rate <= 0) return;
+        Sample(animation, state, frame / rate);
+        state.Enabled = false;
+        state.Weight = 0;
+    }
 
+    /// <summary>
+    /// Samples the state alone at the time at full weight (within its mixing transforms), then switches it off
+    /// again; the other states keep their switches.
+    /// </summary>
+    public static void Sample(Animation animation, AnimationState state, float time)
+    {
         silenced.Clear();
-        foreach (var other in animation.States)
+        var states = animation.States;
+        for (int i = 0; i < states.Count; i++)
         {
+            var other = states[i];
             if (other == state || !other.Enabled) continue;
             other.Enabled = false;
             silenced.Add(other);
         }
-        bool wasEnabled = state.Enabled;
-        float weight = state.Weight;
+        state.Time = time;
         state.Enabled = true;
         state.Weight = 1;
-        state.Time = frame / rate;
         animation.Sample();
-        state.Enabled = wasEnabled;
-        state.Weight = weight;
+        state.Weight = 0;
+        state.Enabled = false;
         foreach (var other in silenced) other.Enabled = true;
         silenced.Clear();
     }

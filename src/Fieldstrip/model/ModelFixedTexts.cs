@@ -1,7 +1,7 @@
 namespace Fieldstrip.Model;
 
 /// <summary>The model stage's fixed texts.</summary>
-public static class ModelFixedTexts
+public static partial class ModelFixedTexts
 {
     public const string CmdGroundShadow = "stage:shadow";
     public const string OffWord = "off";
@@ -67,4 +67,7 @@ public static class ModelFixedTexts
     public const string VoxelMenuButton = "Menu";
     /// <summary>Bottom buttons 580 to 585; the first four have no action yet.</summary>
     public static readonly string[] VoxelButtonLabels = ["1", "2", "3", "4", "Next", "Play"];
+
+    /// <summary>Log: a marker whose source part has no mesh to draw, left out.</summary>
+    public const string MarkerWithoutMesh = "Marker without a mesh left out: ";
 }

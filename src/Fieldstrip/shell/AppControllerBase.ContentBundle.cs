@@ -19,5 +19,6 @@ public partial class AppControllerBase
         contentBundleVersion = 0;
         cacheOnlyMode = false;
         loadedBundles.Clear();
+        runningRequests.Clear();
     }
 }

@@ -19,6 +19,7 @@ public partial class ModelAppController : AppControllerBase
     {
         Instance = null;
         modelNameForRun = ContentVocabulary.ModelName;
+        archiveCipher = null;
     });
 
     /// <summary>While set, viewed models are not queued for the statistics.</summary>

@@ -63,6 +63,13 @@ public static class ShellFixedTexts
     public const string VarArchiveCipher = "archive_cipher";
     /// <summary>The name the archive reader gives the model archive in its error lines.</summary>
     public const string ModelArchiveSource = "model archive";
+    public const string ArchiveMissing = "No model archive: ";
+    public const string ArchiveNotOpened = "The model archive could not be opened";
+    public const string ExtraClipAdded = "Extra clip added: ";
+    /// <summary>Language keys of the two busy messages and of the line under them.</summary>
+    public const string ArchiveBusyOpening = "archive_opening";
+    public const string ArchiveBusyPreparing = "archive_preparing";
+    public const string ArchiveBusySuffix = "please_wait";
 
     // Shader re-binding: the folder that means none, the joining text of name segments, prefixes dropped before matching.
     public const string NoShaderFolder = "-";

@@ -78,4 +78,62 @@ public class TouchEmulationTests
         var t = Assert.Single(host.InputState.StageTouches);
         Assert.Equal(7, t.FingerId);
     }
+
+    static (int id, TouchPhase phase, Vector2 pos)[] Fingers(HeadlessHost h)
+        => h.InputState.StageTouches.Select(t => (t.FingerId, t.Phase, t.Position)).ToArray();
+
+    [Fact]
+    public void A_bound_key_is_a_finger_parked_at_its_point_beside_the_dragging_mouse()
+    {
+        using var host = new HeadlessHost();
+        var park = new Vector2(40, 50);
+        host.TouchEmulation.BindKeyFinger(KeyCode.Space, park);
+        host.Input.MoveMouse(300, 300).Press(0).KeyDown(KeyCode.Space).Next()
+            .MoveMouse(320, 300).Next()
+            .KeyUp(KeyCode.Space);
+        int key = TouchEmulation.FirstKeyFingerId;
+
+        host.RunFrame();
+        Assert.Equal(new[] { (0, TouchPhase.Began, new Vector2(300, 300)), (key, TouchPhase.Began, park) }, Fingers(host));
+        host.RunFrame();
+        Assert.Equal(new[] { (0, TouchPhase.Moved, new Vector2(320, 300)), (key, TouchPhase.Stationary, park) }, Fingers(host));
+        host.RunFrame();
+        Assert.Equal((key, TouchPhase.Ended, park), Fingers(host)[1]);
+        host.RunFrame();
+        Assert.Single(Fingers(host));
+    }
+
+    [Fact]
+    public void A_bound_mouse_button_no_longer_pans_and_pan_and_pinch_can_be_switched_off()
+    {
+        using var host = new HeadlessHost();
+        host.TouchEmulation.BindMouseFinger(1, new Vector2(10, 10));
+        host.TouchEmulation.PanAndPinchEnabled = false;
+        host.Input.MoveMouse(200, 200).Press(1).Press(2).Wheel(1);
+
+        host.RunFrame();
+
+        Assert.Equal(new[] { (TouchEmulation.FirstKeyFingerId, TouchPhase.Began, new Vector2(10, 10)) }, Fingers(host));
+    }
+
+    [Fact]
+    public void Losing_the_focus_cancels_every_emulated_finger_until_its_key_or_button_is_pressed_again()
+    {
+        using var host = new HeadlessHost();
+        host.TouchEmulation.BindKeyFinger(KeyCode.R, new Vector2(5, 5));
+        host.Input.MoveMouse(100, 100).Press(0).KeyDown(KeyCode.R);
+        host.RunFrame();
+
+        host.SetFocused(false);
+        host.RunFrame();
+        Assert.All(Fingers(host), f => Assert.Equal(TouchPhase.Canceled, f.phase));
+        Assert.Equal(2, Fingers(host).Length);
+        host.RunFrame();
+        Assert.Empty(Fingers(host));
+
+        host.Input.Release(0).KeyUp(KeyCode.R).Next().Press(0).KeyDown(KeyCode.R);
+        host.RunFrame();
+        host.RunFrame();
+        Assert.All(Fingers(host), f => Assert.Equal(TouchPhase.Began, f.phase));
+    }
 }

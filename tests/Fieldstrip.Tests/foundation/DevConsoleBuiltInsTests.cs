@@ -227,7 +227,7 @@ public sealed class DevConsoleBuiltInsTests : IDisposable
         DevConsole.RunLine("touchpad 2 60 0.5 0.75", false);
         Assert.Equal(FixedTexts.NoTouchPad, console.LastLine());
 
-        var pad = touch_pad_t.me = new touch_pad_t();
+        var pad = touch_pad_t.me = new touch_pad_t(default);
         try
         {
             DevConsole.RunLine("touchpad 2 60 0.5 0.75", false);

@@ -3,25 +3,40 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Animation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Tests.Foundation;
+using Fieldstrip.Tests.Gui;
 
 namespace Fieldstrip.Tests.Model;
 
-public class ModelHostBehaviourTests
+public sealed class ModelHostBehaviourTests : IDisposable
 {
     readonly RecordingReceiver listener = new();
-    readonly HeldHost host = new();
 
-    sealed class HeldHost : ModelHostBehaviour
+    sealed class TestHost : ModelHostBehaviour
     {
-        public bool held;
-        public override bool IsAnimationHeld() => held;
+        public bool menuOpen;
+        public readonly List<(int frame, float direction)> steps = [];
+        public override bool IsMenuOpen() => menuOpen;
+
+        public override int RunStepEntries(int frame, string clip, bool silent, float direction, bool log)
+        {
+            steps.Add((frame, direction));
+            return 0;
+        }
     }
 
-    public ModelHostBehaviourTests() => host.sharedListener = listener;
+    public ModelHostBehaviourTests()
+    {
+        GuiStatics.Reset();
+        ModelHostBehaviour.HostReceiver = listener;
+    }
 
-    // A gun whose "open" clip moves its slide from z 0 to z -3 over 30 frames at 30 fps.
-    static (SceneObject gun, SceneObject slide) Gun()
+    public void Dispose() => GuiStatics.Reset();
+
+    // A gun whose one clip moves its slide from z 0 to z -3 over 30 frames at 30 fps; a second, enabled clip
+    // would lift the slide if it took part in a pose.
+    static (TestHost host, SceneObject slide) Gun()
     {
         var scene = new Scene();
         var gun = new SceneObject("gun", scene);
@@ -29,73 +44,137 @@ public class ModelHostBehaviourTests
         slide.Transform.SetParent(gun.Transform, false);
         var clip = new AnimationClip("open", 30f);
         clip.SetPositionCurve("slide", [0f, 1f], [Vector3.Zero, new Vector3(0, 0, -3)]);
-        var close = new AnimationClip("close", 30f);
-        close.SetPositionCurve("slide", [0f, 1f], [new Vector3(0, 5, 0), new Vector3(0, 5, 0)]);
+        var lift = new AnimationClip("lift", 30f);
+        lift.SetPositionCurve("slide", [0f, 1f], [new Vector3(0, 5, 0), new Vector3(0, 5, 0)]);
         var animation = gun.AddComponent<Animation>();
         animation.AddClip(clip, "open");
-        animation.AddClip(close, "close");
-        animation["close"]!.Enabled = true;
-        return (gun, slide);
+        animation.AddClip(lift, "lift");
+        animation["lift"]!.Enabled = true;
+        var host = gun.AddComponent<TestHost>();
+        host.InitRenderers();
+        return (host, slide);
     }
+
+    static TestHost BareHost() => new SceneObject("host", new Scene()).AddComponent<TestHost>();
 
     [Fact]
     public void A_running_clip_name_is_refused()
     {
-        Assert.NotNull(host.CreateAnimator("open", null, 0, 10, 0, 1, 10, MessageTag.Tag1, null, MessageKind.AnimatorEnded));
-        Assert.Null(host.CreateAnimator("open", null, 0, 20, 0, 1, 10, MessageTag.Tag1, null, MessageKind.AnimatorEnded));
-        Assert.Single(host.animators);
+        var host = BareHost();
+        Assert.NotNull(host.CreateAnimator("open", null, 0, 10, 0, 1, MessageTag.Tag1, 10, null, MessageKind.AnimatorEnded));
+        Assert.Null(host.CreateAnimator("open", null, 0, 20, 0, 1, MessageTag.Tag1, 10, null, MessageKind.AnimatorEnded));
+        Assert.Single(host.Animators!);
     }
 
     [Fact]
-    public void Each_step_poses_the_objects_on_their_clip_and_reports_the_frame()
+    public void Each_step_samples_the_clip_on_the_objects_and_reports_the_frame()
     {
-        var (gun, slide) = Gun();
+        var (host, slide) = Gun();
         var args = new MessageArgs();
-        var a = host.CreateAnimator("open", [gun], 0, 30, 0, 1, 10, MessageTag.Tag1, args, MessageKind.AnimatorEnded)!;
-        host.StepAnimators(1.5f);
+        var a = host.CreateAnimator("strip", [host.SceneObject], 0, 30, 0, 1, MessageTag.Tag1, 10, args, MessageKind.AnimatorEnded)!;
+        host.AdvanceAnimators(1.5f);
         // Frame 15 of 30: half way, and the other enabled clip takes no part in the pose.
         Assert.Equal(new Vector3(0, 0, -1.5f), slide.Transform.LocalPosition);
-        Assert.True(gun.GetComponent<Animation>()!["close"]!.Enabled);
-        Assert.False(gun.GetComponent<Animation>()!["open"]!.Enabled);
+        Assert.True(host.GetComponent<Animation>()!["lift"]!.Enabled);
         var m = Assert.Single(listener.messages);
         Assert.Equal((MessageKind.AnimatorFrameStep, MessageTag.None, 0), (m.kind, m.tag, m.value));
         Assert.Same(args, m.args);
         Assert.Same(a, m.payload);
+        Assert.Null(host.CurrentAnimator);
     }
 
     [Fact]
-    public void A_finished_play_leaves_the_list_and_its_clone_posts_the_end()
+    public void The_frame_tick_advances_by_the_app_clock()
     {
-        var a = host.CreateAnimator("open", null, 0, 10, 0, 1, 10, MessageTag.Tag2, null, MessageKind.AnimatorEnded)!;
-        host.StepAnimators(2);
-        Assert.Empty(host.animators);
-        Assert.Equal([MessageKind.AnimatorFrameStep, MessageKind.AnimatorEnded, MessageKind.AnimatorFinished], listener.Kinds());
+        var host = BareHost();
+        var a = host.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        AppUtils.utcNow = () => now;
+        AppUtils.TickClock();
+        now = now.AddSeconds(0.5);
+        AppUtils.TickClock();
+        host.TickAnimators();
+        Assert.Equal(5f, a.position, 3);
+    }
+
+    [Fact]
+    public void A_finished_play_leaves_the_list_its_clone_posts_the_end_and_the_empty_list_is_reported()
+    {
+        var host = BareHost();
+        var a = host.CreateAnimator("open", null, 0, 10, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        host.AdvanceAnimators(2);
+        Assert.Empty(host.Animators!);
+        Assert.Equal([MessageKind.AnimatorFrameStep, MessageKind.AnimatorEnded, MessageKind.AnimatorFinished, MessageKind.AnimatorsAllGone],
+            listener.Kinds());
         var end = Assert.IsType<AnimatorMessage>(listener.messages[1].payload).animator;
         Assert.NotSame(a, end);
         Assert.Equal(("open", 10f), (end.name, end.position));
         Assert.Same(a, listener.messages[2].payload);
+        Assert.Equal(MessageTag.Default, listener.messages[3].tag);
     }
 
     [Fact]
-    public void A_finished_play_with_the_keep_bit_stays_in_the_list()
+    public void A_finished_play_with_the_keep_bit_stays_and_the_walk_goes_on_after_a_removal()
     {
-        var a = host.CreateAnimator("open", null, 0, 10, 0, 1, 10, MessageTag.Tag2, null, MessageKind.AnimatorEnded)!;
+        var host = BareHost();
+        var a = host.CreateAnimator("a", null, 0, 10, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!;
         a.flags = 1;
-        var b = host.CreateAnimator("close", null, 0, 100, 0, 1, 10, MessageTag.Tag2, null, MessageKind.AnimatorEnded)!;
-        host.StepAnimators(2);
-        Assert.Equal([a, b], host.animators);
-        Assert.Equal(2, listener.Kinds().Count(k => k == MessageKind.AnimatorFrameStep));
+        var b = host.CreateAnimator("b", null, 0, 10, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!;
+        var c = host.CreateAnimator("c", null, 0, 100, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!;
+        host.AdvanceAnimators(2);
+        Assert.Equal([a, c], host.Animators!);
+        // b was removed, and c, which moved into its place, was still stepped.
+        Assert.Equal(20f, c.position);
+        Assert.Equal(3, listener.Kinds().Count(k => k == MessageKind.AnimatorFrameStep));
+        Assert.DoesNotContain(MessageKind.AnimatorsAllGone, listener.Kinds());
     }
 
     [Fact]
-    public void A_held_host_or_an_empty_list_does_nothing()
+    public void Nothing_advances_while_the_menu_is_open_or_the_list_is_empty()
     {
-        host.StepAnimators(1);
+        var host = BareHost();
+        host.AdvanceAnimators(1);
         Assert.Empty(listener.messages);
-        var a = host.CreateAnimator("open", null, 0, 10, 0, 1, 10, MessageTag.Tag2, null, MessageKind.AnimatorEnded)!;
-        host.held = true;
-        host.StepAnimators(1);
+        var a = host.CreateAnimator("open", null, 0, 10, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        host.menuOpen = true;
+        host.AdvanceAnimators(1);
         Assert.Equal(0, a.position);
         Assert.Empty(listener.messages);
+    }
+
+    [Fact]
+    public void A_handler_that_releases_the_model_mid_walk_ends_the_walk()
+    {
+        var host = BareHost();
+        host.CreateAnimator("a", null, 0, 100, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded);
+        var b = host.CreateAnimator("b", null, 0, 100, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!;
+        listener.onMessage = (kind, _) => { if (kind == MessageKind.AnimatorFrameStep) host.ReleaseModel(); };
+        host.AdvanceAnimators(1);
+        Assert.Null(host.Animators);
+        Assert.Equal(0, b.position);
+        Assert.Single(listener.messages);
+    }
+
+    [Fact]
+    public void A_handler_that_clears_the_list_mid_walk_gets_the_empty_report()
+    {
+        var host = BareHost();
+        host.CreateAnimator("a", null, 0, 100, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded);
+        host.CreateAnimator("b", null, 0, 100, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded);
+        listener.onMessage = (kind, _) => { if (kind == MessageKind.AnimatorFrameStep) host.ClearAnimators(); };
+        host.AdvanceAnimators(1);
+        Assert.Equal([MessageKind.AnimatorFrameStep, MessageKind.AnimatorsAllGone], listener.Kinds());
+    }
+
+    [Theory]
+    [InlineData(2.5f, 5f, new[] { 3, 4, 5 }, 1f)]
+    [InlineData(5f, 2.5f, new[] { 4, 3, 2 }, -1f)]
+    [InlineData(4f, 4f, new int[0], 1f)]
+    public void Stepping_through_frames_runs_each_whole_frame_passed_in_the_direction_of_travel(float from, float to, int[] frames, float direction)
+    {
+        var host = BareHost();
+        host.StepThroughFrames(from, to, "open");
+        Assert.Equal(frames, host.steps.Select(s => s.frame));
+        Assert.All(host.steps, s => Assert.Equal(direction, s.direction));
     }
 }

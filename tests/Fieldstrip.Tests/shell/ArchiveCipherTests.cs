@@ -8,7 +8,7 @@ namespace Fieldstrip.Tests.Shell;
 
 public sealed class ArchiveCipherTests : IDisposable
 {
-    public void Dispose() => ModelAppController.ArchiveCipherText = ContentVocabulary.ArchiveCipherDefault;
+    public void Dispose() => StaticState.ResetAll();
 
     [Fact]
     public void Byte_i_is_combined_with_key_character_i_mod_32_of_the_md5_hex_of_parameter_and_cipher_text()

@@ -1,0 +1,37 @@
+namespace Fieldstrip.Range;
+
+/// <summary>The range's own fixed texts: resource names, stored keys and diagnostic lines.</summary>
+public static class RangeFixedTexts
+{
+    // Textures of the pad, the sight and the seven on-screen buttons, from the resources.
+    public const string TouchPadTexture = "mobile/touch_pad";
+    public const string SightTexture = "mobile/sight";
+    public const string MenuButtonTexture = "mobile/menu_btn";
+    public const string FireButtonTexture = "mobile/fire_btn";
+    public const string ZoomButtonTexture = "mobile/zoom_btn";
+    public const string ModeButtonTexture = "mobile/mode_btn";
+    public const string BreathButtonTexture = "mobile/breath_btn";
+    public const string ReloadButtonTexture = "mobile/reload_btn";
+    public const string PauseButtonTexture = "mobile/pause";
+
+    // The pad's speed curve, stored under plain keys.
+    public const string PrefMinVelocity = "tp_min_velocity";
+    public const string PrefAccelHoriz = "tp_accel_horiz";
+    public const string PrefAccelFactor = "tp_accel_factor";
+    public const string PrefSlowDelay = "tp_slow_delay";
+
+    // Volume of the range's effects, stored by the way in from the viewer.
+    public const string PrefShootingSound = "shooting_sound";
+
+    // Diagnostic lines of the screen measure, passed to the pad's bridge.
+    public const string EchoInitializeScreen = "touch_pad_t.initialize_screen()";
+    public const string EchoDeviceRes = "device res: ";
+    public const string EchoFinalRes = "final res: ";
+    public const string EchoOverriddenRes = "overriden res: ";
+    public const string EchoRestrictingSize = "Restricting size. max_height_mm=";
+    public const string EchoRestrictingHeight = " r.height=";
+    public const string EchoRestrictingMax = " max_h=";
+
+    // Clip and tag names the scene scripts use.
+    public const string WalkClip = "FP_forward";
+}
