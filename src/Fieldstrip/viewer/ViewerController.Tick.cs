@@ -28,7 +28,7 @@ public partial class ViewerController
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(TickFailureCode, e.Message);
+            LogUtil.ReportError(TickFailureCode, e.Message);
         }
     }
 
