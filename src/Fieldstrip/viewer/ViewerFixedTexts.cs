@@ -34,14 +34,14 @@ public static partial class ViewerFixedTexts
     public static readonly string[] DialColourDefaults =
         ["0x40FFFFFF", "0x8000FFFF", "0xFFFFC040", "0xFF4040FF", "0xFF40FF40", "0xFF40FF40", "0xFFFFFFFF"];
 
-    // --- Console commands (ids 65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205) ---
+    // --- Console commands (ids 65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205, and the voxel editor's 70) ---
 
     public static readonly (string name, int id)[] Commands =
     [
         ("viewer:tasks", 65), ("viewer:clip", 71), ("viewer:counters", 66), ("viewer:text", 67),
         ("viewer:parts", 72), ("viewer:parts_free", 73), ("viewer:parts_taken", 74), ("viewer:hidden", 75),
         ("viewer:clipview", 76), ("viewer:materials", 81), ("viewer:planes", 113), ("viewer:host", 204),
-        ("viewer:host_arg", 205),
+        ("viewer:host_arg", 205), ("viewer:voxel", 70),
     ];
 
     // --- Materials, sounds and renderers of the start step ---
