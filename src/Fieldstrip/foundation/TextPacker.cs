@@ -109,5 +109,5 @@ public static class TextPacker
 
     private static void Trace(int code) => LogUtil.PushTraceCode(code);
 
-    private static void Report(int code, string text) => ModelAppController.Instance?.ReportError(code, text);
+    private static void Report(int code, string text) => LogUtil.ReportError(code, text);
 }
