@@ -53,4 +53,7 @@ public static partial class ModelFixedTexts
     public const string IndexDuplicateKept = ", kept ";
     public const string IndexDuplicateDropped = ", left out ";
     public const string IndexDumpSeparator = " = ";
+
+    /// <summary>Log: a marker whose source part has no mesh to draw, left out.</summary>
+    public const string MarkerWithoutMesh = "Marker without a mesh left out: ";
 }

@@ -13,12 +13,12 @@ static class ViewerLink
     static ViewerController? Viewer => ViewerController.Instance;
 
     /// <summary>The viewer as the model's host (the one host of the scene), or null.</summary>
-    public static ModelHostBehaviour? Host => (object?)Viewer as ModelHostBehaviour;
+    public static ModelHostBehaviour? Host => Viewer;
 
     /// <summary>The host of the part's model: the viewer, else the host the part lies under.</summary>
     public static ModelHostBehaviour? HostOf(PartMesh part) => Host ?? part.GetComponentInParent<ModelHostBehaviour>();
 
-    public static int Mode() => Viewer is { } v ? (int)v.ViewerMode : 0;
+    public static int Mode() => (int)(Viewer?.ViewerMode ?? 0);
 
     public static bool IsPartSelected(PartMesh part) => Viewer?.IsPartSelected(part) ?? false;
 
@@ -27,7 +27,7 @@ static class ViewerLink
     public static bool HasDebugFlag(uint mask) => Viewer?.HasDebugFlag(mask) ?? false;
 
     /// <summary>The viewer's mode-3 switch that keeps the looks as they are while parts highlight.</summary>
-    public static bool KeepsLookWhileHighlighted() => Viewer is { } v && v.ViewerMode == ViewerSubMode.SubMode3 && ViewerController.KeepLookInMode3;
+    public static bool KeepsLookWhileHighlighted() => Viewer is { ViewerMode: ViewerSubMode.SubMode3 } && ViewerController.KeepLookInMode3;
 
     public static Color PartHighlightColour(uint outlineState, float alpha) =>
         Viewer?.GetPartHighlightColour(outlineState, alpha) ?? new Color(1, 1, 1, alpha);
@@ -35,9 +35,9 @@ static class ViewerLink
     public static int PostMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload) =>
         Viewer?.HandleMessage(kind, tag, args, value, payload) ?? 0;
 
-    public static Material? FirstSubstituteMaterial() => Viewer?.SubstituteMaterialA;
+    public static Material? FirstSubstituteMaterial() => Viewer?.MaterialA;
 
-    public static Material? SecondSubstituteMaterial() => Viewer?.SubstituteMaterialB;
+    public static Material? SecondSubstituteMaterial() => Viewer?.MaterialB;
 
     public static Material? HighlightSubstituteMaterial() => Viewer?.HighlightSubstituteMaterial;
 
@@ -63,5 +63,5 @@ static class ViewerLink
 
     public static float ScaledFrameTime() => Viewer?.GetScaledFrameTime() ?? AppUtils.GetDeltaTime();
 
-    public static bool AnimatorTraceOn() => Viewer?.AnimatorTraceSetting?.GetBool() ?? false;
+    public static bool AnimatorTraceOn() => Viewer?.AnimatorWatchSetting?.GetBool() ?? false;
 }

@@ -20,14 +20,14 @@ public partial class ViewerController
     {
         var sphere = new BoundSphere();
         sphere.SetEmpty();
-        foreach (var part in selectedParts) sphere.AddRendererBounds(part);
+        foreach (var part in SelectedParts) sphere.AddRendererBounds(part.SceneObject);
         return sphere;
     }
 
-    /// <summary>The parts of the current selection.</summary>
-    public readonly List<SceneObject> selectedParts = [];
+    /// <summary>Parts that are moving or taken off, in selection order.</summary>
+    public readonly List<ModelPart> SelectedParts = [];
 
-    bool HasSelection() => selectedParts.Count > 0;
+    bool HasSelection() => SelectedParts.Count > 0;
 
     /// <summary>Grows the box by the shown renderers under the object; a hidden or unmeasured part ends its branch.</summary>
     public void CollectBounds(string label, SceneObject target, ref BoundBox box, int depth)
@@ -48,7 +48,8 @@ public partial class ViewerController
     /// <summary>The last part found lower than the box so far; kept for the debug watches.</summary>
     public string boundsNote = "";
 
-    static bool IsOutOfBounds(PartMesh part) => false;
+    // Parts flagged to stay out of the bounds, and hidden ones, end their branch.
+    static bool IsOutOfBounds(PartMesh part) => (part.RenderFlags & 0x80000000) != 0 || part.HideReasons != 0;
 
     /// <summary>Frames the orbit camera on the whole model; a parked model comes down to the origin first.</summary>
     public BoundBox FrameModel(float seconds, float[]? angles, float factor)

@@ -10,7 +10,11 @@ public partial class ViewerController
 
     const int HistoryLength = 8;
 
-    public void StartNavigation() => ScreenHistory.Clear();
+    public void StartNavigation()
+    {
+        ScreenHistory.Clear();
+        InitRenderers();
+    }
 
     public void PushScreen(ScreenId screen)
     {

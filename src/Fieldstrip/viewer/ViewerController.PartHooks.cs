@@ -1,34 +1,31 @@
-using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
-// What the model's parts ask of the viewer: selection, outline colours, substitute looks, step limits and part messages.
+// What the model's parts ask of the viewer: selection, outline colours, substitute looks, step limits and frame offsets.
 public partial class ViewerController
 {
     /// <summary>In mode 3, keeps part looks unchanged while parts highlight.</summary>
     public static bool KeepLookInMode3;
 
     /// <summary>Slot materials of the substitute look: the first for slots on the substitute-test shader.</summary>
-    public Material? SubstituteMaterialA, SubstituteMaterialB;
+    public Material? MaterialA, MaterialB;
 
     /// <summary>The one material of the highlighted substitute look.</summary>
     public Material? HighlightSubstituteMaterial;
 
-    /// <summary>Turns animator traces on (console watches of every running animator).</summary>
-    public SettingVar? AnimatorTraceSetting;
-
-    public bool IsPartSelected(PartMesh part) => selectedParts.Contains(part.SceneObject);
+    public bool IsPartSelected(PartMesh part) => part is ModelPart p && SelectedParts.Contains(p);
 
     /// <summary>The outline colour of a part in that outline state.</summary>
     public Color GetPartHighlightColour(uint outlineState, float alpha) => new(0, 1, 0, alpha);
 
-    public void RaiseStepLimit(int atLeast) { }
+    /// <summary>Raises the highest step number to at least this.</summary>
+    public void RaiseStepLimit(int atLeast)
+    {
+        if (atLeast > StepLimit) StepLimit = atLeast;
+    }
 
-    public bool IsPartScreenActive() => false;
-
-    public void AddHighlightedPart(PartMesh part, uint bits) => part.SetOutlineBits(bits);
-
-    public int GetFrameOffset() => 0;
+    /// <summary>The frame offset that parts subtract from their frame ranges.</summary>
+    public int GetFrameOffset() => Definition?.PartFrameOffset ?? 0;
 }

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Viewer;
@@ -9,6 +10,46 @@ public partial class ViewerController
     public SceneObject? FocusObject;
     public bool ShowLinkedParts;
     public bool InvertPartScreen, BatchSelecting, PartsDetached;
+
+    /// <summary>Whether the take-off (true) or the put-back rules apply: the newest viewer screen of the history decides.</summary>
+    public bool IsPartScreenActive()
+    {
+        bool raw = BatchSelecting || FindPartScreen();
+        return raw ^ InvertPartScreen;
+    }
+
+    bool FindPartScreen()
+    {
+        if (ViewerMode == ViewerSubMode.SubMode7) return false;
+        if (IsPartScreen(CurrentScreen, out bool current)) return current;
+        for (int i = ScreenHistory.Count - 1; i >= 0; i--)
+            if (IsPartScreen(ScreenHistory[i], out bool found)) return found;
+        return false;
+    }
+
+    static bool IsPartScreen(ScreenId screen, out bool partScreen)
+    {
+        partScreen = (int)screen is 23 or 24;
+        return partScreen || screen == ScreenId.Screen28;
+    }
+
+    /// <summary>Sets outline bits on a part and lists it among the highlighted parts.</summary>
+    public void AddHighlightedPart(PartMesh part, uint bits)
+    {
+        part.SetOutlineBits(bits);
+        if (!HighlightedParts.Contains(part)) HighlightedParts.Add(part);
+    }
+
+    /// <summary>Clears outline bits on the listed parts and drops those left with none, keeping the order.</summary>
+    public void ClearHighlightBits(uint bits)
+    {
+        for (int i = HighlightedParts.Count - 1; i >= 0; i--)
+        {
+            var part = HighlightedParts[i];
+            part.ClearOutlineBits(bits);
+            if (part.OutlineState == 0) HighlightedParts.RemoveAt(i);
+        }
+    }
 
     /// <summary>Starts a viewing session on the loaded model.</summary>
     public void ResetSession()

@@ -17,7 +17,7 @@ public partial class ViewerController
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(StartFailureCode, e.Message);
+            LogUtil.ReportError(StartFailureCode, e.Message);
         }
     }
 
@@ -39,9 +39,8 @@ public partial class ViewerController
         GetModelName();
         SceneObject.GetComponent<Platform.Animation.Animation>()?.Stop();
         StartDone = true;
-        ModelRenderers.Clear();
-        SceneObject.GetComponentsInChildren(ModelRenderers, true);
-        AuxRenderer = FindModelRenderer(ContentVocabulary.AuxRendererName);
+        Parts = null;
+        AuxRenderer = FindRenderer(ContentVocabulary.AuxRendererName, 0, false);
         if (AuxRenderer != null)
         {
             AuxRenderer.SharedMaterial?.SetTextureOffset(MainTextureProperty, Vector2Zero);
@@ -73,10 +72,4 @@ public partial class ViewerController
         return ModelName;
     }
 
-    MeshRenderer? FindModelRenderer(string name)
-    {
-        foreach (var r in ModelRenderers)
-            if (string.Equals(r.SceneObject.Name, name, StringComparison.OrdinalIgnoreCase)) return r;
-        return null;
-    }
 }

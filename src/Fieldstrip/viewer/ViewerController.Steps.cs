@@ -4,5 +4,5 @@ namespace Fieldstrip.Viewer;
 public partial class ViewerController
 {
     /// <summary>Runs the entries of that frame and clip; answers the parts matched by the last visibility step.</summary>
-    public virtual int RunStepEntries(int frame, string clip, bool silent, float direction, bool log) => 0;
+    public override int RunStepEntries(int frame, string clip, bool silent, float direction, bool log) => 0;
 }

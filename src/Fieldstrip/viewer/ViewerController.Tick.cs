@@ -28,7 +28,7 @@ public partial class ViewerController
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(TickFailureCode, e.Message);
+            LogUtil.ReportError(TickFailureCode, e.Message);
         }
     }
 
@@ -248,12 +248,13 @@ public partial class ViewerController
         if (camera == null) return;
         float m = 32 * GetInterfaceScale();
         float w = Graphics.ScreenWidth, h = Graphics.ScreenHeight;
-        foreach (var part in selectedParts)
+        foreach (var part in SelectedParts)
         {
-            var p = camera.WorldToScreenPoint(part.Transform.Position);
+            var p = camera.WorldToScreenPoint(part.LabelAnchor);
             p.Y = h - p.Y;
             p.X = Math.Clamp(p.X, m, Math.Max(m, w - m));
             p.Y = Math.Clamp(p.Y, m, Math.Max(m, h - m));
+            part.LabelPoint = new Vector2(p.X, p.Y);
         }
     }
 

@@ -16,12 +16,9 @@ public partial class ViewerController
     /// <summary>The pose the camera had when a menu opened.</summary>
     public CameraPose MenuCameraPose = new();
 
-    /// <summary>The model's renderers, gathered when the scene starts.</summary>
-    public readonly List<MeshRenderer> ModelRenderers = [];
-
     static OrbitCamera? GetOrbitCamera() => ViewerStage.Instance?.OrbitPicker;
 
-    bool HasModelRenderers() => ModelRenderers.Count > 0;
+    bool HasModelRenderers() => Renderers is { Length: > 0 };
 
     void CaptureMenuPose()
     {
@@ -40,8 +37,8 @@ public partial class ViewerController
         LastClipFitTime = AppUtils.GetSecondsSinceStart();
         var orbit = GetOrbitCamera();
         float depth = 0;
-        if (orbit != null)
-            foreach (var renderer in ModelRenderers)
+        if (orbit != null && Renderers != null)
+            foreach (var renderer in Renderers)
                 if (renderer.SceneObject.ActiveInHierarchy) depth = MathF.Max(depth, orbit.GetBoundsDepth(renderer.Bounds));
         if (depth == 0)
         {

@@ -11,7 +11,7 @@ using Fieldstrip.Platform.Rendering;
 namespace Fieldstrip.Viewer;
 
 /// <summary>The viewer singleton: runs the viewer's tick, controls, screens and the open model.</summary>
-public partial class ViewerController : MessageReceiver
+public partial class ViewerController : ModelHostBehaviour
 {
     /// <summary>The viewer; null when none runs (the range, tests).</summary>
     public static ViewerController? Instance;
@@ -206,6 +206,7 @@ public partial class ViewerController : MessageReceiver
         LoadingNoticeShown = new bool[2];
         BaseTextStyle = LabelTextStyle = 0;
         PickOffset = Vector3.Zero;
+        KeepLookInMode3 = false;
     }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
@@ -242,7 +243,7 @@ public partial class ViewerController : MessageReceiver
 
     public bool IsClipIdle() => CurrentClip == null;
 
-    public virtual bool IsMenuOpen() => IsNavigatorMenuOpen() || IsViewerBusy();
+    public override bool IsMenuOpen() => IsNavigatorMenuOpen() || IsViewerBusy();
 
     /// <summary>The main menu or help is current or stacked.</summary>
     public bool IsNavigatorMenuOpen() => CurrentScreen is ScreenId.MainMenu or ScreenId.Help;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Viewer;
@@ -43,10 +44,10 @@ public class ViewerControllerBoundsTests
     public void The_selection_sphere_encloses_the_selected_parts_or_is_empty()
     {
         Assert.Equal(-1, viewer.GetSelectionSphere().radius);
-        viewer.selectedParts.Add(Part("a", new Vector3(-1, -1, -1), new Vector3(1, 1, 1)));
+        viewer.SelectedParts.Add(Part("a", new Vector3(-1, -1, -1), new Vector3(1, 1, 1)).AddComponent<ModelPart>());
         var one = viewer.GetSelectionSphere();
         Assert.Equal((Vector3.Zero, MathF.Sqrt(3)), (one.centre, one.radius));
-        viewer.selectedParts.Add(new SceneObject("no renderer", scene));
+        viewer.SelectedParts.Add(new SceneObject("no renderer", scene).AddComponent<ModelPart>());
         Assert.Equal(MathF.Sqrt(3), viewer.GetSelectionSphere().radius);
     }
 }

@@ -121,7 +121,7 @@ public sealed class ViewerControllerTickTests : IDisposable
     [Fact]
     public void Mode_11_and_a_selection_give_fixed_pulses()
     {
-        viewer.selectedParts.Add(new SceneObject("part", new Scene()));
+        viewer.SelectedParts.Add(new SceneObject("part", new Scene()).AddComponent<ModelPart>());
         Assert.Equal(0.5f, viewer.GetPulseValue(true));
         viewer.ViewerMode = ViewerSubMode.SubMode11;
         viewer.Mode11Pulse = 0.7f;
