@@ -55,6 +55,8 @@ public partial class ViewerController
     public void ResetSession()
     {
         SessionStartTime = (int)AppUtils.GetUnixTime();
+        ApplyPartList(CommonPartList);
+        ApplyPartList(GetModePartList());
         ComputeModelBounds();
         if (ViewerMode != ViewerSubMode.SubMode11) FrameModel(0, null, 1);
         FitClipPlanes();
@@ -71,4 +73,15 @@ public partial class ViewerController
     }
 
     void DrawHighlightOutlines() { }
+
+    /// <summary>The part list of the current mode: modes 2, 8 and 9 share the first; 4, 5, 6 and 7 have one each.</summary>
+    public Platform.Assets.TextAsset? GetModePartList() => ViewerMode switch
+    {
+        ViewerSubMode.SubMode2 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9 => ModePartLists[0],
+        ViewerSubMode.SubMode4 => ModePartLists[1],
+        ViewerSubMode.SubMode5 => ModePartLists[2],
+        ViewerSubMode.SubMode6 => ModePartLists[3],
+        ViewerSubMode.SubMode7 => ModePartLists[4],
+        _ => null,
+    };
 }
