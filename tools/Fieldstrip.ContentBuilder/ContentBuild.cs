@@ -2,7 +2,7 @@ using Fieldstrip.Foundation;
 
 namespace Fieldstrip.ContentBuilder;
 
-/// <summary>Makes every generated content file: sprite sheets, the palette, the fallback texture, the bitmap fonts and the GUI sounds.</summary>
+/// <summary>Makes every generated content file: sprite sheets, the palette, the fallback texture, the bitmap fonts, the GUI sounds and the demo models.</summary>
 public static class ContentBuild
 {
     /// <summary>Where the TrueType faces come from when the repository does not hold them yet.</summary>
@@ -18,6 +18,7 @@ public static class ContentBuild
         FontBaker.BuildAll(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
         StartupContent.Build(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
         UiSounds.Build(output);
+        Demo.DemoContent.Build(output);
         return output.Written;
     }
 

@@ -1,5 +1,12 @@
 using Fieldstrip.ContentBuilder;
 
+// "--preview DIR" draws the demo pistol from several sides into DIR instead.
+if (args.Length == 2 && args[0] == "--preview")
+{
+    Fieldstrip.ContentBuilder.Demo.DemoPreview.Write(args[1]);
+    return 0;
+}
+
 // Writes the generated content into the given folder, by default the repository's content/resources/.
 string outDir = args.Length > 0 ? Path.GetFullPath(args[0]) : Path.Combine(ContentBuild.FindRepositoryRoot(), "content", "resources");
 var written = ContentBuild.Run(outDir);

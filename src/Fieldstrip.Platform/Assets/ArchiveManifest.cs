@@ -62,6 +62,11 @@ public sealed class ArchiveManifest
         {
             return Fail($"the manifest is not valid JSON ({e.Message})", out error);
         }
+        catch (InvalidOperationException e)
+        {
+            // A text that is valid JSON but not valid UTF-16 (a lone surrogate escape).
+            return Fail($"the manifest has a text that does not decode ({e.Message})", out error);
+        }
     }
 
     /// <summary>The manifest as JSON text (the content builder writes archives with it).</summary>

@@ -23,6 +23,19 @@ static class ArchiveReader
 
     public static Contents Read(byte[] bytes, string source)
     {
+        try
+        {
+            return ReadChecked(bytes, source);
+        }
+        catch (Exception e)
+        {
+            // Damaged input of a kind no check above foresaw still gives no archive, never an exception.
+            return Failed(new Contents(), $"Archive {source} could not be read ({e.Message})");
+        }
+    }
+
+    static Contents ReadChecked(byte[] bytes, string source)
+    {
         var c = new Contents();
         try
         {

@@ -182,10 +182,13 @@ public sealed class PreferenceStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // Editors on some systems save a byte-order mark; the JSON reader refuses one.
+            ReadOnlyMemory<byte> text = bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsMemory(Utf8Bom.Length) : bytes;
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version))
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+                || !format.TryGetInt32(out var version))
                 return "no format number";
             if (version > FormatVersion) return $"format {version} is newer than this program's {FormatVersion}";
             if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
@@ -204,11 +207,14 @@ public sealed class PreferenceStore
         {
             return "not valid JSON: " + e.Message;
         }
-        catch (DecoderFallbackException e)
+        catch (Exception e)
         {
-            return "not UTF-8 text: " + e.Message;
+            // Whatever else the reader throws (a bad UTF-8 byte inside a string), the file is unusable, not fatal.
+            return e.Message;
         }
     }
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     static string? KeepAside(string path)
     {

@@ -252,7 +252,7 @@ public sealed partial class AppUtils
             object? argument = arguments[i];
             if (argument == null)
             {
-                ReportFailure(1135, FixedTexts.FormatArgsError + i.ToString(Invariant));
+                LogUtil.ReportError(1135, FixedTexts.FormatArgsError + i.ToString(Invariant));
                 return text;
             }
             string? argumentText = argument is IFormattable f ? f.ToString(null, Invariant) : argument.ToString();
@@ -263,5 +263,4 @@ public sealed partial class AppUtils
         return text;
     }
 
-    static void ReportFailure(int code, string text) => Shell.ModelAppController.Instance?.ReportError(code, text);
 }

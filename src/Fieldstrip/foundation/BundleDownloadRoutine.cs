@@ -151,56 +151,64 @@ public sealed class BundleDownloadRoutine
 
         DevConsole.LogPlain(FixedTexts.BundleFetching + url);
         ProgressScreen.SetProgressActive(true, url);
-        byte[]? bytes = null;
-        string? error = null;
-        if (cached)
+        // However the download ends (or the routine is stopped), the progress screen does not stay up.
+        try
         {
-            bytes = Cache.Load(url, version);
-            if (bytes == null) error = FixedTexts.BundleCacheUnreadable + url;
-        }
-        else
-        {
-            var placeholder = new TextGetterPool(bundleName);
-            var r = WebRequest.Get(url);
-            bundleRequest = r;
-            AppControllerBase.runningRequests.Add(r);
-            r.Send();
-            while (!r.IsDone) yield return null;
-            if (r.Error == null)
+            byte[]? bytes = null;
+            string? error = null;
+            if (cached)
             {
-                placeholder.NotifyBundleDownloaded();
-                bytes = r.Data ?? Array.Empty<byte>();
+                bytes = Cache.Load(url, version);
+                if (bytes == null) error = FixedTexts.BundleCacheUnreadable + url;
             }
             else
             {
-                error = r.Error;
-                AppControllerBase.LogWebRequest(r, logLabel);
+                var placeholder = new TextGetterPool(bundleName);
+                var r = WebRequest.Get(url);
+                bundleRequest = r;
+                AppControllerBase.runningRequests.Add(r);
+                r.Send();
+                while (!r.IsDone) yield return null;
+                if (r.Error == null)
+                {
+                    placeholder.NotifyBundleDownloaded();
+                    bytes = r.Data ?? Array.Empty<byte>();
+                }
+                else
+                {
+                    error = r.Error;
+                    AppControllerBase.LogWebRequest(r, logLabel);
+                }
+                AppControllerBase.runningRequests.Remove(r);
+                r.Dispose();
+                bundleRequest = null;
             }
-            AppControllerBase.runningRequests.Remove(r);
-            r.Dispose();
-            bundleRequest = null;
-        }
 
-        AssetArchive? bundle = null;
-        if (bytes != null)
-        {
-            bundle = AssetArchive.LoadFromBytes(bytes, url);
-            if (bundle == null) error = FixedTexts.BundleNotArchive + url;
-            // Only a bundle that opens is kept, so a damaged download is fetched again next time.
-            else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
-        }
+            AssetArchive? bundle = null;
+            if (bytes != null)
+            {
+                bundle = AssetArchive.LoadFromBytes(bytes, url);
+                if (bundle == null) error = FixedTexts.BundleNotArchive + url;
+                // Only a bundle that opens is kept, so a damaged download is fetched again next time.
+                else if (!cached && versioned && cacheReady) Cache.Store(url, version, bytes);
+            }
 
-        ProgressScreen.SetProgressActive(false, "");
-        AppControllerBase.ForgetLoadedBundle(startUrl);
-        if (error == null)
-        {
-            WriteVersionRecord(bundleName, url, hashText);
-            done(url, bundle, state, null);
+            ProgressScreen.SetProgressActive(false, "");
+            AppControllerBase.ForgetLoadedBundle(startUrl);
+            if (error == null)
+            {
+                WriteVersionRecord(bundleName, url, hashText);
+                done(url, bundle, state, null);
+            }
+            else
+            {
+                DevConsole.LogPlain(FixedTexts.BundleFailed + error);
+                done(url, null, state, error);
+            }
         }
-        else
+        finally
         {
-            DevConsole.LogPlain(FixedTexts.BundleFailed + error);
-            done(url, null, state, error);
+            if (ProgressScreen.ProgressActive) ProgressScreen.SetProgressActive(false, "");
         }
     }
 

@@ -13,9 +13,6 @@ public sealed partial class DevConsole
 {
     const int FileTestFailureCode = 7915;
 
-    /// <summary>Reports a failure with its code to the app controller, when there is one.</summary>
-    internal static void ReportToController(int code, string text) => Shell.ModelAppController.Instance?.ReportError(code, text);
-
     /// <summary>Facts the engine's backend knows (display, graphics, cache); none until a backend reports them.</summary>
     internal static Func<IReadOnlyList<(string label, string value)>>? BackendFacts;
 
@@ -189,7 +186,7 @@ public sealed partial class DevConsole
         {
             if (verbose) DumpLine(FixedTexts.FileTestFailed, e.Message);
             AppUtils.NotifyIfExceptionMentions(e);
-            ReportToController(FileTestFailureCode, e.Message);
+            LogUtil.ReportError(FileTestFailureCode, e.Message);
             return false;
         }
     }

@@ -30,7 +30,7 @@ public sealed partial class DevConsole
             Directory.CreateDirectory(folder);
             if (File.Exists(logFilePath)) File.Delete(logFilePath);
             var stream = new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            logWriter = new StreamWriter(stream) { AutoFlush = true };
+            logWriter = new StreamWriter(stream, LogEncoding) { AutoFlush = true };
             // What the console said before the file existed goes in first.
             foreach (var line in lines) logWriter.WriteLine(line.text);
             EngineLog.LineLogged += OnEngineLine;
@@ -61,7 +61,7 @@ public sealed partial class DevConsole
                 logWriter.WriteLine(text);
                 return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            catch (Exception e)
             {
                 // A full disk or a removed folder: stop writing rather than fail every line.
                 CloseLogFile();
@@ -72,6 +72,9 @@ public sealed partial class DevConsole
     }
 
     string failedWrite = "";
+
+    // Not the strict default: a lone surrogate in a logged text becomes a replacement character, never an exception.
+    static readonly System.Text.UTF8Encoding LogEncoding = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     void CloseLogFile()
     {

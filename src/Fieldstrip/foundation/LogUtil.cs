@@ -51,6 +51,19 @@ public static class LogUtil
     public static void LogWarningWithContext(object? message, object? context) => EngineLog.Warning(WithContext(message, context));
     public static void LogErrorWithContext(object? message, object? context) => EngineLog.Error(WithContext(message, context));
 
+    /// <summary>Reports a failure with its code: to the app controller when there is one (it logs and shows it),
+    /// else straight to the error log, so a failure never goes without a trace.</summary>
+    public static void ReportError(int code, string text)
+    {
+        if (Shell.ModelAppController.Instance is { } app)
+        {
+            app.ReportError(code, text);
+            return;
+        }
+        DevConsole.LogErrorAndNotify(FixedTexts.ErrorReportPrefix + code.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + FixedTexts.ErrorReportSeparator + text);
+    }
+
     /// <summary>Kept for call sites that mark a place in the code; it writes nothing.</summary>
     public static void TraceNote(string text) { }
 

@@ -114,7 +114,7 @@ public sealed class SettingVar : IComparable<SettingVar>
         }
         catch (Exception e)
         {
-            DevConsole.ReportToController(ParseFailureCode, e.Message);
+            LogUtil.ReportError(ParseFailureCode, e.Message);
             return false;
         }
     }

@@ -17,8 +17,9 @@ public static class TextPacker
 
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
-    public static byte[]? PackToBytes(string text)
+    public static byte[]? PackToBytes(string? text)
     {
+        text ??= "";
         try
         {
             Trace(3927);
@@ -46,14 +47,15 @@ public static class TextPacker
         }
     }
 
-    public static string PackToBase64(string text)
+    public static string PackToBase64(string? text)
     {
         byte[]? packed = PackToBytes(text);
         return packed == null ? "" : Convert.ToBase64String(packed);
     }
 
-    public static string UnpackFromBytes(byte[] packed)
+    public static string UnpackFromBytes(byte[]? packed)
     {
+        packed ??= [];
         try
         {
             Trace(3954);
@@ -87,8 +89,9 @@ public static class TextPacker
         }
     }
 
-    public static string UnpackFromBase64(string text)
+    public static string UnpackFromBase64(string? text)
     {
+        text ??= "";
         byte[] packed;
         try
         {
@@ -106,5 +109,5 @@ public static class TextPacker
 
     private static void Trace(int code) => LogUtil.PushTraceCode(code);
 
-    private static void Report(int code, string text) => ModelAppController.Instance?.ReportError(code, text);
+    private static void Report(int code, string text) => LogUtil.ReportError(code, text);
 }

@@ -206,7 +206,7 @@ public class GridCanvas : OrbitCamera
         }
         catch (Exception e)
         {
-            Shell.ModelAppController.Instance?.ReportError(GridFailureCode, e.Message);
+            LogUtil.ReportError(GridFailureCode, e.Message);
         }
         finally
         {

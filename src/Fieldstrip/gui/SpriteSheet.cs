@@ -168,7 +168,7 @@ public sealed class SpriteSheet
             textureNames.Add(name);
             var index = UiRenderHost.assetIndex;
             string held = index != null ? string.Join(UiFixedTexts.SheetAssetNameSeparator, index.archive.AssetNames) : UiFixedTexts.SheetNoAssetIndex;
-            ModelAppController.Instance?.ReportError(MissingPageCode, UiFixedTexts.SheetPageMissing + name + UiFixedTexts.SheetPageMissingAmong + held);
+            LogUtil.ReportError(MissingPageCode, UiFixedTexts.SheetPageMissing + name + UiFixedTexts.SheetPageMissingAmong + held);
             return;
         }
         LogUtil.PushTraceCode(6119);

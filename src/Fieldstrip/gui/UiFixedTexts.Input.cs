@@ -14,6 +14,5 @@ public static partial class UiFixedTexts
     public const string PressCancelledByTouch = "GUI: press cancelled, a touch is down";
     public const string ReleaseCancelledByTouch = "GUI: release cancelled, a touch is down";
     public const string NoDialogAction = "Default button without a dialog action: ";
-    public const string InputStepFailed = "GUI input: ";
     public const string MultiLineBreak = "\n";
 }

@@ -54,7 +54,6 @@ public static partial class UiFixedTexts
     public const string CaptureNoRenderer = "Nothing to capture: no renderer";
     public const string OldScreenshotKept = "An earlier screenshot could not be deleted: ";
     public const string CaptureFailedNotice = "Screenshot failed";
-    public const string CamerasToTextureFailed = "Cameras could not render to a texture: ";
 
     // Share.
     public const string ShareSubjectPrefix = "Fieldstrip: ";

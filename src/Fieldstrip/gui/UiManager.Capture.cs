@@ -106,8 +106,7 @@ public sealed partial class UiManager
     void ReportCaptureFailure(string text)
     {
         lastCaptureError = text;
-        if (ModelAppController.Instance is { } app) app.ReportError(CaptureFailureCode, text);
-        else LogUtil.LogError(text);
+        LogUtil.ReportError(CaptureFailureCode, text);
     }
 
     /// <summary>Every camera rendered into a target of the UI size and read back, or null.</summary>
@@ -137,8 +136,7 @@ public sealed partial class UiManager
         }
         catch (Exception e)
         {
-            if (ModelAppController.Instance is { } app) app.ReportError(CamerasToTextureFailureCode, e.Message);
-            else LogUtil.LogError(UiFixedTexts.CamerasToTextureFailed + e.Message);
+            LogUtil.ReportError(CamerasToTextureFailureCode, e.Message);
             return null;
         }
     }

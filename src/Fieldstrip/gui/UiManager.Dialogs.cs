@@ -481,7 +481,7 @@ public sealed partial class UiManager
         }
         catch (Exception e)
         {
-            Shell.ModelAppController.Instance?.ReportError(2666, e.Message);
+            LogUtil.ReportError(2666, e.Message);
         }
     }
 

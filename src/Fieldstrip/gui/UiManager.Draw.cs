@@ -72,7 +72,7 @@ public sealed partial class UiManager
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(5495, e.Message);
+            LogUtil.ReportError(5495, e.Message);
             DevConsole.Notify(UiFixedTexts.CaptureFailed, true);
             lastErrorText = e.Message;
         }
@@ -112,7 +112,7 @@ public sealed partial class UiManager
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(5728, e.Message);
+            LogUtil.ReportError(5728, e.Message);
         }
     }
 

@@ -38,14 +38,8 @@ public sealed partial class UiManager
         }
         catch (Exception e)
         {
-            ReportInputError(StepFailedCode, e.ToString());
+            LogUtil.ReportError(StepFailedCode, e.ToString());
         }
-    }
-
-    static void ReportInputError(int code, string text)
-    {
-        if (ModelAppController.Instance != null) ModelAppController.Instance.ReportError(code, text);
-        else DevConsole.Log(UiFixedTexts.InputStepFailed + code + " " + text, 1);
     }
 
     void Stage(int index) => LogUtil.PushTraceCode(StageTraceCodes[index]);
@@ -207,7 +201,7 @@ public sealed partial class UiManager
                     }
                     catch (Exception e)
                     {
-                        ReportInputError(PressHookCode, e.ToString());
+                        LogUtil.ReportError(PressHookCode, e.ToString());
                     }
                 }
                 if (produced) break;
@@ -231,7 +225,7 @@ public sealed partial class UiManager
             }
             catch (Exception e)
             {
-                ReportInputError(ReleaseHookCode, e.ToString());
+                LogUtil.ReportError(ReleaseHookCode, e.ToString());
             }
         }
         var clicked = clickedCandidate;
@@ -269,7 +263,7 @@ public sealed partial class UiManager
             }
             catch (Exception e)
             {
-                ReportInputError(DragHookCode, w.DescribeId() + " " + e);
+                LogUtil.ReportError(DragHookCode, w.DescribeId() + " " + e);
             }
         }
         if (heldWidget == w && w.kind == UiWidget.KindButton && (w.flags & WidgetStyle.ReportsHeld) != 0 && w.hoverRank >= 0)

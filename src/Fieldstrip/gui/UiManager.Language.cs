@@ -48,7 +48,7 @@ public sealed partial class UiManager
         cachedTextBlocks.Clear();
     }
 
-    /// <summary>Key/value lines; "//" comments; continuation lines append to the value before them; the first value of a key wins.</summary>
+    /// <summary>Key/value lines; "//" comments; continuation lines append to the value right before them; the first value of a key wins.</summary>
     public static Dictionary<string, string> ParseLanguageTable(string text)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -58,7 +58,13 @@ public sealed partial class UiManager
         foreach (var raw in text.Split(LanguageLineBreaks, StringSplitOptions.RemoveEmptyEntries))
         {
             string line = raw.Trim();
-            if (line.Length < 3 || line.StartsWith(UiFixedTexts.LanguageCommentStart, StringComparison.Ordinal)) continue;
+            if (line.StartsWith(UiFixedTexts.LanguageCommentStart, StringComparison.Ordinal))
+            {
+                // A comment ends the value before it: lines after it continue nothing.
+                key = null;
+                continue;
+            }
+            if (line.Length < 3) continue;
             int eq = line.IndexOf(UiFixedTexts.LanguageAssign);
             if (eq < 0)
             {

@@ -115,7 +115,7 @@ public sealed partial class UiRenderHost
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(ActionFailureCode, e.Message);
+            LogUtil.ReportError(ActionFailureCode, e.Message);
         }
     }
 

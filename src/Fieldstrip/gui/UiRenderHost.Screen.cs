@@ -192,7 +192,7 @@ public sealed partial class UiRenderHost
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(BeforeRenderFailureCode, e.Message);
+            LogUtil.ReportError(BeforeRenderFailureCode, e.Message);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed partial class UiRenderHost
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(AfterRenderFailureCode, e.Message);
+            LogUtil.ReportError(AfterRenderFailureCode, e.Message);
         }
     }
 

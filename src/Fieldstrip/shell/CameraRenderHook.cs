@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
@@ -61,7 +62,7 @@ public class CameraRenderHook : Component
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(BeforeRenderFailureCode, e.ToString());
+            LogUtil.ReportError(BeforeRenderFailureCode, e.ToString());
         }
     }
 
@@ -75,7 +76,7 @@ public class CameraRenderHook : Component
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(AfterRenderFailureCode, e.ToString());
+            LogUtil.ReportError(AfterRenderFailureCode, e.ToString());
         }
     }
 }

@@ -40,7 +40,4 @@ public partial class ModelAppController
     /// <summary>Deciphers a copy of the bytes and starts opening the archive from memory.</summary>
     public AssetArchiveRequest DecipherAndLoad(byte[] bytes, string parameter) =>
         AssetArchive.LoadFromBytesAsync(ApplyArchiveCipher(bytes, parameter, ArchiveCipherText), ShellFixedTexts.ModelArchiveSource);
-
-    /// <summary>Starts loading the model's archive from the resources; a missing one is a notice and the app stays in state 1.</summary>
-    public void LoadModelArchive() { }
 }

@@ -17,7 +17,7 @@ public partial class ViewerController
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(StartFailureCode, e.Message);
+            LogUtil.ReportError(StartFailureCode, e.Message);
         }
     }
 

@@ -28,7 +28,7 @@ public partial class ViewerController
         }
         catch (Exception e)
         {
-            ModelAppController.Instance?.ReportError(TickFailureCode, e.Message);
+            LogUtil.ReportError(TickFailureCode, e.Message);
         }
     }
 
@@ -301,7 +301,7 @@ public partial class ViewerController
     {
         if (!paused || IsViewerBusy()) return;
         if (ViewerMode is ViewerSubMode.SubMode3 or ViewerSubMode.SubMode10) return;
-        PushScreen(CurrentScreen);
+        PushScreen();
         CurrentScreen = ScreenId.MainMenu;
         ShowScreen(ScreenId.MainMenu, "");
     }

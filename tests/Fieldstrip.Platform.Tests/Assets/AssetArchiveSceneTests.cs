@@ -103,6 +103,16 @@ public class AssetArchiveSceneTests
     }
 
     [Fact]
+    public void A_manifest_with_a_lone_surrogate_gives_no_archive_and_a_logged_error()
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "Assets", "lone-surrogate-manifest.zip"));
+        EngineLog.Clear();
+
+        Assert.Null(AssetArchive.LoadFromBytes(bytes, "lone.zip"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "lone.zip"));
+    }
+
+    [Fact]
     public void A_text_gltf_finds_its_buffer_beside_it_in_the_archive()
     {
         var model = SharpGLTF.Schema2.ModelRoot.CreateModel();

@@ -120,6 +120,33 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(store.KeptAsidePath!));
     }
 
+    [Theory]
+    [InlineData("format-is-a-string.json")]
+    [InlineData("bad-utf8-in-a-string.json")]
+    public void A_file_the_store_cannot_use_is_kept_aside_whatever_fails_in_it(string fixture)
+    {
+        byte[] content = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "Storage", fixture));
+        File.WriteAllBytes(File_, content);
+        EngineLog.Clear();
+
+        var store = new PreferenceStore(File_);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(content, File.ReadAllBytes(store.KeptAsidePath!));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "could not be read"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "Storage", "byte-order-mark.json"), File_);
+
+        var store = new PreferenceStore(File_);
+
+        Assert.Equal(7, store.GetInt("volume"));
+        Assert.Null(store.KeptAsidePath);
+    }
+
     [Fact]
     public void Setting_values_does_not_touch_the_disk_until_saved()
     {

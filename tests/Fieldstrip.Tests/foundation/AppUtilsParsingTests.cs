@@ -234,7 +234,7 @@ public class AppUtilsParsingTests
         {
             Fieldstrip.Shell.ModelAppController.Instance = null;
         }
-        // Without a controller the failure goes nowhere and the text still comes back.
+        // Without a controller the text still comes back.
         Assert.Equal("{0}", AppUtils.FormatArgs("{0}", (object?)null));
     }
 }

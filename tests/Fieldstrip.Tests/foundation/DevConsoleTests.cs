@@ -217,6 +217,25 @@ public class DevConsoleLogFileTests
     }
 
     [Fact]
+    public void A_lone_surrogate_is_written_as_a_replacement_and_logging_goes_on()
+    {
+        string folder = Path.Combine(TestFolders.Root, "logfile-" + Guid.NewGuid().ToString("N"));
+        ConsoleTestKit.Reset();
+        DevConsole.PersistentDataFolder = () => folder;
+        var console = ConsoleTestKit.Restart();
+
+        DevConsole.Log("half \uD83D of a pair");
+        EngineLog.Warning("engine \uDC00 text");
+        DevConsole.Log("after");
+        string[] lines = ReadShared(console.LogFilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("half \uFFFD of a pair", lines);
+        Assert.Single(lines, l => l.EndsWith("engine \uFFFD text", StringComparison.Ordinal));
+        Assert.Contains("after", lines);
+        Assert.False(console.HasLine(FixedTexts.LogFileWriteFailed));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_made_is_reported_and_logging_goes_on()
     {
         string blocker = Path.Combine(TestFolders.Root, "blocker-" + Guid.NewGuid().ToString("N"));

@@ -189,6 +189,16 @@ public sealed class DownloadRoutinesSceneTests : IDisposable
         Assert.False(BundleDownloadRoutine.ReadVersionRecord(AppControllerBase.VersionRecordKey(BundleUrl), out _, out _));
     }
 
+    [Fact]
+    public void A_download_whose_manifest_does_not_decode_ends_the_progress_screen_and_calls_back()
+    {
+        server.Route("/b/gun.bundle", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "foundation", "lone-surrogate-manifest.zip")));
+        Download(HashA);
+        Assert.Null(result!.Value.Bundle);
+        Assert.Contains("no archive", result.Value.Error);
+        Assert.False(ProgressScreen.ProgressActive);
+    }
+
     internal static byte[] Archive(string note)
     {
         var w = new AssetArchiveWriter("gun");

@@ -21,6 +21,25 @@ public sealed class LogUtilTests : IDisposable
         Input.Current = new InputState();
     }
 
+    public static TheoryData<string, Action> FailuresWithoutController => new()
+    {
+        { "error 3975", () => TextPacker.UnpackFromBase64("not base64 at all!") },
+        { "error 1135", () => AppUtils.FormatArgs("{0}", (object?)null) },
+        { "error 42: by hand", () => LogUtil.ReportError(42, "by hand") },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailuresWithoutController))]
+    public void A_failure_reported_without_an_app_controller_is_in_the_log(string expected, Action fail)
+    {
+        var console = ConsoleTestKit.Reset();
+
+        fail();
+
+        Assert.True(EngineLog.Contains(LogLevel.Error, expected));
+        Assert.True(console.HasLine(expected));
+    }
+
     [Fact]
     public void The_ring_keeps_the_last_ten_codes_newest_first()
     {

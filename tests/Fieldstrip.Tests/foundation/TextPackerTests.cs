@@ -31,6 +31,15 @@ public sealed class TextPackerTests : IDisposable
         "emoji \U0001F52B and NUL \0 inside",
     };
 
+    [Fact]
+    public void Null_input_gives_what_empty_input_gives()
+    {
+        Assert.Equal(TextPacker.PackToBytes(""), TextPacker.PackToBytes(null));
+        Assert.Equal(TextPacker.PackToBase64(""), TextPacker.PackToBase64(null));
+        Assert.Equal(TextPacker.UnpackFromBytes([]), TextPacker.UnpackFromBytes(null));
+        Assert.Equal(TextPacker.UnpackFromBase64(""), TextPacker.UnpackFromBase64(null));
+    }
+
     [Theory]
     [MemberData(nameof(Texts))]
     public void Packed_text_unpacks_to_the_same_text(string text)

@@ -32,6 +32,18 @@ public class LanguageTableTests
     }
 
     [Fact]
+    public void A_comment_ends_the_value_before_it_and_a_line_after_it_continues_nothing()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "gui", "language-comment-ends-a-value.txt"));
+
+        var table = UiManager.ParseLanguageTable(text);
+
+        Assert.Equal("a=b", table["k"]);
+        Assert.Equal("value", table["next"]);
+        Assert.Equal(2, table.Count);
+    }
+
+    [Fact]
     public void The_table_loads_at_start_and_a_language_without_a_table_changes_nothing()
     {
         var root = GuiTestKit.NewFolder();

@@ -72,6 +72,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         gui.RunFrames(1);
         // The stage's frame ticked the viewer, which measured the model; framing starts before that here.
         viewer.ModelBounds = null;
+        viewer.Definition!.FloatPairB = [1, 75];
         var box = viewer.FrameModel(0, null, 1);
         Assert.Equal(Vector3.Zero, model.Transform.Position);
         Assert.Equal(new Vector3(-4, -2, -0.5f), box.min);
@@ -84,6 +85,10 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         viewer.FrameModel(0, [30, 10], 2);
         Assert.Equal(box.sphereRadius * 2.4f * 2, orbit.Distance, 4);
         Assert.Equal((30f, 10f), (orbit.Yaw, orbit.Pitch));
+
+        viewer.Definition.FloatPairB = [50, 75];
+        viewer.FrameModel(0, null, 2);
+        Assert.Equal(100, orbit.Distance, 4);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Fieldstrip.Platform.Core;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using static Fieldstrip.Platform.Assets.GltfImporter;
 
 namespace Fieldstrip.Platform.Rendering.Raylib;
 
@@ -15,7 +16,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     sealed class Program
     {
         public Raylib_cs.Shader Shader;
-        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange;
+        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness;
     }
 
     // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
@@ -125,7 +126,11 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetUniform(p.TexST, &st, (int)ShaderUniformDataType.Vec4, 1);
         var tint = mat.Color.ToVector4();
         Rlgl.SetUniform(p.Tint, &tint, (int)ShaderUniformDataType.Vec4, 1);
-        if (kind == ShaderKind.Lit) SetLights(p);
+        if (kind == ShaderKind.Lit)
+        {
+            SetLights(p);
+            SetSurface(p, mat, d.View);
+        }
 
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(TextureId(mat.MainTexture));
@@ -284,6 +289,18 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetUniform(p.LightRange, range, (int)ShaderUniformDataType.Float, 2);
     }
 
+    /// <summary>The camera's place and the material's metal and roughness (glTF's defaults where it has none).</summary>
+    static void SetSurface(Program p, Material mat, in Matrix4x4 view)
+    {
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var eye = cameraToWorld.Translation;
+        Rlgl.SetUniform(p.ViewPos, &eye, (int)ShaderUniformDataType.Vec3, 1);
+        float metal = mat.HasProperty(MetallicProperty) ? mat.GetFloat(MetallicProperty) : 0f;
+        float rough = mat.HasProperty(RoughnessProperty) ? mat.GetFloat(RoughnessProperty) : 1f;
+        Rlgl.SetUniform(p.Metallic, &metal, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(p.Roughness, &rough, (int)ShaderUniformDataType.Float, 1);
+    }
+
     uint TextureId(Texture? texture)
     {
         if (texture == null || texture.IsReleased) texture = Texture2D.WhiteTexture;
@@ -422,6 +439,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             LightPos = RL.GetShaderLocation(shader, "lightPos"),
             LightColor = RL.GetShaderLocation(shader, "lightColor"),
             LightRange = RL.GetShaderLocation(shader, "lightRange"),
+            ViewPos = RL.GetShaderLocation(shader, "viewPos"),
+            Metallic = RL.GetShaderLocation(shader, "metallic"),
+            Roughness = RL.GetShaderLocation(shader, "roughness"),
         };
     }
 }

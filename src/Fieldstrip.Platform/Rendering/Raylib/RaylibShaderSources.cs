@@ -28,7 +28,7 @@ public static class RaylibShaderSources
         }
         """;
 
-    /// <summary>Two lights, ambient, texture and colour.</summary>
+    /// <summary>Two lights, ambient, texture and colour; metal and roughness shape the highlights and reflections.</summary>
     public const string Lit = """
         #version 330
         in vec2 fragUV;
@@ -41,12 +41,30 @@ public static class RaylibShaderSources
         uniform vec4 lightPos[2];
         uniform vec3 lightColor[2];
         uniform float lightRange[2];
+        uniform vec3 viewPos;
+        uniform float metallic;
+        uniform float roughness;
         out vec4 finalColor;
+        // Brightness of the surroundings a surface reflects: dark below, bright above.
+        float surroundings(float up)
+        {
+            float t = clamp((up + 0.2) / 1.2, 0.0, 1.0);
+            return 0.3 + 5.5 * t * t * (3.0 - 2.0 * t);
+        }
         void main()
         {
             vec4 base = texture(texture0, fragUV) * tint;
             vec3 n = normalize(fragNormal);
-            vec3 sum = ambient;
+            vec3 v = normalize(viewPos - fragPos);
+            if (dot(n, v) < 0.0) n = -n;
+            float r = clamp(roughness, 0.05, 1.0);
+            float shininess = max(2.0 / (r * r * r * r) - 2.0, 1.0);
+            vec3 f0 = mix(vec3(0.04), base.rgb, metallic);
+            vec3 diffuse = base.rgb * (1.0 - metallic);
+            vec3 refl = reflect(-v, n);
+            float sky = surroundings(refl.y) * (1.0 - r) + surroundings(n.y) * r * 0.4;
+            float nv = max(dot(n, v), 0.0);
+            vec3 sum = ambient * (diffuse + (f0 + (1.0 - f0) * pow(1.0 - nv, 5.0) * (1.0 - r)) * sky);
             for (int i = 0; i < 2; i++)
             {
                 vec3 l;
@@ -59,9 +77,15 @@ public static class RaylibShaderSources
                     l = d / max(dist, 0.0001);
                     att = clamp(1.0 - dist / max(lightRange[i], 0.0001), 0.0, 1.0);
                 }
-                sum += lightColor[i] * max(dot(n, l), 0.0) * att;
+                float ndl = max(dot(n, l), 0.0);
+                vec3 h = normalize(l + v);
+                float ndh = max(dot(n, h), 0.0);
+                vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(h, v), 0.0), 5.0);
+                // A sharp lobe and a broad sheen: flat metal faces catch light over more than one exact angle.
+                vec3 spec = fresnel * ((shininess + 8.0) / 8.0 * pow(ndh, shininess) + 0.6 * pow(ndh, shininess / 16.0 + 1.0));
+                sum += lightColor[i] * (diffuse + spec) * ndl * att;
             }
-            finalColor = vec4(base.rgb * sum, base.a);
+            finalColor = vec4(sum, base.a);
         }
         """;
 
