@@ -24,7 +24,7 @@ public static class StartupContent
         WriteModel(output, V.ModelName, "Demo pistol", "Demo", "Take it apart, part by part");
     }
 
-    /// <summary>The model's configuration text, parameter file and the two halves of its picture.</summary>
+    /// <summary>The model's configuration text and parameter file; its picture is drawn from its meshes with the model.</summary>
     public static void WriteModel(ContentOutput output, string model, string title, string shortTitle, string subtitle)
     {
         output.WriteText(V.ConfigPrefix + model + V.ConfigExtension, ModelFiles.ConfigText(
@@ -40,11 +40,6 @@ public static class StartupContent
         output.WriteBytes(V.ParamFilePrefix + model + V.BytesExtension, ModelFiles.ParamFile(
             [(V.ParamDecipher, CipherParameter), (V.ParamKeyNumber, KeyTime.ToString(System.Globalization.CultureInfo.InvariantCulture))],
             []));
-        for (int half = 0; half < 2; half++)
-        {
-            using var page = PictureHalf(half);
-            output.WritePng(V.PicturePrefix + model + (half == 0 ? V.PictureSuffixA : V.PictureSuffixB) + V.PageExtension, page);
-        }
     }
 
     /// <summary>A 256 x 256 page: the header plate at the top, the accent bar under it.</summary>
@@ -89,7 +84,7 @@ public static class StartupContent
     }
 
     /// <summary>One half of a studio backdrop: a lit centre between the halves, a floor, a dark band at the bottom for the titles.</summary>
-    static SKBitmap PictureHalf(int half)
+    internal static SKBitmap PictureHalf(int half)
     {
         const int size = 512;
         var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));

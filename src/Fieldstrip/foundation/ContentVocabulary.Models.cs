@@ -1,17 +1,15 @@
 namespace Fieldstrip.Foundation;
 
-// Names of the model content that the content builder writes and the program loads.
+// Names of the demo models' content that the content builder writes and the program loads.
 public static partial class ContentVocabulary
 {
-    /// <summary>Folder of the model files: templates, archives, parameter files, configuration texts and pictures.</summary>
-    public const string ModelFolder = "models";
-
     /// <summary>Model templates are binary glTF files.</summary>
     public const string ModelExtension = ".glb";
 
-    /// <summary>The built-in demo model, the one opened when no other is named.</summary>
-    public const string DemoPistolModel = "DemoPistol";
+    /// <summary>The demo pistol's template: its root object's name and its file's name under the models folder.</summary>
+    public const string DemoPistolTemplate = "DemoPistol";
 
-    /// <summary>The state that holds a model's one base clip; its named clips are stretches of it.</summary>
-    public const string BaseClipName = "base";
+    /// <summary>Sounds that model steps play by name (from the sound folder): shot, slide, magazine, hammer, empty chamber, cylinder tick.</summary>
+    public const string StepSoundShot = "gun_shot", StepSoundSlide = "gun_slide", StepSoundMagazine = "gun_magazine",
+        StepSoundHammer = "gun_hammer", StepSoundEmpty = "gun_empty", StepSoundCylinder = "gun_cylinder";
 }

@@ -97,6 +97,9 @@ public static partial class ContentVocabulary
     public const string ShaderNameMarker = "/";
     public const string ShaderRendererMarker = "Glass";
 
+    /// <summary>A texture-cycling step whose argument holds this (after its start) cycles nothing.</summary>
+    public const string NoTextureArrayMark = "!";
+
     // --- Step keywords and conditions ---
 
     /// <summary>Arguments of step type 57: K1 magazine, K2 refill, K3..K10 ejections.</summary>

@@ -54,6 +54,20 @@ public static partial class ModelFixedTexts
     public const string IndexDuplicateDropped = ", left out ";
     public const string IndexDumpSeparator = " = ";
 
+    // --- Voxel editor ---
+    /// <summary>The editor's scene object; the viewer tells the editor is open by finding it.</summary>
+    public const string VoxelEditorObjectName = "VoxelEditor";
+    public const string VoxelBlockName = "block";
+    /// <summary>Between the coordinates in a block's name.</summary>
+    public const string VoxelCellSeparator = ",";
+    public const string VoxelStepPrefix = "Step ";
+    public const string VoxelStepFormat = "0";
+    public const string VoxelStepSuffix = "";
+    public const string VoxelStepTextStart = "Step";
+    public const string VoxelMenuButton = "Menu";
+    /// <summary>Bottom buttons 580 to 585; the first four have no action yet.</summary>
+    public static readonly string[] VoxelButtonLabels = ["1", "2", "3", "4", "Next", "Play"];
+
     /// <summary>Log: a marker whose source part has no mesh to draw, left out.</summary>
     public const string MarkerWithoutMesh = "Marker without a mesh left out: ";
 }

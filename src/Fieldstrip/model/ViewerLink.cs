@@ -13,7 +13,7 @@ static class ViewerLink
     static ViewerController? Viewer => ViewerController.Instance;
 
     /// <summary>The viewer as the model's host (the one host of the scene), or null.</summary>
-    public static ModelHostBehaviour? Host => (object?)Viewer as ModelHostBehaviour;
+    public static ModelHostBehaviour? Host => Viewer;
 
     /// <summary>The host of the part's model: the viewer, else the host the part lies under.</summary>
     public static ModelHostBehaviour? HostOf(PartMesh part) => Host ?? part.GetComponentInParent<ModelHostBehaviour>();

@@ -3,6 +3,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Viewer;
 
@@ -65,7 +66,21 @@ public partial class ViewerController
         return box;
     }
 
-    float GetMinCameraDistance() => 0;
+    /// <summary>The first value of the definition's camera distance pair.</summary>
+    float GetMinCameraDistance() => Definition?.FloatPairB is { Length: > 0 } pair ? pair[0] : 0;
+
+    /// <summary>Frames the orbit camera on a sphere: the definition's zoom of its radius, kept within the distance pair.</summary>
+    public void FocusSphere(BoundSphere sphere, float seconds, float[]? angles)
+    {
+        float zoom = Definition?.SettingF1 ?? 1;
+        // Mode 5 has a zoom of its own when the definition gives one.
+        if (ViewerMode == ViewerSubMode.SubMode5 && Definition is { SettingF2: > 0 } d) zoom = d.SettingF2;
+        float distance = zoom * sphere.radius * 2.5f;
+        if (Definition?.FloatPairB is { Length: >= 2 } pair) distance = Math.Clamp(distance, pair[0], Math.Max(pair[0], pair[1]));
+        if (ShowLinkedParts && FocusObject?.GetComponent<ModelPart>() is { } part) distance *= part.GetSpeedFactor();
+        GetOrbitCamera()?.MoveTo(sphere.centre, distance, seconds, angles);
+        UpdateGridFlag(false);
+    }
 
     /// <summary>Height against the larger horizontal extent, in percent; 1 before the bounds are known.</summary>
     public float GetModelSlope()
@@ -81,7 +96,8 @@ public partial class ViewerController
     /// <summary>Grid flag of the measuring view: the grid setting, unless switched off.</summary>
     public void UpdateGridFlag(bool off)
     {
-        ClipStateFlags &= ~0x2u;
+        bool on = !off && (SettingsScreen.GetSetting(ViewerFixedTexts.VarGridSetting)?.GetBool() ?? false);
+        ClipStateFlags = on ? ClipStateFlags | 0x2u : ClipStateFlags & ~0x2u;
     }
 
     public void MarkMeasureParts() { }

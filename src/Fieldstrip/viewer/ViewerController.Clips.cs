@@ -14,13 +14,14 @@ public partial class ViewerController
 
     void StartLastSingleClip() { }
 
-    float GetFrameTimeUnit() => 0.2f;
+    float GetFrameTimeUnit() => Definition?.FrameTimeUnit ?? 0.2f;
 
-    int GetBurstLength() => 3;
+    /// <summary>Shots of a burst: the definition's first setting, three when it gives none.</summary>
+    int GetBurstLength() => Definition is { SettingI1: > 0 } d ? d.SettingI1 : 3;
 
-    bool HasRunningAnimators() => false;
+    bool HasRunningAnimators() => Animators is { Count: > 0 };
 
-    bool HasAnimatorWithId(int id) => false;
+    bool HasAnimatorWithId(int id) => FindAnimatorById(id) != null;
 
     void StepMarkers() { }
 
@@ -34,11 +35,11 @@ public partial class ViewerController
 
     void SetChamberRoll(float degrees) { }
 
-    int GetRoundCapacity() => 0;
+    int GetRoundCapacity() => Definition?.GetRoundCapacity() ?? 0;
 
-    uint GetDefinitionOptions() => 0;
+    uint GetDefinitionOptions() => Definition?.Options ?? 0;
 
-    uint GetDefinitionOptions2() => 0;
+    uint GetDefinitionOptions2() => Definition?.Options2 ?? 0;
 
-    bool HasFirstClipSetClip() => false;
+    bool HasFirstClipSetClip() => Definition is { } d && (d.ClipSet1.Slots[0] != null || d.ClipSet2.Slots[0] != null);
 }

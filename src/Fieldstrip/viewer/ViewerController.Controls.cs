@@ -10,7 +10,10 @@ public partial class ViewerController
     public float LastReleaseTime;
     public double MenuOpenedTime;
 
-    public void HandleControl(ControlId id, ControlSource source, bool flag, string text) { }
+    public void HandleControl(ControlId id, ControlSource source, bool flag, string text)
+    {
+        if (HandleVoxelControl(id)) return;
+    }
 
     public override void OnControl(ControlId id, ControlSource source, bool flag) => HandleControl(id, source, flag, "");
 

@@ -10,7 +10,14 @@ public partial class ViewerController
     /// <summary>The fourteen first-use tasks.</summary>
     public readonly bool[] TaskDoneFlags = new bool[15];
 
-    public void BuildHud() { }
+    public void BuildHud()
+    {
+        if (FindVoxelEditor() != null)
+        {
+            Model.VoxelBuilder.LayoutControls();
+            return;
+        }
+    }
 
     /// <summary>Appends one report line: the localised text and whether it is done.</summary>
     public virtual void AppendLocalizedLine(StringBuilder text, string line, bool done)

@@ -22,8 +22,10 @@ public partial class ViewerController
     {
         if (ViewerMode == ViewerSubMode.SubMode7) return false;
         if (IsPartScreen(CurrentScreen, out bool current)) return current;
-        for (int i = ScreenHistory.Count - 1; i >= 0; i--)
-            if (IsPartScreen(ScreenHistory[i], out bool found)) return found;
+        var history = ScreenHistory;
+        if (history == null) return false;
+        for (int i = HistoryDepth - 1; i >= 0; i--)
+            if (IsPartScreen(history[i], out bool found)) return found;
         return false;
     }
 
@@ -55,6 +57,8 @@ public partial class ViewerController
     public void ResetSession()
     {
         SessionStartTime = (int)AppUtils.GetUnixTime();
+        ApplyPartList(CommonPartList);
+        ApplyPartList(GetModePartList());
         ComputeModelBounds();
         if (ViewerMode != ViewerSubMode.SubMode11) FrameModel(0, null, 1);
         FitClipPlanes();
@@ -71,4 +75,15 @@ public partial class ViewerController
     }
 
     void DrawHighlightOutlines() { }
+
+    /// <summary>The part list of the current mode: modes 2, 8 and 9 share the first; 4, 5, 6 and 7 have one each.</summary>
+    public Platform.Assets.TextAsset? GetModePartList() => ViewerMode switch
+    {
+        ViewerSubMode.SubMode2 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9 => ModePartLists[0],
+        ViewerSubMode.SubMode4 => ModePartLists[1],
+        ViewerSubMode.SubMode5 => ModePartLists[2],
+        ViewerSubMode.SubMode6 => ModePartLists[3],
+        ViewerSubMode.SubMode7 => ModePartLists[4],
+        _ => null,
+    };
 }

@@ -301,7 +301,7 @@ public partial class ViewerController
     {
         if (!paused || IsViewerBusy()) return;
         if (ViewerMode is ViewerSubMode.SubMode3 or ViewerSubMode.SubMode10) return;
-        PushScreen(CurrentScreen);
+        PushScreen();
         CurrentScreen = ScreenId.MainMenu;
         ShowScreen(ScreenId.MainMenu, "");
     }

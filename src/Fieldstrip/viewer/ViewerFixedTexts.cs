@@ -34,14 +34,14 @@ public static partial class ViewerFixedTexts
     public static readonly string[] DialColourDefaults =
         ["0x40FFFFFF", "0x8000FFFF", "0xFFFFC040", "0xFF4040FF", "0xFF40FF40", "0xFF40FF40", "0xFFFFFFFF"];
 
-    // --- Console commands (ids 65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205) ---
+    // --- Console commands (ids 65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205, and the voxel editor's 70) ---
 
     public static readonly (string name, int id)[] Commands =
     [
         ("viewer:tasks", 65), ("viewer:clip", 71), ("viewer:counters", 66), ("viewer:text", 67),
         ("viewer:parts", 72), ("viewer:parts_free", 73), ("viewer:parts_taken", 74), ("viewer:hidden", 75),
         ("viewer:clipview", 76), ("viewer:materials", 81), ("viewer:planes", 113), ("viewer:host", 204),
-        ("viewer:host_arg", 205),
+        ("viewer:host_arg", 205), ("viewer:voxel", 70),
     ];
 
     // --- Materials, sounds and renderers of the start step ---
@@ -83,11 +83,6 @@ public static partial class ViewerFixedTexts
     public const string TaskListDoneAgain = "All tasks done again";
     public const string LoadingNotice = "Loading ";
     public const string PartLineFailed = "Part line failed: ";
-    public const string OutlineBadHeader = "The outline file does not start with its header";
-    public const string OutlineBadRecord = "The outline file has a bad record at ";
-    public const string OutlineUnknownPart = "Outline of an unknown part: ";
-    public const string OutlineReadFailed = "Outline could not be read: ";
-    public const string OutlineTruncated = "The outline file ends early at record ";
     public const string ColliderPartMissing = "Collider part not found: ";
     public const string ColliderListMissing = "The model has no collider list";
     public const string ColliderFailed = "No collider for ";
@@ -98,6 +93,25 @@ public static partial class ViewerFixedTexts
     public const string CollectDepth = "Part group deeper than 100: ";
     public const string BoundsBelow = "Lower than the box: ";
     public const string BoundsBelowOf = " at ";
+
+    public const string InLine = " | ";
+    public const string TraceOutlines = "outlines";
+    public const string TraceLinks = "part links";
+    public const string TraceShaders = "shaders";
+    public const string TraceParts = "part names";
+    public const string TraceDefinition = "definition";
+    public const string TraceTextures = "cycle textures";
+    public const string TraceCaptions = "captions";
+    public const string TraceColliders = "colliders";
+
+    /// <summary>Folder the model's shaders are rebound to: the program's own.</summary>
+    public const string ShaderFolder = "Fieldstrip";
+
+    /// <summary>The settings screen's switch that lets mode 3 add colliders.</summary>
+    public const string VarColliderOption = "colliders_in_mode3";
+
+    /// <summary>The settings screen's floor-grid switch.</summary>
+    public const string VarGridSetting = "floor_grid";
 
     // --- Screen texts ---
 

@@ -10,7 +10,7 @@ namespace Fieldstrip.Tests.Content;
 /// <summary>The shipped demo pistol, read back through the platform's own importer.</summary>
 public class DemoPistolTests
 {
-    static readonly string File = ContentVocabulary.ModelFolder + "/" + ContentVocabulary.DemoPistolModel + ContentVocabulary.ModelExtension;
+    static readonly string File = ContentVocabulary.ModelsFolder + "/" + ContentVocabulary.DemoPistolTemplate + ContentVocabulary.ModelExtension;
 
     /// <summary>The pistol loaded into a fresh scene, and the errors and warnings the loading logged.</summary>
     internal static (SceneObject root, GltfModel model, List<string> complaints) Load(Scene scene)
@@ -49,13 +49,18 @@ public class DemoPistolTests
     {
         var (root, _, complaints) = Load(new Scene("pistol"));
         Assert.Empty(complaints);
-        Assert.Equal(ContentVocabulary.DemoPistolModel, root.Name);
+        Assert.Equal(ContentVocabulary.DemoPistolTemplate, root.Name);
         Assert.Null(root.GetComponent<MeshRenderer>());
         foreach (string path in new[] { "frame", "frame/pin", "frame/Hammer", "frame/gripL left", "slideAssy", "slideAssy/slide/pin",
-                     "slideAssy/slide/extractor", "springAssy/recoilSpring", "_springs", "barrel", "magazine/round8" })
+                     "slideAssy/slide/extractor", "springAssy/recoilSpring", "_springs", ContentVocabulary.MeasurePartName, ContentVocabulary.MagazinePartName + "/round8" })
             Assert.True(root.Find(path) != null, path + " is missing");
         Assert.Null(root.Find("slideAssy")!.GetComponent<MeshRenderer>());
-        Assert.False(root.Find("flash")!.ActiveSelf);
+        Assert.False(root.Find(ContentVocabulary.FlashPartName)!.ActiveSelf);
+        Assert.False(root.Find("slideAssy/slide" + ContentVocabulary.CopyNameMarker + "cut")!.ActiveSelf);
+        Assert.NotNull(root.Find("frame/" + ContentVocabulary.AuxRendererName));
+        Assert.NotNull(root.Find("frame/takedownLever" + ContentVocabulary.HelperSuffixA));
+        Assert.NotNull(root.Find(ContentVocabulary.EjectPieceA));
+        Assert.NotNull(root.Find(ContentVocabulary.EjectPieceB));
     }
 
     [Fact]
@@ -89,15 +94,15 @@ public class DemoPistolTests
         Assert.True(WorldBounds(root.Find("frame/slideStop")!).Center.Z > 1f);
         Assert.True(WorldBounds(root.Find("frame/safety")!).Center.Z > 1f);
         // The muzzle is at +x, the grip below and behind.
-        Assert.True(WorldBounds(root.Find("barrel")!).Max.X > 9f);
-        Assert.True(WorldBounds(root.Find("magazine/baseplate")!).Center.X < -5f);
+        Assert.True(WorldBounds(root.Find(ContentVocabulary.MeasurePartName)!).Max.X > 9f);
+        Assert.True(WorldBounds(root.Find(ContentVocabulary.MagazinePartName + "/baseplate")!).Center.X < -5f);
     }
 
     [Fact]
     public void The_base_clip_runs_480_frames_at_30_a_second_and_strips_the_gun_in_its_stages()
     {
         var (root, model, _) = Load(new Scene("pistol"));
-        var clip = model.FindClip(ContentVocabulary.BaseClipName);
+        var clip = model.FindClip(ContentVocabulary.BaseClipState);
         Assert.NotNull(clip);
         Assert.Equal(30f, clip!.FrameRate);
         Assert.Equal(16f, clip.Length, 3);
@@ -109,10 +114,10 @@ public class DemoPistolTests
             clip.SampleAnimation(root, frame / 30f);
             return root.Find(path)!.Transform.Position;
         }
-        Assert.True(At("magazine", 40).Y < At("magazine", 0).Y - 8);
+        Assert.True(At(ContentVocabulary.MagazinePartName, 40).Y < At(ContentVocabulary.MagazinePartName, 0).Y - 8);
         Assert.True(At("slideAssy/slide", 60).X < -2);
         Assert.True(At("slideAssy/slide", 120).X > 10);
-        Assert.True(At("barrel", 180).Y > At("barrel", 0).Y + 2);
+        Assert.True(At(ContentVocabulary.MeasurePartName, 180).Y > At(ContentVocabulary.MeasurePartName, 0).Y + 2);
         Assert.True(At("frame/gripL left", 200).Z > 3 && At("frame/gripR", 200).Z < -3);
         Assert.Equal(At("slideAssy/slide", 0), At("slideAssy/slide", 230));
         clip.SampleAnimation(root, 80 / 30f);

@@ -177,4 +177,113 @@ public sealed class ModelHostBehaviourTests : IDisposable
         Assert.Equal(frames, host.steps.Select(s => s.frame));
         Assert.All(host.steps, s => Assert.Equal(direction, s.direction));
     }
+
+    // --- Lookups ---
+
+    // A host over Slide, a hidden "slide" copy, Frame with a cut name holding Pin, and an unnamed-looking child.
+    static (TestHost host, SceneObject[] objects) Tree()
+    {
+        var gun = new SceneObject("gun", new Scene());
+        var host = gun.AddComponent<TestHost>();
+        var slide = PartFixtures.Rendered(gun, "Slide");
+        var copy = PartFixtures.Rendered(gun, "slide");
+        copy.SetActive(false);
+        var frame = PartFixtures.Rendered(gun, "Frame #2");
+        var pin = PartFixtures.Rendered(frame, "Pin");
+        host.InitRenderers();
+        return (host, [slide, copy, frame, pin]);
+    }
+
+    [Fact]
+    public void Renderers_are_collected_hidden_ones_too_with_shadows_and_probes_off()
+    {
+        var (host, objects) = Tree();
+        Assert.Equal(objects, host.Renderers!.Select(r => r.SceneObject));
+        Assert.All(host.Renderers!, r => Assert.False(r.CastShadows || r.ReceiveShadows || r.UseLightProbes || r.UseReflectionProbes));
+    }
+
+    [Fact]
+    public void Names_are_found_ignoring_case_from_the_start_index_over_renderers_then_parts()
+    {
+        var (host, objects) = Tree();
+        Assert.Same(objects[0], host.FindRenderer("SLIDE")!.SceneObject);
+        Assert.Same(objects[1], host.FindRenderer("slide", host.LastFoundIndex + 1)!.SceneObject);
+        Assert.Null(host.FindRenderer("slide", host.LastFoundIndex + 1));
+        Assert.Equal(-1, host.LastFoundIndex);
+
+        // Once the parts are set, their cut names are looked up instead.
+        host.Parts = [objects[3].AddComponent<PartMesh>(), objects[2].AddComponent<PartMesh>()];
+        foreach (var p in host.Parts) p.InitName();
+        Assert.Same(objects[2], host.FindRenderer("frame")!.SceneObject);
+        Assert.Equal(1, host.LastFoundIndex);
+        Assert.Null(host.FindRenderer("Slide", 0, false));
+    }
+
+    [Fact]
+    public void A_miss_from_the_start_warns_only_when_asked()
+    {
+        var (host, _) = Tree();
+        Assert.Contains(PartFixtures.Logged(() => host.FindRenderer("Barrel")), l => l.Level == LogLevel.Warning && l.Text.Contains("Barrel"));
+        Assert.Empty(PartFixtures.Logged(() => host.FindRenderer("Barrel", 0, false)));
+        Assert.Empty(PartFixtures.Logged(() => host.FindRenderer("Barrel", 2)));
+    }
+
+    [Theory]
+    [InlineData("Frame|Pin", 3)]
+    [InlineData("Slide", 0)]
+    [InlineData("Frame||Pin", -1)]
+    [InlineData("Frame|pin", -1)]
+    public void A_path_finds_each_name_cut_at_its_blank_below_the_last(string path, int found)
+    {
+        var (host, objects) = Tree();
+        MeshRenderer? r = null;
+        var lines = PartFixtures.Logged(() => r = host.FindRendererByPath(path));
+        if (found >= 0)
+        {
+            Assert.Same(objects[found], r!.SceneObject);
+            return;
+        }
+        Assert.Null(r);
+        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Text.Contains(path));
+    }
+
+    [Fact]
+    public void Showing_by_name_reaches_every_match_and_restarts_the_change_count()
+    {
+        var (host, objects) = Tree();
+        foreach (var o in objects) o.AddComponent<PartMesh>();
+        PartMesh.VisibilityChangeCount = 9;
+        Assert.Equal(2, host.SetVisibleByName("slide", false));
+        Assert.Equal(2, PartMesh.VisibilityChangeCount);
+        Assert.False(objects[0].ActiveSelf);
+        Assert.Equal(2, host.ToggleVisibleByName("slide", false));
+        Assert.True(objects[0].ActiveSelf);
+        Assert.Equal(2, host.SetRenderFlagsByName("Slide", 0x40, true, false));
+        Assert.Equal(1, host.SetRenderFlagsByNamePart("Fr", 0x80, true, false));
+        Assert.Equal(1, host.SetRenderFlagsByNamePart("in", 0x80, true, true));
+    }
+
+    // --- Mixing trees ---
+
+    [Fact]
+    public void A_mixing_tree_follows_the_part_flags()
+    {
+        var (host, objects) = Tree();
+        foreach (var o in objects) o.AddComponent<PartMesh>();
+        var top = host.SceneObject.Transform;
+        objects[0].GetComponent<PartMesh>()!.RenderFlags = 0x800;       // Slide: kept out below the top
+        objects[2].GetComponent<PartMesh>()!.RenderFlags = 0x4000000;   // Frame: no entry, but its Pin is still entered
+        objects[1].GetComponent<PartMesh>()!.RenderFlags = 0x1000;      // the copy: held without mixing
+        host.AnimationSet!.Bind(host);
+        var animation = host.SceneObject.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("all", 24), "all");
+        var mixer = new PartAnimationMixer("all", host, animation["all"]);
+        host.AddMixingTree(top, 0, true, mixer);
+        Assert.Equal([(top, false, true), (objects[1].Transform, false, false), (objects[3].Transform, false, true)],
+            mixer.Entries.Select(e => (e.Transform, e.Subtree, e.Mixing)));
+
+        mixer.Reset(-1);
+        host.AddMixingTree(top, 0, false, mixer);
+        Assert.Equal([(top, true, true)], mixer.Entries.Select(e => (e.Transform, e.Subtree, e.Mixing)));
+    }
 }

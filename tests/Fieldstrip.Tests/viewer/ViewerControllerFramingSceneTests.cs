@@ -70,6 +70,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     public void Framing_brings_a_parked_model_down_and_sets_the_camera_back_by_its_radius()
     {
         gui.RunFrames(1);
+        viewer.Definition!.FloatPairB = [1, 75];
         var box = viewer.FrameModel(0, null, 1);
         Assert.Equal(Vector3.Zero, model.Transform.Position);
         Assert.Equal(new Vector3(-4, -2, -0.5f), box.min);
@@ -82,6 +83,10 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         viewer.FrameModel(0, [30, 10], 2);
         Assert.Equal(box.sphereRadius * 2.4f * 2, orbit.Distance, 4);
         Assert.Equal((30f, 10f), (orbit.Yaw, orbit.Pitch));
+
+        viewer.Definition.FloatPairB = [50, 75];
+        viewer.FrameModel(0, null, 2);
+        Assert.Equal(100, orbit.Distance, 4);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 using SkiaSharp;
@@ -11,14 +12,16 @@ public sealed class DemoMaterials
     {
         PolymerGrain = Noise("polymer_grain", 128, 11, 0.10f, 1);
         GripTextures = [Stipple("grip_tex_a", 21, new SKColor(30, 30, 32)), Stipple("grip_tex_b", 22, new SKColor(122, 104, 78)), Stipple("grip_tex_c", 23, new SKColor(70, 76, 58))];
-        LogoTexture = Logo("logo_tex");
+        LogoTexture = Logo(ContentVocabulary.MarkedMainTextureA);
 
         Steel = Metal("steel", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.26f);
         SteelSub = Metal("steel_sub", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.26f);
+        // The viewer's substitute looks replace slots on this shader first; it draws as the lit one.
+        SteelSub.Shader = Shader.Find(ContentVocabulary.SubstituteTestShader) ?? Shader.Register(ContentVocabulary.SubstituteTestShader, ShaderKind.Lit);
         BarrelSteel = Metal("barrel_steel", new Color(0.30f, 0.31f, 0.32f), 0.95f, 0.24f);
         Brass = Metal("brass", new Color(0.78f, 0.58f, 0.27f), 1f, 0.28f);
         Copper = Metal("copper", new Color(0.74f, 0.40f, 0.25f), 1f, 0.32f);
-        Polymer = Dielectric("polymer", new Color(0.085f, 0.085f, 0.09f), 0.72f, PolymerGrain);
+        Polymer = Dielectric("polymer" + ContentVocabulary.HighlightMaterialMark, new Color(0.085f, 0.085f, 0.09f), 0.72f, PolymerGrain);
         Grip = Dielectric("grip_a", new Color(1f, 1f, 1f), 0.85f, GripTextures[0]);
         Paint = Dielectric("paint", new Color(0.93f, 0.93f, 0.88f), 0.45f, null);
         MarkerRed = Dielectric("marker_red", new Color(1f, 0f, 0f), 0.5f, null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
@@ -11,9 +12,7 @@ namespace Fieldstrip.ContentBuilder.Demo;
 /// </summary>
 public static class DemoPistol
 {
-    public const string RootName = "DemoPistol";
-
-    // Bore axis and slide.
+        // Bore axis and slide.
     const float BoreY = 4.6f;
     const float SlideRear = -9.4f, SlideFront = 9.6f, SlideBottom = 3.4f, SlideTop = 6.2f, SlideHalf = 1.3f;
     const float PortRear = -3.0f, PortFront = 1.2f, NoseStart = 6.2f;
@@ -37,7 +36,7 @@ public static class DemoPistol
     /// <summary>Builds the pistol's tree into the scene.</summary>
     public static PartTree Build(Scene scene, DemoMaterials m)
     {
-        var t = new PartTree(scene, RootName);
+        var t = new PartTree(scene, ContentVocabulary.DemoPistolTemplate);
         var frame = t.Add("frame", null, Vector3.Zero, Frame, [m.Polymer]);
         t.Add("pin", frame, new Vector3(1.7f, 2.75f, 0), b => b.Cylinder(new(1.7f, 2.75f, -1.26f), new(1.7f, 2.75f, 1.47f), 0.16f, 14, 0.03f), [m.Steel]);
         t.Add("trigger", frame, new Vector3(-0.1f, 2.35f, 0), Trigger, [m.Polymer]);
@@ -47,15 +46,20 @@ public static class DemoPistol
         t.Add("gripR", frame, new Vector3(-7.5f, -2.5f, -1.26f), b => GripPanel(b, -1), [m.Grip]);
         t.Add("takedownLever", frame, new Vector3(3.6f, 2.75f, 1.2f), TakedownLever, [m.Steel],
             rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2));
+        foreach (string helper in new[] { ContentVocabulary.HelperSuffixA, ContentVocabulary.HelperSuffixB })
+            t.Add("takedownLever" + helper, frame, new Vector3(3.6f, 2.75f, 1.2f), TakedownLever, [m.Steel],
+                rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2), active: false);
         t.Add("slideStop", frame, new Vector3(1.7f, 2.75f, 1.2f), SlideStop, [m.Steel]);
         t.Add("safety", frame, new Vector3(-8.6f, 3.05f, 1.2f), Safety, [m.Steel, m.MarkerRed]);
         t.Add("logo", frame, new Vector3(5.4f, 2.8f, FrameHalf), Logo, [m.LogoMaterial]);
+        t.Add(ContentVocabulary.AuxRendererName, frame, new Vector3(-1f, 1.2f, -FrameHalf), SerialPlate, [m.LogoMaterial]);
 
         var slideAssy = t.Add("slideAssy", null, new Vector3(0, BoreY, 0), null, []);
-        var slide = t.Add("slide", slideAssy, new Vector3(0, BoreY, 0), Slide, [m.Steel, m.SteelSub]);
+        var slide = t.Add("slide", slideAssy, new Vector3(0, BoreY, 0), b => Slide(b, cutaway: false), [m.Steel, m.SteelSub]);
         t.Add("rearSight", slide, new Vector3(-8.55f, SlideTop, 0), RearSight, [m.Steel, m.Paint]);
         t.Add("frontSight", slide, new Vector3(8.85f, SlideTop, 0), FrontSight, [m.Steel, m.Paint]);
         t.Add("pin", slide, new Vector3(-8.3f, 4.05f, 0), b => b.Cylinder(new(-8.3f, 4.05f, -1.33f), new(-8.3f, 4.05f, 1.33f), 0.13f, 12, 0.02f), [m.Steel]);
+        t.Add("slide" + ContentVocabulary.CopyNameMarker + "cut", slideAssy, new Vector3(0, BoreY, 0), b => Slide(b, cutaway: true), [m.Steel, m.SteelSub], active: false);
         t.Add("extractor", slide, new Vector3(-4.6f, 5.2f, -SlideHalf), Extractor, [m.Steel]);
 
         var springAssy = t.Add("springAssy", null, new Vector3(-1.6f, 3.72f, 0), b => b.Cylinder(new(-1.6f, 3.72f, 0), new(-1.15f, 3.72f, 0), 0.36f, 16, 0.05f), [m.Steel]);
@@ -66,9 +70,9 @@ public static class DemoPistol
         t.Add("_coilA", springs, new Vector3(-0.4f, 2.9f, 0), b => Coil(b, new(-0.9f, 2.9f, 0), Vector3.UnitX, 0.6f, 0.12f, 0.025f, 5), [m.BarrelSteel]);
         t.Add("_coilB", springs, G3(-1.9f, 4.0f, 0), b => Coil(b, G3(-1.9f, 4.0f, 0), GripUp, 3.0f, 0.22f, 0.04f, 10), [m.BarrelSteel]);
 
-        t.Add("barrel", null, new Vector3(-3.7f, BoreY, 0), Barrel, [m.BarrelSteel]);
+        t.Add(ContentVocabulary.MeasurePartName, null, new Vector3(-3.7f, BoreY, 0), Barrel, [m.BarrelSteel]);
 
-        var magazine = t.Add("magazine", null, G3(0, 0, 0), b => MagazineBody(b, 8.3f), [m.Steel]);
+        var magazine = t.Add(ContentVocabulary.MagazinePartName, null, G3(0, 0, 0), b => MagazineBody(b, 8.3f), [m.Steel]);
         t.Add("follower", magazine, G3(0, 0.6f, 0), b => b.Prism(Profile.Rect(-1.4f, 0.45f, 1.4f, 0.75f, 0.08f), GripOrigin, GripAcross, GripUp, Vector3.UnitZ, -0.5f, 0.5f, 0.05f, 0.05f), [m.Polymer]);
         t.Add("magSpring", magazine, G3(0, 0.2f, 0), b => Coil(b, G3(0, 0.05f, 0), GripUp, 0.4f, 0.45f, 0.04f, 2), [m.BarrelSteel]);
         t.Add("baseplate", magazine, G3(0, -0.2f, 0), Baseplate, [m.Polymer]);
@@ -77,16 +81,16 @@ public static class DemoPistol
             var centre = G3(-0.15f, 7.95f - (i - 1) * 0.9f, (i & 1) == 1 ? 0.24f : -0.24f) - Vector3.UnitX * 1.45f;
             t.Add("round" + i, magazine, centre, b => Round(b, centre), [m.Brass, m.Copper]);
         }
-        t.Add("magazineExt", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); b.SubMesh = 0; ExtensionBase(b); }, [m.Steel], active: false);
-        t.Add("magazineDrum", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); Drum(b); }, [m.Steel], active: false);
+        t.Add(ContentVocabulary.MagazinePartName + "Ext", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); b.SubMesh = 0; ExtensionBase(b); }, [m.Steel], active: false);
+        t.Add(ContentVocabulary.MagazinePartName + "Drum", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); Drum(b); }, [m.Steel], active: false);
 
         var chamber = new Vector3(-3.62f, BoreY, 0);
-        t.Add("ejectCase", null, chamber, b => Round(b, chamber, bullet: false), [m.Brass]);
-        t.Add("ejectBullet", null, chamber + Vector3.UnitX * 1.9f, b => { b.SubMesh = 0; Round(b, chamber, caseBody: false); }, [m.Copper]);
+        t.Add(ContentVocabulary.EjectPieceA, null, chamber, b => Round(b, chamber, bullet: false), [m.Brass]);
+        t.Add(ContentVocabulary.EjectPieceB, null, chamber, b => Round(b, chamber), [m.Brass, m.Copper]);
 
         var muzzle = new Vector3(SlideFront + 0.1f, BoreY, 0);
-        t.Add("flash", null, muzzle, b => Flash(b, muzzle, 1f, 7), [m.Flash], active: false);
-        t.Add("flash1", null, muzzle, b => Flash(b, muzzle, 1.4f, 9), [m.Flash], active: false);
+        t.Add(ContentVocabulary.FlashPartName, null, muzzle, b => Flash(b, muzzle, 1f, 7), [m.Flash], active: false);
+        t.Add(ContentVocabulary.FlashPartName + "1", null, muzzle, b => Flash(b, muzzle, 1.4f, 9), [m.Flash], active: false);
         return t;
     }
 
@@ -190,6 +194,12 @@ public static class DemoPistol
         b.Decal(a, a + new Vector3(2.8f, 0, 0), a + new Vector3(2.8f, 0.7f, 0), a + new Vector3(0, 0.7f, 0), Vector3.UnitZ);
     }
 
+    static void SerialPlate(MeshBuilder b)
+    {
+        var a = new Vector3(-1.8f, 0.95f, -FrameHalf - 0.004f);
+        b.Decal(a, a + new Vector3(0, 0.4f, 0), a + new Vector3(1.6f, 0.4f, 0), a + new Vector3(1.6f, 0, 0), -Vector3.UnitZ);
+    }
+
     // ---------------- slide ----------------
 
     static List<Vector2> SlideSection(bool port, bool nose)
@@ -218,19 +228,24 @@ public static class DemoPistol
         return pts;
     }
 
-    static void SlidePiece(MeshBuilder b, bool port, bool nose, float x0, float x1, float bevel0, float bevel1) =>
-        b.Prism(SlideSection(port, nose), Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, x0, x1, bevel0, bevel1);
+    /// <summary>One length of the slide; the cutaway keeps only the left wall, so the barrel and spring show from the right.</summary>
+    static void SlidePiece(MeshBuilder b, bool port, bool nose, float x0, float x1, float bevel0, float bevel1, bool cutaway)
+    {
+        var section = SlideSection(port, nose);
+        if (cutaway) section = Profile.ClipBelow(section, axis: 0, min: 0.72f);
+        b.Prism(section, Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, x0, x1, bevel0, bevel1);
+    }
 
-    static void Slide(MeshBuilder b)
+    static void Slide(MeshBuilder b, bool cutaway)
     {
         b.UvScale = 0.3f;
-        SlidePiece(b, false, false, SlideRear, PortRear, 0.16f, 0);
-        SlidePiece(b, true, false, PortRear, PortFront, -1, -1);
-        SlidePiece(b, false, false, PortFront, NoseStart, 0, -1);
-        SlidePiece(b, false, true, NoseStart, SlideFront, -1, 0.16f);
+        SlidePiece(b, false, false, SlideRear, PortRear, 0.16f, 0, cutaway);
+        SlidePiece(b, true, false, PortRear, PortFront, -1, -1, cutaway);
+        SlidePiece(b, false, false, PortFront, NoseStart, 0, -1, cutaway);
+        SlidePiece(b, false, true, NoseStart, SlideFront, -1, 0.16f, cutaway);
         // Cocking serrations, rear and front, both sides: the second slot.
         b.SubMesh = 1;
-        foreach (int side in new[] { -1, 1 })
+        foreach (int side in cutaway ? [1] : new[] { -1, 1 })
         {
             var n = Vector3.UnitZ * side;
             b.Ridges(new(-9.05f, 3.75f, SlideHalf * side), new(0, 1.7f, 0), Vector3.UnitX, n, 8, 0.27f, 0.15f, 0.05f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Animation;
 
 namespace Fieldstrip.ContentBuilder.Demo;
@@ -26,7 +27,7 @@ public static class DemoTimeline
 
         var tracks = new List<PoseTrack>
         {
-            new PoseTrack(t["magazine"], Vector3.UnitZ)
+            new PoseTrack(t[ContentVocabulary.MagazinePartName], Vector3.UnitZ)
                 .Move(10, Vector3.Zero).Hold(drop, 40, 220).Move(221, Vector3.Zero).Move(285, Vector3.Zero)
                 .Hold(drop, 298, 300).Move(320, Vector3.Zero),
 
@@ -36,7 +37,7 @@ public static class DemoTimeline
                 .Move(272, 0).Hold(new(SlideTravel, 0, 0), 280, 320).Move(330, 0)
                 .Move(350, 0).Move(365, SlideTravel).Move(385, 0),
 
-            new PoseTrack(t["barrel"], Vector3.UnitZ)
+            new PoseTrack(t[ContentVocabulary.MeasurePartName], Vector3.UnitZ)
                 .Move(40, 0).Hold(new(BarrelTravel, 0, 0), 60, 80).Hold(slideOff, 120, 150)
                 .Move(165, slideOff + new Vector3(0, 2.6f, 0)).Hold(slideOff + new Vector3(-4.5f, 2.6f, 0), 180, 220).Move(221, 0)
                 .Move(242, 0).Move(245, BarrelTravel).Move(255, BarrelTravel).Move(258, 0)

@@ -114,6 +114,22 @@ public static class Profile
         return ccw ? n : -n;
     }
 
+    /// <summary>The part of the outline where coordinate axis (0 x, 1 y) is at least min.</summary>
+    public static List<Vector2> ClipBelow(IReadOnlyList<Vector2> p, int axis, float min)
+    {
+        float C(Vector2 q) => axis == 0 ? q.X : q.Y;
+        var result = new List<Vector2>();
+        for (int i = 0; i < p.Count; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Count];
+            bool inA = C(a) >= min, inB = C(b) >= min;
+            if (inA) result.Add(a);
+            if (inA != inB) result.Add(Vector2.Lerp(a, b, (min - C(a)) / (C(b) - C(a))));
+        }
+        return result;
+    }
+
     public static bool Contains(IReadOnlyList<Vector2> p, Vector2 q)
     {
         bool inside = false;

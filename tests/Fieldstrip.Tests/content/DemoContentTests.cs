@@ -1,0 +1,61 @@
+using Fieldstrip.ContentBuilder;
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+
+namespace Fieldstrip.Tests.Content;
+
+/// <summary>The demo model's picture and the sounds its steps play.</summary>
+public class DemoContentTests
+{
+    [Theory]
+    [InlineData(0, ContentVocabulary.PictureSuffixA)]
+    [InlineData(1, ContentVocabulary.PictureSuffixB)]
+    public void Each_half_of_the_model_picture_shows_the_pistol_over_the_backdrop(int half, string suffix)
+    {
+        var (width, height, rgba) = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + ContentVocabulary.ModelName + suffix + ContentVocabulary.PageExtension));
+        using var backdrop = StartupContent.PictureHalf(half);
+        Assert.Equal((backdrop.Width, backdrop.Height), (width, height));
+        int drawn = 0;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var b = backdrop.GetPixel(x, y);
+                int i = (y * width + x) * 4;
+                if (Math.Abs(rgba[i] - b.Red) + Math.Abs(rgba[i + 1] - b.Green) + Math.Abs(rgba[i + 2] - b.Blue) > 30) drawn++;
+            }
+        }
+        Assert.InRange(drawn, width * height / 20, width * height / 2);
+    }
+
+    [Fact]
+    public void The_halves_meet_without_a_seam_where_the_pistol_crosses_them()
+    {
+        var a = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + ContentVocabulary.ModelName + ContentVocabulary.PictureSuffixA + ContentVocabulary.PageExtension));
+        var b = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + ContentVocabulary.ModelName + ContentVocabulary.PictureSuffixB + ContentVocabulary.PageExtension));
+        long difference = 0;
+        for (int y = 0; y < a.height; y++)
+        {
+            int left = (y * a.width + a.width - 1) * 4, right = y * b.width * 4;
+            for (int c = 0; c < 3; c++) difference += Math.Abs(a.rgba[left + c] - b.rgba[right + c]);
+        }
+        Assert.True(difference / (3.0 * a.height) < 12, $"mean step {difference / (3.0 * a.height):0.0} across the shared edge");
+    }
+
+    [Theory]
+    [InlineData(ContentVocabulary.StepSoundShot, 0.5f)]
+    [InlineData(ContentVocabulary.StepSoundSlide, 0.3f)]
+    [InlineData(ContentVocabulary.StepSoundMagazine, 0.2f)]
+    [InlineData(ContentVocabulary.StepSoundHammer, 0.1f)]
+    [InlineData(ContentVocabulary.StepSoundEmpty, 0.05f)]
+    [InlineData(ContentVocabulary.StepSoundCylinder, 0.05f)]
+    public void Step_sounds_load_by_name_as_the_gui_plays_them(string name, float atLeastSeconds)
+    {
+        Resources.ResetRoot();
+        var clip = UiManager.LoadSoundClip(name);
+        Assert.NotNull(clip);
+        Assert.InRange(clip!.Length, atLeastSeconds, 1f);
+        Assert.Equal(1, clip.Channels);
+    }
+}
