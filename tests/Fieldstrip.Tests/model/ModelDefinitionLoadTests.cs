@@ -81,7 +81,6 @@ public class ModelDefinitionLoadTests : IDisposable
         var scene = new Scene();
         var model = new SceneObject("model", scene);
         ViewerController.Instance = model.AddComponent<ViewerController>();
-        model.AddComponent<ModelHostBehaviour>();
         var slide = new SceneObject("Slide", scene);
         slide.Transform.SetParent(model.Transform, false);
         slide.AddComponent<MeshRenderer>();
