@@ -18,8 +18,8 @@ public sealed class ZUBSceneTests
             boot.Components.Select(c => c.GetType()).Take(4));
         Assert.NotNull(kit.Scene.Find(Program.UiCameraName)!.GetComponent<UiRenderHost>());
         var stage = kit.Scene.Find(Program.StageCameraName)!.GetComponent<ViewerStage>()!;
-        Assert.Same(kit.Scene.Find(Program.KeyLightName)!.GetComponent<Light>(), stage.keyLight);
-        Assert.Same(kit.Scene.Find(Program.FillLightName)!.GetComponent<Light>(), stage.fillLight);
+        Assert.Same(kit.Scene.Find(Program.KeyLightName)!.GetComponent<Light>(), stage.KeyLight);
+        Assert.Same(kit.Scene.Find(Program.FillLightName)!.GetComponent<Light>(), stage.FillLight);
         Assert.Same(kit.Bootstrap, ZUB.instance);
         Assert.StartsWith("66", LogUtil.GetRecentCodesText());
         Assert.Null(ModelAppController.Instance);
@@ -58,8 +58,8 @@ public sealed class ZUBSceneTests
         Assert.Equal(missing != Program.StageCameraName, stage != null);
         if (stage != null)
         {
-            Assert.Equal(missing != Program.KeyLightName, stage.keyLight != null);
-            Assert.Equal(missing != Program.FillLightName, stage.fillLight != null);
+            Assert.Equal(missing != Program.KeyLightName, stage.KeyLight != null);
+            Assert.Equal(missing != Program.FillLightName, stage.FillLight != null);
         }
         var boot = kit.Scene.Find(Program.BootstrapName)!;
         Assert.NotNull(boot.GetComponent<UiManager>());
