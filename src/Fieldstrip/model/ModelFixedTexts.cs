@@ -35,6 +35,8 @@ public static partial class ModelFixedTexts
     public const string RendererNotFound = "no renderer named ";
 
     // --- Model definition: log lines ---
+    /// <summary>Between key and value when a configuration line is described.</summary>
+    public const string LineKeyValueSeparator = " = ";
     public const string ClipObjectMissing = "clip object not found: ";
     public const string ClipObjectMissingIn = " in clip ";
     public const string UnknownIndexedClip = "not an indexed clip: ";
