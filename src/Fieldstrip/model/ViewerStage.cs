@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
+using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Model;
 
@@ -37,7 +38,13 @@ public partial class ViewerStage : CameraRenderHook
         ScreenPointPicker.active = OrbitPicker ??= new ScreenPointPicker();
     }
 
-    protected override void Update() => OrbitPicker?.Tick();
+    /// <summary>The viewer's tick, then the orbit camera's touches and move, which place the stage camera.</summary>
+    protected override void Update()
+    {
+        ViewerController.Instance?.Tick();
+        OrbitPicker?.Tick();
+        if (OrbitPicker != null && HookCamera != null) OrbitPicker.ApplyToTransform(HookCamera.Transform);
+    }
 
     protected override void OnDestroy()
     {
@@ -51,6 +58,7 @@ public partial class ViewerStage : CameraRenderHook
     public override void AfterCameraRender()
     {
         base.AfterCameraRender();
+        ViewerController.Instance?.DrawPartHighlights();
         OrbitPicker?.DrawGridLines();
     }
 
