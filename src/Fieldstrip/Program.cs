@@ -16,10 +16,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = EngineOptions.Parse(args);
+        var options = EngineOptions.Parse(args, ProgramOptions.All, ProgramOptions.Description);
+        if (options.HelpRequested) return options.ShowHelp();
         if (options.Errors.Count > 0)
         {
-            foreach (var e in options.Errors) Console.Error.WriteLine("fieldstrip: " + e);
+            options.ShowErrors();
             return 2;
         }
         if (options.ContentFolder != null && !Directory.Exists(options.ContentFolder))
@@ -39,7 +40,7 @@ public static class Program
         AppFolders.Current = folders;
         PreferenceStore.Current = new PreferenceStore(folders.PreferencesFile);
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(folders);
-        Fieldstrip.Foundation.DevConsole.OpenLogFile();
+        DevConsole.OpenLogFile();
 
         var scene = BuildStartScene();
         // The bootstrap loads textures, so it waits for the window's graphics context.

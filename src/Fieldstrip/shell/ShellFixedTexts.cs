@@ -132,4 +132,5 @@ public static class ShellFixedTexts
     // First-run language choice: the table code and the caption each language is offered under, in its own words.
     public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
     public const string FirstRunTitle = "first_run_title";
+    public const string FirstRunText = "first_run_text";
 }

@@ -22,8 +22,10 @@ public partial class ViewerController
     {
         if (ViewerMode == ViewerSubMode.SubMode7) return false;
         if (IsPartScreen(CurrentScreen, out bool current)) return current;
-        for (int i = ScreenHistory.Count - 1; i >= 0; i--)
-            if (IsPartScreen(ScreenHistory[i], out bool found)) return found;
+        var history = ScreenHistory;
+        if (history == null) return false;
+        for (int i = HistoryDepth - 1; i >= 0; i--)
+            if (IsPartScreen(history[i], out bool found)) return found;
         return false;
     }
 

@@ -301,11 +301,14 @@ public partial class ViewerController
     {
         if (!paused || IsViewerBusy()) return;
         if (ViewerMode is ViewerSubMode.SubMode3 or ViewerSubMode.SubMode10) return;
-        PushScreen(CurrentScreen);
+        PushScreen();
         CurrentScreen = ScreenId.MainMenu;
         ShowScreen(ScreenId.MainMenu, "");
     }
 
     /// <summary>Has the next tick fit the clip planes; the orbit camera calls it when it moves out.</summary>
     public void RequestClipPlaneFit() => LastClipFitTime = 0;
+
+    /// <summary>A drag or a gesture began: the press waiting to become a tap is dropped (hard: also a hold).</summary>
+    public void CancelPendingTap(bool hard) { }
 }

@@ -7,11 +7,12 @@ using Fieldstrip.Platform.Audio;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Viewer;
 
 /// <summary>The viewer singleton: runs the viewer's tick, controls, screens and the open model.</summary>
-public partial class ViewerController : ModelHostBehaviour
+public partial class ViewerController : NavigatorBehaviour
 {
     /// <summary>The viewer; null when none runs (the range, tests).</summary>
     public static ViewerController? Instance;
@@ -30,9 +31,6 @@ public partial class ViewerController : ModelHostBehaviour
 
     /// <summary>Mode 3 with this at 8 measures, at 9 multi-selects.</summary>
     public static ViewerSubMode SubMode = ViewerSubMode.SubMode1;
-
-    /// <summary>The screen shown now; the viewer screens are 23 and 28.</summary>
-    public ScreenId CurrentScreen;
 
     /// <summary>The task checklist: 0 open, 1 every task done, 2 completed.</summary>
     public int TaskListState;
@@ -243,12 +241,9 @@ public partial class ViewerController : ModelHostBehaviour
 
     public bool IsClipIdle() => CurrentClip == null;
 
-    public override bool IsMenuOpen() => IsNavigatorMenuOpen() || IsViewerBusy();
+    public override bool IsMenuOpen() => base.IsMenuOpen() || IsViewerBusy();
 
-    /// <summary>The main menu or help is current or stacked.</summary>
-    public bool IsNavigatorMenuOpen() => CurrentScreen is ScreenId.MainMenu or ScreenId.Help;
-
-    public bool IsViewerBusy() => !IsViewerScreen(CurrentScreen) || IsTimerRunning(23) || IsTimerRunning(24);
+    public bool IsViewerBusy() => !IsViewerScreen(CurrentScreen) || IsTimerRunning((MessageTag)23) || IsTimerRunning((MessageTag)24);
 
     static bool IsViewerScreen(ScreenId screen) => screen is ScreenId.Screen23 or ScreenId.Screen28;
 

@@ -202,10 +202,11 @@ public class ModelDefinitionStepTests : IDisposable
     {
         ViewerController.Instance = new SceneObject("viewer", new Scene()).AddComponent<ViewerController>();
         var d = Load($"{V.DefOptions} 8", $"{I(1)} 0 40", $"{I(1)}{V.ClipFlags1Suffix} 40", $"{I(1)}{V.ClipStepFramesSuffix} 10 20 30",
-            $"{I(1)}{V.ClipCaptionSuffix} Field_strip", $"{I(1)}{V.ClipCaptionListSuffix} First,{V.CaptionPlaceholder},Third");
+            $"{I(1)}{V.ClipCaptionSuffix} Field_strip", $"{I(1)}{V.ClipCaptionListSuffix} {V.CaptionPlaceholder},Second,Third");
         d.IndexedClips[0]!.StepStates![1] = 0;
         string report = d.BuildStepReport();
-        Assert.Equal("Field_strip\n" + FixedTexts.ReportDoneMark + "First\n" + FixedTexts.ReportDoneMark + "Third\n", report);
+        // The heading comes before the first step even when that step's caption is left out.
+        Assert.Equal("Field_strip\n" + FixedTexts.ReportPendingMark + "Second\n" + FixedTexts.ReportDoneMark + "Third\n", report);
     }
 
     [Fact]

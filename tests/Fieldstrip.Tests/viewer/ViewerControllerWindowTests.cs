@@ -29,8 +29,8 @@ public class ViewerControllerWindowTests
             camera.BackgroundColor = Background;
             camera.FieldOfView = 40;
             var stage = stageObject.AddComponent<ViewerStage>();
-            stage.keyLight = Light(kit.Scene, "Key", new Vector3(50, -30, 0));
-            stage.fillLight = Light(kit.Scene, "Fill", new Vector3(20, 150, 0));
+            stage.KeyLight = Light(kit.Scene, "Key", new Vector3(50, -30, 0));
+            stage.FillLight = Light(kit.Scene, "Fill", new Vector3(20, 150, 0));
             var (root, _, _) = DemoPistolTests.Load(kit.Scene);
             root.Transform.Position = new Vector3(0, ViewerController.ParkingHeight, 0);
             var viewer = root.AddComponent<ViewerController>();

@@ -16,7 +16,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     sealed class Program
     {
         public Raylib_cs.Shader Shader;
-        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness;
+        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness, Highlight;
     }
 
     // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
@@ -308,6 +308,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         float rough = mat.HasProperty(RoughnessProperty) ? mat.GetFloat(RoughnessProperty) : 1f;
         Rlgl.SetUniform(p.Metallic, &metal, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(p.Roughness, &rough, (int)ShaderUniformDataType.Float, 1);
+        var highlight = Shader.GetKeywordTint(mat).ToVector4();
+        Rlgl.SetUniform(p.Highlight, &highlight, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     uint TextureId(Texture? texture)
@@ -451,6 +453,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             ViewPos = RL.GetShaderLocation(shader, "viewPos"),
             Metallic = RL.GetShaderLocation(shader, "metallic"),
             Roughness = RL.GetShaderLocation(shader, "roughness"),
+            Highlight = RL.GetShaderLocation(shader, "highlight"),
         };
     }
 }
