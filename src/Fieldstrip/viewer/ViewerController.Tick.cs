@@ -311,4 +311,13 @@ public partial class ViewerController
 
     /// <summary>A drag or a gesture began: the press waiting to become a tap is dropped (hard: also a hold).</summary>
     public void CancelPendingTap(bool hard) { }
+
+    /// <summary>One-time hints already shown this run, by bit.</summary>
+    public static uint OneTimeHintFlags;
+
+    /// <summary>The model object under the pointer, or none.</summary>
+    public Platform.Core.SceneObject? PickObjectUnderPointer(bool forTap, bool includeHidden, int layerMask) => null;
+
+    /// <summary>Glides the camera onto one renderer's part.</summary>
+    public void FocusCameraOnRenderer(MeshRenderer? renderer) { }
 }
