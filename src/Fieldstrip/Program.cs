@@ -52,6 +52,13 @@ public static class Program
     {
         var scene = new Scene("Start");
         Scene.Active = scene;
+        PopulateStartScene(scene);
+        return scene;
+    }
+
+    /// <summary>Makes the start scene's objects in a scene.</summary>
+    public static void PopulateStartScene(Scene scene)
+    {
         new SceneObject(UiCameraName, scene);
 
         var stage = new SceneObject(StageCameraName, scene) { Tag = ShellFixedTexts.MainCameraTag };
@@ -67,7 +74,6 @@ public static class Program
         AddLight(scene, KeyLightName, new Vector3(50, -30, 0), 1f);
         AddLight(scene, FillLightName, new Vector3(20, 150, 0), 0.5f);
         new SceneObject(BootstrapName, scene);
-        return scene;
     }
 
     static void AddLight(Scene scene, string name, Vector3 euler, float intensity)
