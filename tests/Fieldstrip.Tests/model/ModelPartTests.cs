@@ -401,6 +401,23 @@ public sealed class ModelPartTests : IDisposable
         Assert.True(pin.HasRenderFlag(0x8));
     }
 
+    [Fact]
+    public void In_mode_4_a_part_is_held_by_the_nearest_allowed_parent_above_parts_without_travel()
+    {
+        var frame = Configured("1", "frame", "", "", "f");
+        var slide = Part("slide", frame.SceneObject);
+        slide.Configure(["2", "slide"], 0);
+        var pin = Part("pin", slide.SceneObject);
+        pin.Configure(["3", "pin"], 0);
+        Assert.True(pin.IsHeldByFlaggedParent());
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        Assert.True(pin.IsHeldByFlaggedParent());
+        slide.EndFrame = 20;
+        Assert.False(pin.IsHeldByFlaggedParent());
+        pin.PartFlags |= 0x40000;
+        Assert.False(pin.IsHeldByFlaggedParent());
+    }
+
     // --- Helper fade ---
 
     [Fact]
