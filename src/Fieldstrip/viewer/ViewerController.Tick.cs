@@ -315,9 +315,6 @@ public partial class ViewerController
     /// <summary>One-time hints already shown this run, by bit.</summary>
     public static uint OneTimeHintFlags;
 
-    /// <summary>The model object under the pointer, or none.</summary>
-    public Platform.Core.SceneObject? PickObjectUnderPointer(bool forTap, bool includeHidden, int layerMask) => null;
-
     /// <summary>Glides the camera onto one renderer's part.</summary>
     public void FocusCameraOnRenderer(MeshRenderer? renderer) { }
 }
