@@ -34,6 +34,7 @@ public class ProgramTests
     public void A_model_named_on_the_command_line_must_be_a_plain_name_of_a_shipped_model(string name, bool chosen, string reason)
     {
         Fieldstrip.Tests.Gui.GuiStatics.Reset();
+        Fieldstrip.Platform.Assets.Resources.Root = Content.ShippedContent.Root;
         var error = new StringWriter();
         Assert.Equal(chosen, Program.ChooseModel(name, error));
         Assert.Equal(chosen ? name : Fieldstrip.Foundation.ContentVocabulary.ModelName, Fieldstrip.Shell.ModelAppController.modelNameForRun);
@@ -50,6 +51,7 @@ public class ProgramTests
     [Fact]
     public void An_unknown_model_ends_the_program_with_exit_code_2_before_anything_is_written()
     {
+        Fieldstrip.Platform.Assets.Resources.ResetRoot();
         Assert.Equal(2, Program.Main(["--model", "nosuchmodel", "--data", Path.Combine(TestFolders.Root, "unknown-model")]));
         Assert.False(Directory.Exists(Path.Combine(TestFolders.Root, "unknown-model")));
     }
