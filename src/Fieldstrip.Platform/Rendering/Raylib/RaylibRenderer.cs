@@ -165,7 +165,15 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        // Drawing into a perspective camera's picture (floor grid, outlines) hides behind the scene, without
+        // writing depth; flat drawing (the GUI) lies over everything.
+        bool perspective = projection.M44 == 0f;
+        if (perspective)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
+        else Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
         var t = (Color32)tint;
         bool white = t.R == 255 && t.G == 255 && t.B == 255 && t.A == 255;
@@ -200,6 +208,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
     }
 
