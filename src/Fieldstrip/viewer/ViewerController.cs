@@ -198,6 +198,7 @@ public partial class ViewerController : NavigatorBehaviour
         entryCounter = 0;
         messageTap = null;
         KeepLookInMode3 = false;
+        CameraPermission = () => false;
         SubMode = ViewerSubMode.SubMode1;
         PendingTap = false;
         DebugFrameSize = 1024;
@@ -205,6 +206,7 @@ public partial class ViewerController : NavigatorBehaviour
         BaseTextStyle = LabelTextStyle = 0;
         PickOffset = Vector3.Zero;
         KeepLookInMode3 = false;
+        CameraPermission = () => false;
     }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;
