@@ -59,6 +59,9 @@ public static partial class ContentVocabulary
     public const char ParamPairSeparator = '&';
     public const char ParamKeyValueSeparator = '=';
 
+    /// <summary>The icon-sheet frame of the app's icon on the viewer's HUD.</summary>
+    public const string AppIconFrame = "home";
+
     // --- Header sheet ---
 
     /// <summary>The header sheet: a 256 x 256 page with the header frame and the bar frame.</summary>

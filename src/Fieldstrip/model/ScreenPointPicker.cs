@@ -202,6 +202,8 @@ public class ScreenPointPicker : GridCanvas
             spread = UiRenderHost.uiScale * spread;
         }
         LastPickSpread = spread;
+        // Rings without a spread would all be the centre ray again.
+        if (!(spread > 0)) rings = Math.Min(rings, 0);
         distance = 0;
         screenOffset = Vector2.Zero;
         worldPoint = Vector3.Zero;
@@ -213,7 +215,7 @@ public class ScreenPointPicker : GridCanvas
             for (int j = 0; j <= rings; j++)
             {
                 float r = rings == 0 ? 0 : spread * j / rings;
-                int n = Math.Max(1, AppUtils.RoundToInt(r * TwoPi / step));
+                int n = r > 0 ? Math.Max(1, AppUtils.RoundToInt(r * TwoPi / step)) : 1;
                 for (int i = 0; i < n; i++)
                 {
                     float a = i * TwoPi / n;

@@ -22,21 +22,26 @@ public partial class ViewerStage
     /// <summary>The model's bounds at the last render; the horizontal radius is kept 1.2 times larger.</summary>
     public static BoundBox? ShadowBounds;
 
-    /// <summary>7 x 7 Gaussian weights (sigma 0.84089642), rounded to eight places and not renormalised.</summary>
+    /// <summary>7 x 7 Gaussian weights (sigma 0.84089642), rounded to eight places.</summary>
     public static readonly float[] ShadowKernel = MakeKernel();
 
     static readonly List<SceneObject> hiddenHelpers = [];
 
+    // The weights are scaled to sum to one over the 49 taps before rounding; the rounding leaves 1.0000001.
     static float[] MakeKernel()
     {
         const double sigma = 0.84089642;
-        var k = new float[49];
+        var raw = new double[49];
+        double total = 0;
         for (int dy = -3; dy <= 3; dy++)
             for (int dx = -3; dx <= 3; dx++)
             {
                 double w = Math.Exp(-(dx * dx + dy * dy) / (2 * sigma * sigma)) / (2 * Math.PI * sigma * sigma);
-                k[(dy + 3) * 7 + dx + 3] = (float)Math.Round(w, 8);
+                raw[(dy + 3) * 7 + dx + 3] = w;
+                total += w;
             }
+        var k = new float[49];
+        for (int i = 0; i < 49; i++) k[i] = (float)Math.Round(raw[i] / total, 8);
         return k;
     }
 

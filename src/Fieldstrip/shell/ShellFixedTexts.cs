@@ -133,4 +133,22 @@ public static class ShellFixedTexts
     public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
     public const string FirstRunTitle = "first_run_title";
     public const string FirstRunText = "first_run_text";
+
+    // Template leftovers.
+    public const string NoUsageReporting = "Usage reporting: none is gathered";
+    public const string NoCameraContainer = "No camera container set: the rig's own object is used";
+    public const string NoTrackingDevice = "No tracking device: the rig keeps its default height";
+
+    // Shader swap over the scene's materials.
+    public const string SetShaderUsage = "usage: setshader SHADER";
+    public const string SetShaderUnknown = "No such shader: ";
+    public const string SetShaderLineSeparator = "  ";
+    public const string SetShaderArrow = " -> ";
+    public const string SetShaderCount = "Materials given the shader: ";
+
+    // The model named on the command line.
+    public const string ModelNameBad = "a model name has only letters, digits, '_' and '-'";
+    public const string ModelUnknown = "there is no such model";
+    public const string ModelsShipped = "The shipped models: ";
+    public const string ModelsNone = "(none)";
 }
