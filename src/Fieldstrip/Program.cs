@@ -16,10 +16,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = EngineOptions.Parse(args);
+        var options = EngineOptions.Parse(args, ProgramOptions.All, ProgramOptions.Description);
+        if (options.HelpRequested) return options.ShowHelp();
         if (options.Errors.Count > 0)
         {
-            foreach (var e in options.Errors) Console.Error.WriteLine("fieldstrip: " + e);
+            options.ShowErrors();
             return 2;
         }
         if (options.ContentFolder != null && !Directory.Exists(options.ContentFolder))
@@ -39,7 +40,7 @@ public static class Program
         AppFolders.Current = folders;
         PreferenceStore.Current = new PreferenceStore(folders.PreferencesFile);
         DeviceIdentity.Current = DeviceIdentity.GetOrCreate(folders);
-        Fieldstrip.Foundation.DevConsole.OpenLogFile();
+        DevConsole.OpenLogFile();
 
         var scene = BuildStartScene();
         // The bootstrap loads textures, so it waits for the window's graphics context.
@@ -51,6 +52,13 @@ public static class Program
     {
         var scene = new Scene("Start");
         Scene.Active = scene;
+        PopulateStartScene(scene);
+        return scene;
+    }
+
+    /// <summary>Makes the start scene's objects in a scene.</summary>
+    public static void PopulateStartScene(Scene scene)
+    {
         new SceneObject(UiCameraName, scene);
 
         var stage = new SceneObject(StageCameraName, scene) { Tag = ShellFixedTexts.MainCameraTag };
@@ -66,7 +74,6 @@ public static class Program
         AddLight(scene, KeyLightName, new Vector3(50, -30, 0), 1f);
         AddLight(scene, FillLightName, new Vector3(20, 150, 0), 0.5f);
         new SceneObject(BootstrapName, scene);
-        return scene;
     }
 
     static void AddLight(Scene scene, string name, Vector3 euler, float intensity)

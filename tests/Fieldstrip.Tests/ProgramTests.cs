@@ -16,10 +16,27 @@ public class ProgramTests
         Scene.Active = null;
     }
 
-    [Fact]
-    public void Bad_engine_options_end_the_program_with_an_error_code()
+    [Theory]
+    [InlineData("--frames", "none")]
+    [InlineData("--frame", "5")]
+    public void Bad_or_unknown_options_end_the_program_with_exit_code_2(string name, string value)
     {
-        Assert.Equal(2, Program.Main(new[] { "--frames", "none" }));
+        Assert.Equal(2, Program.Main([name, value]));
+    }
+
+    [Fact]
+    public void Help_ends_the_program_with_exit_code_0()
+    {
+        Assert.Equal(0, Program.Main(["--help"]));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_ends_with_exit_code_1()
+    {
+        var (code, output) = RunProgram(Path.Combine(TestFolders.Root, "no-display"), ["--frames", "2"], withoutDisplay: true);
+
+        Assert.Equal(1, code);
+        Assert.Contains(Fieldstrip.Platform.Hosting.RaylibWindowHost.NoWindowMessage, output);
     }
 
     // A window test: it runs the built program in a child process, so a crash in native code cannot take the test run with it.
@@ -29,38 +46,44 @@ public class ProgramTests
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "no X display (run the tests under xvfb-run, as .ci/run does)");
 
-        var work = Path.Combine(Path.GetTempPath(), "fieldstrip-window-" + Guid.NewGuid().ToString("N")[..8]);
+        var work = Path.Combine(TestFolders.Root, "window-" + Guid.NewGuid().ToString("N")[..8]);
+        var (code, output) = RunProgram(work, ["--frames", "5", "--capture", "shots/last.png", "--data", Path.Combine(work, "data")]);
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var png = File.ReadAllBytes(Path.Combine(work, "shots", "last.png"));
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.True(File.Exists(Path.Combine(work, "data", "config", "device-id")));
+    }
+
+    // Runs the built program in a child process in a working folder of its own; its exit code and everything it printed.
+    static (int code, string output) RunProgram(string work, string[] args, bool withoutDisplay = false)
+    {
         Directory.CreateDirectory(work);
-        try
+        var program = Path.Combine(AppContext.BaseDirectory, "Fieldstrip.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
         {
-            var program = Path.Combine(AppContext.BaseDirectory, "Fieldstrip.dll");
-            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
-            var start = new ProcessStartInfo(dotnet)
-            {
-                WorkingDirectory = work,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            foreach (var a in new[] { "exec", program, "--frames", "5", "--capture", "shots/last.png", "--data", Path.Combine(work, "data") })
-                start.ArgumentList.Add(a);
-
-            using var process = Process.Start(start)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the program did not close within 90 s");
-            }
-
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
-            var png = File.ReadAllBytes(Path.Combine(work, "shots", "last.png"));
-            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
-            Assert.True(File.Exists(Path.Combine(work, "data", "config", "device-id")));
-        }
-        finally
+            WorkingDirectory = work,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (withoutDisplay)
         {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not close within 90 s");
+        }
+        return (process.ExitCode, stderr.Result + stdout.Result);
     }
 }

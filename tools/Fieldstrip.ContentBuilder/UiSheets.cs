@@ -8,7 +8,8 @@ namespace Fieldstrip.ContentBuilder;
 public static class UiSheets
 {
     /// <summary>Every sheet page; each is written at scale 1 with its definition, and at scale 2 in the hd folder.</summary>
-    public static IReadOnlyList<SheetPage> Pages() => [MainSheet(), IconSheet(), Arrows(), Check(), Panel()];
+    public static IReadOnlyList<SheetPage> Pages() =>
+        [MainSheet(), IconSheet(), Arrows(), Check(), Panel(), DialogPictures(), PanelFrames(), GridA(), GridC(), LargeIcons(), WideTiles()];
 
     public static void Build(ContentOutput output)
     {
@@ -202,5 +203,159 @@ public static class UiSheets
             using var bitmap = page.Render(scale);
             output.WritePng((scale == 1 ? V.FallbackTexture : V.HiResNameOf(V.FallbackTexture)) + V.PageExtension, bitmap);
         }
+    }
+
+    // --- The app controller's sheets ---
+
+    static readonly SKColor PictureTop = new(0x3A, 0x4A, 0x60), PictureBottom = new(0x18, 0x1E, 0x28);
+
+    /// <summary>Which line icon each dialog picture shows; names without one show the info icon.</summary>
+    static readonly Dictionary<string, string> PictureIcons = new()
+    {
+        [V.RestartPictureFrame] = "refresh", [V.LinkPictureFrame] = "link", ["camera"] = "camera", ["screenshot"] = "camera",
+        ["gallery"] = "camera", ["share"] = "share", ["settings"] = "settings", ["play"] = "play", ["clip"] = "play",
+        ["stop"] = "pause", ["star"] = "star", ["score"] = "star", ["lock"] = "lock", ["search"] = "search", ["select"] = "search",
+        ["warning"] = "warning", ["error"] = "error", ["question"] = "question", ["done"] = "ok", ["update"] = "refresh",
+        ["download"] = "plus", ["hide"] = "minus", ["range"] = "home",
+    };
+
+    /// <summary>Square pictures beside dialog texts: a lit tile with a large line icon, on a grid of 85-pixel cells.</summary>
+    public static SheetPage DialogPictures()
+    {
+        int cell = V.DialogPictureCell, columns = V.DialogPicturePage / cell;
+        var page = new SheetPage(V.DialogPictureSheet, V.DialogPicturePage) { Height = V.DialogPicturePage };
+        for (int i = 0; i < V.DialogPictureNames.Length; i++)
+        {
+            string name = V.DialogPictureNames[i];
+            var icon = name == V.LanguagePictureFrame ? LanguageArt : Icons.ByName[PictureIcons.GetValueOrDefault(name, "info")];
+            page.AddAt(name, i % columns * cell, i / columns * cell, cell, cell, (c, w, h) => PictureTile(c, w, h, icon));
+        }
+        return page;
+    }
+
+    static void PictureTile(SKCanvas c, float w, float h, SheetPage.FrameArt icon)
+    {
+        var rect = new SKRect(4, 4, w - 4, h - 4);
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, h - 4), [PictureTop, PictureBottom], SKShaderTileMode.Clamp))
+        using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
+            c.DrawRoundRect(rect, 12, 12, fill);
+        using (var edge = Stroke(1.5f, WithAlpha(Accent, 0.8f)))
+            c.DrawRoundRect(rect, 12, 12, edge);
+        c.Save();
+        c.Translate(w / 2 - 30, h / 2 - 30);
+        c.Scale(3);
+        icon(c, 20, 20);
+        c.Restore();
+    }
+
+    // Two speech bubbles, one with a Latin and one with a Cyrillic letter.
+    static void LanguageArt(SKCanvas c, float w, float h)
+    {
+        using var p = Stroke(1.4f, White);
+        c.DrawRoundRect(new SKRect(1.5f, 2.5f, 12.5f, 11), 2.5f, 2.5f, p);
+        Polyline(c, 1.4f, White, 4, 11, 3.5f, 14, 7, 11);
+        using var fill = Fill(WithAlpha(Accent, 0.9f));
+        c.DrawRoundRect(new SKRect(8, 8, 18.5f, 16.5f), 2.5f, 2.5f, fill);
+        Polyline(c, 1.2f, White, 5, 9, 7, 4.4f, 9, 9);
+        Line(c, 5.8f, 7.4f, 8.2f, 7.4f, 1.1f, White);
+        Polyline(c, 1.1f, White, 15.4f, 15, 15.4f, 9.8f, 13.2f, 9.8f);
+        using var loop = Stroke(1.1f, White);
+        c.DrawOval(new SKRect(11.6f, 9.8f, 15.4f, 12.6f), loop);
+        Line(c, 13.2f, 12.6f, 11.4f, 15, 1.1f, White);
+    }
+
+    /// <summary>Plates that panels stretch: three wide bars and a square, white so their widgets tint them.</summary>
+    public static SheetPage PanelFrames()
+    {
+        var page = new SheetPage(V.PanelFrameSheet, 256) { Height = 256 };
+        for (int i = 0; i < V.PanelFrames.Length; i++)
+        {
+            var (x, y, fw, fh) = V.PanelFrames[i];
+            float alpha = 0.1f + 0.08f * i;
+            page.AddAt("panel" + i, x, y, fw, fh, (c, w, h) =>
+            {
+                var rect = new SKRect(2, 2, w - 2, h - 2);
+                using var fill = Fill(WithAlpha(White, alpha));
+                using var edge = Stroke(2, WithAlpha(White, 0.85f));
+                c.DrawRoundRect(rect, 10, 10, fill);
+                c.DrawRoundRect(rect, 10, 10, edge);
+            });
+        }
+        return page;
+    }
+
+    /// <summary>Grid A: small swatches of the finishes a part can take, from light steel to dark polymer.</summary>
+    public static SheetPage GridA()
+    {
+        int cw = V.GridACellWidth, ch = V.GridACellHeight;
+        var page = new SheetPage(V.GridSheetA, cw * V.GridAColumns) { Height = ch * V.GridARows };
+        for (int i = 0; i < V.GridAColumns * V.GridARows; i++)
+        {
+            byte tone = (byte)(220 - i * 12);
+            page.AddAt("swatch" + i, i % V.GridAColumns * cw, i / V.GridAColumns * ch, cw, ch, (c, w, h) =>
+            {
+                using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, h),
+                    [new SKColor(tone, tone, (byte)Math.Min(255, tone + 10)), new SKColor((byte)(tone / 2), (byte)(tone / 2), (byte)(tone / 2 + 8))],
+                    SKShaderTileMode.Clamp);
+                using var fill = new SKPaint { IsAntialias = true, Shader = shader };
+                c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 4, 4, fill);
+            });
+        }
+        return page;
+    }
+
+    /// <summary>Grid C: two square cells, a ring and a filled disc.</summary>
+    public static SheetPage GridC()
+    {
+        var page = new SheetPage(V.GridSheetC, 256) { Height = 128 };
+        page.AddAt("ring", 0, 0, 128, 128, (c, w, h) => Ring(c, 64, 64, 52, 8, White));
+        page.AddAt("disc", 128, 0, 128, 128, (c, w, h) => Disc(c, 64, 64, 56, WithAlpha(White, 0.9f)));
+        return page;
+    }
+
+    /// <summary>Large icons: the line icons drawn big, on tiles of the Part's eight sizes.</summary>
+    public static SheetPage LargeIcons()
+    {
+        string[] icons = ["home", "settings", "camera", "share", "search", "play", "close", "info"];
+        var page = new SheetPage(V.LargeIconSheet, 256) { Height = 256 };
+        for (int i = 0; i < V.LargeIconFrames.Length; i++)
+        {
+            var (x, y, fw, fh) = V.LargeIconFrames[i];
+            var icon = Icons.ByName[icons[i]];
+            page.AddAt("large" + i, x, y, fw, fh, (c, w, h) =>
+            {
+                float s = Math.Min(w, h) / 20f * 0.8f;
+                c.Save();
+                c.Translate((w - 20 * s) / 2, (h - 20 * s) / 2);
+                c.Scale(s);
+                icon(c, 20, 20);
+                c.Restore();
+            });
+        }
+        return page;
+    }
+
+    /// <summary>Wide tiles: five upright cards with a large icon near the top.</summary>
+    public static SheetPage WideTiles()
+    {
+        string[] icons = ["search", "home", "plus", "play", "settings"];
+        var page = new SheetPage(V.WideTileSheet, 512) { Height = 256 };
+        for (int i = 0; i < V.WideTileNames.Length; i++)
+        {
+            var icon = Icons.ByName[icons[i]];
+            page.AddAt(V.WideTileNames[i], i * V.WideTileWidth, 0, V.WideTileWidth, V.WideTileHeight, (c, w, h) =>
+            {
+                var rect = new SKRect(4, 4, w - 4, h - 4);
+                using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, h - 4), [PictureTop, PictureBottom], SKShaderTileMode.Clamp))
+                using (var fill = new SKPaint { IsAntialias = true, Shader = shader })
+                    c.DrawRoundRect(rect, 10, 10, fill);
+                c.Save();
+                c.Translate(w / 2 - 30, 30);
+                c.Scale(3);
+                icon(c, 20, 20);
+                c.Restore();
+            });
+        }
+        return page;
     }
 }

@@ -22,7 +22,7 @@ public static class AudioSystem
     /// <summary>Tries the sound device; without one, the silent backend stays.</summary>
     public static void OpenDevice()
     {
-        var device = RaylibAudioBackend.TryOpen();
+        var device = SoundDeviceProbe.MayHaveDevice() ? RaylibAudioBackend.TryOpen() : null;
         if (device != null)
         {
             Backend = device;

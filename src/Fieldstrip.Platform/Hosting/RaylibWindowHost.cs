@@ -8,6 +8,9 @@ namespace Fieldstrip.Platform.Hosting;
 /// <summary>Runs a scene in a resizable Raylib window: real clock, Raylib input, 60 frames per second, vsync off.</summary>
 public sealed class RaylibWindowHost
 {
+    /// <summary>What the host says when it cannot open a window.</summary>
+    public const string NoWindowMessage = "The window could not be opened (is there a display with OpenGL 3.3?)";
+
     readonly EngineOptions options;
 
     /// <summary>Prepares a window host for the engine options.</summary>
@@ -34,12 +37,17 @@ public sealed class RaylibWindowHost
     /// <summary>Opens the window, lets the app fill the scene, runs frames until quit, closes; the process exit code.</summary>
     public int Run(Scene scene, Action<GameHost>? setUp = null)
     {
+        if (!DisplayProbe.IsAvailable())
+        {
+            EngineLog.Error(NoWindowMessage);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            EngineLog.Error("The window could not be opened (is there a display with OpenGL 3.3?)");
+            EngineLog.Error(NoWindowMessage);
             return 1;
         }
         int exitCode = 0;

@@ -9,10 +9,14 @@ public static class RenderSettings
     /// <summary>Colour of the sky shown by cameras that clear to the sky.</summary>
     public static Color SkyColor { get; set; } = new(0.32f, 0.4f, 0.5f, 1f);
 
+    /// <summary>The scene's sky material: cameras that clear to the sky without one of their own show it; none shows the sky colour.</summary>
+    public static Material? Skybox { get; set; }
+
     /// <summary>Puts the defaults back (tests start clean).</summary>
     public static void Reset()
     {
         AmbientLight = new(0.2f, 0.2f, 0.2f, 1f);
         SkyColor = new(0.32f, 0.4f, 0.5f, 1f);
+        Skybox = null;
     }
 }

@@ -10,6 +10,7 @@ public sealed class Shader
     static readonly Dictionary<string, Vector4> globalVectors = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Matrix4x4> globalMatrices = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Texture> globalTextures = new(StringComparer.Ordinal);
+    static readonly List<(string Keyword, Color Tint)> keywordTints = [];
 
     static Shader()
     {
@@ -88,6 +89,29 @@ public sealed class Shader
     public static Matrix4x4 GetGlobalMatrix(string name) => globalMatrices.TryGetValue(name, out var m) ? m : Matrix4x4.Identity;
     /// <summary>A global texture, or null.</summary>
     public static Texture? GetGlobalTexture(string name) => globalTextures.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Lit materials with this keyword enabled are drawn blended toward the tint's colour by its alpha
+    /// (the lit program's keyword variant); a second call replaces the tint.
+    /// </summary>
+    public static void SetKeywordTint(string keyword, Color tint)
+    {
+        for (int i = 0; i < keywordTints.Count; i++)
+        {
+            if (keywordTints[i].Keyword != keyword) continue;
+            keywordTints[i] = (keyword, tint);
+            return;
+        }
+        keywordTints.Add((keyword, tint));
+    }
+
+    /// <summary>The tint of the first tinting keyword the material has enabled; clear when none.</summary>
+    public static Color GetKeywordTint(Material material)
+    {
+        for (int i = 0; i < keywordTints.Count; i++)
+            if (material.IsKeywordEnabled(keywordTints[i].Keyword)) return keywordTints[i].Tint;
+        return new Color(0, 0, 0, 0);
+    }
 
     /// <summary>Forgets every global value (tests start clean).</summary>
     public static void ClearGlobals()

@@ -51,6 +51,14 @@ public sealed class DelayedCallScheduler
         return false;
     }
 
+    /// <summary>Adds the component's pending calls (method name and seconds until due) to a list, in the order scheduled.</summary>
+    public void GetPending(Component owner, List<(string Name, float Delay)> into)
+    {
+        double now = Time.TimeSinceStartAsDouble;
+        foreach (var c in calls)
+            if (!c.Done && c.Owner == owner) into.Add((c.Name, (float)(c.Due - now)));
+    }
+
     /// <summary>Runs the calls that are due (the host calls it after the updates).</summary>
     public void RunDue()
     {

@@ -59,6 +59,9 @@ public static partial class ContentVocabulary
     public const char ParamPairSeparator = '&';
     public const char ParamKeyValueSeparator = '=';
 
+    /// <summary>The icon-sheet frame of the app's icon on the viewer's HUD.</summary>
+    public const string AppIconFrame = "home";
+
     // --- Header sheet ---
 
     /// <summary>The header sheet: a 256 x 256 page with the header frame and the bar frame.</summary>
@@ -85,4 +88,27 @@ public static partial class ContentVocabulary
         "target", "range", "score", "star", "lock", "download",
         "update", "done",
     ];
+
+    // --- The other GUI sheets of the app controller (frames in texture pixels; pages drawn at twice their cell size) ---
+
+    /// <summary>Panel frames: three wide plates and a square, on a 256-pixel page read as a 128 cell.</summary>
+    public const string PanelFrameSheet = "ui/panels";
+    public static readonly (int x, int y, int w, int h)[] PanelFrames = [(0, 0, 208, 76), (0, 76, 208, 76), (0, 152, 208, 76), (206, 0, 50, 50)];
+
+    /// <summary>Grid A: 50 x 30 cells over the whole texture.</summary>
+    public const string GridSheetA = "ui/grid_a";
+    public const int GridACellWidth = 50, GridACellHeight = 30, GridAColumns = 4, GridARows = 4;
+
+    /// <summary>Grid C: a 256 x 128 page of two 128 x 128 cells.</summary>
+    public const string GridSheetC = "ui/grid_c";
+
+    /// <summary>Large icons: eight frames on a 256-pixel page read as a 128 cell.</summary>
+    public const string LargeIconSheet = "ui/large_icons";
+    public static readonly (int x, int y, int w, int h)[] LargeIconFrames =
+        [(0, 0, 64, 64), (64, 0, 64, 64), (0, 66, 80, 80), (84, 66, 80, 80), (168, 66, 80, 80), (0, 150, 126, 80), (130, 0, 44, 44), (174, 0, 52, 52)];
+
+    /// <summary>Wide tiles: a 512 x 256 page of 100 x 166 cells, the first five named.</summary>
+    public const string WideTileSheet = "ui/tiles";
+    public const int WideTileWidth = 100, WideTileHeight = 166;
+    public static readonly string[] WideTileNames = ["viewer", "range", "parts", "clips", "settings"];
 }

@@ -53,7 +53,8 @@ public sealed class BitmapFont
         text ??= LoadFontText(folder + UiFixedTexts.FontPathSeparator + name);
         if (text == null)
         {
-            DevConsole.Log(UiFixedTexts.FontNotFound + name + UiFixedTexts.FontMessageEnd, 0, 0);
+            // An error, not a plain line: without fonts every text of the GUI draws blank.
+            LogUtil.LogError(UiFixedTexts.FontNotFound + folder + UiFixedTexts.FontPathSeparator + name + UiFixedTexts.FontMessageEnd);
             return;
         }
         Load(text, folder + UiFixedTexts.FontPathSeparator + name);
@@ -94,14 +95,14 @@ public sealed class BitmapFont
         }
         if (glyphs.Count == 0)
         {
-            DevConsole.Log(UiFixedTexts.FontHasNoGlyphs + name + UiFixedTexts.FontMessageEnd, 0, 0);
+            LogUtil.LogError(UiFixedTexts.FontHasNoGlyphs + (page.Length > 0 ? page : name) + UiFixedTexts.FontMessageEnd);
             return;
         }
         // A font without a line height would never move to a new line (the wrapped layout would not end), and one
         // without a page size would divide by zero: such a font stays empty.
         if (!sawCommon || lineHeight <= 0 || textureWidth <= 0 || textureHeight <= 0)
         {
-            DevConsole.Log(UiFixedTexts.FontBadCommon + name + UiFixedTexts.FontMessageEnd, 0, 0);
+            LogUtil.LogError(UiFixedTexts.FontBadCommon + (page.Length > 0 ? page : name) + UiFixedTexts.FontMessageEnd);
             glyphs.Clear();
             kerningPairs.Clear();
             lineHeight = 0;

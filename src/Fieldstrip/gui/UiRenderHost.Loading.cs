@@ -46,8 +46,9 @@ public sealed partial class UiRenderHost
             var path = index.GetAssetPath(IndexedName(index, name), BundleAssetIndex.TextureTable);
             texture = path == null ? null : index.archive.LoadTexture(path);
         }
+        // Logged, not shown: the caller draws on with its fallback.
         if (texture == null && !IsHighResolutionName(name))
-            DevConsole.Notify(UiFixedTexts.TextureMissing + name, true);
+            LogUtil.LogError(UiFixedTexts.TextureMissing + name);
         return texture;
     }
 

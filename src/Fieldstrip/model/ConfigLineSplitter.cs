@@ -55,5 +55,8 @@ public class ConfigLineSplitter
 
     public string GetValue() => StringIdTable.valueTable.GetText(valueId);
 
+    /// <summary>Key and value as one line, for logs.</summary>
+    public string Describe() => GetKey() + ModelFixedTexts.LineKeyValueSeparator + GetValue();
+
     static readonly char[] Separators = ['=', ' ', '\t'];
 }

@@ -177,7 +177,7 @@ public partial class ModelDefinition
     {
         var names = list.Split(',', StringSplitOptions.RemoveEmptyEntries);
         var objects = new SceneObject?[names.Length];
-        var host = ViewerController.Instance?.GetComponent<ModelHostBehaviour>();
+        ModelHostBehaviour? host = ViewerController.Instance;
         for (int i = 0; i < names.Length; i++)
         {
             objects[i] = host?.FindRenderer(names[i], 0, false)?.SceneObject;

@@ -178,6 +178,8 @@ public partial class ModelDefinition
             if (states == null) continue;
             for (int i = 0; i < states.Length; i++)
             {
+                if (i == 0 && clip.Captions != null && states.Length > 1)
+                    report.Append(UiManager.Instance?.LocalizeText(clip.Caption, false) ?? clip.Caption).Append('\n');
                 string caption = clip.Captions != null ? (i < clip.Captions.Length ? clip.Captions[i] : "") : clip.Caption;
                 if (caption == V.CaptionPlaceholder) continue;
                 if (caption.Length == 0)
@@ -187,8 +189,6 @@ public partial class ModelDefinition
                 }
                 if (numberSteps && IsNamedStepClip(clip, 1))
                     caption += ModelFixedTexts.StepNumberSeparator + (i + 1).ToString(CultureInfo.InvariantCulture);
-                if (i == 0 && clip.Captions != null && states.Length > 1)
-                    report.Append(UiManager.Instance?.LocalizeText(clip.Caption, false) ?? clip.Caption).Append('\n');
                 viewer.AppendLocalizedLine(report, caption, states[i] != 0);
             }
         }

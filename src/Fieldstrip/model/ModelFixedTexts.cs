@@ -5,13 +5,38 @@ public static partial class ModelFixedTexts
 {
     public const string CmdGroundShadow = "stage:shadow";
     public const string OffWord = "off";
-    public const string GroundShadowOn = "Ground shadow is on";
-    public const string GroundShadowOff = "Ground shadow is off";
+
+    // Command 194's log line: a head and the ground shadow's state.
+    public const string ShadowStateHead = "Ground shadow: ";
+    public const string ShadowStateOff = "off";
+    public const string ShadowStateRequested = "requested";
+    public const string ShadowStateRendering = "rendering";
+    public const string ShadowStateReady = "on";
+
+    /// <summary>The wait box shown for the frame before the ground shadow is rendered.</summary>
+    public const string ShadowWaitText = "Preparing the ground shadow...";
+
+    // Shaders of the floor grid and of the part outlines (both drawn as lines).
+    public const string GridShader = "Fieldstrip/Grid";
+    public const string OutlineShader = "Fieldstrip/Outline";
+
+    // The stage's settings and the defaults left to us (the blur gives a soft shadow edge).
+    public const string VarPadMinVelocity = "stage_pad_min_velocity";
+    public const string VarPadAccelHoriz = "stage_pad_accel_horiz";
+    public const string VarPadAccelFactor = "stage_pad_accel_factor";
+    public const string VarPadDegreesPerUnit = "stage_pad_degrees_per_unit";
+    public const string PadDegreesPerUnitDefault = "0.2";
+    public const string VarShadowBlurPasses = "stage_shadow_blur_passes";
+    public const string ShadowBlurPassesDefault = "4";
+    public const string VarShadowBlurExponent = "stage_shadow_blur_exponent";
+    public const string ShadowBlurExponentDefault = "0.8";
 
     // --- Host ---
     public const string RendererNotFound = "no renderer named ";
 
     // --- Model definition: log lines ---
+    /// <summary>Between key and value when a configuration line is described.</summary>
+    public const string LineKeyValueSeparator = " = ";
     public const string ClipObjectMissing = "clip object not found: ";
     public const string ClipObjectMissingIn = " in clip ";
     public const string UnknownIndexedClip = "not an indexed clip: ";
@@ -70,4 +95,17 @@ public static partial class ModelFixedTexts
 
     /// <summary>Log: a marker whose source part has no mesh to draw, left out.</summary>
     public const string MarkerWithoutMesh = "Marker without a mesh left out: ";
+
+    /// <summary>Console: ring rays of a pick whose hits lay beyond the maximum distance, and how many.</summary>
+    public const string PickSkippedHits = "Pick: hits beyond the maximum distance skipped: ";
+
+    // Console diagnostic of an unusually large two-finger pan.
+    public const string LargePanHead = "Large pan ";
+    public const string LargePanSince = " after ";
+    public const string LargePanPoints = " | ";
+
+    // The ground shadow: its camera's (and targets') name, the bounds label and the radius log line.
+    public const string ShadowCameraName = "GroundShadowCamera";
+    public const string ShadowBoundsLabel = "ground shadow";
+    public const string ShadowRadiusLog = "Ground shadow radius ";
 }

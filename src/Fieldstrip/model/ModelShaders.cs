@@ -6,11 +6,15 @@ namespace Fieldstrip.Model;
 /// <summary>The shaders that part materials name, mapped onto the engine's programs.</summary>
 public static class ModelShaders
 {
-    /// <summary>Registers the substitute-test, uniform and fade shaders (again is harmless).</summary>
+    /// <summary>The wash over highlighted parts: a light green, strong enough to read on dark steel.</summary>
+    public static readonly Color HighlightTint = new(0.35f, 1f, 0.45f, 0.45f);
+
+    /// <summary>Registers the substitute-test, uniform and fade shaders and the highlight tint (again is harmless).</summary>
     public static void Register()
     {
         Shader.Register(ContentVocabulary.SubstituteTestShader, ShaderKind.Lit);
         Shader.Register(ContentVocabulary.UniformShader, ShaderKind.Lit);
         Shader.Register(ContentVocabulary.FadeShader, ShaderKind.Transparent, 3000);
+        Shader.SetKeywordTint(ContentVocabulary.HighlightKeyword, HighlightTint);
     }
 }

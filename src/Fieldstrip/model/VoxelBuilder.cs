@@ -97,11 +97,20 @@ public class VoxelBuilder : Component
     public static void SetStep(float step)
     {
         currentStep = step;
-        string text = ModelFixedTexts.VoxelStepPrefix
-            + MathF.Truncate(step).ToString(ModelFixedTexts.VoxelStepFormat, CultureInfo.InvariantCulture)
-            + ModelFixedTexts.VoxelStepSuffix;
-        UiManager.Instance?.SetWidgetText(StepTextId, text);
+        UiManager.Instance?.SetWidgetText(StepTextId, StepText(MathF.Truncate(step)));
         RefreshVisibility();
+    }
+
+    // The replay shows each step's text many times over; each is built once.
+    static readonly Dictionary<float, string> stepTexts = [];
+
+    static string StepText(float step)
+    {
+        if (stepTexts.TryGetValue(step, out var text)) return text;
+        text = ModelFixedTexts.VoxelStepPrefix + step.ToString(ModelFixedTexts.VoxelStepFormat, CultureInfo.InvariantCulture)
+            + ModelFixedTexts.VoxelStepSuffix;
+        stepTexts[step] = text;
+        return text;
     }
 
     /// <summary>Shows the blocks up to the current step; a block that just appeared starts from nothing and grows.</summary>

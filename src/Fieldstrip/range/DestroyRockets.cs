@@ -35,7 +35,7 @@ public class DestroyRockets : Component
             // A body of several colliders is pushed and hit once.
             if (body == null || !pushed.Add(body)) continue;
             body.AddExplosionForce(explosionPower, centre, explosionRadius);
-            body.SceneObject.SendMessageUpwards("ApplyHit", 1);
+            body.SceneObject.SendMessageUpwards(RangeFixedTexts.ApplyHitMessage, 1);
         }
         KillRocket();
     }

@@ -20,8 +20,9 @@ public static class RangeFixedTexts
     public const string PrefAccelFactor = "tp_accel_factor";
     public const string PrefSlowDelay = "tp_slow_delay";
 
-    // Volume of the range's effects, stored by the way in from the viewer.
+    // Volume of the range's effects, stored by the way in from the viewer with the program's version.
     public const string PrefShootingSound = "shooting_sound";
+    public const string PrefShootingVersion = "shooting_version";
 
     // Diagnostic lines of the screen measure, passed to the pad's bridge.
     public const string EchoInitializeScreen = "touch_pad_t.initialize_screen()";
@@ -32,6 +33,13 @@ public static class RangeFixedTexts
     public const string EchoRestrictingHeight = " r.height=";
     public const string EchoRestrictingMax = " max_h=";
 
-    // Clip and tag names the scene scripts use.
+    // Clip, message and tag names the scene scripts use.
     public const string WalkClip = "FP_forward";
+    public const string ApplyHitMessage = "ApplyHit";
+    public const string BottleColliderTag = "Bottle_Collider";
+
+    // Logged when a target set or zone lacks what it drives.
+    public const string EmptySetElement = "A target set has an empty element: ";
+    public const string ZoneWithoutTarget = "A target zone's body has no target: ";
+    public const string TimeBonusLog = "Time bonus: ";
 }

@@ -49,6 +49,11 @@ public partial class AppControllerBase
         return StartRoutine(download.Run());
     }
 
+    /// <summary>Starts a GET whose text or error goes to the callback; track shows it in the progress, log dumps a failed request.</summary>
+    public Routine StartWebTextRequest(string address, string label, Action<string, string?, object?, string?> callback, object? state,
+        int track, int log) =>
+        StartRoutine(new WebTextRoutine(address, track != 0, callback, state, log != 0, label).Run());
+
     /// <summary>Whether a download of the file name is in flight.</summary>
     public static bool IsBundleLoaded(string path) => loadedBundles.Contains(InFlightKey(path));
 

@@ -46,6 +46,22 @@ public partial class AppControllerBase
         arrowSheet = LoadDefinedSheet(ContentVocabulary.ArrowSheet);
         checkSheet = LoadDefinedSheet(ContentVocabulary.CheckSheet);
         separatorFrame = iconSheet.FindFrameIndex(ContentVocabulary.SeparatorFrame);
+        panelFrameSheet = FramedSheet(ContentVocabulary.PanelFrameSheet, ContentVocabulary.PanelFrames);
+        gridSheetA = SpriteSheet.SpriteSheetFromGrid(ContentVocabulary.GridSheetA, -1, -1,
+            ContentVocabulary.GridACellWidth, ContentVocabulary.GridACellHeight, false);
+        gridSheetC = SpriteSheet.SpriteSheetFromGrid(ContentVocabulary.GridSheetC, 256, 128, 128, 128, true);
+        largeIconSheet = FramedSheet(ContentVocabulary.LargeIconSheet, ContentVocabulary.LargeIconFrames);
+        var tiles = SpriteSheet.SpriteSheetFromGrid(ContentVocabulary.WideTileSheet, 512, 256, 0, 0, true);
+        tiles.AddGridFrames(ContentVocabulary.WideTileWidth, ContentVocabulary.WideTileHeight, ContentVocabulary.WideTileNames, -1);
+        wideTileSheet = tiles;
+    }
+
+    // A lazily loaded 128 cell whose texture is drawn at twice that size: frames in texture pixels at scale 0.5.
+    static SpriteSheet FramedSheet(string name, (int x, int y, int w, int h)[] rects)
+    {
+        var sheet = new SpriteSheet(name, 128, 128, true);
+        foreach (var (x, y, w, h) in rects) sheet.AddFrame(x, y, w, h, null, 0.5f);
+        return sheet;
     }
 
     static SpriteSheet LoadDefinedSheet(string name)

@@ -15,7 +15,7 @@ public partial class SettingsScreen
 
     static SettingsScreen() => StaticState.Register(() => selectedLanguageRow = 0);
 
-    /// <summary>The first-run language choice: one row per language on page 1064.</summary>
+    /// <summary>The first-run language choice on page 1064: the language picture and one button per language.</summary>
     public static void ShowFirstRunDialog()
     {
         var gui = UiManager.Instance;
@@ -28,7 +28,8 @@ public partial class SettingsScreen
         UiManager.globalListener = recorder;
         try
         {
-            gui.ShowChoiceDialog(0, -1, ShellFixedTexts.FirstRunTitle, names, FirstRunPage, true);
+            gui.ShowPictureDialog(0, -1, ShellFixedTexts.FirstRunTitle, ShellFixedTexts.FirstRunText,
+                ModelAppController.Instance?.dialogPictureSheet, ContentVocabulary.LanguagePictureFrame, names, -1, -1, null, FirstRunPage);
         }
         finally
         {

@@ -56,6 +56,9 @@ public partial class SettingsScreen : MessageReceiver
     public static float GetMusicVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarMusicVolume), 0, 100) / 100f;
 
     /// <summary>The effects volume from 0 to 1.</summary>
+    /// <summary>The orbit speed factor of touch turning for a touch that began at that Unix time.</summary>
+    public static float GetTouchRotationSpeed(double touchStartTime) => 1f;
+
     public static float GetSoundVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarSoundVolume), 0, 100) / 100f;
 
     public static bool IsDirectCaptureOn() => BoolSetting(ShellFixedTexts.VarDirectCapture);

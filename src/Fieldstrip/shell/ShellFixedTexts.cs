@@ -132,4 +132,17 @@ public static class ShellFixedTexts
     // First-run language choice: the table code and the caption each language is offered under, in its own words.
     public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
     public const string FirstRunTitle = "first_run_title";
+    public const string FirstRunText = "first_run_text";
+
+    // Template leftovers.
+    public const string NoUsageReporting = "Usage reporting: none is gathered";
+    public const string NoCameraContainer = "No camera container set: the rig's own object is used";
+    public const string NoTrackingDevice = "No tracking device: the rig keeps its default height";
+
+    // Shader swap over the scene's materials.
+    public const string SetShaderUsage = "usage: setshader SHADER";
+    public const string SetShaderUnknown = "No such shader: ";
+    public const string SetShaderLineSeparator = "  ";
+    public const string SetShaderArrow = " -> ";
+    public const string SetShaderCount = "Materials given the shader: ";
 }

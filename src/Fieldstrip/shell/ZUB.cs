@@ -37,10 +37,10 @@ public class ZUB : Component
         var stage = stageCamera?.AddComponent<ViewerStage>();
         LogUtil.Trace(60, "");
         var keyLight = scene.Find(ShellFixedTexts.KeyLightObject)?.GetComponent<Light>();
-        if (stage != null) stage.keyLight = keyLight;
+        if (stage != null) stage.KeyLight = keyLight;
         LogUtil.Trace(61, "");
         var fillLight = scene.Find(ShellFixedTexts.FillLightObject)?.GetComponent<Light>();
-        if (stage != null) stage.fillLight = fillLight;
+        if (stage != null) stage.FillLight = fillLight;
         LogUtil.Trace(62, "");
         if (keyLight == null)
         {

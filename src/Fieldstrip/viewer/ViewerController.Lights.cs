@@ -21,15 +21,15 @@ public partial class ViewerController
         if (stage == null) return;
         var (key, fill) = ComputeLightColours(GetLightColourValue());
         float intensity = GetLightIntensityValue();
-        if (stage.keyLight != null)
+        if (stage.KeyLight != null)
         {
-            stage.keyLight.Color = key;
-            stage.keyLight.Intensity = intensity * KeyLightShare;
+            stage.KeyLight.Color = key;
+            stage.KeyLight.Intensity = intensity * KeyLightShare;
         }
-        if (stage.fillLight != null)
+        if (stage.FillLight != null)
         {
-            stage.fillLight.Color = fill;
-            stage.fillLight.Intensity = intensity;
+            stage.FillLight.Color = fill;
+            stage.FillLight.Intensity = intensity;
         }
     }
 
@@ -57,8 +57,8 @@ public partial class ViewerController
     {
         var stage = ViewerStage.Instance;
         Shader.SetGlobalFloat(ViewerFixedTexts.GlobalShading, 1);
-        if (stage?.keyLight is { } key) Shader.SetGlobalColor(ViewerFixedTexts.GlobalKeyLight, key.Color * key.Intensity);
-        if (stage?.fillLight is { } fill) Shader.SetGlobalColor(ViewerFixedTexts.GlobalFillLight, fill.Color * fill.Intensity);
+        if (stage?.KeyLight is { } key) Shader.SetGlobalColor(ViewerFixedTexts.GlobalKeyLight, key.Color * key.Intensity);
+        if (stage?.FillLight is { } fill) Shader.SetGlobalColor(ViewerFixedTexts.GlobalFillLight, fill.Color * fill.Intensity);
         Shader.SetGlobalColor(ViewerFixedTexts.GlobalAmbient, RenderSettings.AmbientLight);
         Shader.SetGlobalFloat(ViewerFixedTexts.GlobalEnabled, 1);
         Shader.SetGlobalFloat(ViewerFixedTexts.GlobalPulse, GetPulseValue(true));

@@ -59,8 +59,11 @@ public partial class ViewerController
         SessionStartTime = (int)AppUtils.GetUnixTime();
         ApplyPartList(CommonPartList);
         ApplyPartList(GetModePartList());
+        // Down from the parking height before measuring, or the bounds and the floor grid stay up there.
+        bool frame = ViewerMode != ViewerSubMode.SubMode11;
+        if (frame && Transform.Position.Y == ParkingHeight) Transform.Position = System.Numerics.Vector3.Zero;
         ComputeModelBounds();
-        if (ViewerMode != ViewerSubMode.SubMode11) FrameModel(0, null, 1);
+        if (frame) FrameModel(0, null, 1);
         FitClipPlanes();
     }
 

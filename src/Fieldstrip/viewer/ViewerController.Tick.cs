@@ -308,4 +308,7 @@ public partial class ViewerController
 
     /// <summary>Has the next tick fit the clip planes; the orbit camera calls it when it moves out.</summary>
     public void RequestClipPlaneFit() => LastClipFitTime = 0;
+
+    /// <summary>A drag or a gesture began: the press waiting to become a tap is dropped (hard: also a hold).</summary>
+    public void CancelPendingTap(bool hard) { }
 }

@@ -1,11 +1,25 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Tests.Gui;
 
 public class BitmapFontTests
 {
+    [Fact]
+    public void A_content_folder_without_a_font_logs_an_error_naming_its_file()
+    {
+        var root = GuiTestKit.NewFolder();
+        GuiTestKit.WriteText(root, "lang/en.txt", "hello = Hello\n");
+        EngineLog.Clear();
+
+        GuiTestKit.Fresh(root);
+
+        foreach (var (_, _, wide) in ContentVocabulary.FontsByStyleMask)
+            Assert.True(EngineLog.Contains(LogLevel.Error, UiFixedTexts.FontNotFound + ContentVocabulary.FontFolder + "/" + wide), wide);
+    }
+
     [Fact]
     public void Glyphs_and_kerning_are_read_sorted_with_texture_coordinates_from_the_page_size()
     {

@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Tests.Gui;
@@ -47,14 +48,15 @@ public class UiRenderHostLoadingTests : IDisposable
     }
 
     [Fact]
-    public void The_plain_layout_loads_the_plain_texture_and_a_missing_one_gives_a_notice()
+    public void The_plain_layout_loads_the_plain_texture_and_a_missing_one_is_logged_not_shown()
     {
         using var s = new GuiScene(800, 600, 96f);
         s.AddRenderHost();
 
         Assert.Equal(2, UiRenderHost.LoadTexture("ui/both", null)!.Width);
         Assert.Null(UiRenderHost.LoadTexture("ui/missing", null));
-        Assert.Contains(s.Console.Notices, n => n.text == UiFixedTexts.TextureMissing + "ui/missing");
+        Assert.True(EngineLog.Contains(LogLevel.Error, UiFixedTexts.TextureMissing + "ui/missing"));
+        Assert.DoesNotContain(s.Console.Notices, n => n.text.Contains("ui/missing", StringComparison.Ordinal));
         Assert.Equal("hello", UiRenderHost.LoadTextAsset("ui/words", null)!.Text);
         Assert.NotNull(UiRenderHost.GetFallbackTexture());
         Assert.Same(UiRenderHost.GetFallbackTexture(), UiRenderHost.GetFallbackTexture());

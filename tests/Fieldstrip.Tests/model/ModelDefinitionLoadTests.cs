@@ -57,6 +57,31 @@ public class ModelDefinitionLoadTests : IDisposable
         Assert.True(clip.HasFrameRange());
     }
 
+    [Theory]
+    [InlineData(2.4f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(-2.5f, -2)]
+    [InlineData(float.PositiveInfinity, int.MinValue)]
+    [InlineData(float.NaN, int.MinValue)]
+    public void Frames_round_to_even_and_a_value_that_is_not_finite_is_the_smallest_int(float value, int frame) =>
+        Assert.Equal(frame, ModelDefinition.RoundFrame(value));
+
+    [Fact]
+    public void A_frame_scale_too_large_for_a_float_gives_the_smallest_int()
+    {
+        var clip = Load($"{V.DefFrameScale} 3e38", $"{K(0)} 10 0").ClipByKey[0]!;
+        Assert.Equal((int.MinValue, 0), (clip.StartFrame, clip.EndFrame));
+    }
+
+    [Fact]
+    public void A_configuration_line_describes_itself_as_key_and_value()
+    {
+        var line = new ConfigLineSplitter();
+        line.Split("frame_scale   2.5", "");
+        Assert.Equal("frame_scale" + ModelFixedTexts.LineKeyValueSeparator + "2.5", line.Describe());
+    }
+
     [Fact]
     public void A_clip_that_starts_where_it_ends_has_no_frame_range()
     {
@@ -81,7 +106,6 @@ public class ModelDefinitionLoadTests : IDisposable
         var scene = new Scene();
         var model = new SceneObject("model", scene);
         ViewerController.Instance = model.AddComponent<ViewerController>();
-        model.AddComponent<ModelHostBehaviour>();
         var slide = new SceneObject("Slide", scene);
         slide.Transform.SetParent(model.Transform, false);
         slide.AddComponent<MeshRenderer>();

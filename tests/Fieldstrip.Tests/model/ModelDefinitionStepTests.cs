@@ -202,10 +202,11 @@ public class ModelDefinitionStepTests : IDisposable
     {
         ViewerController.Instance = new SceneObject("viewer", new Scene()).AddComponent<ViewerController>();
         var d = Load($"{V.DefOptions} 8", $"{I(1)} 0 40", $"{I(1)}{V.ClipFlags1Suffix} 40", $"{I(1)}{V.ClipStepFramesSuffix} 10 20 30",
-            $"{I(1)}{V.ClipCaptionSuffix} Field_strip", $"{I(1)}{V.ClipCaptionListSuffix} First,{V.CaptionPlaceholder},Third");
+            $"{I(1)}{V.ClipCaptionSuffix} Field_strip", $"{I(1)}{V.ClipCaptionListSuffix} {V.CaptionPlaceholder},Second,Third");
         d.IndexedClips[0]!.StepStates![1] = 0;
         string report = d.BuildStepReport();
-        Assert.Equal("Field_strip\n" + FixedTexts.ReportDoneMark + "First\n" + FixedTexts.ReportDoneMark + "Third\n", report);
+        // The heading comes before the first step even when that step's caption is left out.
+        Assert.Equal("Field_strip\n" + FixedTexts.ReportPendingMark + "Second\n" + FixedTexts.ReportDoneMark + "Third\n", report);
     }
 
     [Fact]
@@ -216,5 +217,39 @@ public class ModelDefinitionStepTests : IDisposable
         string report = d.BuildStepReport();
         Assert.StartsWith(FixedTexts.ReportDoneMark + ModelFixedTexts.VariantRoundsCaption + "8\n" + FixedTexts.ReportPendingMark, report);
         Assert.Equal(4, report.Count(c => c == '\n')); // variants 1 to 4
+    }
+
+    [Fact]
+    public void The_clip_step_dump_marks_each_step_of_each_clip_with_states()
+    {
+        var console = Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
+        var d = Load($"{V.DefOptions} 28", $"{I(1)} 0 40", $"{I(1)}{V.ClipFlags1Suffix} C0", $"{I(1)}{V.ClipStepFramesSuffix} 10 20 30",
+            $"{K(0)} 0 10");
+        d.IndexedClips[0]!.StepStates![2] = 1;
+        d.LogClipSteps();
+        var lines = Fieldstrip.Tests.Foundation.ConsoleTestKit.LineTexts(console);
+        Assert.Contains(ModelFixedTexts.ClipStepsHeading, lines);
+        string marks = ModelFixedTexts.StepDoneMark + ModelFixedTexts.StepPendingMark + ModelFixedTexts.StepDoneMark;
+        Assert.Contains(I(1) + ModelFixedTexts.ClipStepsSeparator + marks, lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith(K(0), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_clip_description_covers_its_own_range_and_leaves_out_copies()
+    {
+        var d = Load($"{V.DefOptions} 8", $"{K(1)} 10 20 24", $"{I(1)} 0 40", $"{I(1)}{V.ClipFlags1Suffix} 40",
+            $"{I(1)}{V.ClipStepFramesSuffix} 10 20", $"{I(1)}{V.ClipSpeedSuffix} 2");
+        var sb = new System.Text.StringBuilder();
+        d.DescribeClip(sb, "main", d.ClipSet1.Slots[0]);
+        d.DescribeClip(sb, "copy", d.ClipSet1.Slots[3]);
+        d.DescribeClip(sb, "none", null);
+        d.DescribeClip(sb, "indexed", d.IndexedClips[0]);
+        string text = sb.ToString();
+        Assert.StartsWith("main: 10 20 24\n", text);
+        Assert.DoesNotContain("copy", text);
+        Assert.Contains("indexed: 0 40 30\n" + V.ClipStepFramesSuffix + ": 10 20 0 0 0 0 0\n", text);
+        Assert.Contains(ModelFixedTexts.FlagsLabel + "40 0 0\n", text);
+        Assert.Contains(V.ClipSpeedSuffix + ": 2\n", text);
+        Assert.Contains(V.ClipStepValuesBSuffix, text); // shown for captioned clips
     }
 }

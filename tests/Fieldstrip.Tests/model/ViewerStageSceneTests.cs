@@ -3,6 +3,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 using Fieldstrip.Tests.Foundation;
@@ -24,13 +25,23 @@ public sealed class ViewerStageSceneTests : IDisposable
         cameraObject = new SceneObject("StageCamera", gui.Scene);
         camera = cameraObject.AddComponent<Camera>();
         stage = cameraObject.AddComponent<ViewerStage>();
-        ViewerController.Instance = null;
     }
 
     public void Dispose()
     {
         StaticState.ResetAll();
         gui.Dispose();
+    }
+
+    ScriptedInput Input => gui.Host.Input;
+
+    /// <summary>A viewer on a viewer screen that takes stage touches; its own start and tick stay off.</summary>
+    ViewerController AddViewer()
+    {
+        var viewer = new SceneObject("Viewer", gui.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        return viewer;
     }
 
     [Fact]
@@ -44,74 +55,205 @@ public sealed class ViewerStageSceneTests : IDisposable
         // Its own object's camera hands it the render moments directly.
         Assert.Same(camera, stage.HookCamera);
         Assert.Null(cameraObject.GetComponent<RenderCallbackRelay>());
+        Assert.NotNull(stage.audioSource);
+        Assert.NotNull(ViewerStage.GridMaterial);
+        Assert.Equal(ModelFixedTexts.OutlineShader, ViewerStage.HighlightMaterial!.Shader.Name);
+        Assert.Equal(4, DevConsole.FindVar(ModelFixedTexts.VarShadowBlurPasses)!.GetInt());
 
         stage.OrbitPicker!.BuildGrid(1, 10, 6, Color.White);
         gui.RunFrames(1);
         var draws = gui.Recorder.Commands.Where(c => c.Camera == camera && c.Kind == DrawCommandKind.Lines).ToList();
         Assert.NotEmpty(draws);
+        Assert.All(draws, d => Assert.Equal(ViewerStage.GridMaterial, d.Material));
+    }
+
+    [Fact]
+    public void Each_frame_the_camera_and_key_light_follow_the_orbit()
+    {
+        var key = new SceneObject("Key", gui.Scene).AddComponent<Light>();
+        stage.KeyLight = key;
+        gui.RunFrames(1);
+        var orbit = stage.OrbitPicker!;
+        orbit.SetAngles(0, 0, 10);
+        ViewerStage.SetLightUpOffsetPercent(75);
+        gui.RunFrames(1);
+        Assert.Equal(orbit.EyePoint, cameraObject.Transform.Position);
+        var f = cameraObject.Transform.Forward;
+        Assert.Equal(1f, f.X, 4);
+        // 75 % lifts the light 100 along the up axis; it still looks at the target.
+        Assert.Equal(orbit.EyePoint + new Vector3(0, 100, 0), key.Transform.Position);
+        var toTarget = Vector3.Normalize(orbit.TargetPoint - key.Transform.Position);
+        Assert.Equal(1f, Vector3.Dot(toTarget, key.Transform.Forward), 4);
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData(" off", false)]
-    [InlineData(" on", true)]
-    [InlineData(" OFF", true)]
-    public void Command_194_switches_the_ground_shadow_and_logs_its_state(string word, bool on)
+    [InlineData(0f, -200f)]
+    [InlineData(50f, 0f)]
+    [InlineData(100f, 200f)]
+    [InlineData(12.5f, -150f)]
+    public void Light_offset_percents_map_onto_plus_minus_two_hundred_and_back(float percent, float offset)
+    {
+        ViewerStage.SetLightUpOffsetPercent(percent);
+        ViewerStage.SetLightSideOffsetPercent(percent);
+        Assert.Equal((offset, offset), (ViewerStage.LightUpOffset, ViewerStage.LightSideOffset));
+        Assert.Equal((percent, percent), (ViewerStage.GetLightUpOffsetPercent(), ViewerStage.GetLightSideOffsetPercent()));
+    }
+
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(100f, 5f)]
+    [InlineData(0f, 0f)]
+    public void The_light_aim_percent_maps_onto_camera_distances_and_back(float percent, float aim)
+    {
+        ViewerStage.SetLightAimPercent(percent);
+        Assert.Equal(aim, ViewerStage.LightAim);
+        Assert.Equal(percent, ViewerStage.GetLightAimPercent());
+    }
+
+    [Fact]
+    public void The_line_material_is_kept_for_its_own_shader_and_remade_for_another()
     {
         gui.RunFrames(1);
-        stage.groundShadow = !on;
+        var outline = ViewerStage.HighlightMaterial;
+        ViewerStage.SetLineMaterial(ModelFixedTexts.OutlineShader);
+        Assert.Same(outline, ViewerStage.HighlightMaterial);
+        ViewerStage.SetLineMaterial("Fieldstrip/Unlit");
+        Assert.Equal("Fieldstrip/Unlit", ViewerStage.HighlightMaterial!.Shader.Name);
+    }
+
+    [Theory]
+    [InlineData("", 3, 3)]
+    [InlineData(" off", 3, 0)]
+    [InlineData(" on", 0, 1)]
+    [InlineData(" OFF", 0, 1)]
+    public void Command_194_requests_the_ground_shadow_or_turns_it_off_and_logs_the_state(string word, int before, int after)
+    {
+        gui.RunFrames(1);
+        stage.ShadowState = before;
         DevConsole.RunLine(ModelFixedTexts.CmdGroundShadow + word, false);
-        Assert.Equal(on, stage.groundShadow);
-        Assert.Equal(on ? ModelFixedTexts.GroundShadowOn : ModelFixedTexts.GroundShadowOff, gui.Console.LastLine());
+        Assert.Equal(after, stage.ShadowState);
+        Assert.StartsWith(ModelFixedTexts.ShadowStateHead, gui.Console.LastLine());
     }
 
     [Fact]
-    public void Setting_the_light_intensity_gives_the_key_light_a_third_and_the_fill_light_the_whole_in_warm_colours()
+    public void A_shadow_request_shows_the_wait_box_for_one_frame_then_renders_and_keeps_drawing()
     {
-        SettingsScreen.RegisterSettings();
-        stage.keyLight = new SceneObject("Key", gui.Scene).AddComponent<Light>();
-        stage.fillLight = new SceneObject("Fill", gui.Scene).AddComponent<Light>();
-        new SceneObject("Viewer", gui.Scene).AddComponent<ViewerController>();
+        gui.AddGuiManager();
+        AddViewer();
         gui.RunFrames(1);
-
-        DevConsole.RunLine("set " + FixedTexts.VarLightIntensity + " 0.8", false);
-        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmKeyLight), stage.keyLight.Color);
-        Assert.Equal(AppUtils.ColorFromUint(ViewerController.WarmFillLight), stage.fillLight.Color);
-        Assert.Equal(0.8f * ViewerController.KeyLightShare, stage.keyLight.Intensity, 5);
-        Assert.Equal(0.8f, stage.fillLight.Intensity, 5);
+        stage.SetShadowState(1);
+        gui.RunFrames(1);
+        Assert.Equal(2, stage.ShadowState);
+        gui.RunFrames(1);
+        Assert.Equal(3, stage.ShadowState);
+        stage.InvalidateShadow();
+        Assert.Equal(1, stage.ShadowState);
+        stage.SetShadowState(2);
+        stage.InvalidateShadow();
+        Assert.Equal(2, stage.ShadowState);
     }
 
     [Fact]
-    public void One_finger_orbits_and_two_fingers_apart_zoom_in()
+    public void Without_a_viewer_the_shadow_waits_in_its_rendering_state()
     {
         gui.RunFrames(1);
-        var picker = stage.OrbitPicker!;
-        float yaw = picker.Yaw;
-        var input = new Fieldstrip.Platform.Input.InputState();
-        input.AddStageTouch(new Fieldstrip.Platform.Input.Touch { Position = new Vector2(100, 100), DeltaPosition = new Vector2(30, 0), Phase = Fieldstrip.Platform.Input.TouchPhase.Moved });
-        var saved = Fieldstrip.Platform.Input.Input.Current;
-        try
-        {
-            Fieldstrip.Platform.Input.Input.Current = input;
-            picker.Tick();
-            Assert.True(picker.HasInput(GridCanvas.OrbitRunning));
+        stage.SetShadowState(1);
+        gui.RunFrames(3);
+        Assert.Equal(2, stage.ShadowState);
+    }
 
-            float distance = picker.Distance;
-            for (int i = 0; i < 4; i++)
-            {
-                input.BeginFrame();
-                float spread = 100 + 40 * i;
-                input.AddStageTouch(new Fieldstrip.Platform.Input.Touch { Position = new Vector2(400 - spread, 300), Phase = Fieldstrip.Platform.Input.TouchPhase.Moved });
-                input.AddStageTouch(new Fieldstrip.Platform.Input.Touch { Position = new Vector2(400 + spread, 300), Phase = Fieldstrip.Platform.Input.TouchPhase.Moved });
-                picker.Tick();
-            }
-            Assert.True(picker.HasInput(GridCanvas.ZoomRunning));
-            Assert.True(picker.Distance < distance, "spreading two fingers should bring the camera closer");
-        }
-        finally
+    sealed class FailingPicker : ScreenPointPicker
+    {
+        public int failures = 1;
+
+        public override void Step()
         {
-            Fieldstrip.Platform.Input.Input.Current = saved;
+            if (failures-- > 0) throw new InvalidOperationException("picker broke");
+            base.Step();
         }
-        Assert.NotEqual(yaw, picker.Yaw);
+    }
+
+    [Fact]
+    public void A_failing_frame_step_is_reported_as_231_and_the_next_frame_runs()
+    {
+        ModelAppController.Instance = new ModelAppController();
+        gui.RunFrames(1);
+        var picker = new FailingPicker();
+        picker.SetAngles(0, 0, 12);
+        stage.OrbitPicker = picker;
+        gui.RunFrames(1);
+        Assert.Contains(gui.Console.LineTexts(), l => l.Contains("231") && l.Contains("picker broke"));
+        Assert.NotEqual(picker.EyePoint, cameraObject.Transform.Position);
+        gui.RunFrames(1);
+        Assert.Equal(picker.EyePoint, cameraObject.Transform.Position);
+    }
+
+    // --- Mouse to camera, through the platform's touch emulation ---
+
+    void Drag(int button, Vector2 from, Vector2 to, int steps = 6)
+    {
+        Input.MoveMouse(from).Press(button).Next();
+        for (int i = 1; i <= steps; i++) Input.MoveMouse(Vector2.Lerp(from, to, i / (float)steps)).Next();
+        Input.Release(button).Next();
+        gui.RunFrames(steps + 4);
+    }
+
+    [Fact]
+    public void A_left_drag_orbits_the_camera()
+    {
+        AddViewer();
+        gui.RunFrames(1);
+        var orbit = stage.OrbitPicker!;
+        float yaw = orbit.Yaw, pitch = orbit.Pitch;
+        var target = orbit.TargetPoint;
+        Drag(0, new Vector2(300, 300), new Vector2(420, 300));
+        Assert.True(orbit.Yaw > yaw + 1, $"dragging right should turn the model along, yaw {yaw} -> {orbit.Yaw}");
+        Assert.Equal(pitch, orbit.Pitch, 3);
+        Assert.Equal(target, orbit.TargetPoint);
+    }
+
+    [Fact]
+    public void A_right_drag_pans_the_target()
+    {
+        AddViewer();
+        gui.RunFrames(1);
+        var orbit = stage.OrbitPicker!;
+        float yaw = orbit.Yaw;
+        var target = orbit.TargetPoint;
+        Drag(1, new Vector2(300, 300), new Vector2(420, 300));
+        var moved = orbit.TargetPoint - target;
+        // The fingers went right: the target goes left, so the model follows them.
+        Assert.True(Vector3.Dot(moved, orbit.SideAxis) > 0.5f, $"target moved by {moved}");
+        Assert.Equal(yaw, orbit.Yaw, 3);
+    }
+
+    [Fact]
+    public void A_forward_wheel_step_zooms_in()
+    {
+        AddViewer();
+        gui.RunFrames(1);
+        var orbit = stage.OrbitPicker!;
+        float distance = orbit.Distance;
+        Input.MoveMouse(400, 300).Wheel(1).Next();
+        gui.RunFrames(30);
+        Assert.True(orbit.Distance < distance - 1, $"distance {distance} -> {orbit.Distance}");
+    }
+
+    [Fact]
+    public void A_drag_begun_on_a_widget_leaves_the_camera_alone()
+    {
+        AddViewer();
+        var manager = gui.AddGuiManager();
+        manager.AddButtonWidget(ControlId.Control150, 250, 250, 100, 100, "x", 0, 0);
+        manager.pressCounter = 1;
+        gui.RunFrames(1);
+        var orbit = stage.OrbitPicker!;
+        float yaw = orbit.Yaw;
+        // Screen (300, 300) is UI (300, 300) on a 600-pixel screen: inside the button.
+        Drag(0, new Vector2(300, 300), new Vector2(500, 300));
+        Assert.Equal(yaw, orbit.Yaw);
+
+        Drag(0, new Vector2(500, 300), new Vector2(650, 300));
+        Assert.NotEqual(yaw, orbit.Yaw);
     }
 }

@@ -139,4 +139,14 @@ public sealed class AppControllerBundlesSceneTests : IDisposable
         Assert.Equal(hash.Length > 0 ? url : "gun.zip", address);
         Assert.Equal(!deleted, AppUtils.HasPref(key));
     }
+
+    [Fact]
+    public void A_web_text_request_hands_its_text_to_the_callback()
+    {
+        server.Route("/notes/a.txt", "note text");
+        var got = new List<(string? text, object? state, string? error)>();
+        controller.StartWebTextRequest(server.BaseUrl + "notes/a.txt", "test", (url, text, state, error) => got.Add((text, state, error)), "state", 0, 1);
+        Assert.True(frames.StepUntil(() => got.Count > 0));
+        Assert.Equal([("note text", (object?)"state", (string?)null)], got);
+    }
 }

@@ -26,6 +26,9 @@ sealed class ModelArchiveFixture : IDisposable
         foreach (string folder in new[] { "fonts", "lang", "sounds", "ui" })
             Directory.CreateSymbolicLink(Path.Combine(Root, folder), Path.Combine(ShippedContent.Root, folder));
         Directory.CreateDirectory(Path.Combine(Root, ContentVocabulary.ModelsFolder));
+        foreach (string page in new[] { ContentVocabulary.PictureSuffixA, ContentVocabulary.PictureSuffixB })
+            File.Copy(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + ContentVocabulary.ModelName + page + ".png"),
+                PathOf(ContentVocabulary.PicturePrefix + Model + page + ".png"));
         File.WriteAllText(PathOf(ContentVocabulary.ConfigPrefix + Model + ContentVocabulary.ConfigExtension),
             $"{ContentVocabulary.ConfigTitle} = {Title}\n{ContentVocabulary.ConfigViewerNumber1} = 3\n{ContentVocabulary.ConfigViewerNumber2} = 4\n");
         WriteParams(Cipher);

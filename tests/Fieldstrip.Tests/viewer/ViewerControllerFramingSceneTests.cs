@@ -70,6 +70,8 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     public void Framing_brings_a_parked_model_down_and_sets_the_camera_back_by_its_radius()
     {
         gui.RunFrames(1);
+        // The stage's frame ticked the viewer, which measured the model; framing starts before that here.
+        viewer.ModelBounds = null;
         viewer.Definition!.FloatPairB = [1, 75];
         var box = viewer.FrameModel(0, null, 1);
         Assert.Equal(Vector3.Zero, model.Transform.Position);

@@ -16,7 +16,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     sealed class Program
     {
         public Raylib_cs.Shader Shader;
-        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness;
+        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness, Highlight;
     }
 
     // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
@@ -165,7 +165,15 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        // Drawing into a perspective camera's picture (floor grid, outlines) hides behind the scene, without
+        // writing depth; flat drawing (the GUI) lies over everything.
+        bool perspective = projection.M44 == 0f;
+        if (perspective)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
+        else Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
         var t = (Color32)tint;
         bool white = t.R == 255 && t.G == 255 && t.B == 255 && t.A == 255;
@@ -200,6 +208,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
     }
 
@@ -299,6 +308,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         float rough = mat.HasProperty(RoughnessProperty) ? mat.GetFloat(RoughnessProperty) : 1f;
         Rlgl.SetUniform(p.Metallic, &metal, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(p.Roughness, &rough, (int)ShaderUniformDataType.Float, 1);
+        var highlight = Shader.GetKeywordTint(mat).ToVector4();
+        Rlgl.SetUniform(p.Highlight, &highlight, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     uint TextureId(Texture? texture)
@@ -442,6 +453,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             ViewPos = RL.GetShaderLocation(shader, "viewPos"),
             Metallic = RL.GetShaderLocation(shader, "metallic"),
             Roughness = RL.GetShaderLocation(shader, "roughness"),
+            Highlight = RL.GetShaderLocation(shader, "highlight"),
         };
     }
 }

@@ -44,6 +44,7 @@ public static class RaylibShaderSources
         uniform vec3 viewPos;
         uniform float metallic;
         uniform float roughness;
+        uniform vec4 highlight;
         out vec4 finalColor;
         // Brightness of the surroundings a surface reflects: dark below, bright above.
         float surroundings(float up)
@@ -85,7 +86,8 @@ public static class RaylibShaderSources
                 vec3 spec = fresnel * ((shininess + 8.0) / 8.0 * pow(ndh, shininess) + 0.6 * pow(ndh, shininess / 16.0 + 1.0));
                 sum += lightColor[i] * (diffuse + spec) * ndl * att;
             }
-            finalColor = vec4(sum, base.a);
+            // A highlighted surface keeps its shading under a wash of the highlight colour.
+            finalColor = vec4(mix(sum, highlight.rgb, highlight.a), base.a);
         }
         """;
 

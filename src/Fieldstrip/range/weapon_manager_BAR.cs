@@ -1,0 +1,83 @@
+using Fieldstrip.Platform.Input;
+
+namespace Fieldstrip.Range;
+
+/// <summary>The bolt rifle: the bolt is cycled after every shot; an aimed shot also leaves the zoom; it reloads only when empty.</summary>
+public class weapon_manager_BAR : RangeWeapon
+{
+    public float s_delley_7, s_delley_8, s_delley_9;
+    public int p2fireFlag;
+
+    protected override void StartVariant() => p2fireFlag = 0;
+
+    protected override void FrameExtra(bool zoomDisabled)
+    {
+        if (Input.GetMouseButtonDown(1)) p2fireFlag = 0;
+    }
+
+    protected override void LowerOnZoomOff()
+    {
+        P2_P1();
+        p2fireFlag = 0;
+    }
+
+    public override void P1_P2()
+    {
+        if (caseCounter > 0)
+        {
+            fovKey = FovZoomIn;
+            Clips?.PlayQueued(p1_p2);
+            actionCounter = StateAimed;
+        }
+        if (p2fireFlag < 1) HandsWawing.timeCount = Now;
+    }
+
+    public override void P2_P1()
+    {
+        fovKey = FovZoomOut;
+        Clips?.Play(LowerClip);
+        actionCounter = StateReady;
+        HandsWawing.timeCount = Now;
+    }
+
+    protected override void ShotEvents(bool aimed, bool last)
+    {
+        if (!aimed)
+        {
+            Schedule(nameof(EventSound), s_delley_1);
+            if (!last) Schedule(nameof(EventSound1), s_delley_3);
+            actionCounter = StateCycling;
+            Schedule(nameof(Event1), s_delley_4);
+            return;
+        }
+        Schedule(nameof(EventSound), s_delley_2);
+        if (!last) Schedule(nameof(EventSound1), s_delley_4);
+        actionCounter = StateCycling;
+        if (!last) p2fireFlag = 1;
+        Schedule(nameof(Event3), s_delley_1);
+        Schedule(nameof(Event1), s_delley_6);
+    }
+
+    protected override void DryShot(bool aimed)
+    {
+        Clips?.Play(aimed ? p2_idle_E : p1_idle_E);
+        gun_dinamic?.PlayOneShot(fireSoundL);
+    }
+
+    // A full magazine cannot take a cartridge: the reload only calms the hands, and the weapon stays ready.
+    protected override void ReloadPartial() { }
+
+    protected override void ReloadEmpty()
+    {
+        Clips?.Play(reload_E);
+        Schedule(nameof(EventSound4), s_delley_7);
+        Schedule(nameof(EventSound3), s_delley_8);
+        Schedule(nameof(EventSound1), s_delley_9);
+        Schedule(nameof(Event1), s_delley_5);
+    }
+
+    protected override float ZoomInExtraStep => 0f;
+
+    /// <summary>Starts zooming out.</summary>
+    public void Event3() => fovKey = FovZoomOut;
+}

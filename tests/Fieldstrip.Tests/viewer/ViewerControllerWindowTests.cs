@@ -1,0 +1,73 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Content;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+/// <summary>The demo pistol set up by the viewer on the stage, in the real window.</summary>
+public class ViewerControllerWindowTests
+{
+    const int W = 640, H = 400;
+    static readonly Color Background = new(0.08f, 0.09f, 0.1f, 1);
+
+    static bool IsBackground(Color32 c) => Math.Abs(c.R - 20) < 8 && Math.Abs(c.G - 23) < 8 && Math.Abs(c.B - 26) < 8;
+
+    [SkippableFact]
+    public void The_viewer_frames_the_lit_pistol_at_the_centre_over_the_floor_grid()
+    {
+        WindowTestKit.Run(W, H, "viewer", kit =>
+        {
+            DevConsole.RegisterIntVar(UiFixedTexts.GridSettingShow, "1");
+            var stageObject = new SceneObject("StageCamera", kit.Scene) { Tag = "MainCamera" };
+            var camera = stageObject.AddComponent<Camera>();
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = Background;
+            camera.FieldOfView = 40;
+            var stage = stageObject.AddComponent<ViewerStage>();
+            stage.KeyLight = Light(kit.Scene, "Key", new Vector3(50, -30, 0));
+            stage.FillLight = Light(kit.Scene, "Fill", new Vector3(20, 150, 0));
+            var (root, _, _) = DemoPistolTests.Load(kit.Scene);
+            root.Transform.Position = new Vector3(0, ViewerController.ParkingHeight, 0);
+            var viewer = root.AddComponent<ViewerController>();
+            viewer.StartViewerMode = ViewerSubMode.SubMode5;
+            ViewerController.Instance = viewer;
+
+            var shot = kit.Capture(6);
+            WindowTestKit.SaveArtifact("viewer-pistol.png", shot);
+            Assert.True(viewer.ModelReady);
+            Assert.Equal(Vector3.Zero, root.Transform.Position);
+            var centre = camera.WorldToScreenPoint(viewer.ModelBounds!.centre);
+            var middle = shot.GetPixel32((int)centre.X, (int)centre.Y);
+            Assert.False(IsBackground(middle), $"the model at the centre, got {middle}");
+            Assert.True(IsBackground(shot.GetPixel32(2, 2)), $"background at a corner, got {shot.GetPixel32(2, 2)}");
+            Assert.True(IsBackground(shot.GetPixel32(W - 3, H - 3)), "background at the other corner");
+            Assert.True(HasGridBelow(shot, (int)centre.X, (int)centre.Y), "grid lines under the model");
+        });
+    }
+
+    static Light Light(Scene scene, string name, Vector3 euler)
+    {
+        var o = new SceneObject(name, scene);
+        o.Transform.Rotation = EulerMath.FromEuler(euler);
+        var light = o.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        return light;
+    }
+
+    // Somewhere in the column below the model a pixel is neither background nor model-dark: a grid line.
+    static bool HasGridBelow(Texture2D shot, int x, int y)
+    {
+        for (int row = y - 1; row > 0; row--)
+            for (int dx = -40; dx <= 40; dx += 4)
+            {
+                var c = shot.GetPixel32(Math.Clamp(x + dx, 0, shot.Width - 1), row);
+                if (!IsBackground(c) && c.R > 30 && Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 12) return true;
+            }
+        return false;
+    }
+}
