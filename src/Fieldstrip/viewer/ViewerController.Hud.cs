@@ -35,4 +35,19 @@ public partial class ViewerController
     void ShowAppLinkMessage() { }
 
     bool HasPartInfoPanel() => false;
+
+    /// <summary>Builds the side button column of the feature word.</summary>
+    public void BuildSideButtons(uint features) { }
+
+    /// <summary>The loading window (widget 555).</summary>
+    public static UiWidget? LoadingWindow;
+
+    /// <summary>Opens when a panel opens (the loading window's hook).</summary>
+    public Action<int>? PanelOpenHook;
+
+    /// <summary>The 3D panel of the selected part; the labels follow parts only while it is there.</summary>
+    public ModelViewportWidget? PartInfoPanel;
+
+    /// <summary>Shows the loading window with the frame of that index; each index's notice shows once a run.</summary>
+    public void ShowLoadingWindow(int index) { }
 }

@@ -26,4 +26,39 @@ public partial class ViewerController
     public readonly Dictionary<string, int> NamedValues = [];
 
     public int ToggleParity;
+
+    // --- Clip position and scrubbing ---
+
+    /// <summary>The viewer clock at the clip's start, and the clip's length in seconds.</summary>
+    public float ClipPosBase, ClipPosScale;
+
+    /// <summary>First frame of the linked cycling animator.</summary>
+    public int CycleStartFrame;
+
+    /// <summary>The journal record whose part the scrub shows until its frame passes.</summary>
+    public PartActionRecord? CurrentAction;
+
+    public int GetConditionValue(string name) => 0;
+
+    public string FormatTokens(List<CommandArg_t> tokens) => "";
+
+    /// <summary>Notifies the text; always 0, the value of a failed condition.</summary>
+    public int ReportConditionError(string text)
+    {
+        DevConsole.NotifyForced(text);
+        return 0;
+    }
+
+    public static int GetOperatorPriority(int kind) => kind switch
+    {
+        3 or 4 => 2,
+        5 or 6 or 7 => 3,
+        >= 8 and <= 16 => 1,
+        17 => 4,
+        _ => 0,
+    };
+
+    public void ScrubClipToSlider() { }
+
+    public void StepAnimatorFrames(FrameAnimator animator, float from, float to) { }
 }

@@ -15,4 +15,7 @@ public partial class ViewerController
         ShowScreen(screen, arg);
         return true;
     }
+
+    /// <summary>Builds text page 0..4 of the page list.</summary>
+    public void ShowTextPage(int page) { }
 }

@@ -1,6 +1,9 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
+using System.Numerics;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
@@ -89,4 +92,126 @@ public partial class ViewerController
         ViewerSubMode.SubMode7 => ModePartLists[4],
         _ => null,
     };
+
+    // --- Session state ---
+
+    /// <summary>History of focused parts; stepping back takes the last.</summary>
+    public readonly List<ModelPart> ConfiguredParts = [];
+
+    /// <summary>Counts the focus changes that reached a part.</summary>
+    public uint ColliderChangeCount;
+
+    /// <summary>Penalty time of a missed stop while a part moves.</summary>
+    public double PartMoveTimer;
+
+    /// <summary>Take-next requests, focus requests on parts that cannot come off, and selection notices of the session.</summary>
+    public int ActionCountA, ActionCountB, SelectionNoticeCount;
+
+    /// <summary>The turning cylinder's first Euler angles, kept from the first session.</summary>
+    public Vector3 CylinderRestAngles;
+    public bool CylinderPoseStored;
+
+    /// <summary>Buttons the HUD shows for the model's capabilities.</summary>
+    public uint HudButtonMask;
+
+    /// <summary>The current variant's magazine renderers.</summary>
+    public MeshRenderer? RendererA, RendererB;
+
+    /// <summary>The part being carried, and the bar that shows how far it travelled.</summary>
+    public SceneObject? MovingObject;
+    public UiWidget? MotionHintWidget;
+
+    public void FocusPart(SceneObject? target, bool keepOthers, string reason, bool clearFirst, bool force) { }
+
+    public void SetFocusObject(SceneObject? target, string reason)
+    {
+        FocusObject = target;
+        ShowLinkedParts = false;
+    }
+
+    public void ClearFocus(bool keepFocus) => SetFocusObject(null, "");
+
+    public bool FocusNextPart(bool promptFirst, bool force) => false;
+
+    public void FocusLinkedPart() { }
+
+    public void StepBackFocus() { }
+
+    public void StartPartMove(SceneObject target, int direction) { }
+
+    public void SetPartFrame(float frame, ModelPart? part, int direction) { }
+
+    /// <summary>Marks the object's tree selected; the number of parts marked.</summary>
+    public int MarkTreeSelected(SceneObject target) => 0;
+
+    public void RefreshOutlines() { }
+
+    public BoundSphere GetFocusSphere()
+    {
+        var sphere = new BoundSphere();
+        sphere.SetEmpty();
+        return sphere;
+    }
+
+    public void FocusOnSelection(bool withAngles) { }
+
+    /// <summary>The part's own view angles for the screen shown, or none.</summary>
+    public float[]? GetPartViewAngles(SceneObject? target) => null;
+
+    /// <summary>Frames the whole model (or the focused part) over the given time.</summary>
+    public void FrameModel(bool wholeModel, float seconds) => FrameModel(seconds, null, 1);
+
+    public SceneObject? FindFirstDetachable(bool redirectOnly) => null;
+
+    public void ShowMoveButtons(bool on) { }
+
+    public void SetPartsDetached(bool on) => PartsDetached = on;
+
+    public void SetHelperPartsVisible(bool visible) { }
+
+    public void ClearAttention() { }
+
+    public void ResetRounds() => RoundsLeft = GetRoundCapacity();
+
+    public void ApplyVariantParts() { }
+
+    public void PoseVariantMagazine(int slot) { }
+
+    public void ShowVariantRenderers() { }
+
+    public void PoseClipAt(AnimClipDef? clip, bool atEnd) { }
+
+    public void ConfigureColliderLine(string line) { }
+
+    public int CountReleasableParts() => 0;
+
+    public void ReleaseSessionState() { }
+
+    public void ResetClipState() { }
+
+    public bool IsClipTwelveRunning() => CurrentClip != null && CurrentClip == FindAnimatorById(12);
+
+    public void RemoveClipBar() { }
+
+    public void SetSelectorVisible(int mode) { }
+
+    public void SetAllPartsBit(bool on) { }
+
+    public bool NeedsSelectorHidden() => false;
+
+    public bool UsesAltClipNames() => (GetDefinitionOptions2() & 0x100) != 0;
+
+    public bool HasCycleOrOutline() => (GetDefinitionOptions2() & 0x1000) != 0 || (ClipStateFlags & 0x20080000) != 0;
+
+    public bool IsClipPlacementMode() => ViewerMode == ViewerSubMode.SubMode5 && (CameraModeFlags & 0x9) == 0x9;
+
+    public void ShowFocusHelpers() { }
+
+    /// <summary>The object is the other or lies below it.</summary>
+    public static bool IsUnderObject(SceneObject? target, SceneObject? other)
+    {
+        for (var t = target?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == other) return true;
+        return false;
+    }
 }

@@ -286,4 +286,61 @@ public sealed class ModelHostBehaviourTests : IDisposable
         host.AddMixingTree(top, 0, false, mixer);
         Assert.Equal([(top, true, true)], mixer.Entries.Select(e => (e.Transform, e.Subtree, e.Mixing)));
     }
+
+    // --- Animator lookups and the by-flag and by-id walks ---
+
+    [Fact]
+    public void Animators_are_found_by_running_clip_prefix_and_id_and_removed_by_their_event_args()
+    {
+        var host = BareHost();
+        var shared = new MessageArgs();
+        var done = host.CreateAnimator("slide_back", null, 0, 10, 0, 1, MessageTag.None, 0, shared, MessageKind.AnimatorEnded)!;
+        var running = host.CreateAnimator("slide_fwd", null, 0, 10, 0, 1, MessageTag.None, 10, shared, MessageKind.AnimatorEnded)!;
+        running.id = 7;
+        // A still animator has finished: a new one of its clip may start.
+        Assert.Null(host.FindRunningAnimator("slide_back"));
+        Assert.Same(running, host.FindRunningAnimator("slide_fwd"));
+        Assert.Same(done, host.FindAnimatorByPrefix("slide"));
+        Assert.Same(running, host.FindAnimatorById(7));
+        host.CreateAnimator("other", null, 0, 10, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded);
+        host.RemoveAnimatorsOf(shared);
+        Assert.Equal(["other"], host.Animators!.Select(a => a.name));
+    }
+
+    [Fact]
+    public void Flags_and_shows_reach_parts_by_prefix_by_shared_flag_and_by_id()
+    {
+        var (host, objects) = Tree();
+        var parts = objects.Select(o => o.AddComponent<ModelPart>()).ToArray();
+        parts[3].PartId = 12;
+        host.Parts = parts;
+        parts[0].RenderFlags = 0x100;
+        parts[2].RenderFlags = 0x300;
+        host.SetRenderFlagsWhere(0x8000, true, 0x200);
+        Assert.Equal([false, false, true, false], parts.Select(p => p.HasRenderFlag(0x8000)));
+        host.SetRenderFlagsWhere(0x4000, true, 0xFFFFFFFF);
+        Assert.All(parts, p => Assert.True(p.HasRenderFlag(0x4000)));
+        host.SetVisibleByNamePrefix("Fr", false);
+        Assert.Equal([true, false, false, true], objects.Select(o => o.ActiveSelf));
+        Assert.Same(objects[3], host.FindRendererByPartId(12)!.SceneObject);
+        Assert.Null(host.FindRendererByPartId(13));
+    }
+
+    [Fact]
+    public void Releasing_the_model_drops_its_lists_and_the_receiver()
+    {
+        var (host, objects) = Tree();
+        var part = objects[0].AddComponent<ModelPart>();
+        part.LinkedParts.Add(part);
+        host.ModelParts = [part];
+        host.Parts = [part];
+        host.ReleaseModel();
+        Assert.Empty(part.LinkedParts);
+        Assert.Null(host.Renderers);
+        Assert.Null(host.AnimationSet);
+        Assert.Null(ModelHostBehaviour.HostReceiver);
+        // An advance after the release is a no-op.
+        host.AdvanceAnimators(1);
+        Assert.Null(host.CreateAnimator("open", null, 0, 10, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!.listener);
+    }
 }

@@ -334,6 +334,90 @@ public sealed class ModelPartTests : IDisposable
         Assert.Equal(2u, allowed.SelectionOrder);
     }
 
+    [Fact]
+    public void On_the_part_screen_the_speed_factor_comes_from_its_own_row()
+    {
+        viewer.BatchSelecting = true;
+        Assert.Equal(1.5f, Configured("1", "part", "", "", ".").GetSpeedFactor());
+        Assert.Equal(1f, Configured("2", "part", "", "", "!").GetSpeedFactor());
+    }
+
+    [Fact]
+    public void On_the_part_screen_a_part_comes_off_when_its_linked_parts_are_off_or_free()
+    {
+        viewer.BatchSelecting = true;
+        var slide = Configured("1", "slide", "", "0 20");
+        var stop = Configured("2", "stop", "", "0 20");
+        var spring = Configured("3", "spring", "", "0 20");
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+        Link(slide, stop);
+        Assert.True(ModelPart.CanDetach(slide.SceneObject, 0));
+        Link(stop, spring);
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+        stop.MarkSelected(1);
+        Assert.True(ModelPart.CanDetach(slide.SceneObject, 0));
+        slide.MarkSelected(2);
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+    }
+
+    [Fact]
+    public void With_parts_detached_a_pick_on_a_held_part_goes_to_a_linked_part_that_can_come_off()
+    {
+        viewer.BatchSelecting = true;
+        viewer.PartsDetached = true;
+        var hit = Configured("1", "hit", "", "0 20", "k");
+        var linked = Configured("2", "linked", "", "0 20");
+        var free = Configured("3", "free", "", "0 20");
+        Link(hit, linked);
+        Link(linked, free);
+        Assert.Same(linked.SceneObject, ModelPart.ResolvePickTarget(hit.SceneObject));
+        viewer.PartsDetached = false;
+        Assert.Same(hit.SceneObject, ModelPart.ResolvePickTarget(hit.SceneObject));
+    }
+
+    [Fact]
+    public void A_part_marked_to_jump_stands_for_the_group_owner_that_lists_it()
+    {
+        var member = Configured("1", "member", "", "", "H");
+        var owner = Configured("2", "owner", "", "", "S");
+        owner.HighlightGroup.Add(member);
+        host.InitRenderers();
+        Assert.Same(owner.SceneObject, ModelPart.FindLinkOwner(member.SceneObject));
+        Assert.Same(owner.SceneObject, ModelPart.ResolveGroupTarget(member.SceneObject));
+        Assert.Null(ModelPart.ResolveGroupTarget(Configured("3", "loose").SceneObject));
+    }
+
+    [Fact]
+    public void Carried_children_join_the_highlight_with_their_parent()
+    {
+        var slide = Configured("1", "slide");
+        var stop = Part("stop", slide.SceneObject);
+        stop.Configure(["2", "stop", "", "", "^"], 0);
+        var pin = Part("pin", slide.SceneObject);
+        pin.Configure(["3", "pin"], 0);
+        slide.HighlightFlaggedTree();
+        Assert.Equal([true, true, false], new[] { slide, stop, pin }.Select(p => p.HasRenderFlag(0x8)));
+        slide.HighlightTree();
+        Assert.True(pin.HasRenderFlag(0x8));
+    }
+
+    [Fact]
+    public void In_mode_4_a_part_is_held_by_the_nearest_allowed_parent_above_parts_without_travel()
+    {
+        var frame = Configured("1", "frame", "", "", "f");
+        var slide = Part("slide", frame.SceneObject);
+        slide.Configure(["2", "slide"], 0);
+        var pin = Part("pin", slide.SceneObject);
+        pin.Configure(["3", "pin"], 0);
+        Assert.True(pin.IsHeldByFlaggedParent());
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        Assert.True(pin.IsHeldByFlaggedParent());
+        slide.EndFrame = 20;
+        Assert.False(pin.IsHeldByFlaggedParent());
+        pin.PartFlags |= 0x40000;
+        Assert.False(pin.IsHeldByFlaggedParent());
+    }
+
     // --- Helper fade ---
 
     [Fact]

@@ -326,4 +326,43 @@ public sealed class PartMeshTests : IDisposable
         part.SetTextureScroll(0, 0);
         Assert.False(part.HasRenderFlag(0x1));
     }
+
+    [Fact]
+    public void Hierarchy_questions_walk_only_through_parts()
+    {
+        var frame = Part("Frame");
+        var pin = PartFixtures.Part<PartMesh>(frame.SceneObject, "Pin");
+        var holder = PartFixtures.Rendered(pin.SceneObject, "holder");
+        var clip = PartFixtures.Part<PartMesh>(holder, "Clip");
+        Assert.True(pin.IsDescendantOf(frame.SceneObject));
+        Assert.False(clip.IsDescendantOf(frame.SceneObject));
+        Assert.True(frame.ContainsNamed("Pin"));
+        Assert.False(frame.ContainsNamed("Clip"));
+        Assert.Same(frame, pin.GetParentPart());
+        Assert.Null(frame.GetParentPart());
+    }
+
+    [Fact]
+    public void A_suffixed_copy_finds_its_base_part_by_the_name_without_the_suffix()
+    {
+        var copy = Part("Slide.cut");
+        var slide = Part("Slide");
+        viewer.InitRenderers();
+        Assert.Null(copy.FindSuffixBase());
+        copy.SetRenderFlags(0x4000000, true);
+        Assert.Same(slide.SceneObject, copy.FindSuffixBase()!.SceneObject);
+    }
+
+    [Fact]
+    public void A_hidden_object_or_switched_off_renderer_is_warned_about()
+    {
+        var part = Part();
+        Assert.False(PartMesh.WarnIfHidden(part.SceneObject));
+        part.GetComponent<MeshRenderer>()!.Enabled = false;
+        var lines = PartFixtures.Logged(() => Assert.True(PartMesh.WarnIfHidden(part.SceneObject)));
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Slide"));
+        var bare = new SceneObject("bare", scene);
+        bare.SetActive(false);
+        Assert.True(PartMesh.WarnIfHidden(bare));
+    }
 }
