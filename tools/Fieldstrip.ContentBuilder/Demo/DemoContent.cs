@@ -35,7 +35,13 @@ public static class DemoContent
 
         string model = V.ModelName;
         var extra = DemoTimeline.BuildExtra(tree, V.ExtraClipAsset);
-        byte[] template = WithViewer(tree.Root, model, () => GltfExporter.Export(tree.Root, [extra]));
+        byte[] template = Authored.ViewerController.ExportWith(tree.Root, viewer =>
+        {
+            viewer.DefinitionText = new TextAsset(model + V.DefinitionTextSuffix, []);
+            viewer.PartLineKey = PartLineKey;
+            viewer.RemoveClipOnRelease = true;
+            viewer.PartHoldThreshold = 2;
+        }, () => GltfExporter.Export(tree.Root, [extra]));
         var archive = new AssetArchiveWriter(model);
         string templatePath = V.BundleFolderPrefix + V.DemoPistolTemplate + V.ModelExtension;
         archive.Add(V.DemoPistolTemplate, AssetKind.Template, templatePath, template);
@@ -63,29 +69,6 @@ public static class DemoContent
     }
 
     static string TextPath(string name) => V.BundleFolderPrefix + name + "." + V.BundleTextExtension;
-
-    /// <summary>Exports with the model's own viewer on its root, carrying the values authored for this model.</summary>
-    static byte[] WithViewer(SceneObject root, string model, Func<byte[]> export)
-    {
-        // Adding the viewer makes it the singleton for a moment; the builder may run inside a test process.
-        var previous = ViewerController.Instance;
-        ComponentRegistry.Register<ViewerController>();
-        var viewer = root.AddComponent<ViewerController>();
-        viewer.DefinitionText = new TextAsset(model + V.DefinitionTextSuffix, []);
-        viewer.PartLineKey = PartLineKey;
-        viewer.RemoveClipOnRelease = true;
-        viewer.PartHoldThreshold = 2;
-        try
-        {
-            return export();
-        }
-        finally
-        {
-            root.RemoveComponent(viewer);
-            root.Scene.ProcessDestroyed();
-            ViewerController.Instance = previous;
-        }
-    }
 
     /// <summary>The part lines, scrambled, their count and the path keys, as parameters under the model's key name.</summary>
     public static List<(string key, string value)> PartParameters(string paramKeyName)
