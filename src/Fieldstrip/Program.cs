@@ -29,6 +29,7 @@ public static class Program
             return 2;
         }
         EngineOptions.Current = options;
+        if (options.GetValue(ProgramOptions.Model) is { } model && !ChooseModel(model, Console.Error)) return 2;
 
         var folders = AppFolders.FromEnvironment(options.DataFolder);
         try { folders.CreateAll(); }
@@ -45,6 +46,24 @@ public static class Program
         var scene = BuildStartScene();
         // The bootstrap loads textures, so it waits for the window's graphics context.
         return new RaylibWindowHost(options).Run(scene, _ => AddBootstrap(scene));
+    }
+
+    /// <summary>Makes the run show the named model; a bad or unknown name is told with the list of shipped models.</summary>
+    public static bool ChooseModel(string name, TextWriter error)
+    {
+        if (ModelAppController.SelectModel(name, out string reason)) return true;
+        var shipped = ModelAppController.ListShippedModels();
+        error.WriteLine("fieldstrip: --model " + Printable(name) + ": " + reason);
+        error.WriteLine(ShellFixedTexts.ModelsShipped + (shipped.Count == 0 ? ShellFixedTexts.ModelsNone : string.Join(", ", shipped)));
+        return false;
+    }
+
+    // A hostile name is echoed without its control characters.
+    static string Printable(string text)
+    {
+        var clean = new System.Text.StringBuilder(Math.Min(text.Length, 80));
+        foreach (char c in text.AsSpan(0, Math.Min(text.Length, 80))) clean.Append(char.IsControl(c) ? '?' : c);
+        return "\"" + clean + "\"";
     }
 
     /// <summary>The scene the program starts in: the stage camera, the two lights, the UI camera's object and the bootstrap's object.</summary>

@@ -16,6 +16,12 @@ public static class ProgramOptions
 
     public static readonly Option<bool> DefaultSettings = new(FixedTexts.SwitchDefaultSettings) { Description = "Start with default settings, ignoring the stored ones" };
 
+    public static readonly Option<string?> Model = new("--model")
+    {
+        Description = "Show this model instead of the default one (letters, digits, '_' and '-')",
+        HelpName = "NAME",
+    };
+
     /// <summary>Every option of the program, in the order help lists them.</summary>
-    public static Option[] All => [Trace, ConsoleSpare, DefaultSettings];
+    public static Option[] All => [Model, Trace, ConsoleSpare, DefaultSettings];
 }

@@ -24,6 +24,38 @@ public class ProgramTests
         Assert.Equal(2, Program.Main([name, value]));
     }
 
+    [Theory]
+    [InlineData("demo", true, "")]
+    [InlineData("rifle", false, "there is no such model")]
+    [InlineData("../models/config_demo", false, "only letters")]
+    [InlineData("demo\n--data", false, "only letters")]
+    [InlineData("демо", false, "only letters")]
+    [InlineData("", false, "only letters")]
+    public void A_model_named_on_the_command_line_must_be_a_plain_name_of_a_shipped_model(string name, bool chosen, string reason)
+    {
+        Fieldstrip.Tests.Gui.GuiStatics.Reset();
+        Fieldstrip.Platform.Assets.Resources.Root = Content.ShippedContent.Root;
+        var error = new StringWriter();
+        Assert.Equal(chosen, Program.ChooseModel(name, error));
+        Assert.Equal(chosen ? name : Fieldstrip.Foundation.ContentVocabulary.ModelName, Fieldstrip.Shell.ModelAppController.modelNameForRun);
+        if (chosen) Assert.Equal("", error.ToString());
+        else
+        {
+            Assert.Contains(reason, error.ToString());
+            Assert.Contains(Fieldstrip.Shell.ShellFixedTexts.ModelsShipped + "demo", error.ToString());
+            Assert.DoesNotContain("\n--data", error.ToString());
+        }
+        Fieldstrip.Tests.Gui.GuiStatics.Reset();
+    }
+
+    [Fact]
+    public void An_unknown_model_ends_the_program_with_exit_code_2_before_anything_is_written()
+    {
+        Fieldstrip.Platform.Assets.Resources.ResetRoot();
+        Assert.Equal(2, Program.Main(["--model", "nosuchmodel", "--data", Path.Combine(TestFolders.Root, "unknown-model")]));
+        Assert.False(Directory.Exists(Path.Combine(TestFolders.Root, "unknown-model")));
+    }
+
     [Fact]
     public void Help_ends_the_program_with_exit_code_0()
     {

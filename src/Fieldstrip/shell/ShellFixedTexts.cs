@@ -145,4 +145,10 @@ public static class ShellFixedTexts
     public const string SetShaderLineSeparator = "  ";
     public const string SetShaderArrow = " -> ";
     public const string SetShaderCount = "Materials given the shader: ";
+
+    // The model named on the command line.
+    public const string ModelNameBad = "a model name has only letters, digits, '_' and '-'";
+    public const string ModelUnknown = "there is no such model";
+    public const string ModelsShipped = "The shipped models: ";
+    public const string ModelsNone = "(none)";
 }

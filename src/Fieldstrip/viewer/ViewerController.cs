@@ -204,6 +204,7 @@ public partial class ViewerController : NavigatorBehaviour
         LoadingNoticeShown = new bool[2];
         BaseTextStyle = LabelTextStyle = 0;
         PickOffset = Vector3.Zero;
+        OneTimeHintFlags = 0;
         KeepLookInMode3 = false;
     }
 
