@@ -56,8 +56,8 @@ public partial class ViewerController
 
     static readonly System.Numerics.Vector2 Vector2Zero = System.Numerics.Vector2.Zero;
 
-    /// <summary>The receiver that owns the viewer's console commands and forwards them here.</summary>
-    public MessageReceiver GetStageInputReceiver() => this;
+    /// <summary>The stage input receiver, which owns the viewer's commands and hears the animators; the viewer itself until one is set.</summary>
+    public MessageReceiver GetStageInputReceiver() => HostReceiver ??= this;
 
     /// <summary>The model name: as set, else the outline file's name cut before its markers.</summary>
     public string GetModelName()
