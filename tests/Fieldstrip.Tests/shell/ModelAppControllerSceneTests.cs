@@ -127,6 +127,8 @@ public sealed class ModelAppControllerSceneTests
         var listener = new MessageReceiver();
         UiManager.globalListener = listener;
         Fieldstrip.Viewer.ViewerController.Instance = kit.Scene.Find(Program.BootstrapName)!.AddComponent<ThrowingViewer>();
+        // The throwing viewer stands as its own stage receiver, so the rebuild reaches it.
+        Fieldstrip.Model.ModelHostBehaviour.HostReceiver = Fieldstrip.Viewer.ViewerController.Instance;
         app.SetState(AppState.State26);
         Assert.Equal(AppState.State26, app.currentState);
         Assert.Same(listener, UiManager.globalListener);

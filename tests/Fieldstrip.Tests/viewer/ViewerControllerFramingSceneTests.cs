@@ -228,14 +228,14 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_start_step_registers_the_thirteen_viewer_commands_then_the_voxel_editor_and_the_viewer_owns_them()
+    public void The_start_step_registers_the_thirteen_viewer_commands_then_the_voxel_editor_for_the_stage_receiver()
     {
         gui.RunFrames(1);
         Assert.Equal([65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205, 70], ViewerFixedTexts.Commands.Select(c => c.id));
         foreach (var (name, id) in ViewerFixedTexts.Commands)
         {
             var command = DevConsole.FindCommand(name);
-            Assert.Same(viewer, command?.owner);
+            Assert.IsType<TouchHoldPicker>(command?.owner);
             Assert.Equal(id, (int)command!.id);
         }
     }
