@@ -45,6 +45,11 @@ public static class RangeFixedTexts
     public const string Russian = "ru";
     public const string English = "en";
 
+    // The launcher's own root object, and the five weapons' range configurations.
+    public const string LauncherObject = "Range launcher";
+    public static readonly string[] Configurations =
+        { "range/range_pistol", "range/range_carbine", "range/range_bolt", "range/range_pump", "range/range_launcher" };
+
     // Clip, message and tag names the scene scripts use.
     public const string WalkClip = "FP_forward";
     public const string ApplyHitMessage = "ApplyHit";
