@@ -56,20 +56,25 @@ public partial class SettingsScreen : MessageReceiver
     public static float GetMusicVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarMusicVolume), 0, 100) / 100f;
 
     /// <summary>The effects volume from 0 to 1.</summary>
-    /// <summary>The orbit speed factor of touch turning for a touch that began at that Unix time.</summary>
-    public static float GetTouchRotationSpeed(double touchStartTime) => 1f;
-
     public static float GetSoundVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarSoundVolume), 0, 100) / 100f;
 
     public static bool IsDirectCaptureOn() => BoolSetting(ShellFixedTexts.VarDirectCapture);
 
     public static bool IsPickerOverlayOn() => BoolSetting(ShellFixedTexts.VarPickerOverlay);
 
-    /// <summary>The language table's file name for a language code: the code in lower case, "en" for an empty one.</summary>
+    /// <summary>
+    /// The language table's name for a language name: a listed language as it stands (trimmed, lower case), the
+    /// default for the default's special names, and the default, logged, for anything else, so no other text ever
+    /// reaches a resource name.
+    /// </summary>
     public static string ResolveLanguageName(string code)
     {
         string name = code.Trim().ToLowerInvariant();
-        return name.Length == 0 ? UiFixedTexts.DefaultLanguage : name;
+        foreach (var (listed, _) in ShellFixedTexts.Languages)
+            if (name == listed) return listed;
+        if (name.Length > 0 && Array.IndexOf(ShellFixedTexts.DefaultLanguageNames, name) < 0)
+            DevConsole.Log(ShellFixedTexts.LanguageNotListed + (name.Length > 32 ? name[..32] : name));
+        return UiFixedTexts.DefaultLanguage;
     }
 
     /// <summary>A rough score of the device from its processors and memory; logged.</summary>
