@@ -98,6 +98,7 @@ public static class ShellFixedTexts
     public const string RemoteTexturesOn = "Remote textures are on";
     public const string RemoteTexturesUnchanged = "Remote textures unchanged: ";
     public const string RemoteTextureCount = "Remote texture entries: ";
+    public const string LocalTextureMissing = "Texture not in the resources: ";
     public static readonly string[] RemoteSchemes = ["http://", "https://"];
 
     // Bundle downloads.
