@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
 
@@ -20,8 +21,18 @@ public partial class SettingsScreen : MessageReceiver
     public static void RegisterSettings()
     {
         if (DevConsole.Instance == null) return;
-        foreach (var (name, kind, defaultText) in ShellFixedTexts.Settings) DevConsole.RegisterVar(name, kind, defaultText);
+        foreach (var (name, kind, defaultText) in ShellFixedTexts.Settings)
+            DevConsole.RegisterVar(name, kind, DefaultOf(name, defaultText));
         MenuButtonPainter.currentChoice ??= static () => currentChoice;
+    }
+
+    // The quality a stored preference does not name follows the device.
+    static string DefaultOf(string name, string defaultText)
+    {
+        if (name != ShellFixedTexts.VarQualityLevel) return defaultText;
+        long memoryMb = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
+        var (_, percent) = GradeDevice(Environment.ProcessorCount, memoryMb, GraphicsInfo.IsSoftwareRenderer);
+        return QualityForDevice(percent, GraphicsInfo.IsSoftwareRenderer).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The owned setting of that name, or none without a console.</summary>
@@ -31,7 +42,7 @@ public partial class SettingsScreen : MessageReceiver
         var found = DevConsole.FindVar(name);
         if (found != null) return found;
         foreach (var (n, kind, defaultText) in ShellFixedTexts.Settings)
-            if (n == name) return DevConsole.RegisterVar(n, kind, defaultText);
+            if (n == name) return DevConsole.RegisterVar(n, kind, DefaultOf(n, defaultText));
         return null;
     }
 
@@ -77,13 +88,33 @@ public partial class SettingsScreen : MessageReceiver
         return UiFixedTexts.DefaultLanguage;
     }
 
-    /// <summary>A rough score of the device from its processors and memory; logged.</summary>
+    /// <summary>The device's score from its processors, memory, system version and renderer; logged with its share of the best.</summary>
     public static int ComputeDeviceScore()
     {
         long memoryMb = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
-        int score = Environment.ProcessorCount * 100 + (int)Math.Min(memoryMb / 64, 10_000);
-        DevConsole.Log(ShellFixedTexts.DeviceScoreHead + score.ToString(CultureInfo.InvariantCulture));
+        var (score, percent) = GradeDevice(Environment.ProcessorCount, memoryMb, GraphicsInfo.IsSoftwareRenderer);
+        DevConsole.Log(ShellFixedTexts.DeviceScoreHead + score.ToString(CultureInfo.InvariantCulture) + ShellFixedTexts.DeviceScoreShare
+            + percent.ToString(CultureInfo.InvariantCulture) + ShellFixedTexts.DeviceScoreRenderer + GraphicsInfo.RendererName);
         return score;
+    }
+
+    // Grades rise in steps of 100; each counts the same, and the best device scores the sum of the tops.
+    const int VersionGrade = 300, RendererGrade = 400, BestScore = VersionGrade + 400 + 400 + RendererGrade;
+
+    /// <summary>The score and its share (0 to 100) of the best; a desktop's system counts as current.</summary>
+    public static (int score, int percent) GradeDevice(int processors, long memoryMb, bool softwareRenderer)
+    {
+        int cpu = processors < 5 ? 0 : processors <= 6 ? 100 : processors <= 8 ? 200 : processors <= 10 ? 300 : 400;
+        int memory = memoryMb <= 1000 ? 0 : memoryMb <= 2000 ? 100 : memoryMb <= 3000 ? 200 : memoryMb <= 4000 ? 300 : 400;
+        int score = VersionGrade + cpu + memory + (softwareRenderer ? 0 : RendererGrade);
+        return (score, score * 100 / BestScore);
+    }
+
+    /// <summary>The default quality level (0 to 3) for a share of the best score; the lowest under software rendering.</summary>
+    public static int QualityForDevice(int percent, bool softwareRenderer)
+    {
+        if (softwareRenderer) return 0;
+        return percent < 50 ? 1 : percent < 80 ? 2 : 3;
     }
 
     /// <summary>Loads the icon sheet (the controller's when it has one) and the index of its separator frame, stretched under menu rows.</summary>

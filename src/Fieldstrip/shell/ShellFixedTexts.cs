@@ -92,6 +92,8 @@ public static class ShellFixedTexts
     public const string SoundVolumeSample = ContentVocabulary.ChimeLow;
 
     public const string DeviceScoreHead = "Device score: ";
+    public const string DeviceScoreShare = ", % of the best: ";
+    public const string DeviceScoreRenderer = ", renderer: ";
 
     // Remote texture cache.
     public const string RemoteTexturesOff = "Remote textures are off";

@@ -157,4 +157,40 @@ public sealed class SettingsScreenTests : IDisposable
             frames.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(4, 1000L, false, 700, 46)]
+    [InlineData(6, 2000L, false, 900, 60)]
+    [InlineData(6, 2001L, false, 1000, 66)]
+    [InlineData(8, 3000L, false, 1100, 73)]
+    [InlineData(10, 4000L, false, 1300, 86)]
+    [InlineData(16, 32000L, false, 1500, 100)]
+    [InlineData(16, 32000L, true, 1100, 73)]
+    [InlineData(1, 512L, true, 300, 20)]
+    public void The_device_score_grades_processors_memory_and_the_renderer_with_the_system_as_current(
+        int processors, long memoryMb, bool software, int score, int percent)
+    {
+        Assert.Equal((score, percent), SettingsScreen.GradeDevice(processors, memoryMb, software));
+    }
+
+    [Theory]
+    [InlineData(100, false, 3)]
+    [InlineData(73, false, 2)]
+    [InlineData(46, false, 1)]
+    [InlineData(100, true, 0)]
+    public void The_quality_default_follows_the_score_and_is_the_lowest_under_software_rendering(int percent, bool software, int quality)
+    {
+        Assert.Equal(quality, SettingsScreen.QualityForDevice(percent, software));
+    }
+
+    [Fact]
+    public void Without_a_graphics_device_the_quality_setting_starts_at_the_lowest_level()
+    {
+        Assert.True(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareRenderer);
+        Assert.True(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareName("llvmpipe (LLVM 15.0.6, 256 bits)"));
+        Assert.False(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareName("NVIDIA GeForce RTX 3060/PCIe/SSE2"));
+        Assert.Equal(0, SettingsScreen.GetSetting(ShellFixedTexts.VarQualityLevel)!.GetInt());
+        Assert.True(SettingsScreen.ComputeDeviceScore() > 0);
+        Assert.Contains(ShellFixedTexts.DeviceScoreHead, console.LastLine());
+    }
 }
