@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
@@ -69,6 +70,8 @@ public static class Program
     /// <summary>The scene the program starts in: the stage camera, the two lights, the UI camera's object and the bootstrap's object.</summary>
     public static Scene BuildStartScene()
     {
+        // Model content names the part shaders: they must exist before the first model imports.
+        ModelShaders.Register();
         var scene = new Scene("Start");
         Scene.Active = scene;
         PopulateStartScene(scene);

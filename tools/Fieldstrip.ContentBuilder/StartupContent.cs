@@ -21,11 +21,11 @@ public static class StartupContent
         var header = HeaderSheet(bold, regular);
         using (var one = header.Render(1)) output.WritePng(header.Name + V.PageExtension, one);
         using (var two = header.Render(2)) output.WritePng(V.HiResNameOf(header.Name) + V.PageExtension, two);
-        WriteModel(output, V.ModelName, "Demo pistol", "Demo", "Take it apart, part by part");
     }
 
     /// <summary>The model's configuration text and parameter file; its picture is drawn from its meshes with the model.</summary>
-    public static void WriteModel(ContentOutput output, string model, string title, string shortTitle, string subtitle)
+    public static void WriteModel(ContentOutput output, string model, string title, string shortTitle, string subtitle,
+        IEnumerable<(string key, string value)>? parameters = null)
     {
         output.WriteText(V.ConfigPrefix + model + V.ConfigExtension, ModelFiles.ConfigText(
             "Start-up configuration of the model " + model + ": titles of the header and the viewer.",
@@ -38,7 +38,7 @@ public static class StartupContent
                 (V.ConfigFacing, V.ModeKeywordOne),
             ]));
         output.WriteBytes(V.ParamFilePrefix + model + V.BytesExtension, ModelFiles.ParamFile(
-            [(V.ParamDecipher, CipherParameter), (V.ParamKeyNumber, KeyTime.ToString(System.Globalization.CultureInfo.InvariantCulture))],
+            [(V.ParamDecipher, CipherParameter), (V.ParamKeyNumber, KeyTime.ToString(System.Globalization.CultureInfo.InvariantCulture)), .. parameters ?? []],
             []));
     }
 

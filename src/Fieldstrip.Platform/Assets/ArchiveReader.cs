@@ -18,8 +18,8 @@ static class ArchiveReader
         public string? Error;
     }
 
-    /// <summary>Most an archive may unpack to; guards against zip bombs.</summary>
-    const long MaxUnpackedBytes = 1L << 30;
+    /// <summary>Most an archive may unpack to; guards against zip bombs (tests lower it).</summary>
+    internal static long MaxUnpackedBytes = 1L << 30;
 
     public static Contents Read(byte[] bytes, string source)
     {
@@ -44,12 +44,13 @@ static class ArchiveReader
             foreach (var e in zip.Entries)
             {
                 if (e.FullName.EndsWith('/')) continue;
-                total += e.Length;
-                if (total > MaxUnpackedBytes) return Failed(c, $"Archive {source} unpacks to more than {MaxUnpackedBytes >> 20} MB");
-                using var s = e.Open();
-                var buffer = new MemoryStream((int)Math.Min(e.Length, int.MaxValue));
-                s.CopyTo(buffer);
-                c.Files[Normalize(e.FullName)] = buffer.ToArray();
+                // Checked before anything is allocated: the entries held so far plus this one must stay under the cap.
+                if (e.Length > MaxUnpackedBytes - total || e.Length > Array.MaxLength)
+                    return Failed(c, $"Archive {source} unpacks to more than {MaxUnpackedBytes >> 20} MB");
+                var data = ReadEntry(e);
+                if (data == null) return Failed(c, $"Archive {source}: entry {e.FullName} does not hold the size it declares");
+                total += data.Length;
+                c.Files[Normalize(e.FullName)] = data;
             }
         }
         catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)
@@ -75,6 +76,21 @@ static class ArchiveReader
             if (!c.Files.ContainsKey(Normalize(scene)))
                 return Failed(c, $"Archive {manifest.Name}: scene \"{scene}\" is not in the archive");
         return c;
+    }
+
+    // Reads an entry straight into one array of its declared size; null when it holds fewer or more bytes than that.
+    static byte[]? ReadEntry(ZipArchiveEntry e)
+    {
+        var data = new byte[e.Length];
+        using var s = e.Open();
+        int read = 0;
+        while (read < data.Length)
+        {
+            int n = s.Read(data, read, data.Length - read);
+            if (n <= 0) return null;
+            read += n;
+        }
+        return s.ReadByte() < 0 ? data : null;
     }
 
     static string? Check(Contents c, ArchiveManifest.Entry a, string path, byte[] data)

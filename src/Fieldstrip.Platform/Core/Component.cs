@@ -63,6 +63,9 @@ public abstract partial class Component
     protected internal virtual void OnPreRender() { }
     /// <summary>Called after a camera on this object renders.</summary>
     protected internal virtual void OnPostRender() { }
+
+    /// <summary>Its object's renderer is about to be drawn for <see cref="Rendering.Camera.Current"/>.</summary>
+    protected internal virtual void OnWillRenderObject() { }
     /// <summary>The immediate-mode GUI pass.</summary>
     protected internal virtual void OnGUI() { }
     /// <summary>Called when the application is paused or resumed.</summary>

@@ -7,7 +7,33 @@ namespace Fieldstrip.Platform.Core;
 /// <summary>Ready-made scene objects: a mesh, a renderer with its own default material, a collider.</summary>
 public static class Primitives
 {
-    static Mesh? cubeMesh;
+    static Mesh? cubeMesh, planeMesh;
+
+    /// <summary>A 10 x 10 plane in xz facing up, centred on its object, with its own default material and no collider.</summary>
+    public static SceneObject CreatePlane(string name = "Plane", Scene? scene = null)
+    {
+        var o = new SceneObject(name, scene ?? Scene.Active ?? throw new InvalidOperationException("no active scene"));
+        o.AddComponent<MeshFilter>().SharedMesh = PlaneMesh;
+        o.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default) { Name = name };
+        return o;
+    }
+
+    /// <summary>The shared mesh of every plane.</summary>
+    public static Mesh PlaneMesh => planeMesh ??= BuildPlane();
+
+    static Mesh BuildPlane()
+    {
+        var mesh = new Mesh("Plane")
+        {
+            Vertices = [new(-5, 0, -5), new(-5, 0, 5), new(5, 0, 5), new(5, 0, -5)],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            UV = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+        };
+        // Clockwise seen from above: the top is the front.
+        mesh.Triangles = [0, 1, 2, 0, 2, 3];
+        mesh.RecalculateBounds();
+        return mesh;
+    }
 
     /// <summary>A unit cube centred on its object, with a unit box collider.</summary>
     public static SceneObject CreateCube(string name = "Cube", Scene? scene = null)

@@ -231,6 +231,27 @@ public sealed class Scene
         destroyObjects.Add(obj);
     }
 
+    /// <summary>Destroys one object and its descendants at once; what others marked waits for the frame's end.</summary>
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed && !destroyObjects.Contains(obj)) return;
+        MarkForDestroy(obj);
+        var doomed = new List<Component>();
+        obj.Walk(o => doomed.AddRange(o.Components));
+        foreach (var c in doomed)
+        {
+            destroyComponents.Remove(c);
+            if (c.awoken && c.Enabled && c.SceneObject.ActiveSelfChain) Guard(c, "OnDisable", static x => x.OnDisable());
+            if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+            c.SceneObject.DetachDestroyed(c);
+            components.Remove(c);
+            pendingStart.Remove(c);
+        }
+        destroyObjects.Remove(obj);
+        if (obj.Transform.Parent != null) obj.Transform.DetachFromParentForDestroy();
+        else roots.Remove(obj);
+    }
+
     /// <summary>Whether anything waits for destruction.</summary>
     public bool HasPendingDestroy => destroyComponents.Count > 0 || destroyObjects.Count > 0;
 

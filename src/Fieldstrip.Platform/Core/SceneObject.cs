@@ -34,6 +34,9 @@ public sealed partial class SceneObject
     /// <summary>Render and physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Whether tools show it and whether it is saved with the scene; stored, not acted on.</summary>
+    public HideFlags HideFlags { get; set; }
+
     /// <summary>A free tag text.</summary>
     public string Tag { get; set; } = "Untagged";
 
@@ -194,6 +197,9 @@ public sealed partial class SceneObject
 
     /// <summary>Marks this object and its descendants for destruction at the end of the frame.</summary>
     public void Destroy() => Scene.MarkForDestroy(this);
+
+    /// <summary>Destroys this object and its descendants now, not at the end of the frame.</summary>
+    public void DestroyImmediate() => Scene.DestroyNow(this);
 
     /// <summary>Visits this object and its descendants depth first, parents before children.</summary>
     public void Walk(Action<SceneObject> visit)

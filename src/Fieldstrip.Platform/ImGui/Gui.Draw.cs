@@ -42,10 +42,14 @@ public static partial class Gui
         GL.End();
     }
 
+    /// <summary>Told of every text drawn, with its rectangle and style (tests read the captions a pass shows).</summary>
+    public static Action<Rect, string, GuiStyle>? TextDrawn { get; set; }
+
     /// <summary>Draws a text in a rectangle with a style's font and alignment, in a colour.</summary>
     public static void DrawText(Rect position, string text, GuiStyle style, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
+        TextDrawn?.Invoke(position, text, style);
         var font = FontFor(style);
         if (font == null) return;
         var size = font.Measure(text);

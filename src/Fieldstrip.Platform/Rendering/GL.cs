@@ -9,6 +9,9 @@ namespace Fieldstrip.Platform.Rendering;
 /// </summary>
 public static class GL
 {
+    /// <summary>While set, scene meshes cull their fronts instead of their backs (a mirrored view).</summary>
+    public static bool InvertCulling { get; set; }
+
     /// <summary>Mode for Begin: pairs of vertices.</summary>
     public const int LINES = 1;
     /// <summary>Mode for Begin: a connected line.</summary>

@@ -112,7 +112,7 @@ public abstract class SceneRenderer : IFrameRenderer
         BindTarget(cam.TargetTexture, drawingViewport);
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox: Clear(cam, true, true, RenderSettings.SkyColor); break;
+            case CameraClearFlags.Skybox: Clear(cam, true, true, SkyColour(cam)); break;
             case CameraClearFlags.SolidColor: Clear(cam, true, true, cam.BackgroundColor); break;
             case CameraClearFlags.Depth: Clear(cam, true, false, cam.BackgroundColor); break;
         }
@@ -130,8 +130,36 @@ public abstract class SceneRenderer : IFrameRenderer
         Camera.Current = null;
     }
 
+    // The camera's own sky, else the scene's, else the plain sky colour.
+    static Color SkyColour(Camera cam)
+    {
+        var own = cam.SceneObject.GetComponent<Skybox>();
+        var material = own is { IsActiveAndEnabled: true, Material: { } m } ? m : RenderSettings.Skybox;
+        return material?.Color ?? RenderSettings.SkyColor;
+    }
+
+    // Before anything is gathered: a hook may render another camera (a mirror), which reuses the draw list.
+    static void RunWillRenderHooks(Camera cam, Scene scene)
+    {
+        var renderers = MeshRenderer.Live;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var obj = r.SceneObject;
+            if (obj.Scene != scene || !r.IsActiveAndEnabled || (cam.CullingMask & (1 << obj.Layer)) == 0) continue;
+            var comps = obj.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                var c = comps[k];
+                if (c.IsActiveAndEnabled) scene.Guard(c, "OnWillRenderObject", static x => x.OnWillRenderObject());
+            }
+            Camera.Current = cam;
+        }
+    }
+
     void DrawRenderers(Camera cam, Scene scene, in Matrix4x4 view, in Matrix4x4 proj)
     {
+        RunWillRenderHooks(cam, scene);
         items.Clear();
         var camPos = cam.Transform.Position;
         var renderers = MeshRenderer.Live;

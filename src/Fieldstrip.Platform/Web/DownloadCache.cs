@@ -11,6 +11,8 @@ public sealed class DownloadCache
 {
     const string AddressFile = "address.txt";
     const string DataSuffix = ".archive";
+    // Beside each data file: its length in bytes, so a file cut short on disk is noticed before it is served.
+    const string LengthSuffix = ".length";
 
     static DownloadCache? shared;
 
@@ -48,7 +50,7 @@ public sealed class DownloadCache
     }
 
     /// <summary>Whether the address is held at that version.</summary>
-    public bool IsCached(string url, Hash128 version) => File.Exists(DataPath(url, version));
+    public bool IsCached(string url, Hash128 version) => File.Exists(DataPath(url, version)) && IsWhole(url, version, null);
 
     /// <summary>The bytes held for the address and version, or null.</summary>
     public byte[]? Load(string url, Hash128 version)
@@ -56,7 +58,9 @@ public sealed class DownloadCache
         try
         {
             var path = DataPath(url, version);
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            if (!File.Exists(path)) return null;
+            var bytes = File.ReadAllBytes(path);
+            return IsWhole(url, version, bytes.Length) ? bytes : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -73,6 +77,8 @@ public sealed class DownloadCache
             var dir = EntryFolder(url);
             Directory.CreateDirectory(dir);
             WriteAtomically(System.IO.Path.Combine(dir, AddressFile), Encoding.UTF8.GetBytes(url));
+            // The length first: a data file left without its own length by a crash is one that does not match and goes.
+            WriteAtomically(LengthPath(url, version), Encoding.ASCII.GetBytes(bytes.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             WriteAtomically(DataPath(url, version), bytes);
             return true;
         }
@@ -156,6 +162,32 @@ public sealed class DownloadCache
     }
 
     string DataPath(string url, Hash128 version) => System.IO.Path.Combine(EntryFolder(url), version + DataSuffix);
+
+    string LengthPath(string url, Hash128 version) => System.IO.Path.Combine(EntryFolder(url), version + LengthSuffix);
+
+    // Whether the data file has the length stored with it (entries kept before lengths were stored are taken as they are);
+    // a damaged entry is removed, so the next download fetches it again.
+    bool IsWhole(string url, Hash128 version, long? length)
+    {
+        var lengthPath = LengthPath(url, version);
+        var dataPath = DataPath(url, version);
+        try
+        {
+            if (!File.Exists(lengthPath)) return true;
+            long actual = length ?? new FileInfo(dataPath).Length;
+            if (long.TryParse(File.ReadAllText(lengthPath), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long stored)
+                && stored == actual)
+                return true;
+            EngineLog.Error($"The cached copy of {url} is damaged ({actual} bytes where {stored} were stored); it is removed");
+            File.Delete(dataPath);
+            File.Delete(lengthPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot check the cached copy of {url}: {e.Message}");
+        }
+        return false;
+    }
 
     static void WriteAtomically(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes);
 }

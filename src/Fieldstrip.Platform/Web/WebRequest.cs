@@ -9,6 +9,7 @@ namespace Fieldstrip.Platform.Web;
 public sealed class WebRequest : IWaitCondition, IDisposable
 {
     const int BufferSize = 16 * 1024;
+    static readonly object clientGate = new();
     static HttpClient? client;
     static HttpMessageHandler? handler;
 
@@ -30,6 +31,9 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     bool started;
     bool aborted;
     bool timedOut;
+    // The worker reads the cancellation source until it ends, so Dispose leaves disposing it to the worker.
+    bool workerRunning;
+    bool disposed;
 
     WebRequest(string url, WebRequestKind kind, byte[]? body, string? contentType)
     {
@@ -42,13 +46,22 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     /// <summary>The handler new requests send through; tests put a fake here. Null means the system's.</summary>
     public static HttpMessageHandler? Handler
     {
-        get => handler;
+        get { lock (clientGate) return handler; }
         set
         {
-            handler = value;
-            client = null;
+            lock (clientGate)
+            {
+                handler = value;
+                client = null;
+            }
         }
     }
+
+    /// <summary>Largest response body a request takes (512 MB unless the program sets another); a longer one fails.</summary>
+    public static long MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
+
+    /// <summary>The response body limit a program starts with.</summary>
+    public const long DefaultMaxResponseBytes = 512L << 20;
 
     /// <summary>A GET whose body is kept as bytes and text.</summary>
     public static WebRequest Get(string url) => new(url, WebRequestKind.Get, null, null);
@@ -182,6 +195,7 @@ public sealed class WebRequest : IWaitCondition, IDisposable
             return this;
         }
         if (TimeoutSeconds > 0) cancel.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        lock (gate) workerRunning = true;
         _ = Task.Run(() => RunAsync(uri));
         return this;
     }
@@ -202,6 +216,24 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     {
         try
         {
+            await FetchAsync(uri).ConfigureAwait(false);
+        }
+        finally
+        {
+            bool disposeNow;
+            lock (gate)
+            {
+                workerRunning = false;
+                disposeNow = disposed;
+            }
+            if (disposeNow) cancel.Dispose();
+        }
+    }
+
+    async Task FetchAsync(Uri uri)
+    {
+        try
+        {
             using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
             if (uploadBody != null)
             {
@@ -214,22 +246,37 @@ public sealed class WebRequest : IWaitCondition, IDisposable
             foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
             lock (gate) responseHeaders = headers;
-            if (response.Content.Headers.ContentLength is long length) Interlocked.Exchange(ref expectedBytes, length);
+            long limit = MaxResponseBytes;
+            if (response.Content.Headers.ContentLength is long length)
+            {
+                Interlocked.Exchange(ref expectedBytes, length);
+                if (length > limit)
+                {
+                    Finish(0, null, TooLong(limit));
+                    return;
+                }
+            }
 
-            var body = new MemoryStream();
+            // Sized once when the length is known, so the body is not copied as it grows.
+            var body = new MemoryStream(response.Content.Headers.ContentLength is long known && known > 0 ? (int)known : 0);
             await using (var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false))
             {
                 var buffer = new byte[BufferSize];
                 int read;
                 while ((read = await stream.ReadAsync(buffer, cancel.Token).ConfigureAwait(false)) > 0)
                 {
+                    if (body.Length + read > limit)
+                    {
+                        Finish(0, null, TooLong(limit));
+                        return;
+                    }
                     body.Write(buffer, 0, read);
                     Interlocked.Add(ref downloadedBytes, read);
                 }
             }
             int code = (int)response.StatusCode;
             string? failure = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : null;
-            Finish(code, body.ToArray(), failure);
+            Finish(code, body.Length == body.Capacity ? body.GetBuffer() : body.ToArray(), failure);
         }
         catch (OperationCanceledException)
         {
@@ -251,6 +298,8 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         }
     }
 
+    static string TooLong(long limit) => $"The answer is longer than the {limit >> 20} MB a request takes";
+
     void Finish(long code, byte[]? body, string? failure)
     {
         lock (gate)
@@ -268,13 +317,14 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     {
         get
         {
-            var c = client;
-            if (c != null) return c;
-            // One shared client: sockets are pooled; time-outs are per request.
-            c = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-            c.Timeout = Timeout.InfiniteTimeSpan;
-            client = c;
-            return c;
+            lock (clientGate)
+            {
+                // One shared client: sockets are pooled; time-outs are per request.
+                return client ??= new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: handler == null)
+                {
+                    Timeout = Timeout.InfiniteTimeSpan,
+                };
+            }
         }
     }
 
@@ -282,6 +332,12 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     public void Dispose()
     {
         if (!done) Abort();
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            if (workerRunning) return;
+        }
         cancel.Dispose();
     }
 

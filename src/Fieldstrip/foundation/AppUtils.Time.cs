@@ -35,6 +35,12 @@ public sealed partial class AppUtils
 
     public static float GetDeltaTime() => clockFrameStep ?? 0f;
 
+    /// <summary>The next tick measures from now: time spent away (in the range) is not one long frame for the timers.</summary>
+    public static void ResumeClock()
+    {
+        if (clockFrameStep != null) clockLastTick = utcNow();
+    }
+
     /// <summary>Seconds since the first tick, held in double so that timers stay exact in long sessions.</summary>
     public static double GetSecondsSinceStart() =>
         clockStart == null ? 0 : (utcNow() - clockStart.Value).TotalMilliseconds * 0.001;

@@ -9,6 +9,9 @@ public static partial class ContentVocabulary
     /// <summary>The demo pistol's template: its root object's name and its file's name under the models folder.</summary>
     public const string DemoPistolTemplate = "DemoPistol";
 
+    /// <summary>A model archive's definition text: the model name and this suffix.</summary>
+    public const string DefinitionTextSuffix = "_definition";
+
     /// <summary>Sounds that model steps play by name (from the sound folder): shot, slide, magazine, hammer, empty chamber, cylinder tick.</summary>
     public const string StepSoundShot = "gun_shot", StepSoundSlide = "gun_slide", StepSoundMagazine = "gun_magazine",
         StepSoundHammer = "gun_hammer", StepSoundEmpty = "gun_empty", StepSoundCylinder = "gun_cylinder";

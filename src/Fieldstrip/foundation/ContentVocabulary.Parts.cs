@@ -32,6 +32,9 @@ public static partial class ContentVocabulary
 
     // --- Part records ---
 
+    /// <summary>A part's name is its object name cut here (after its first blank): "Frame#2" and "Frame" name one part.</summary>
+    public const string NameCutMarker = "#";
+
     /// <summary>A record field of only this text stands for no value; a caption of it asks for the part's name.</summary>
     public const string RecordPlaceholder = "-";
 

@@ -38,7 +38,7 @@ public static partial class FixedTexts
 
     // AppUtils text scanning and paths (lead marker, section separator and suffixes are words of content names)
     /// <summary>A part name ends at this marker (after its first blank).</summary>
-    public const string LeadTokenMarker = "#";
+    public const string LeadTokenMarker = ContentVocabulary.NameCutMarker;
     /// <summary>Separates the sections of a content name (SlideStop_Pin).</summary>
     public const char LastPartSeparator = '_';
     public const char TagOpen = '<';

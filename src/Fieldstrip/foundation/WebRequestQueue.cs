@@ -7,6 +7,12 @@ public class WebRequestQueue
 {
     public static readonly WebRequestQueue Instance = new();
 
+    /// <summary>Seconds a job without a time-out of its own waits for its answer (a stalled server would hold it for ever).</summary>
+    public const float DefaultRequestTimeout = 120f;
+
+    /// <summary>The time-out given to jobs without their own (tests shorten it).</summary>
+    internal static float requestTimeout = DefaultRequestTimeout;
+
     public int lastPolledFrame = -1;
     public readonly List<WebRequestJob> jobs = new();
 
@@ -42,7 +48,9 @@ public class WebRequestQueue
     public static int AddJob(WebRequestJob job)
     {
         job.usesNewerInterface = UseNewerInterface();
-        // The queue's own time-out decides, so the request itself runs without one.
+        // A job with a time-out is timed by the queue, so its request runs without one; a job without one has its
+        // request end by itself, reported as done with a time-out error.
+        if (job.timeout <= 0 && job.Request is { TimeoutSeconds: <= 0 } r) r.TimeoutSeconds = requestTimeout;
         job.Request?.Send();
         Instance.jobs.Add(job);
         return job.id;
@@ -97,6 +105,7 @@ public class WebRequestQueue
         foreach (var job in Instance.jobs) job.Request?.Dispose();
         Instance.jobs.Clear();
         Instance.lastPolledFrame = -1;
+        requestTimeout = DefaultRequestTimeout;
         WebRequestJob.ResetIds();
     }
 

@@ -1,26 +1,12 @@
 using Fieldstrip.Platform.Animation;
-using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Model;
 
-/// <summary>Poses a scene object at a time of one of its animation states, with every other state left out.</summary>
+/// <summary>Poses a model at a time of one of its animation states, with every other state left out.</summary>
 public static class ClipPoser
 {
     // States switched off for one sample; kept to spare an allocation per pose.
     static readonly List<AnimationState> silenced = [];
-
-    /// <summary>Samples the named clip alone at the frame; objects without that clip keep their pose.</summary>
-    public static void Pose(SceneObject target, string clipName, float frame)
-    {
-        var animation = target.GetComponent<Animation>();
-        var state = animation?.GetState(clipName);
-        if (animation == null || state == null) return;
-        float rate = state.Clip.FrameRate;
-        if (rate <= 0) return;
-        Sample(animation, state, frame / rate);
-        state.Enabled = false;
-        state.Weight = 0;
-    }
 
     /// <summary>
     /// Samples the state alone at the time at full weight (within its mixing transforms), then switches it off

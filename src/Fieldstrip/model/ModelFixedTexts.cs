@@ -108,4 +108,9 @@ public static partial class ModelFixedTexts
     public const string ShadowCameraName = "GroundShadowCamera";
     public const string ShadowBoundsLabel = "ground shadow";
     public const string ShadowRadiusLog = "Ground shadow radius ";
+
+    // The press-and-hold hint (a language key, and the text of a key that has no translation) and the ring's texture name.
+    public const string HoldHintKey = "hint_hold_to_focus";
+    public const string HintPlaceholder = "-";
+    public const string RingTextureName = "hold_ring";
 }

@@ -12,9 +12,15 @@ public static class ModelShaders
     /// <summary>Registers the substitute-test, uniform and fade shaders and the highlight tint (again is harmless).</summary>
     public static void Register()
     {
-        Shader.Register(ContentVocabulary.SubstituteTestShader, ShaderKind.Lit);
-        Shader.Register(ContentVocabulary.UniformShader, ShaderKind.Lit);
-        Shader.Register(ContentVocabulary.FadeShader, ShaderKind.Transparent, 3000);
+        Ensure(ContentVocabulary.SubstituteTestShader, ShaderKind.Lit, 2000);
+        Ensure(ContentVocabulary.UniformShader, ShaderKind.Lit, 2000);
+        Ensure(ContentVocabulary.FadeShader, ShaderKind.Transparent, 3000);
         Shader.SetKeywordTint(ContentVocabulary.HighlightKeyword, HighlightTint);
+    }
+
+    // A second registration would replace the shader that existing materials hold.
+    static void Ensure(string name, ShaderKind kind, int queue)
+    {
+        if (Shader.Find(name) == null) Shader.Register(name, kind, queue);
     }
 }

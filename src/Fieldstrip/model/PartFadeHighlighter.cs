@@ -22,7 +22,7 @@ public class PartFadeHighlighter : Component
         var shader = Shader.Find(ContentVocabulary.FadeShader);
         if (renderer == null || shader == null) return;
         foreach (var m in renderer.SharedMaterials)
-            if (m != null && m.Shader != shader) m.Shader = shader;
+            if (m != null && m.Shader.Name != shader.Name) m.Shader = shader;
     }
 
     /// <summary>On: fades in from nothing (not while measuring); off: fades out from full, unless hidden or fading out already.</summary>

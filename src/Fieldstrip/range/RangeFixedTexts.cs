@@ -33,6 +33,23 @@ public static class RangeFixedTexts
     public const string EchoRestrictingHeight = " r.height=";
     public const string EchoRestrictingMax = " max_h=";
 
+    // What the range reads and writes in the stored preferences.
+    public const string PrefSensitivity = "mouseSens _shooting_range";
+    public const string PrefAimedSensitivity = "mouseSens2 _shooting_range";
+    public const string PrefShootingMusic = "shooting_music";
+    public const string PrefLanguage = "lang";
+    public const string PrefUnload = "unload_shooting_range";
+    public const string PrefAchievements = "shooting_range_achievements";
+    public const string PrefScore = "score";
+    /// <summary>The stored language that switches the range to Russian.</summary>
+    public const string Russian = "ru";
+    public const string English = "en";
+
+    // The launcher's own root object, and the five weapons' range configurations.
+    public const string LauncherObject = "Range launcher";
+    public static readonly string[] Configurations =
+        { "range/range_pistol", "range/range_carbine", "range/range_bolt", "range/range_pump", "range/range_launcher" };
+
     // Clip, message and tag names the scene scripts use.
     public const string WalkClip = "FP_forward";
     public const string ApplyHitMessage = "ApplyHit";

@@ -10,7 +10,10 @@ public partial class ViewerController
 
     public bool IsBackdropPlaying() => false;
 
-    bool HasCameraPermission() => false;
+    /// <summary>Answers whether the camera may be used; this build has no camera and never grants it.</summary>
+    public static Func<bool> CameraPermission = () => false;
+
+    static bool HasCameraPermission() => CameraPermission();
 
     void TickCameraBusyMessage() { }
 

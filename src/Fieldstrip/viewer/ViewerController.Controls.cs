@@ -28,7 +28,7 @@ public partial class ViewerController
 
     public bool IsStageHoldCandidate() => false;
 
-    void FireHeldAction() { }
+    void FireHeldAction() => Model.TouchHoldPicker.FireHeldAction();
 
     public bool IsAllowedWhileBusy(ControlId id) => Array.IndexOf(BusyAllowedControls, (int)id) >= 0 || (int)id is >= 134 and <= 149;
 

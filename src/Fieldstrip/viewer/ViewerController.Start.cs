@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 
@@ -56,8 +57,8 @@ public partial class ViewerController
 
     static readonly System.Numerics.Vector2 Vector2Zero = System.Numerics.Vector2.Zero;
 
-    /// <summary>The receiver that owns the viewer's console commands and forwards them here.</summary>
-    public MessageReceiver GetStageInputReceiver() => this;
+    /// <summary>The stage input receiver, which owns the viewer's commands, hears the animators and forwards both here.</summary>
+    public MessageReceiver GetStageInputReceiver() => HostReceiver ??= SceneObject.AddComponent<TouchHoldPicker>();
 
     /// <summary>The model name: as set, else the outline file's name cut before its markers.</summary>
     public string GetModelName()

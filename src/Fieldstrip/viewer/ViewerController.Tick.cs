@@ -311,4 +311,10 @@ public partial class ViewerController
 
     /// <summary>A drag or a gesture began: the press waiting to become a tap is dropped (hard: also a hold).</summary>
     public void CancelPendingTap(bool hard) { }
+
+    /// <summary>One-time hints already shown this run, by bit.</summary>
+    public static uint OneTimeHintFlags;
+
+    /// <summary>Glides the camera onto one renderer's part.</summary>
+    public void FocusCameraOnRenderer(MeshRenderer? renderer) { }
 }

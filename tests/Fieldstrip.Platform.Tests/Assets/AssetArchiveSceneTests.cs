@@ -103,6 +103,32 @@ public class AssetArchiveSceneTests
     }
 
     [Fact]
+    public void An_archive_over_the_cap_is_refused_before_it_holds_the_cap_in_memory()
+    {
+        long saved = ArchiveReader.MaxUnpackedBytes;
+        ArchiveReader.MaxUnpackedBytes = 4 << 20;
+        try
+        {
+            var files = ArchiveBuilder.Files();
+            for (int i = 0; i < 4; i++) files[$"big/{i}.bytes"] = new byte[3 << 19];
+            var bytes = ArchiveBuilder.Zip(files);
+            EngineLog.Clear();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var archive = AssetArchive.LoadFromBytes(bytes, "big.zip");
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Null(archive);
+            Assert.True(EngineLog.Contains(LogLevel.Error, "unpacks to more than 4 MB"));
+            Assert.InRange(allocated, 0, ArchiveReader.MaxUnpackedBytes);
+        }
+        finally
+        {
+            ArchiveReader.MaxUnpackedBytes = saved;
+        }
+    }
+
+    [Fact]
     public void A_manifest_with_a_lone_surrogate_gives_no_archive_and_a_logged_error()
     {
         var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "Assets", "lone-surrogate-manifest.zip"));

@@ -30,6 +30,19 @@ public class DownloadCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_cut_short_on_disk_is_not_served_and_is_dropped()
+    {
+        var cache = new DownloadCache(folder);
+        cache.Store(Url, V1, new byte[] { 1, 2, 3, 4, 5 });
+        var file = cache.List().Single().Path;
+        File.WriteAllBytes(file, new byte[] { 1, 2 });
+
+        Assert.Null(cache.Load(Url, V1));
+        Assert.False(File.Exists(file));
+        Assert.False(cache.IsCached(Url, V1));
+    }
+
+    [Fact]
     public void List_names_every_held_archive_and_clear_empties_it()
     {
         var cache = new DownloadCache(folder);

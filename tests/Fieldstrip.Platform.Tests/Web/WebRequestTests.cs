@@ -82,6 +82,43 @@ public class WebRequestTests : IDisposable
         Assert.Equal(0, r.ResponseCode);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_over_the_limit_is_refused_without_holding_it(bool lengthKnown)
+    {
+        long saved = WebRequest.MaxResponseBytes;
+        WebRequest.MaxResponseBytes = 1 << 20;
+        WebRequest.Handler = new LongAnswerHandler(64 << 20, lengthKnown);
+        try
+        {
+            long before = GC.GetTotalAllocatedBytes(precise: true);
+            var r = Wait(WebRequest.Get("http://example.invalid/big").Send());
+            long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+
+            Assert.Contains("longer than the 1 MB", r.Error);
+            Assert.Null(r.Data);
+            Assert.InRange(allocated, 0, 4L << 20);
+        }
+        finally
+        {
+            WebRequest.Handler = null;
+            WebRequest.MaxResponseBytes = saved;
+        }
+    }
+
+    [Fact]
+    public void A_request_disposed_while_its_answer_arrives_ends_quietly()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            var r = WebRequest.Get(server.BaseUrl + "hello").Send();
+            r.Dispose();
+            Assert.True(r.IsDone);
+        }
+        Thread.Sleep(100);
+    }
+
     [Fact]
     public void Abort_finishes_the_request_at_once()
     {
@@ -125,6 +162,40 @@ public class WebRequestTests : IDisposable
             Assert.Equal("canned", r.Text);
         }
         finally { WebRequest.Handler = null; }
+    }
+
+    // An answer of that many zero bytes, made as it is read, with or without its length announced.
+    sealed class LongAnswerHandler(long length, bool announced) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var content = new StreamContent(new ZeroStream(length));
+            if (announced) content.Headers.ContentLength = length;
+            else content.Headers.ContentLength = null;
+            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content });
+        }
+    }
+
+    sealed class ZeroStream(long length) : Stream
+    {
+        long position;
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => position; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int n = (int)Math.Min(count, length - position);
+            Array.Clear(buffer, offset, n);
+            position += n;
+            return n;
+        }
     }
 
     sealed class FixedHandler : HttpMessageHandler

@@ -63,6 +63,19 @@ public sealed class WebRequestQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_queued_get_to_a_stalled_server_ends_with_a_time_out_error()
+    {
+        WebRequestQueue.requestTimeout = 0.3f;
+        WebRequestQueue.AddGet(recorder, server.BaseUrl + "slow", MessageTag.None);
+
+        Assert.True(frames.StepUntil(() => { WebRequestQueue.PollJobs(); return recorder.Messages.Count > 0; }));
+        var (kind, _, payload) = Assert.Single(recorder.Messages);
+        Assert.Equal(MessageKind.WebJobDone, kind);
+        Assert.Contains("timeout", payload.job.GetError());
+        Assert.Empty(WebRequestQueue.Instance.jobs);
+    }
+
+    [Fact]
     public void Jobs_finished_by_one_poll_are_reported_in_the_order_they_were_added()
     {
         int first = WebRequestQueue.AddGet(recorder, server.BaseUrl + "ok?n=1", MessageTag.None);

@@ -343,4 +343,20 @@ public sealed class ModelHostBehaviourTests : IDisposable
         host.AdvanceAnimators(1);
         Assert.Null(host.CreateAnimator("open", null, 0, 10, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded)!.listener);
     }
+
+    [Fact]
+    public void With_the_viewers_animator_trace_on_each_animator_gets_a_watch_of_its_progress()
+    {
+        var console = ConsoleTestKit.Reset();
+        var viewer = new SceneObject("gun", new Scene()).AddComponent<Fieldstrip.Viewer.ViewerController>();
+        viewer.AnimatorWatchSetting = DevConsole.RegisterVar("test_animator_trace", SettingKind.Int, "1");
+        viewer.CurrentScreen = ScreenId.Screen23;
+        ModelHostBehaviour.HostReceiver = listener;
+        viewer.CreateAnimator("open", null, 0, 20, 0, 1, MessageTag.None, 10, null, MessageKind.AnimatorEnded);
+        viewer.AdvanceAnimators(1);
+        // The watch is taken before the step: after two advances it shows the first one's frame.
+        viewer.AdvanceAnimators(1);
+        var watch = console.Watches[ModelFixedTexts.AnimatorWatchName + 0];
+        Assert.Contains("open 50% 0 10 20", watch.text);
+    }
 }

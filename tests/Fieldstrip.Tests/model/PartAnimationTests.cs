@@ -148,4 +148,25 @@ public sealed class PartAnimationTests : IDisposable
         Assert.Null(mixer);
         Assert.Contains(lines, l => l.Text.Contains("strip"));
     }
+
+    [Fact]
+    public void The_demo_pistols_clip_sampled_over_its_parts_poses_them_as_the_baked_clip_does()
+    {
+        var (root, model, _) = Fieldstrip.Tests.Content.DemoPistolTests.Load(new Scene("pistol"));
+        var baked = model.FindClip(V.BaseClipState)!;
+        var animation = root.GetComponent<Animation>() ?? root.AddComponent<Animation>();
+        if (animation.States.Count == 0) animation.AddClip(baked, V.BaseClipState);
+        var parts = root.GetComponentsInChildren<Fieldstrip.Platform.Rendering.MeshRenderer>(includeInactive: true)
+            .Select(r => r.SceneObject.AddComponent<PartMesh>()).ToArray();
+        var demo = root.AddComponent<ModelHostBehaviour>();
+        demo.InitRenderers();
+        demo.Parts = parts;
+
+        demo.SampleClip(60, null, parts, "strip");
+        var slide = root.Find("slideAssy/slide")!.Transform;
+        var sampled = slide.Position;
+        baked.SampleAnimation(root, 60 / baked.FrameRate);
+        Assert.True(Vector3.Distance(sampled, slide.Position) < 1e-3f, $"{sampled} vs {slide.Position}");
+        Assert.True(sampled.X < -2);
+    }
 }

@@ -13,7 +13,8 @@ sealed class RangeScene : IDisposable
 {
     public RangeScene(int width = 1024, int height = 600, float dpi = 96f, float step = 1f / 50f)
     {
-        StaticState.ResetAll();
+        // Every static back at its start, and the app's clock reading the engine's fixed one.
+        Fieldstrip.Tests.Gui.GuiStatics.ResetOnFixedClock();
         EngineRandom.InitState(7);
         Recorder = new RecordingRenderer(width, height);
         Host = new HeadlessHost(renderer: Recorder, step: step);

@@ -31,8 +31,11 @@ public sealed class HeaderOverlayScreenSceneTests
         using var kit = new StartSceneKit(firstRunDone: true, width: 800, height: 600);
         kit.RunFrames(1);
         var app = kit.App!;
-        // Without its per-frame step the controller stays in the state set here.
+        // Without its per-frame step the controller stays in the state set here; the shipped model's archive
+        // load, started in the first frame, is stopped so that only the header draws texts.
         app.Enabled = false;
+        app.StopAllRoutines();
+        UiManager.Instance!.CloseMessageBox();
         app.currentState = (AppState)state;
         kit.RunFrames(1);
         var frame = kit.Recorder.Commands.ToList();

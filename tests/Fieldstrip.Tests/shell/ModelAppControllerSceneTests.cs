@@ -18,7 +18,10 @@ public sealed class ModelAppControllerSceneTests
         Assert.Equal(StartupContent.KeyTime, app.StoredTime);
         Assert.Equal("Demo pistol", app.titleText);
         Assert.Equal(1, app.facingMode);
-        Assert.Empty(UiManager.Instance!.widgets);
+        // No first-run dialog: the only widgets are the busy message of the archive load that this frame started.
+        Assert.Null(kit.WidgetWithText(ShellFixedTexts.Languages[1].caption));
+        Assert.NotNull(app.modelLoad);
+        Assert.All(UiManager.Instance!.widgets, w => Assert.Equal(UiManager.Instance.messageBoxPage, w.page));
     }
 
     [Fact]
@@ -124,6 +127,8 @@ public sealed class ModelAppControllerSceneTests
         var listener = new MessageReceiver();
         UiManager.globalListener = listener;
         Fieldstrip.Viewer.ViewerController.Instance = kit.Scene.Find(Program.BootstrapName)!.AddComponent<ThrowingViewer>();
+        // The throwing viewer stands as its own stage receiver, so the rebuild reaches it.
+        Fieldstrip.Model.ModelHostBehaviour.HostReceiver = Fieldstrip.Viewer.ViewerController.Instance;
         app.SetState(AppState.State26);
         Assert.Equal(AppState.State26, app.currentState);
         Assert.Same(listener, UiManager.globalListener);

@@ -143,4 +143,100 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal(ViewerController.FallbackFarPlane, camera.FarClipPlane);
         Assert.Equal(0, viewer.LastClipFitTime);
     }
+
+    DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // Starts the viewer in mode 5 on its screen, then hands the clock to the test: each tick is one step of it.
+    void StartOnTestClock()
+    {
+        viewer.StartViewerMode = ViewerSubMode.SubMode5;
+        gui.RunFrames(1);
+        Fieldstrip.Foundation.AppUtils.utcNow = () => now;
+        Fieldstrip.Foundation.AppUtils.TickClock();
+    }
+
+    void TickFor(float seconds)
+    {
+        now = now.AddSeconds(seconds);
+        Fieldstrip.Foundation.AppUtils.TickClock();
+        viewer.Tick();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_menu_turns_the_model_at_12_degrees_a_second_and_closing_it_brings_the_pose_back_only_with_the_setting(bool restore)
+    {
+        StartOnTestClock();
+        viewer.RestorePoseSetting!.Parse(restore ? "1" : "0", false);
+        var orbit = stage.OrbitPicker!;
+        float yaw = orbit.Yaw;
+        viewer.CurrentScreen = ScreenId.MainMenu;
+        TickFor(0.1f);
+        Assert.Equal(ViewerController.MenuSpinSpeed, viewer.SpinSpeed);
+        TickFor(0.5f);
+        TickFor(0.5f);
+        Assert.Equal(yaw - 12, orbit.Yaw, 3);
+
+        viewer.CurrentScreen = ScreenId.Screen23;
+        TickFor(0.5f);
+        if (restore)
+        {
+            Assert.Equal(yaw, orbit.Yaw, 3);
+            Assert.Equal(0, viewer.SpinSpeed);
+        }
+        else
+        {
+            Assert.Equal(yaw - 18, orbit.Yaw, 3);
+            Assert.Equal(ViewerController.MenuSpinSpeed * 0.95f, viewer.SpinSpeed, 4);
+        }
+    }
+
+    [Fact]
+    public void On_screen_30_the_spin_turns_at_half_speed()
+    {
+        StartOnTestClock();
+        var orbit = stage.OrbitPicker!;
+        viewer.CurrentScreen = (ScreenId)30;
+        TickFor(0.1f);
+        float yaw = orbit.Yaw;
+        TickFor(1);
+        Assert.Equal(yaw - 6, orbit.Yaw, 3);
+    }
+
+    [Fact]
+    public void Waiting_for_the_camera_gives_up_after_3_seconds_with_screen_85()
+    {
+        StartOnTestClock();
+        viewer.CurrentScreen = (ScreenId)86;
+        TickFor(1.5f);
+        TickFor(1.4f);
+        Assert.Equal((ScreenId)86, viewer.CurrentScreen);
+        TickFor(0.2f);
+        Assert.Equal((ScreenId)85, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_granted_camera_ends_the_wait_at_once_back_on_the_screen_before_it()
+    {
+        StartOnTestClock();
+        ViewerController.CameraPermission = () => true;
+        viewer.PushScreen();
+        viewer.CurrentScreen = (ScreenId)86;
+        TickFor(0.1f);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_start_step_registers_the_thirteen_viewer_commands_then_the_voxel_editor_for_the_stage_receiver()
+    {
+        gui.RunFrames(1);
+        Assert.Equal([65, 71, 66, 67, 72, 73, 74, 75, 76, 81, 113, 204, 205, 70], ViewerFixedTexts.Commands.Select(c => c.id));
+        foreach (var (name, id) in ViewerFixedTexts.Commands)
+        {
+            var command = DevConsole.FindCommand(name);
+            Assert.IsType<TouchHoldPicker>(command?.owner);
+            Assert.Equal(id, (int)command!.id);
+        }
+    }
 }

@@ -1,25 +1,114 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Animation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
+using Fieldstrip.Viewer;
+using V = Fieldstrip.Foundation.ContentVocabulary;
 
 namespace Fieldstrip.ContentBuilder.Demo;
 
-/// <summary>Writes the demo models' content: the pistol's template with its clip, its picture, the step sounds.</summary>
+/// <summary>
+/// Writes the demo pistol's content: its template as a plain file, its enciphered archive (template, outline file,
+/// part lists, collider list, definition, extra clip, grip textures, step sounds), its start-up files with the
+/// scrambled part lines, its picture and the step sounds.
+/// </summary>
 public static class DemoContent
 {
+    /// <summary>The key the part lines' numbers are scrambled with; it rides with the model's viewer.</summary>
+    public const int PartLineKey = 7305;
+
     public static void Build(ContentOutput output)
     {
         var scene = new Scene("demo");
-        var tree = DemoPistol.Build(scene, new DemoMaterials());
-        var clip = DemoTimeline.Build(tree, ContentVocabulary.BaseClipState);
+        var materials = new DemoMaterials();
+        var tree = DemoPistol.Build(scene, materials);
+        var clip = DemoTimeline.Build(tree, V.BaseClipState);
         var anim = tree.Root.AddComponent<Animation>();
         anim.AddClip(clip, clip.Name);
         anim.Clip = clip;
-        output.WriteBytes(ContentVocabulary.ModelsFolder + "/" + ContentVocabulary.DemoPistolTemplate + ContentVocabulary.ModelExtension,
-            GltfExporter.Export(tree.Root));
-        DemoPictures.Write(output, tree.Root, ContentVocabulary.ModelName, new Vector3(10f, 7f, -40f), new Vector3(0.3f, 0.8f, 0), 31);
+        output.WriteBytes(V.ModelsFolder + "/" + V.DemoPistolTemplate + V.ModelExtension, GltfExporter.Export(tree.Root));
+
+        string model = V.ModelName;
+        var extra = DemoTimeline.BuildExtra(tree, V.ExtraClipAsset);
+        byte[] template = Authored.ViewerController.ExportWith(tree.Root, viewer =>
+        {
+            viewer.DefinitionText = new TextAsset(model + V.DefinitionTextSuffix, []);
+            viewer.PartLineKey = PartLineKey;
+            viewer.RemoveClipOnRelease = true;
+            viewer.PartHoldThreshold = 2;
+        }, () => GltfExporter.Export(tree.Root, [extra]));
+        var archive = new AssetArchiveWriter(model);
+        string templatePath = V.BundleFolderPrefix + V.DemoPistolTemplate + V.ModelExtension;
+        archive.Add(V.DemoPistolTemplate, AssetKind.Template, templatePath, template);
+        archive.Add(V.ExtraClipAsset, AssetKind.Clip, templatePath, template, extra.Name);
+        archive.Add(model + V.OutlineFileSuffix, AssetKind.Bytes, V.BundleFolderPrefix + model + V.OutlineFileSuffix + "." + V.BundleOtherExtension, Outline(tree));
+        archive.AddText(model + V.DefinitionTextSuffix, TextPath(model + V.DefinitionTextSuffix), DemoPistolData.Definition());
+        archive.AddText(model + V.CommonPartListSuffix, TextPath(model + V.CommonPartListSuffix), DemoPistolData.CommonPartList());
+        for (int i = 0; i < V.ModePartListSuffixes.Length; i++)
+        {
+            string name = model + V.ModePartListSuffixes[i];
+            archive.AddText(name, TextPath(name), i == 0 ? DemoPistolData.TakeDownPartList() : V.PartListComment + " nothing more in this mode\r\n");
+        }
+        archive.AddText(model + V.ColliderListSuffix, TextPath(model + V.ColliderListSuffix), DemoPistolData.ColliderList());
+        foreach (var texture in materials.GripTextures)
+            archive.Add(texture.Name, AssetKind.Texture, V.BundleFolderPrefix + texture.Name + V.PageExtension, texture.EncodeToPNG());
+        foreach (string sound in DemoSounds.Names)
+            archive.Add(sound, AssetKind.Audio, V.BundleFolderPrefix + sound + V.SoundExtension, DemoSounds.Wav(sound));
+        output.WriteBytes(V.ArchivePrefix + model + V.BytesExtension,
+            ModelAppController.ApplyArchiveCipher(archive.ToBytes(), StartupContent.CipherParameter, V.ArchiveCipherDefault));
+
+        StartupContent.WriteModel(output, model, "Demo pistol", "Demo", "Take it apart, part by part", PartParameters(""));
+        output.WriteBytes(V.SharedTextureName + V.PageExtension, materials.LogoTexture.EncodeToPNG());
+        DemoPictures.Write(output, tree.Root, model, new Vector3(10f, 7f, -40f), new Vector3(0.3f, 0.8f, 0), 31);
         DemoSounds.Build(output);
+    }
+
+    static string TextPath(string name) => V.BundleFolderPrefix + name + "." + V.BundleTextExtension;
+
+    /// <summary>The part lines, scrambled, their count and the path keys, as parameters under the model's key name.</summary>
+    public static List<(string key, string value)> PartParameters(string paramKeyName)
+    {
+        var pairs = new List<(string, string)>();
+        int week = PartLineScrambler.WeekOf(StartupContent.KeyTime);
+        var lines = DemoPistolData.PartLines;
+        for (int n = 1; n <= lines.Length; n++)
+            pairs.Add((V.PartLineKeyPrefix + n.ToString(CultureInfo.InvariantCulture) + paramKeyName, PartLineScrambler.TransformLine(lines[n - 1], PartLineKey, week, n)));
+        pairs.Add((V.PartLineCountPrefix + paramKeyName, lines.Length.ToString(CultureInfo.InvariantCulture)));
+        foreach (var (key, name) in DemoPistolData.PathKeys)
+            pairs.Add((V.PartPathKeyPrefix + key + paramKeyName, name));
+        return pairs;
+    }
+
+    /// <summary>
+    /// The outline file: the feature edges of every part with a mesh, in its own space, each named by its path from
+    /// the model's root; the spring coil's record is empty.
+    /// </summary>
+    static byte[] Outline(PartTree tree)
+    {
+        var records = new List<OutlineFileWriter.PartOutline>();
+        foreach (var filter in tree.Root.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            var obj = filter.SceneObject;
+            // A path names each object by its name up to the first blank, as the part lookup compares them.
+            string name = string.Join(V.PartPathSeparator, tree.PathOf(obj).Split('/').Select(n => n.Split(' ')[0]));
+            if (obj.Name == "_coilA")
+            {
+                records.Add(new(name, [], []));
+                continue;
+            }
+            var (vertices, indices) = OutlineEdges.Of(filter.SharedMesh!);
+            // The reader moves each outline onto its mesh's bounds, so the file may keep it anywhere.
+            var shift = new Vector3(-5, 3, 7);
+            records.Add(new(name, vertices.Select(v => v + shift).ToArray(), indices));
+        }
+        var bytes = new List<byte>(OutlineFileWriter.Write(records));
+        // Bytes after the last record are left alone by the reader.
+        bytes.AddRange(Encoding.ASCII.GetBytes("end"));
+        return bytes.ToArray();
     }
 }

@@ -49,6 +49,8 @@ public static class DemoPistol
         foreach (string helper in new[] { ContentVocabulary.HelperSuffixA, ContentVocabulary.HelperSuffixB })
             t.Add("takedownLever" + helper, frame, new Vector3(3.6f, 2.75f, 1.2f), TakedownLever, [m.Steel],
                 rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2), active: false);
+        // The takedown lever's detent plunger, inside the frame; its name is not plain ASCII.
+        t.Add("d\u00E9tente", frame, new Vector3(3.6f, 2.3f, 0.6f), b => b.Cylinder(new(3.6f, 2.1f, 0.6f), new(3.6f, 2.6f, 0.6f), 0.09f, 10), [m.BarrelSteel]);
         t.Add("slideStop", frame, new Vector3(1.7f, 2.75f, 1.2f), SlideStop, [m.Steel]);
         t.Add("safety", frame, new Vector3(-8.6f, 3.05f, 1.2f), Safety, [m.Steel, m.MarkerRed]);
         t.Add("logo", frame, new Vector3(5.4f, 2.8f, FrameHalf), Logo, [m.LogoMaterial]);

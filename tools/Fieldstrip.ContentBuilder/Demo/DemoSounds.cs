@@ -24,12 +24,21 @@ public static class DemoSounds
         (ContentVocabulary.StepSoundCylinder, 0.07, [new(0, 0.35, 0.006, 0.9, [4200])]),
     ];
 
+    public static IEnumerable<string> Names => Sounds.Select(s => s.name);
+
     public static void Build(ContentOutput output)
     {
-        uint seed = 0x51ED270B;
-        foreach (var (name, seconds, hits) in Sounds)
-            output.WriteBytes(ContentVocabulary.SoundFolder + "/" + name + ContentVocabulary.SoundExtension,
-                WavWriter.Write(Render(seconds, hits, ref seed), 1, Rate));
+        foreach (string name in Names)
+            output.WriteBytes(ContentVocabulary.SoundFolder + "/" + name + ContentVocabulary.SoundExtension, Wav(name));
+    }
+
+    /// <summary>One sound as a WAV file; each has its own seed, so one can be made without the others.</summary>
+    public static byte[] Wav(string name)
+    {
+        int i = Array.FindIndex(Sounds, s => s.name == name);
+        var (_, seconds, hits) = Sounds[i];
+        uint seed = 0x51ED270Bu + (uint)i * 7919u;
+        return WavWriter.Write(Render(seconds, hits, ref seed), 1, Rate);
     }
 
     static short[] Render(double seconds, Hit[] hits, ref uint seed)

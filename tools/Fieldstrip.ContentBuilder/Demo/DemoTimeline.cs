@@ -82,6 +82,18 @@ public static class DemoTimeline
         return clip;
     }
 
+    /// <summary>The archive's extra clip: one second of dry fire, the trigger pressed and the cocked hammer falling.</summary>
+    public static AnimationClip BuildExtra(PartTree t, string clipName)
+    {
+        var clip = new AnimationClip(clipName, FrameRate);
+        new PoseTrack(t["frame/trigger"], Vector3.UnitZ).Turn(4, 0).Turn(10, TriggerPulled).Turn(22, TriggerPulled).Turn(28, 0)
+            .WriteTo(clip, "frame/trigger", FrameRate, 30);
+        new PoseTrack(t["frame/Hammer"], Vector3.UnitZ).Turn(0, HammerCocked).Turn(11, HammerCocked).Turn(13, 0)
+            .WriteTo(clip, "frame/Hammer", FrameRate, 30);
+        clip.Length = 1;
+        return clip;
+    }
+
     static PoseTrack Spring(PoseTrack track, params (int frame, float length)[] keys)
     {
         var rest = track.Part.Transform.LocalScale;

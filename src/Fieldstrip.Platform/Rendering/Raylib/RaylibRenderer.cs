@@ -146,7 +146,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         {
             // Fronts are clockwise on screen; GL calls counter-clockwise the front, so cull that side.
             Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(0);
+            Rlgl.SetCullFace(GL.InvertCulling ? 1 : 0);
         }
         else Rlgl.DisableBackfaceCulling();
 

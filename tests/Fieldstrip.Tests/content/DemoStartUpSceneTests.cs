@@ -1,0 +1,108 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Foundation;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Content;
+
+/// <summary>The shipped demo model started the way the program starts it, headless.</summary>
+public sealed class DemoStartUpSceneTests : IDisposable
+{
+    readonly UiSceneKit kit = new();
+    readonly List<string> complaints = [];
+    ModelAppController? app;
+
+    public DemoStartUpSceneTests()
+    {
+        Resources.ResetRoot();
+        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+        kit.Scene.HookFailed += (c, hook, e) => complaints.Add(c.GetType().Name + "." + hook + ": " + e.Message);
+        EngineLog.LineLogged += Listen;
+    }
+
+    void Listen(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Warning && !IsViewerOwnShader(entry.Text)) complaints.Add(entry.Text);
+    }
+
+    // The viewer's own start-step materials name shaders no one registers yet; they are no part of the content.
+    static bool IsViewerOwnShader(string text) =>
+        new[] { ViewerFixedTexts.HighlightShader, ViewerFixedTexts.PulseShader, ViewerFixedTexts.AuxShader }.Any(s => text.EndsWith(s, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        EngineLog.LineLogged -= Listen;
+        kit.Dispose();
+    }
+
+    /// <summary>Starts the controller and runs frames until the viewer has set the model up.</summary>
+    ViewerController Start()
+    {
+        app = new SceneObject("app", kit.Scene).AddComponent<ModelAppController>();
+        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true }; i++)
+        {
+            kit.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        kit.RunFrames(3);
+        var viewer = ViewerController.Instance;
+        Assert.True(viewer is { ModelReady: true }, "the model never got ready; log:\n" + string.Join("\n", kit.Console.LineTexts()));
+        return viewer!;
+    }
+
+    [Fact]
+    public void The_pistol_loads_from_its_enciphered_archive_to_a_ready_model_without_a_complaint()
+    {
+        var viewer = Start();
+        Assert.Equal(AppState.State26, app!.currentState);
+        Assert.Equal(ContentVocabulary.DemoPistolTemplate, viewer.SceneObject.Name.Replace("(Clone)", ""));
+        var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
+        Assert.True(parts.Count == DemoPistolPartLines, string.Join(", ", parts.Select(p => p.SceneObject.Path)) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
+        Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
+    }
+
+    [Fact]
+    public void Its_part_lines_carry_every_quiet_flag_letter_and_every_part_with_a_mesh_gets_its_outline()
+    {
+        var viewer = Start();
+        var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
+        var letters = string.Concat(parts.Select(p => p.FlagLetters)).ToHashSet();
+        // Every letter but 'h', which only logs a warning naming its part: the shipped model loads with a clean log.
+        const string all = "!#$%&)*,.0123456789:;<>?@ACEFHINPRSX^`cfgiklmnoprstuvxyz";
+        Assert.Equal(56, all.Length);
+        Assert.DoesNotContain('h', letters);
+        Assert.Equal("", string.Concat(all.Where(c => !letters.Contains(c))));
+        Assert.Equal("extractor", parts.Single(p => p.SceneObject.Name == "extractor").BaseName);
+        Assert.Equal(12, parts.Single(p => p.SceneObject.Name == "trigger").RecordNumber);
+        Assert.True(viewer.SceneObject.Find("frame/d\u00E9tente")!.GetComponent<PartMesh>()!.OutlineVertexCount > 0);
+        foreach (var mesh in viewer.SceneObject.GetComponentsInChildren<PartMesh>(includeInactive: true))
+        {
+            if (mesh.SceneObject.Name == "_coilA") Assert.Equal(0u, mesh.OutlineVertexCount);
+            else Assert.True(mesh.OutlineVertexCount > 0, mesh.SceneObject.Path + " has no outline");
+        }
+    }
+
+    [Fact]
+    public void Its_definition_names_the_strip_shot_reload_safety_and_sight_clips_over_the_base_clip()
+    {
+        var definition = Start().Definition!;
+        var k = ContentVocabulary.FixedClipKeys;
+        Assert.Equal((10, 200), (definition.ClipByKey[1]!.StartFrame, definition.ClipByKey[1]!.EndFrame));
+        Assert.Equal((240, 270), (definition.ClipByKey[12]!.StartFrame, definition.ClipByKey[12]!.EndFrame));
+        Assert.True(definition.ClipByKey[4]!.IsFallbackCopy);
+        Assert.False(definition.IndexedClips[0]!.IsDisabled);
+        Assert.False(definition.IndexedClips[1]!.IsDisabled);
+        Assert.Equal(8, definition.RoundCapacity);
+        Assert.True(definition.StepEntries.Count >= 20);
+        Assert.Equal(2, definition.ExtraClips.Length);
+        Assert.Contains(definition.Clips, c => c.Name == k[9]);
+    }
+
+    // Twenty of the part lines name a part; the comment and the short line do not.
+    const int DemoPistolPartLines = 20;
+}

@@ -1,0 +1,140 @@
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Timing;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Model;
+
+public sealed class TouchHoldPickerSceneTests : IDisposable
+{
+    readonly GuiScene gui = new(800, 600);
+    readonly ViewerController viewer;
+    readonly ViewerStage stage;
+    readonly SceneObject part;
+
+    public TouchHoldPickerSceneTests()
+    {
+        gui.AddRenderHost();
+        var cameraObject = new SceneObject("StageCamera", gui.Scene);
+        cameraObject.AddComponent<Camera>();
+        stage = cameraObject.AddComponent<ViewerStage>();
+        viewer = new SceneObject("Viewer", gui.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        part = new SceneObject("slide", gui.Scene);
+        part.AddComponent<MeshRenderer>();
+        gui.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        StaticState.ResetAll();
+        gui.Dispose();
+    }
+
+    void PressedAgo(float seconds) => viewer.PointerDownTime = Time.TimeSinceStart - seconds;
+
+    void Armed()
+    {
+        TouchHoldPicker.HeldObject = part;
+        TouchHoldPicker.SetHoldState(TouchHoldPicker.HoldArmed);
+    }
+
+    [Theory]
+    [InlineData(0.1f, TouchHoldPicker.HoldArmed)]
+    [InlineData(0.3f, TouchHoldPicker.HoldArmed)]
+    [InlineData(0.6f, TouchHoldPicker.HoldIdle)]
+    public void An_armed_ring_waits_shrinks_then_vanishes_with_the_press_age(float age, int state)
+    {
+        Armed();
+        PressedAgo(age);
+        TouchHoldPicker.StepHoldRing();
+        Assert.Equal(state, TouchHoldPicker.HoldState);
+    }
+
+    [Fact]
+    public void The_ring_shrinks_from_18_to_1_8_millimetres_as_it_fades_in_reverse()
+    {
+        Armed();
+        PressedAgo(0.2f + 0.35f / 2);
+        TouchHoldPicker.StepHoldRing();
+        float full = UiRenderHost.MillimetresToPixels(18);
+        Assert.Equal(full * 0.55f, TouchHoldPicker.RingRadius, 2);
+        Assert.Equal(0.5f, TouchHoldPicker.RingAlpha, 3);
+    }
+
+    [Fact]
+    public void A_press_over_nothing_ends_the_hold()
+    {
+        TouchHoldPicker.SetHoldState(TouchHoldPicker.HoldPressed);
+        PressedAgo(0.3f);
+        TouchHoldPicker.StepHoldRing();
+        Assert.Equal(TouchHoldPicker.HoldIdle, TouchHoldPicker.HoldState);
+        Assert.Null(TouchHoldPicker.HeldObject);
+    }
+
+    [Fact]
+    public void A_drag_cancels_the_hold()
+    {
+        Armed();
+        PressedAgo(0.3f);
+        stage.TouchTravel = UiRenderHost.GetDragThreshold();
+        TouchHoldPicker.StepHoldRing();
+        Assert.Equal(TouchHoldPicker.HoldReleased, TouchHoldPicker.HoldState);
+    }
+
+    [Fact]
+    public void Only_an_armed_hold_fires_and_a_fired_hold_survives_the_release()
+    {
+        TouchHoldPicker.HeldObject = part;
+        TouchHoldPicker.SetHoldState(TouchHoldPicker.HoldPressed);
+        TouchHoldPicker.FireHeldAction();
+        Assert.Equal(TouchHoldPicker.HoldPressed, TouchHoldPicker.HoldState);
+        Armed();
+        TouchHoldPicker.FireHeldAction();
+        Assert.Equal(TouchHoldPicker.HoldFired, TouchHoldPicker.HoldState);
+        TouchHoldPicker.CancelUnlessFired();
+        Assert.Equal(TouchHoldPicker.HoldFired, TouchHoldPicker.HoldState);
+    }
+
+    [Theory]
+    [InlineData(TouchHoldPicker.HoldPressed, TouchHoldPicker.HoldIdle)]
+    [InlineData(TouchHoldPicker.HoldFired, TouchHoldPicker.HoldIdle)]
+    [InlineData(TouchHoldPicker.HoldArmed, TouchHoldPicker.HoldReleased)]
+    public void Cancelling_fades_only_an_armed_ring(int from, int to)
+    {
+        TouchHoldPicker.SetHoldState(from);
+        TouchHoldPicker.CancelHold();
+        Assert.Equal(to, TouchHoldPicker.HoldState);
+    }
+
+    [Fact]
+    public void A_released_ring_fades_red_over_0_15_seconds_and_the_hint_is_offered_once_per_run()
+    {
+        Armed();
+        TouchHoldPicker.CancelUnlessFired();
+        Assert.Equal(TouchHoldPicker.HoldReleased, TouchHoldPicker.HoldState);
+        Assert.NotEqual(0u, ViewerController.OneTimeHintFlags & 4);
+        PressedAgo(0.3f);
+        TouchHoldPicker.RingAlpha = 1;
+        int steps = 0;
+        while (TouchHoldPicker.HoldState == TouchHoldPicker.HoldReleased && steps < 20)
+        {
+            gui.RunFrames(1);
+            PressedAgo(0.3f);
+            TouchHoldPicker.StepHoldRing();
+            steps++;
+        }
+        // 1/60 s frames: the fade ends after nine of them.
+        Assert.Equal(9, steps);
+        var ring = gui.Recorder.Commands.LastOrDefault(c => c.TextureName == ModelFixedTexts.RingTextureName);
+        Assert.Equal(ModelFixedTexts.RingTextureName, ring.TextureName);
+
+        ViewerController.OneTimeHintFlags = 4;
+        Armed();
+        TouchHoldPicker.CancelHold();
+        Assert.Equal(4u, ViewerController.OneTimeHintFlags);
+    }
+}

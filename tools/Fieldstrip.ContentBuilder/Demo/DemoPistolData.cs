@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Text;
+using V = Fieldstrip.Foundation.ContentVocabulary;
+
+namespace Fieldstrip.ContentBuilder.Demo;
+
+/// <summary>
+/// The pistol's texts: its definition (clips over the one base clip and the steps they run), its part-definition
+/// lines before scrambling, its part lists and collider list, and the part captions of both languages.
+/// </summary>
+public static class DemoPistolData
+{
+    /// <summary>Short keys of part paths and the object names they stand for; a path's other names stand for themselves.</summary>
+    public static readonly (string key, string name)[] PathKeys =
+    [
+        ("m", V.MagazinePartName), ("sa", "slideAssy"), ("s", "slide"), ("Slide_extractor", "extractor"),
+    ];
+
+    /// <summary>
+    /// The part-definition lines as written, before their numbers are scrambled: the part's path (also its record
+    /// name), linked ids, frames, flag letters, float pair A, highlight ids, value, float pair B, caption, third ids,
+    /// record number. A line's number is its part's id, so the id lists name lines. Every flag letter
+    /// is used but 'h', which only asks for a warning in the log.
+    /// </summary>
+    // The text that stands for an empty list or pair.
+    const string N = Foundation.FixedTexts.NoneMarker;
+
+    public static readonly string[] PartLines =
+    [
+        $"frame {N} 0;0 R! {N} {N} - {N} frame",
+        $"m 3 10;40 S2. 0.5;1 {N} 8 {N} magazine",
+        $"sa|s 4 80;120 S5:# 0.4;0.8 {N} 1 1.5;0.5 slide",
+        $"springAssy 5 120;150 )ES 0.3;0.6 6 - {N} recoil_spring",
+        V.MeasurePartName + $" {N} 150;180 3,@ 0.6;1.2 {N} - {N} barrel",
+        $"springAssy|guideRod {N} 120;150 H7;$ 0.1;0.2;0.3 {N} - {N} guiderod",
+        $"m|follower {N} 10;40 ^N {N} {N} - {N} follower",
+        $"sa|s|rearSight {N} 440;479 ^i {N} {N} - {N} rearsight",
+        $"sa|s|frontSight {N} 80;120 ^I {N} {N} - {N} frontsight",
+        $"frame|takedownLever 3 60;80 k`% {N} {N} - {N} takedown",
+        $"frame|trigger {N} 200;220 fP0& {N} {N} - {N} trigger {N} 12",
+        $"frame|Hammer {N} 200;220 gxA {N} {N} - {N} hammer 13",
+        $"frame|sear {N} 200;220 yzC {N} {N} - {N} sear",
+        $"frame|gripL {N} 180;200 cF1 {N} {N} - {N} grip",
+        $"frame|gripR {N} 180;200 npr9 {N} {N} - {N} grip",
+        $"frame|pin {N} 0;0 m<>? {N} {N} - {N} pin",
+        $"sa|s|pin {N} 80;120 X*t {N} {N} - {N} pin",
+        $"sa|s|Slide_extractor {N} 80;120 lous {N} {N} - {N} extractor",
+        $"m|baseplate {N} 10;40 68 {N} {N} - {N} baseplate",
+        V.MagazinePartName + $"Ext {N} 10;40 v4 {N} {N} - {N} magazine",
+        "// the logo carries no record of its own",
+        "frame|logo",
+    ];
+
+    /// <summary>English and Russian captions by caption key; the first few go under the model name.</summary>
+    public static readonly (string key, string en, string ru, bool underModel)[] Captions =
+    [
+        ("frame", "Frame", "Рамка", true),
+        ("magazine", "Magazine", "Магазин", true),
+        ("slide", "Slide", "Затвор", true),
+        ("barrel", "Barrel", "Ствол", true),
+        ("takedown", "Takedown lever", "Рычаг разборки", true),
+        ("guiderod", "Guide rod", "Направляющий стержень", false),
+        ("follower", "Follower", "Подаватель", false),
+        ("rearsight", "Rear sight", "Целик", false),
+        ("frontsight", "Front sight", "Мушка", false),
+        ("trigger", "Trigger", "Спусковой крючок", false),
+        ("hammer", "Hammer", "Курок", false),
+        ("sear", "Sear", "Шептало", false),
+        ("grip", "Grip panel", "Накладка рукояти", false),
+        ("pin", "Pin", "Штифт", false),
+        ("extractor", "Extractor", "Выбрасыватель", false),
+        ("baseplate", "Magazine baseplate", "Крышка магазина", false),
+    ];
+
+    /// <summary>The part list of every mode.</summary>
+    public static string CommonPartList() => Lines(
+        V.PartListComment + " parts of the demo pistol in every mode",
+        V.PartListFlag + " " + V.MagazinePartName + "Drum HIDDEN 1",
+        V.PartListFlag + " " + V.MagazinePartName + "Ext HIDDEN 1",
+        V.PartListFlag + " slideAssy NO_CAPTION 1",
+        V.PartListFlag + " " + V.MagazinePartName + " GROUP_HEAD 1",
+        V.PartListFlag + " logo NO_SHADOW 0",
+        V.PartListCaption + " logo logo");
+
+    /// <summary>The part list of the take-down modes: step flags, and the magazine's tree as one piece.</summary>
+    public static string TakeDownPartList() => Lines(
+        V.PartListComment + " take-down: the magazine comes out first",
+        V.PartListFlag + " " + V.MagazinePartName + " STEP_3 0",
+        V.PartListFlag + " " + V.MagazinePartName + " NO_CAPTION 0",
+        V.PartListCaption + " " + V.MagazinePartName + " magazine");
+
+    /// <summary>Parts that get a box collider rather than one shaped like their mesh.</summary>
+    public static string ColliderList() => Lines(V.MagazinePartName);
+
+    static string Lines(params string[] lines) => string.Join("\r\n", lines) + "\r\n";
+
+    /// <summary>The definition text: scalars, the fixed and indexed clips over the base clip, and the step lines.</summary>
+    public static string Definition()
+    {
+        var d = new StringBuilder();
+        void Line(string key, string value) => d.Append(key).Append(" = ").Append(value).Append("\r\n");
+        void Comment(string text) => d.Append("// ").Append(text).Append("\r\n");
+        string Hex(uint v) => v.ToString("X", CultureInfo.InvariantCulture);
+        string Indexed(int n) => V.IndexedClipPrefix + n.ToString(CultureInfo.InvariantCulture);
+
+        Comment("Demo pistol: clips are stretches of the base clip, 480 frames at 30 a second.");
+        Line(V.DefSettingI1, "1");
+        Line(V.DefSettingI2, "0");
+        Line(V.DefFrameScale, "1");
+        Line(V.DefStageVector, "6 9.5 -5");
+        Line(V.DefStageValues, "1 2");
+        Line(V.DefViewAngle, "15");
+        Line(V.DefMarkedPart, "frame");
+        Line(V.DefOptions, Hex(0x10 | 0x400 | 0x8 | 0x20 | 0x40 | 0x80 | 0x4000 | 0x40000 | 0x8000000 | 0x10000000 | 0x20000000));
+        Line(V.DefOptions2, Hex(0x100 | 0x8000));
+        Line(V.DefSettingI3To10[0], "2");
+        Line(V.DefSettingI3To10[1], "4");
+        Line(V.DefPartFrameOffset, "0");
+        Line(V.DefExtraClips, "extra_a,extra_b");
+        Line(V.DefRoundCapacity, "8");
+        Line(V.DefTickRate, "300");
+        Line(V.DefFramePairs, "250 8 242 8 0 0");
+        Line(V.DefEjectOrigin, "0.5 1 -2");
+        Line(V.DefEjectValueA, "15");
+        Line(V.DefEjectValueB, "1.2");
+        Line(V.DefEjectValueC, "1");
+        Line(V.DefEjectVelocity, "-0.2 0.75 1");
+        Line(V.DefFloatPairA, "0.5 1");
+        Line(V.DefVariant + "1", V.MagazinePartName + " mag_a mag_b 8 0 0");
+        Line(V.DefVariant + "2", V.MagazinePartName + "Ext mag_ext2 mag_ext3 15 0 3");
+        Line(V.DefVariant + "3", V.MagazinePartName + "Drum d2 d3 30 0 0");
+        Line(V.DefStartClip, V.FixedClipKeys[1]);
+        Line(V.DefAltClipA, V.FixedClipKeys[5]);
+
+        Comment("Fixed clips.");
+        var k = V.FixedClipKeys;
+        Line(k[0], "0 10");
+        Line(k[1], "10 200");
+        Line(k[1] + V.ClipCaptionSuffix, "strip");
+        Line(k[1] + V.ClipSpeedSuffix, "1.5");
+        Line(k[1] + V.ClipExtraFrameSuffix, "12");
+        Line(k[2], "10 40");
+        Line(k[3], "300 340");
+        Line(k[5], "200 220");
+        Line(k[6], "0 0");
+        Line(k[7], "40 60");
+        Line(k[8], "120 120");
+        Line(k[9], "340 400 0 slide," + V.MeasurePartName);
+        Line(k[12], "240 270");
+        Line(k[13], "270 300");
+        Line(k[15], "10 40");
+        Line(V.ClipKey44, "240 270");
+        Line(k[30], "300 340");
+        Line(k[17], "270 300");
+        Line(k[18], "300 320");
+        Line(V.ClipKey45, "320 330");
+        Line(k[19], "300 340");
+        Line(k[20], "240 270");
+        Line(k[23], "200 220");
+        for (int i = 31; i <= 34; i++) Line(k[i], "0 10");
+        for (int i = 37; i <= 39; i++) Line(k[i], "440 479");
+        for (int i = 41; i <= 43; i++) Line(k[i], "400 440");
+        Line("extra_a", "200 220");
+        Line("extra_b", "240 270");
+
+        Comment("Indexed clips: 1 the safety, two steps that toggle; 2 the rear sight, three steps in turn.");
+        Line(Indexed(1), "400 440");
+        Line(Indexed(1) + V.ClipFlags1Suffix, Hex(0x40 | 0x80));
+        Line(Indexed(1) + V.ClipStepFramesSuffix, "400 420");
+        Line(Indexed(1) + V.ClipCaptionListSuffix, "safety_on,safety_off");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1], "440 479");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipFlags1Suffix, Hex(0x40));
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepFramesSuffix, "440 453 466");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepRangeSuffix, "440 479");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepValuesBSuffix, "1 2 3");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepValuesCSuffix, "0 1 0");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipCaptionListSuffix, "sight_left,sight_right," + V.CaptionPlaceholder);
+        Line(V.IndexedClip4AltKey, "270 300");
+        Line(Indexed(6), "300 340");
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[1], "10 40");
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[0], "300 320");
+        Line(Indexed(13), "400 420");
+        Line(Indexed(14), "420 440");
+        Line(Indexed(15), "10 40");
+        Line(Indexed(16), "240 270");
+
+        Comment("Steps of every clip.");
+        Step(d, 0, "show", "frame");
+        d.Append(k[12]).Append(" {\r\n");
+        Step(d, 240, "shot_sound", V.StepSoundShot);
+        Step(d, 242, "flash", V.FlashPartName);
+        Step(d, 246, "eject", V.EjectPieceA);
+        Step(d, 246, "eject_b", V.EjectPieceB + " ?" + V.StepQueryFlagsName + "=2");
+        for (int r = 1; r <= 8; r++) Step(d, 241, "show_rounds_" + (r - 1).ToString(CultureInfo.InvariantCulture), "round" + r.ToString(CultureInfo.InvariantCulture));
+        Step(d, 248, "show_rounds_ge", "round1/3");
+        Step(d, 250, "sound_fwd", V.StepSoundSlide);
+        Step(d, 253, "show_fwd", "slide " + k[13]);
+        d.Append("}\r\n");
+        d.Append(k[9]).Append(" {\r\n");
+        Step(d, 345, "mesh_swap", "slide|slide" + V.CopyNameMarker + "cut");
+        Step(d, 395, "mesh_swap", "slide|" + Foundation.FixedTexts.NoneMarker);
+        Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
+        Step(d, 385, "moving_marker", "pin|5|500|3");
+        d.Append("}\r\n");
+        d.Append(k[2]).Append(" {\r\n");
+        Step(d, 12, "sound", V.StepSoundMagazine);
+        d.Append("}\r\n");
+        d.Append(k[3]).Append(" {\r\n");
+        Step(d, 318, "sound", V.StepSoundMagazine);
+        Step(d, 328, "sound", V.StepSoundSlide);
+        d.Append("}\r\n");
+        d.Append(V.IndexedClipPrefix + V.StepStateClipNames[1]).Append(" {\r\n");
+        Step(d, 20, "cycle_part", V.MagazinePartName);
+        d.Append("}\r\n");
+        d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
+        Step(d, 310, "cycle_second", V.MagazinePartName);
+        d.Append("}\r\n");
+        d.Append(k[5]).Append(" {\r\n");
+        Step(d, 214, "sound", V.StepSoundHammer);
+        d.Append("}\r\n");
+        return d.ToString();
+    }
+
+    static void Step(StringBuilder d, int frame, string word, string argument)
+    {
+        if (Array.FindIndex(V.ItemTypeWords, w => w.word == word) < 0) throw new ArgumentException("no step word " + word);
+        d.Append('#').Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(word).Append(' ').Append(argument).Append("\r\n");
+    }
+}
