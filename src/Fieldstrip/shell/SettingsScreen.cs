@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
@@ -74,18 +75,42 @@ public partial class SettingsScreen : MessageReceiver
     public static bool IsPickerOverlayOn() => BoolSetting(ShellFixedTexts.VarPickerOverlay);
 
     /// <summary>
-    /// The language table's name for a language name: a listed language as it stands (trimmed, lower case), the
-    /// default for the default's special names, and the default, logged, for anything else, so no other text ever
-    /// reaches a resource name.
+    /// The language table's name for a language name: a language of the list as it stands (trimmed, lower case),
+    /// the default for the default's special names, and the default, logged, for anything else, so no other text
+    /// ever reaches a resource name.
     /// </summary>
     public static string ResolveLanguageName(string code)
     {
         string name = code.Trim().ToLowerInvariant();
-        foreach (var (listed, _) in ShellFixedTexts.Languages)
-            if (name == listed) return listed;
+        if (IsListedLanguage(name)) return name;
         if (name.Length > 0 && Array.IndexOf(ShellFixedTexts.DefaultLanguageNames, name) < 0)
             DevConsole.Log(ShellFixedTexts.LanguageNotListed + (name.Length > 32 ? name[..32] : name));
         return UiFixedTexts.DefaultLanguage;
+    }
+
+    /// <summary>The language list: the languages offered, and those whose table ships in the resources.</summary>
+    public static bool IsListedLanguage(string name)
+    {
+        foreach (var (listed, _) in ShellFixedTexts.Languages)
+            if (name == listed) return true;
+        // Only a plain code is looked for, so the test itself cannot name a file elsewhere.
+        if (!IsLanguageCode(name)) return false;
+        return Resources.ResolvePath(UiFixedTexts.LanguageFolder + name, ShellFixedTexts.LanguageTableExtensions) != null;
+    }
+
+    // Two or three letters, then optionally a separator and two to four letters or digits: "en", "pt-br", "zh_hans".
+    static bool IsLanguageCode(string name)
+    {
+        int i = 0;
+        while (i < name.Length && char.IsAsciiLetterLower(name[i])) i++;
+        if (i is < 2 or > 3) return false;
+        if (i == name.Length) return true;
+        if (name[i] is not ('-' or '_')) return false;
+        int rest = name.Length - i - 1;
+        if (rest is < 2 or > 4) return false;
+        for (int k = i + 1; k < name.Length; k++)
+            if (!char.IsAsciiLetterLower(name[k]) && !char.IsAsciiDigit(name[k])) return false;
+        return true;
     }
 
     /// <summary>The device's score from its processors, memory, system version and renderer; logged with its share of the best.</summary>

@@ -86,6 +86,7 @@ public static class ShellFixedTexts
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
+    public static readonly string[] LanguageTableExtensions = [".txt"];
     public const string LanguageNotListed = "Language not offered, the default is used: ";
 
     /// <summary>The sound played when the effects volume slider is let go.</summary>
