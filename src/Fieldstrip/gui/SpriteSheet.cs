@@ -329,6 +329,11 @@ public sealed class SpriteSheet
             }
             float x = AppUtils.ParseFloat(f[4]), y = AppUtils.ParseFloat(f[5]);
             float w = AppUtils.ParseFloat(f[7]), h = AppUtils.ParseFloat(f[8]);
+            if (!IsFrameFraction(x) || !IsFrameFraction(y) || !IsFrameFraction(w) || !IsFrameFraction(h))
+            {
+                LogUtil.LogError(UiFixedTexts.SheetFrameNumbersRefused + line + UiFixedTexts.SheetInDefinition + name);
+                continue;
+            }
 
             int page;
             float texW, texH;
@@ -356,6 +361,12 @@ public sealed class SpriteSheet
         }
         return true;
     }
+
+    // Frame places are fractions of their page; NaN, infinities (1e39 reads as one) or a number far outside a page
+    // would put the frame nowhere drawable.
+    const float MaxFrameFraction = 16;
+
+    static bool IsFrameFraction(float v) => float.IsFinite(v) && MathF.Abs(v) <= MaxFrameFraction;
 
     /// <summary>The page of a lazy sheet with that load name; a name not listed yet gets an empty page.</summary>
     int LazyPageIndex(string loadName)

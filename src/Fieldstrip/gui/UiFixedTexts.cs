@@ -168,6 +168,7 @@ public static partial class UiFixedTexts
     public const string SheetDefinitionWithoutPages = "Sprite sheet definition on a sheet without pages";
     public const string SheetDefinitionMissing = "Sprite sheet definition missing: ";
     public const string SheetPageNameRefused = "Sprite sheet page name refused (pages stay beside their sheet): ";
+    public const string SheetFrameNumbersRefused = "Sprite sheet frame with numbers that are no place on a page: ";
     public const string SheetInDefinition = " in ";
     public const string SheetPageNotFound = "Sprite sheet has no page named: ";
     public const string SheetFrameWatch = "sheet frame";

@@ -172,6 +172,22 @@ public class SpriteSheetTests
     }
 
     [Fact]
+    public void Frames_whose_numbers_are_not_finite_or_far_off_the_page_are_refused_and_logged()
+    {
+        var root = GuiTestKit.NewFolder();
+        var fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", "gui", "sheet-frame-numbers-out-of-range.txt");
+        GuiTestKit.WriteText(root, "ui/sheet.txt", File.ReadAllText(fixture));
+        GuiTestKit.Fresh(root);
+        EngineLog.Clear();
+        var s = new SpriteSheet("ui/sheet", 64, 64, true);
+
+        Assert.True(s.LoadDefinition(null, 0, 0));
+
+        Assert.Equal(new[] { "ok" }, s.frames.Select(f => f.name));
+        Assert.Equal(4, EngineLog.Entries.Count(e => e.Level == LogLevel.Error && e.Text.StartsWith(UiFixedTexts.SheetFrameNumbersRefused, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_grid_slices_whole_cells_and_names_them_in_row_order()
     {
         GuiTestKit.Fresh();
