@@ -84,9 +84,13 @@ public sealed class ModelHostBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void The_frame_tick_advances_by_the_app_clock()
+    public void The_frame_tick_advances_by_the_viewers_slowed_frame_time_and_only_while_a_viewer_runs()
     {
-        var host = BareHost();
+        var bare = BareHost();
+        var idle = bare.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        var host = new SceneObject("gun", new Scene()).AddComponent<Fieldstrip.Viewer.ViewerController>();
+        host.CurrentScreen = ScreenId.Screen23;
+        host.SessionFlags = 0x1;
         var a = host.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
         var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         AppUtils.utcNow = () => now;
@@ -94,7 +98,11 @@ public sealed class ModelHostBehaviourTests : IDisposable
         now = now.AddSeconds(0.5);
         AppUtils.TickClock();
         host.TickAnimators();
-        Assert.Equal(5f, a.position, 3);
+        // Half a second at a quarter speed.
+        Assert.Equal(1.25f, a.position, 3);
+        Fieldstrip.Viewer.ViewerController.Instance = null;
+        bare.TickAnimators();
+        Assert.Equal(0f, idle.position);
     }
 
     [Fact]
