@@ -62,12 +62,8 @@ public partial class ModelHostBehaviour
 
     public void ClearAnimators() => Animators?.Clear();
 
-    /// <summary>Once per frame, while a viewer runs: advances the animators by its scaled frame time.</summary>
-    public void TickAnimators()
-    {
-        if (ViewerLink.Host == null) return;
-        AdvanceAnimators(ViewerLink.ScaledFrameTime());
-    }
+    /// <summary>Once per frame: advances the animators by the viewer's slowed frame time (the app's frame time without a viewer).</summary>
+    public void TickAnimators() => AdvanceAnimators(ViewerLink.ScaledFrameTime());
 
     /// <summary>
     /// Steps every animator, samples its clip on its objects and reports the frame (69); a finished one leaves the

@@ -61,7 +61,7 @@ static class ViewerLink
     /// <summary>The model definition's switch that leaves unnamed captions empty.</summary>
     public static bool CaptionsFromNamesOff() => Viewer?.Definition is { } d && (d.Options2 & 0x800) != 0;
 
-    public static float ScaledFrameTime() => Viewer?.GetScaledFrameTime() ?? 0;
+    public static float ScaledFrameTime() => Viewer?.GetScaledFrameTime() ?? AppUtils.GetDeltaTime();
 
     public static bool AnimatorTraceOn() => Viewer?.AnimatorWatchSetting?.GetBool() ?? false;
 }

@@ -84,13 +84,9 @@ public sealed class ModelHostBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void The_frame_tick_advances_by_the_viewers_slowed_frame_time_and_only_while_a_viewer_runs()
+    public void The_frame_tick_advances_by_the_app_clock()
     {
-        var bare = BareHost();
-        var idle = bare.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
-        var host = new SceneObject("gun", new Scene()).AddComponent<Fieldstrip.Viewer.ViewerController>();
-        host.CurrentScreen = ScreenId.Screen23;
-        host.SessionFlags = 0x1;
+        var host = BareHost();
         var a = host.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
         var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         AppUtils.utcNow = () => now;
@@ -98,11 +94,24 @@ public sealed class ModelHostBehaviourTests : IDisposable
         now = now.AddSeconds(0.5);
         AppUtils.TickClock();
         host.TickAnimators();
+        Assert.Equal(5f, a.position, 3);
+    }
+
+    [Fact]
+    public void With_a_viewer_the_frame_tick_takes_its_slowed_frame_time()
+    {
+        var viewer = new SceneObject("gun", new Scene()).AddComponent<Fieldstrip.Viewer.ViewerController>();
+        viewer.CurrentScreen = ScreenId.Screen23;
+        viewer.SessionFlags = 0x1;
+        var a = viewer.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        AppUtils.utcNow = () => now;
+        AppUtils.TickClock();
+        now = now.AddSeconds(0.5);
+        AppUtils.TickClock();
+        viewer.TickAnimators();
         // Half a second at a quarter speed.
         Assert.Equal(1.25f, a.position, 3);
-        Fieldstrip.Viewer.ViewerController.Instance = null;
-        bare.TickAnimators();
-        Assert.Equal(0f, idle.position);
     }
 
     [Fact]
