@@ -44,6 +44,17 @@ public class DemoContentTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Both_language_tables_hold_every_part_caption_of_the_demo(string language)
+    {
+        var table = File.ReadAllLines(ShippedContent.PathOf("lang/" + language + ".txt"))
+            .Select(l => l.Split('=', 2)).Where(p => p.Length == 2).Select(p => p[0].Trim()).ToHashSet();
+        foreach (var (key, _, _, underModel) in Fieldstrip.ContentBuilder.Demo.DemoPistolData.Captions)
+            Assert.Contains(underModel ? ContentVocabulary.ModelName + ContentVocabulary.CaptionKeySeparator + key : key, table);
+    }
+
+    [Theory]
     [InlineData(ContentVocabulary.StepSoundShot, 0.5f)]
     [InlineData(ContentVocabulary.StepSoundSlide, 0.3f)]
     [InlineData(ContentVocabulary.StepSoundMagazine, 0.2f)]

@@ -103,6 +103,16 @@ public sealed class DemoStartUpSceneTests : IDisposable
         Assert.Contains(definition.Clips, c => c.Name == k[9]);
     }
 
+    [Fact]
+    public void Part_captions_come_from_the_language_table_under_the_model_name_or_alone()
+    {
+        var parts = Start().SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
+        Assert.Equal("Takedown lever", parts.Single(p => p.SceneObject.Name == "takedownLever").Caption);
+        Assert.Equal("Grip panel", parts.Single(p => p.SceneObject.Name == "gripR").Caption);
+        // The caption "recoil_spring" has no entry: its section separator becomes a blank and it is title-cased.
+        Assert.Equal("Recoil Spring", parts.Single(p => p.SceneObject.Name == "springAssy").Caption);
+    }
+
     // Twenty of the part lines name a part; the comment and the short line do not.
     const int DemoPistolPartLines = 20;
 }

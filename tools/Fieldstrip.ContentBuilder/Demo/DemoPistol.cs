@@ -191,9 +191,9 @@ public static class DemoPistol
 
     static void Logo(MeshBuilder b)
     {
-        var a = new Vector3(3.95f, 2.5f, FrameHalf + 0.004f);
-        // The texture is four times as wide as high.
-        b.Decal(a, a + new Vector3(2.8f, 0, 0), a + new Vector3(2.8f, 0.7f, 0), a + new Vector3(0, 0.7f, 0), Vector3.UnitZ);
+        // Seen on the left side the muzzle points left, so the text runs from the muzzle end back.
+        var a = new Vector3(6.75f, 2.5f, FrameHalf + 0.004f);
+        b.Decal(a, a - new Vector3(2.8f, 0, 0), a + new Vector3(-2.8f, 0.7f, 0), a + new Vector3(0, 0.7f, 0), Vector3.UnitZ);
     }
 
     static void SerialPlate(MeshBuilder b)
