@@ -51,6 +51,12 @@ public partial class SettingsScreen
     /// <summary>Applies the background option to the main camera.</summary>
     public static void ApplyBackground() { }
 
+    /// <summary>Shows or hides the floor plane; the floor object, or none.</summary>
+    public static Platform.Core.SceneObject? UpdateFloorPlane(bool show) => null;
+
+    /// <summary>The camera picture size setting's text ("1280x720", a default word, or anything else for the screen's size).</summary>
+    public static string GetCameraPictureSize() => "";
+
     /// <summary>Notes the row chosen in the language list, then passes every message on.</summary>
     sealed class LanguageRowRecorder(MessageReceiver? next) : MessageReceiver
     {
