@@ -55,6 +55,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
         programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
         programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
+        GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
     }
 
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
