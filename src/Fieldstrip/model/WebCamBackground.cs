@@ -1,4 +1,5 @@
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Model;
 
@@ -10,4 +11,10 @@ public partial class WebCamBackground : Component
 
     /// <summary>After the camera has rendered: draws the backdrop.</summary>
     public virtual void DrawBackdrop() { }
+
+    /// <summary>The picture shown behind the model, or none to show nothing.</summary>
+    public Texture2D? backdropTexture;
+
+    /// <summary>Shows a picture behind the model, or none.</summary>
+    public virtual void ShowTexture(Texture2D? texture) => backdropTexture = texture;
 }
