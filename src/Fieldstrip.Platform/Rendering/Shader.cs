@@ -63,6 +63,11 @@ public sealed class Shader
 
     /// <summary>Sets a global float every material can read.</summary>
     public static void SetGlobalFloat(string name, float value) => globalFloats[name] = value;
+
+    /// <summary>Sets a global integer (kept as a float, as shaders read it).</summary>
+    public static void SetGlobalInt(string name, int value) => globalFloats[name] = value;
+
+    public static int GetGlobalInt(string name) => (int)globalFloats.GetValueOrDefault(name);
     /// <summary>Sets a global colour.</summary>
     public static void SetGlobalColor(string name, Color value) => globalVectors[name] = value.ToVector4();
     /// <summary>Sets a global vector.</summary>

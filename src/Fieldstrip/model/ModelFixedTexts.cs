@@ -113,4 +113,19 @@ public static partial class ModelFixedTexts
     public const string HoldHintKey = "hint_hold_to_focus";
     public const string HintPlaceholder = "-";
     public const string RingTextureName = "hold_ring";
+
+    // The mirror floor: texture and camera names (with the component's and the viewing camera's numbers),
+    // its trace texts, the global integer that tells shaders a mirror renders, and the floor material's properties.
+    public const string ReflectionTextureName = "MirrorTexture_";
+    public const string ReflectionCameraName = "MirrorCamera_";
+    public const string ReflectionCameraFor = "_for_";
+    public const string ReflectionTextureMade = "mirror texture made";
+    public const string ReflectionTextureReleased = "mirror texture released";
+    public const string ReflectionGlobalInt = "_MirrorSide";
+    public const string ReflectionTextureProperty = "_ReflectionTex";
+    public const string ReflectionMatrixProperty = "_ReflectionMatrix";
+
+    // Messages a child camera's relay sends its parent object around the camera's render.
+    public const string RelayBeforeRender = "OnRelayedPreRender";
+    public const string RelayAfterRender = "OnRelayedPostRender";
 }

@@ -1,10 +1,22 @@
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Model;
 
 /// <summary>The backdrop behind the model: a texture, a colour or the camera feed.</summary>
 public partial class WebCamBackground : Component
 {
+    /// <summary>The backdrop, or none.</summary>
+    public static WebCamBackground? Instance;
+
+    static WebCamBackground() => StaticState.Register(() => Instance = null);
+
+    /// <summary>Its own camera, or the main camera when it draws on a plane.</summary>
+    public Camera? BackdropCamera;
+
+    /// <summary>The backdrop's camera, or none without a backdrop.</summary>
+    public static Camera? GetBackdropCamera() => Instance?.BackdropCamera;
+
     /// <summary>Before the camera renders: follows the main camera's view.</summary>
     public virtual void SyncWithMainCamera() { }
 
