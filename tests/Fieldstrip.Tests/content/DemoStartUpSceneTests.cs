@@ -27,12 +27,8 @@ public sealed class DemoStartUpSceneTests : IDisposable
 
     void Listen(LogEntry entry)
     {
-        if (entry.Level >= LogLevel.Warning && !IsViewerOwnShader(entry.Text)) complaints.Add(entry.Text);
+        if (entry.Level >= LogLevel.Warning) complaints.Add(entry.Text);
     }
-
-    // The viewer's own start-step materials name shaders no one registers yet; they are no part of the content.
-    static bool IsViewerOwnShader(string text) =>
-        new[] { ViewerFixedTexts.HighlightShader, ViewerFixedTexts.PulseShader, ViewerFixedTexts.AuxShader }.Any(s => text.EndsWith(s, StringComparison.Ordinal));
 
     public void Dispose()
     {
