@@ -22,4 +22,10 @@ public partial class WebCamBackground : Component
 
     /// <summary>After the camera has rendered: draws the backdrop.</summary>
     public virtual void DrawBackdrop() { }
+
+    /// <summary>The picture shown behind the model, or none to show nothing.</summary>
+    public Texture2D? backdropTexture;
+
+    /// <summary>Shows a picture behind the model, or none.</summary>
+    public virtual void ShowTexture(Texture2D? texture) => backdropTexture = texture;
 }
