@@ -42,6 +42,9 @@ public partial class WebCamBackground : Component
     public SceneObject? BackdropPlane;
     public Texture? ShownTexture;
 
+    /// <summary>The shown picture when it is a plain texture.</summary>
+    public Texture2D? backdropTexture => ShownTexture as Texture2D;
+
     /// <summary>Its own camera, or the main camera when it draws on a plane.</summary>
     public Camera? BackdropCamera;
 
@@ -181,8 +184,15 @@ public partial class WebCamBackground : Component
 
     // --- Showing ---
 
-    public void ShowTexture(Texture texture)
+    /// <summary>Shows a picture behind the model; none shows nothing.</summary>
+    public virtual void ShowTexture(Texture2D? texture)
     {
+        if (texture == null)
+        {
+            ShownTexture = null;
+            HideBackdrop();
+            return;
+        }
         ShownTexture = texture;
         var camera = BackdropCamera;
         if (camera == null) return;

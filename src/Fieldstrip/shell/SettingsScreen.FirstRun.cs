@@ -13,7 +13,13 @@ public partial class SettingsScreen
     /// <summary>The row of the language list chosen last.</summary>
     public static int selectedLanguageRow;
 
-    static SettingsScreen() => StaticState.Register(() => selectedLanguageRow = 0);
+    static SettingsScreen() => StaticState.Register(() =>
+    {
+        selectedLanguageRow = 0;
+        backgroundColour = new Fieldstrip.Platform.Rendering.Color(0, 1, 1, 1);
+        backdrop = null;
+        floorPlane = null;
+    });
 
     /// <summary>The first-run language choice on page 1064: the language picture and one button per language.</summary>
     public static void ShowFirstRunDialog()
@@ -47,15 +53,6 @@ public partial class SettingsScreen
         gui.SetLanguage(code, "", false);
         return gui.GetLanguageCode() == code;
     }
-
-    /// <summary>Applies the background option to the main camera.</summary>
-    public static void ApplyBackground() { }
-
-    /// <summary>Shows or hides the floor plane; the floor object, or none.</summary>
-    public static Platform.Core.SceneObject? UpdateFloorPlane(bool show) => null;
-
-    /// <summary>The camera picture size setting's text ("1280x720", a default word, or anything else for the screen's size).</summary>
-    public static string GetCameraPictureSize() => "";
 
     /// <summary>Notes the row chosen in the language list, then passes every message on.</summary>
     sealed class LanguageRowRecorder(MessageReceiver? next) : MessageReceiver

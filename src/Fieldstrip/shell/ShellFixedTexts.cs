@@ -205,4 +205,9 @@ public static class ShellFixedTexts
     public const string ModelUnknown = "there is no such model";
     public const string ModelsShipped = "The shipped models: ";
     public const string ModelsNone = "(none)";
+
+    // Background.
+    public const string NoCameraFeed = "No camera feed for the backdrop: the colour is shown";
+    public const string BackdropObject = "Backdrop";
+    public const string FloorObject = "Floor";
 }
