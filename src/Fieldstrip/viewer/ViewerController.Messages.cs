@@ -14,6 +14,7 @@ public partial class ViewerController
     public int HandleMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
     {
         messageTap?.Invoke(kind, value, payload);
+        if (kind is MessageKind.DialogConfirmed or MessageKind.ListChoiceMade) HandleDialogAnswer(value);
         return 0;
     }
 

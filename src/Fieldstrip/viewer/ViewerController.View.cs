@@ -105,7 +105,5 @@ public partial class ViewerController
         UiRenderHost.Instance?.ReleaseFadeTransition();
     }
 
-    void RunFirstUseHelpCheck() { }
-
     float GetInterfaceScale() => 1;
 }
