@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
-using Fieldstrip.Gui;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Gui;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
@@ -54,6 +55,72 @@ public class ViewerControlsWindowTests
         kit.Host.RunFrame();
         kit.Input.KeyUp(key);
         kit.Host.RunFrame();
+    }
+
+    [SkippableFact]
+    public void A_user_orbits_restarts_into_a_mode_from_the_start_screen_and_takes_a_screenshot()
+    {
+        WindowTestKit.Run(W, H, "viewer controls", kit =>
+        {
+            var viewer = Start(kit);
+            var gui = UiManager.Instance!;
+            EngineLog.Clear();
+
+            // A drag over the stage turns the model.
+            float yaw = ViewerStage.Instance!.OrbitPicker!.Yaw;
+            kit.Input.MoveMouse(300, 300);
+            kit.Host.RunFrame();
+            kit.Input.Press();
+            kit.Host.RunFrame();
+            for (int i = 1; i <= 10; i++)
+            {
+                kit.Input.MoveMouse(300 + 12 * i, 300);
+                kit.Host.RunFrame();
+            }
+            kit.Input.Release();
+            kit.Capture(5);
+            Assert.NotEqual(yaw, ViewerStage.Instance!.OrbitPicker!.Yaw);
+
+            // P opens the main menu; Restart asks, and the answer leads to the start screen.
+            Key(kit, KeyCode.P);
+            Assert.Equal(ScreenId.MainMenu, viewer.CurrentScreen);
+            WindowTestKit.SaveArtifact("viewer-main-menu.png", kit.Capture(20));
+            Click(kit, Button(ViewerFixedTexts.MenuRestart));
+            kit.Capture(20);
+            Assert.Equal((ScreenId)32, viewer.CurrentScreen);
+            Click(kit, Button(ViewerFixedTexts.ButtonRestart));
+            kit.Capture(20);
+            Assert.Equal((ScreenId)42, viewer.CurrentScreen);
+            WindowTestKit.SaveArtifact("viewer-start-screen.png", kit.Capture(20));
+
+            // The start screen's field-strip entry opens mode 4 with its help the first time.
+            Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 4));
+            kit.Capture(20);
+            Assert.Equal(ViewerSubMode.SubMode4, viewer.ViewerMode);
+            Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
+            Click(kit, Button(ViewerFixedTexts.ButtonClose));
+            kit.Capture(20);
+            Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+            Assert.NotNull(gui.FindWidgetById((ControlId)10));
+            Assert.NotNull(gui.FindWidgetById((ControlId)11));
+
+            // M shows the removable parts: its button turns green.
+            Key(kit, KeyCode.M);
+            Assert.True((viewer.SessionFlags & 0x20) != 0);
+            Assert.Equal(ViewerController.ColourOn, Widget((ControlId)4).colour);
+
+            // F12 writes a picture of the window's size.
+            string path = UiManager.GetScreenshotPath(ViewerFixedTexts.ScreenshotName);
+            Key(kit, KeyCode.F12);
+            kit.Capture(5);
+            Assert.True(File.Exists(path), "no screenshot at " + path);
+            var picture = Texture2D.FromFile(path)!;
+            Assert.Equal((W, H), (picture.Width, picture.Height));
+
+            var shot = kit.Capture(30);
+            WindowTestKit.SaveArtifact("viewer-mode4.png", shot);
+            Assert.False(EngineLog.Contains(LogLevel.Error, ""), "an error was logged");
+        });
     }
 
     [SkippableFact]
