@@ -26,11 +26,19 @@ public partial class ViewerController
     {
         if (ViewerMode == ViewerSubMode.SubMode7) return false;
         if (IsPartScreen(CurrentScreen, out bool current)) return current;
-        var history = ScreenHistory;
-        if (history == null) return false;
-        for (int i = HistoryDepth - 1; i >= 0; i--)
+        var history = ScreenHistory ?? [];
+        for (int i = Math.Min(HistoryDepth, history.Length) - 1; i >= 0; i--)
             if (IsPartScreen(history[i], out bool found)) return found;
+        LogNoPartScreen(history);
         return false;
+    }
+
+    // Neither viewer screen anywhere: the rules fall back to putting back, and the console says where we are.
+    void LogNoPartScreen(ScreenId[] history)
+    {
+        var line = new System.Text.StringBuilder(ViewerFixedTexts.NoPartScreen).Append(CurrentScreen);
+        for (int i = Math.Min(HistoryDepth, history.Length) - 1; i >= 0; i--) line.Append(' ').Append(history[i]);
+        DevConsole.Log(line.ToString());
     }
 
     static bool IsPartScreen(ScreenId screen, out bool partScreen)

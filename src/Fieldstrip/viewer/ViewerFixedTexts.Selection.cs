@@ -35,6 +35,7 @@ public static partial class ViewerFixedTexts
     public const string CheckListLeft = "check list names not found, ";
     public const string ClipStateReset = "clip state reset";
     public const string PickedLine = "picked: ";
+    public const string NoPartScreen = "no viewer screen in the history, current and newest first: ";
 
     // --- The move button (replaces put back and act while a part can move) ---
 
