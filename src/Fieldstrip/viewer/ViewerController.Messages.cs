@@ -20,13 +20,6 @@ public partial class ViewerController
     public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload) =>
         HandleMessage(kind, tag, args, value, payload);
 
-    /// <summary>The value of a condition text; none counts as true (1).</summary>
-    public int EvaluateCondition(string? text) => text == null ? 1 : 0;
-
-    public readonly Dictionary<string, int> NamedValues = [];
-
-    public int ToggleParity;
-
     // --- Clip position and scrubbing ---
 
     /// <summary>The viewer clock at the clip's start, and the clip's length in seconds.</summary>
@@ -37,26 +30,6 @@ public partial class ViewerController
 
     /// <summary>The journal record whose part the scrub shows until its frame passes.</summary>
     public PartActionRecord? CurrentAction;
-
-    public int GetConditionValue(string name) => 0;
-
-    public string FormatTokens(List<CommandArg_t> tokens) => "";
-
-    /// <summary>Notifies the text; always 0, the value of a failed condition.</summary>
-    public int ReportConditionError(string text)
-    {
-        DevConsole.NotifyForced(text);
-        return 0;
-    }
-
-    public static int GetOperatorPriority(int kind) => kind switch
-    {
-        3 or 4 => 2,
-        5 or 6 or 7 => 3,
-        >= 8 and <= 16 => 1,
-        17 => 4,
-        _ => 0,
-    };
 
     public void ScrubClipToSlider() { }
 
