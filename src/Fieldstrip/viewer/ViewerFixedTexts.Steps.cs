@@ -72,4 +72,8 @@ public static partial class ViewerFixedTexts
     public const string MessageFailureText = " failed: ";
     public const string ScrubWatch = "scrub";
     public const string ResultsTimerLog = "all parts back";
+
+    /// <summary>Language keys of label 55: a clip held at its stop frame, and the model ready after its refill clip.</summary>
+    public const string ClipHeldLabel = "clip_held";
+    public const string ClipReadyLabel = "clip_ready";
 }
