@@ -21,14 +21,14 @@ public static partial class ContentVocabulary
     public const string StepDefaultMaterialName = "part_default";
 
     /// <summary>Base names of the parts the two variant-cycling steps show in turn (base, base1, base2, ...).</summary>
-    public const string CyclePartBaseA = "Variant";
+    public const string CyclePartBaseA = "Version";
     public const string CyclePartBaseB = "Option";
 
     /// <summary>The clip the shot's cycling segment never stops, and the clip of the cycling segment itself.</summary>
     public const string CycleClipName = "cycle";
 
     /// <summary>A clip whose name holds this takes the extra frame pair for its cycling segment.</summary>
-    public const string CycleExtraMark = "extra";
+    public const string CycleExtraMark = "long";
 
     /// <summary>Label 55 reads this when a stop frame of a clip whose name starts with it is reached.</summary>
     public const string StopFrameClipPrefix = "hold";
