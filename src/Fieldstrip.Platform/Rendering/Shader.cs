@@ -58,6 +58,9 @@ public sealed class Shader
     /// <summary>Every registered name.</summary>
     public static IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>The global float the lit program reads as the highlight pulse (0: no pulse, the wash stays steady).</summary>
+    public const string HighlightPulseGlobal = "_HighlightPulse";
+
     /// <summary>The lit shader, used when none is named.</summary>
     public static Shader Default => byName["Fieldstrip/Lit"];
 
