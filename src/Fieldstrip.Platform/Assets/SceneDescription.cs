@@ -117,8 +117,9 @@ public static class SceneDescription
                 if (model != null)
                 {
                     var content = model.Template.Root;
-                    // The model's root takes the object's place: its own children and components join the object.
-                    node.Components.AddRange(content.Components);
+                    // The model's root takes the object's place: its own children and components join the object, the
+                    // components as copies, so the object's entries can set their values without touching the model.
+                    foreach (var ct in content.Components) node.Components.Add(Copy(ct));
                     node.Children.AddRange(content.Children);
                 }
             }
@@ -160,9 +161,14 @@ public static class SceneDescription
                 EngineLog.Error($"Scene {file}, {where}: unknown component type \"{t.GetString()}\" is skipped");
                 return;
             }
-            var ct = new ComponentTemplate(type);
+            // An entry of a type the object's model already gives sets that component's values.
+            var ct = node.Components.Find(x => x.Type == type);
+            if (ct == null)
+            {
+                ct = new ComponentTemplate(type);
+                node.Components.Add(ct);
+            }
             if (c.TryGetProperty("enabled", out var en) && en.ValueKind == JsonValueKind.False) ct.Enabled = false;
-            node.Components.Add(ct);
             if (!c.TryGetProperty("fields", out var fields) || fields.ValueKind != JsonValueKind.Object) return;
             foreach (var f in fields.EnumerateObject())
             {
@@ -207,6 +213,13 @@ public static class SceneDescription
             if (FieldValueConverter.TryConvert(json, type, Asset, out value, out var error)) return true;
             EngineLog.Error($"Scene {file}, {where}: {error}; it keeps its default");
             return false;
+        }
+
+        static ComponentTemplate Copy(ComponentTemplate ct)
+        {
+            var copy = new ComponentTemplate(ct.Type) { Enabled = ct.Enabled, Configure = ct.Configure };
+            foreach (var (k, v) in ct.Fields) copy.Fields[k] = v;
+            return copy;
         }
 
         static bool HasTemplate(JsonElement array)
@@ -262,6 +275,7 @@ public static class SceneDescription
 
         object? Asset(string name, Type type)
         {
+            if (type == typeof(SceneObject)) return TemplateObject(name, name);
             int hash = name.IndexOf('#');
             if (hash > 0 && type == typeof(AnimationClip)) return Model(name[..hash], name)?.FindClip(name[(hash + 1)..]);
             if (type.IsAssignableFrom(typeof(Texture2D))) return Resources.LoadTexture(name);
