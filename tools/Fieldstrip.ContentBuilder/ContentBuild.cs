@@ -19,6 +19,7 @@ public static class ContentBuild
         StartupContent.Build(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
         UiSounds.Build(output);
         Demo.DemoContent.Build(output);
+        Range.RangeContent.Build(output);
         return output.Written;
     }
 
