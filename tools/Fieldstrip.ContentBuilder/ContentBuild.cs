@@ -17,6 +17,7 @@ public static class ContentBuild
         CopyFaces(output);
         FontBaker.BuildAll(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
         StartupContent.Build(output, Path.Combine(output.Root, ContentVocabulary.FontFolder));
+        BackgroundContent.Build(output);
         UiSounds.Build(output);
         Demo.DemoContent.Build(output);
         Range.RangeContent.Build(output);

@@ -17,6 +17,12 @@ public static class StaticState
             if (!resets.Contains(reset)) resets.Add(reset);
     }
 
+    /// <summary>Takes a reset away again (a test's own).</summary>
+    public static void Unregister(Action reset)
+    {
+        lock (gate) resets.Remove(reset);
+    }
+
     /// <summary>Runs every registered reset, in the order registered.</summary>
     public static void ResetAll()
     {

@@ -58,11 +58,19 @@ public sealed class Shader
     /// <summary>Every registered name.</summary>
     public static IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>The global float the lit program reads as the highlight pulse (0: no pulse, the wash stays steady).</summary>
+    public const string HighlightPulseGlobal = "_HighlightPulse";
+
     /// <summary>The lit shader, used when none is named.</summary>
     public static Shader Default => byName["Fieldstrip/Lit"];
 
     /// <summary>Sets a global float every material can read.</summary>
     public static void SetGlobalFloat(string name, float value) => globalFloats[name] = value;
+
+    /// <summary>Sets a global integer (kept as a float, as shaders read it).</summary>
+    public static void SetGlobalInt(string name, int value) => globalFloats[name] = value;
+
+    public static int GetGlobalInt(string name) => (int)globalFloats.GetValueOrDefault(name);
     /// <summary>Sets a global colour.</summary>
     public static void SetGlobalColor(string name, Color value) => globalVectors[name] = value.ToVector4();
     /// <summary>Sets a global vector.</summary>

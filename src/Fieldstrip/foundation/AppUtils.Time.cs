@@ -99,12 +99,14 @@ public sealed partial class AppUtils
         return sb.ToString();
     }
 
-    static AppUtils() => StaticState.Register(ResetClockStatics);
+    static AppUtils() => StaticState.Register(ResetStatics);
 
-    static void ResetClockStatics()
+    static void ResetStatics()
     {
         utcNow = () => DateTime.UtcNow;
         ResetClock();
+        ResetTypedText();
+        ClearPendingViews();
     }
 
     /// <summary>Forgets the clock and the speed (tests and a fresh start).</summary>

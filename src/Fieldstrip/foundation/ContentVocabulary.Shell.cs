@@ -111,4 +111,14 @@ public static partial class ContentVocabulary
     public const string WideTileSheet = "ui/tiles";
     public const int WideTileWidth = 100, WideTileHeight = 166;
     public static readonly string[] WideTileNames = ["viewer", "range", "parts", "clips", "settings"];
+
+    // --- Background kinds: four skies, two backdrop pictures, then two plain colours ---
+
+    /// <summary>Sky materials of background kinds 0-3 (in the materials folder).</summary>
+    public static readonly string[] SkyMaterials = ["sky_studio", "sky_day", "sky_dusk", "sky_night"];
+    /// <summary>Backdrop pictures of background kinds 4 and 5, handed out by the texture cache.</summary>
+    public static readonly string[] BackdropTextures = ["ui/backdrop_workshop", "ui/backdrop_range"];
+    /// <summary>The floor's material of each background kind 0-7.</summary>
+    public static readonly string[] FloorMaterials =
+        ["floor_studio", "floor_day", "floor_dusk", "floor_night", "floor_workshop", "floor_range", "floor_plain", "floor_plain"];
 }

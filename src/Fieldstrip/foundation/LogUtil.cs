@@ -12,6 +12,8 @@ public static class LogUtil
     static readonly int[] traceRing = new int[RingSize];
     static int writeIndex;
 
+    static LogUtil() => StaticState.Register(ResetTrace);
+
     /// <summary>Stores a code in the ring; called before most guarded blocks, so it only stores.</summary>
     public static void PushTraceCode(int code)
     {

@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Timing;
 
 namespace Fieldstrip.Foundation;
@@ -6,6 +7,8 @@ namespace Fieldstrip.Foundation;
 public class WebRequestQueue
 {
     public static readonly WebRequestQueue Instance = new();
+
+    static WebRequestQueue() => StaticState.Register(Reset);
 
     /// <summary>Seconds a job without a time-out of its own waits for its answer (a stalled server would hold it for ever).</summary>
     public const float DefaultRequestTimeout = 120f;

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -11,6 +12,8 @@ public class IconScrollStrip : ScrollView
 
     /// <summary>The app controller's arrow sheet: frame 0 points left, frame 1 right.</summary>
     public static SpriteSheet? arrowSheet;
+
+    static IconScrollStrip() => StaticState.Register(() => arrowSheet = null);
 
     public bool easing;
     public StripIcon_t[] icons = [];

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -19,6 +20,15 @@ public sealed class MenuButtonPainter : WidgetPainter
     /// <summary>The sheet and frame of the separator line (the app controller's icon sheet).</summary>
     public static SpriteSheet? separatorSheet;
     public static int separatorFrame = -1;
+
+    static MenuButtonPainter() => StaticState.Register(() =>
+    {
+        ResetIndents();
+        instance = null;
+        currentChoice = null;
+        separatorSheet = null;
+        separatorFrame = -1;
+    });
 
     public MenuButtonPainter() => instance = this;
 

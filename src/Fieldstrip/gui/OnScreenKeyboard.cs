@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -28,6 +29,8 @@ public sealed class OnScreenKeyboard : MessageReceiver
 
     static KeyboardKey[][]? layout;
     public static bool shiftLayer, symbolLayer;
+
+    static OnScreenKeyboard() => StaticState.Register(() => shiftLayer = symbolLayer = false);
 
     public OnScreenKeyboard() { }
 

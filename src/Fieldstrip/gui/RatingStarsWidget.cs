@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Gui;
@@ -11,6 +12,8 @@ public sealed class RatingStarsWidget : SpriteIconItem
 
     /// <summary>The rating shown: stars 0..rating are lit; -1 lights none.</summary>
     public static int currentRating = -1;
+
+    static RatingStarsWidget() => StaticState.Register(() => currentRating = -1);
 
     public RatingStarsWidget() : base(null, -1, 1, Color.White, null) { }
 

@@ -290,17 +290,8 @@ public sealed partial class UiManager
         if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, 0, 266, 0, null)) return;
         float tallest = 0;
         foreach (var l in lines) tallest = Math.Max(tallest, MeasureText(0, l).Y);
-        int w = Math.Clamp(8, 246, Math.Max(246, UiRenderHost.GetUiWidth() - 40));
-        int h = Math.Clamp((int)(tallest * lines.Count), 220, Math.Max(220, UiRenderHost.GetUiHeight() - 60));
-        int y = 0;
-        if (text.Length > 0)
-        {
-            var label = AddTextWidget((ControlId)(-1), 0, 0, -1, -1, text, AppUtils.ColorFromUint(dialogTextColour), 0, currentPage);
-            h -= 20;
-            w = Math.Max(w, (int)label.rect.Width);
-            y = 20;
-        }
-        var widget = AddTextListWidget((ControlId)(-1), 0, y, w + 4, h + 4, lines, 4, 1ul << 40, currentPage);
+        var (w, h, y) = AddListDialogLabel(text, 8, (int)(tallest * lines.Count));
+        var widget = AddTextListWidget((ControlId)(-1), 0, y, w + 4, h + 4, lines, 4, WidgetStyle.AnyRowHeight, currentPage);
         dialogList = widget.element as ListView;
         LayoutDialog(null, accentIndex, secondAccentIndex);
     }
@@ -309,19 +300,20 @@ public sealed partial class UiManager
         int accentIndex, int secondAccentIndex, uint page)
     {
         if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, page, 266, 0, null)) return;
-        int w = Math.Clamp(width, 246, Math.Max(246, UiRenderHost.GetUiWidth() - 40));
-        int h = Math.Clamp(height, 220, Math.Max(220, UiRenderHost.GetUiHeight() - 60));
-        int y = 0;
-        if (text.Length > 0)
-        {
-            var label = AddTextWidget((ControlId)(-1), 0, 0, -1, -1, text, AppUtils.ColorFromUint(dialogTextColour), 0, currentPage);
-            h -= 20;
-            w = Math.Max(w, (int)label.rect.Width);
-            y = 20;
-        }
-        AddListWidget((ControlId)(-1), 0, y, w + 4, h + 4, list, 1ul << 40, currentPage);
+        var (w, h, y) = AddListDialogLabel(text, width, height);
+        AddListWidget((ControlId)(-1), 0, y, w + 4, h + 4, list, WidgetStyle.AnyRowHeight, currentPage);
         dialogList = list;
         LayoutDialog(null, accentIndex, secondAccentIndex);
+    }
+
+    // The list area of a list dialog, kept between a minimum and the screen, and the text label above it when there is one.
+    (int width, int height, int top) AddListDialogLabel(string text, int width, int height)
+    {
+        int w = Math.Clamp(width, 246, Math.Max(246, UiRenderHost.GetUiWidth() - 40));
+        int h = Math.Clamp(height, 220, Math.Max(220, UiRenderHost.GetUiHeight() - 60));
+        if (text.Length == 0) return (w, h, 0);
+        var label = AddTextWidget((ControlId)(-1), 0, 0, -1, -1, text, AppUtils.ColorFromUint(dialogTextColour), 0, currentPage);
+        return (Math.Max(w, (int)label.rect.Width), h - 20, 20);
     }
 
     // --- Message box ---

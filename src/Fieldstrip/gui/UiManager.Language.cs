@@ -94,7 +94,8 @@ public sealed partial class UiManager
         if (language.Length == 2 && region.Length > 0 && region != language)
             code = language + UiFixedTexts.LanguageRegionSeparator + region;
         if (code == languageCode) return;
-        string? text = LoadNewestLanguageText(code);
+        // A language off the list would load the default's table under its own code.
+        string? text = Shell.SettingsScreen.IsListedLanguage(code) ? LoadNewestLanguageText(code) : null;
         if (text == null)
         {
             DevConsole.Log(UiFixedTexts.LanguageMissing + code);

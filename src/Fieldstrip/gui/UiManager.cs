@@ -37,6 +37,7 @@ public sealed partial class UiManager : Component
         submitTaken = false;
         sortPointer = default;
         richTextMetrics = new FontRichTextMetrics();
+        screenCaptureStarter = null;
     }
 
     /// <summary>Clip switch: GUI clipping takes effect only while this is on.</summary>

@@ -6,7 +6,6 @@ namespace Fieldstrip.Gui;
 /// <summary>A palette skin: each state a vertical gradient with a drop shadow, an outline, an optional icon and the label.</summary>
 public class UiPalettePainter : WidgetPainter
 {
-
     /// <summary>One gradient per draw state (normal, highlighted, pressed, disabled).</summary>
     public Gradient[] gradients;
 
@@ -32,9 +31,9 @@ public class UiPalettePainter : WidgetPainter
         var colour = widget.GetColor();
         float alpha = colour.A;
         var r = widget.rect;
-        if ((widget.flags & WidgetStyle.NoShadow) == 0) FillShadow(r, 3, ThemeColour(UiFixedTexts.ThemeShadow), alpha);
         float h = GetHighlightFactor();
-        ForState(gradients, state).DrawVertical(r, colour * h);
+        bool shadow = (widget.flags & WidgetStyle.NoShadow) == 0;
+        DrawFill(widget, state, shadow ? 3 : 0, shadow ? ThemeColour(UiFixedTexts.ThemeShadow) : default, colour * h);
         DrawOutline(gui, r, alpha);
 
         var area = r;
@@ -50,6 +49,13 @@ public class UiPalettePainter : WidgetPainter
         label.A *= alpha;
         if (state == UiEnum5.Disabled) label *= 0.75f;
         DrawLabel(gui, widget, area, label);
+    }
+
+    /// <summary>The skin's drop shadow (none at offset 0) and its state's gradient in the fill colour; each skin draws its label on top.</summary>
+    protected void DrawFill(UiWidget widget, UiEnum5 state, float shadowOffset, Color shadow, Color fill)
+    {
+        if (shadowOffset > 0) FillShadow(widget.rect, shadowOffset, shadow, widget.GetColor().A);
+        ForState(gradients, state).DrawVertical(widget.rect, fill);
     }
 
     internal static void DrawLabel(UiManager gui, UiWidget widget, Rect area, Color label)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
 
 namespace Fieldstrip.Gui;
 
@@ -10,6 +11,8 @@ public partial class UiSliderHandler : UiElement
 
     /// <summary>The change of value of the last update of any slider.</summary>
     public static float lastChange;
+
+    static UiSliderHandler() => StaticState.Register(() => lastChange = 0);
 
     /// <summary>Reads the pointer into the widget's value and reports it (message 95).</summary>
     public void Update()

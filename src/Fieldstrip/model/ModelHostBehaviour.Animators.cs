@@ -62,7 +62,7 @@ public partial class ModelHostBehaviour
 
     public void ClearAnimators() => Animators?.Clear();
 
-    /// <summary>Once per frame: advances the animators by the viewer's scaled frame time.</summary>
+    /// <summary>Once per frame: advances the animators by the viewer's slowed frame time (the app's frame time without a viewer).</summary>
     public void TickAnimators() => AdvanceAnimators(ViewerLink.ScaledFrameTime());
 
     /// <summary>

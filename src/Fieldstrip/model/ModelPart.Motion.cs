@@ -21,4 +21,7 @@ public partial class ModelPart
 
     /// <summary>Parts taken off together with this one.</summary>
     public int TakenWithCount;
+
+    /// <summary>Seconds since the measuring result of the part's travel dial; below 0 there is none yet.</summary>
+    public float ResultTimer = -1;
 }

@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
@@ -15,7 +16,7 @@ public class RemoteTextureCache : MessageReceiver
     public readonly Dictionary<string, TextureSlot> slots = new(StringComparer.Ordinal);
     public bool remoteTexturesOff;
 
-    /// <summary>The slot of a name, made on the first request; the first request of a web address starts its download.</summary>
+    /// <summary>The slot of a name, made on the first request: a web address starts its download, any other name loads from the resources.</summary>
     public static TextureSlot Request(string name)
     {
         var cache = Instance;
@@ -26,8 +27,14 @@ public class RemoteTextureCache : MessageReceiver
         }
         if (slot.requested || cache.remoteTexturesOff) return slot;
         slot.requested = true;
-        if (!IsDownloadable(name)) slot.notRemote = true;
-        else WebRequestQueue.AddTextureGet(cache, name, MessageTag.None);
+        if (IsDownloadable(name)) WebRequestQueue.AddTextureGet(cache, name, MessageTag.None);
+        else
+        {
+            // Names that are no web address come with the program; the resources check the name stays inside them.
+            slot.notRemote = true;
+            slot.texture = Resources.LoadTexture(name);
+            if (slot.texture == null) DevConsole.Log(ShellFixedTexts.LocalTextureMissing + name);
+        }
         return slot;
     }
 

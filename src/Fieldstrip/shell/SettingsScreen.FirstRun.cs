@@ -13,7 +13,13 @@ public partial class SettingsScreen
     /// <summary>The row of the language list chosen last.</summary>
     public static int selectedLanguageRow;
 
-    static SettingsScreen() => StaticState.Register(() => selectedLanguageRow = 0);
+    static SettingsScreen() => StaticState.Register(() =>
+    {
+        selectedLanguageRow = 0;
+        backgroundColour = new Fieldstrip.Platform.Rendering.Color(0, 1, 1, 1);
+        backdrop = null;
+        floorPlane = null;
+    });
 
     /// <summary>The first-run language choice on page 1064: the language picture and one button per language.</summary>
     public static void ShowFirstRunDialog()
@@ -47,9 +53,6 @@ public partial class SettingsScreen
         gui.SetLanguage(code, "", false);
         return gui.GetLanguageCode() == code;
     }
-
-    /// <summary>Applies the background option to the main camera.</summary>
-    public static void ApplyBackground() { }
 
     /// <summary>Notes the row chosen in the language list, then passes every message on.</summary>
     sealed class LanguageRowRecorder(MessageReceiver? next) : MessageReceiver

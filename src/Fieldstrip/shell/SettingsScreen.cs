@@ -1,6 +1,8 @@
 using System.Globalization;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Shell;
 
@@ -20,8 +22,18 @@ public partial class SettingsScreen : MessageReceiver
     public static void RegisterSettings()
     {
         if (DevConsole.Instance == null) return;
-        foreach (var (name, kind, defaultText) in ShellFixedTexts.Settings) DevConsole.RegisterVar(name, kind, defaultText);
+        foreach (var (name, kind, defaultText) in ShellFixedTexts.Settings)
+            DevConsole.RegisterVar(name, kind, DefaultOf(name, defaultText));
         MenuButtonPainter.currentChoice ??= static () => currentChoice;
+    }
+
+    // The quality a stored preference does not name follows the device.
+    static string DefaultOf(string name, string defaultText)
+    {
+        if (name != ShellFixedTexts.VarQualityLevel) return defaultText;
+        long memoryMb = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
+        var (_, percent) = GradeDevice(Environment.ProcessorCount, memoryMb, GraphicsInfo.IsSoftwareRenderer);
+        return QualityForDevice(percent, GraphicsInfo.IsSoftwareRenderer).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The owned setting of that name, or none without a console.</summary>
@@ -31,7 +43,7 @@ public partial class SettingsScreen : MessageReceiver
         var found = DevConsole.FindVar(name);
         if (found != null) return found;
         foreach (var (n, kind, defaultText) in ShellFixedTexts.Settings)
-            if (n == name) return DevConsole.RegisterVar(n, kind, defaultText);
+            if (n == name) return DevConsole.RegisterVar(n, kind, DefaultOf(n, defaultText));
         return null;
     }
 
@@ -56,29 +68,78 @@ public partial class SettingsScreen : MessageReceiver
     public static float GetMusicVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarMusicVolume), 0, 100) / 100f;
 
     /// <summary>The effects volume from 0 to 1.</summary>
-    /// <summary>The orbit speed factor of touch turning for a touch that began at that Unix time.</summary>
-    public static float GetTouchRotationSpeed(double touchStartTime) => 1f;
-
     public static float GetSoundVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarSoundVolume), 0, 100) / 100f;
 
     public static bool IsDirectCaptureOn() => BoolSetting(ShellFixedTexts.VarDirectCapture);
 
     public static bool IsPickerOverlayOn() => BoolSetting(ShellFixedTexts.VarPickerOverlay);
 
-    /// <summary>The language table's file name for a language code: the code in lower case, "en" for an empty one.</summary>
+    /// <summary>
+    /// The language table's name for a language name: a language of the list as it stands (trimmed, lower case),
+    /// the default for the default's special names, and the default, logged, for anything else, so no other text
+    /// ever reaches a resource name.
+    /// </summary>
     public static string ResolveLanguageName(string code)
     {
         string name = code.Trim().ToLowerInvariant();
-        return name.Length == 0 ? UiFixedTexts.DefaultLanguage : name;
+        if (IsListedLanguage(name)) return name;
+        if (name.Length > 0 && Array.IndexOf(ShellFixedTexts.DefaultLanguageNames, name) < 0)
+            DevConsole.Log(ShellFixedTexts.LanguageNotListed + (name.Length > 32 ? name[..32] : name));
+        return UiFixedTexts.DefaultLanguage;
     }
 
-    /// <summary>A rough score of the device from its processors and memory; logged.</summary>
+    /// <summary>The language list: the languages offered, and those whose table ships in the resources.</summary>
+    public static bool IsListedLanguage(string name)
+    {
+        foreach (var (listed, _) in ShellFixedTexts.Languages)
+            if (name == listed) return true;
+        // Only a plain code is looked for, so the test itself cannot name a file elsewhere.
+        if (!IsLanguageCode(name)) return false;
+        return Resources.ResolvePath(UiFixedTexts.LanguageFolder + name, ShellFixedTexts.LanguageTableExtensions) != null;
+    }
+
+    // Two or three letters, then optionally a separator and two to four letters or digits: "en", "pt-br", "zh_hans".
+    static bool IsLanguageCode(string name)
+    {
+        int i = 0;
+        while (i < name.Length && char.IsAsciiLetterLower(name[i])) i++;
+        if (i is < 2 or > 3) return false;
+        if (i == name.Length) return true;
+        if (name[i] is not ('-' or '_')) return false;
+        int rest = name.Length - i - 1;
+        if (rest is < 2 or > 4) return false;
+        for (int k = i + 1; k < name.Length; k++)
+            if (!char.IsAsciiLetterLower(name[k]) && !char.IsAsciiDigit(name[k])) return false;
+        return true;
+    }
+
+    /// <summary>The device's score from its processors, memory, system version and renderer; logged with its share of the best.</summary>
     public static int ComputeDeviceScore()
     {
         long memoryMb = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20;
-        int score = Environment.ProcessorCount * 100 + (int)Math.Min(memoryMb / 64, 10_000);
-        DevConsole.Log(ShellFixedTexts.DeviceScoreHead + score.ToString(CultureInfo.InvariantCulture));
+        var (score, percent) = GradeDevice(Environment.ProcessorCount, memoryMb, GraphicsInfo.IsSoftwareRenderer);
+        DevConsole.Log(ShellFixedTexts.DeviceScoreHead + score.ToString(CultureInfo.InvariantCulture) + ShellFixedTexts.DeviceScoreShare
+            + percent.ToString(CultureInfo.InvariantCulture) + ShellFixedTexts.DeviceScoreRenderer + GraphicsInfo.RendererName);
         return score;
+    }
+
+    // Grades rise in steps of 100; each counts the same, and the best device scores the sum of the tops.
+    const int VersionGrade = 300, RendererGrade = 400, BestScore = VersionGrade + 400 + 400 + RendererGrade;
+
+    /// <summary>The score and its share (0 to 100) of the best; a desktop's system counts as current.</summary>
+    public static (int score, int percent) GradeDevice(int processors, long memoryMb, bool softwareRenderer)
+    {
+        int cpu = processors < 5 ? 0 : processors <= 6 ? 100 : processors <= 8 ? 200 : processors <= 10 ? 300 : 400;
+        int memory = memoryMb <= 1000 ? 0 : memoryMb <= 2000 ? 100 : memoryMb <= 3000 ? 200 : memoryMb <= 4000 ? 300 : 400;
+        int score = VersionGrade + cpu + memory + (softwareRenderer ? 0 : RendererGrade);
+        return (score, score * 100 / BestScore);
+    }
+
+    /// <summary>The default quality level (0 to 3) for a share of the best score; the lowest under software rendering.</summary>
+    public static int QualityForDevice(int percent, bool softwareRenderer)
+    {
+        if (softwareRenderer) return 0;
+        return percent < 50 ? 1 : percent < 80 ? 2 : 3;
     }
 
     /// <summary>Loads the icon sheet (the controller's when it has one) and the index of its separator frame, stretched under menu rows.</summary>

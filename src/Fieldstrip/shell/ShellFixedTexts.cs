@@ -32,22 +32,76 @@ public static class ShellFixedTexts
         (FixedTexts.VarLightColour, SettingKind.Colour, "255 244 229 255"),
         (FixedTexts.VarLightIntensity, SettingKind.Float, "1"),
         (VarGroundShadow, SettingKind.Int, "1"),
-        ("mirror_floor", SettingKind.Int, "0"),
+        (VarMirrorFloor, SettingKind.Int, "0"),
         ("high_detail", SettingKind.Int, "1"),
         ("remote_textures", SettingKind.Int, "1"),
-        ("quality_level", SettingKind.Int, "2"),
+        (VarQualityLevel, SettingKind.Int, "2"),
+        // View and interface.
+        (VarInterfaceSize, SettingKind.Int, "50"),
+        (VarDialAlpha, SettingKind.Int, "50"),
+        // Touch and mouse.
+        (VarTouchSensitivity, SettingKind.Int, "50"),
+        (VarTouchRampStart, SettingKind.Float, "0.35"),
+        (VarTouchRampSeconds, SettingKind.Float, "0.6"),
+        // Background and floor.
+        (VarBackgroundKind, SettingKind.Int, "6"),
+        (VarBackdropMode, SettingKind.Int, "0"),
+        (VarBackdropColourChoice, SettingKind.Int, "0"),
+        (VarCustomBackground, SettingKind.String, "ff262626"),
+        (VarBackdropOnStageCamera, SettingKind.Int, "1"),
+        (VarFloor, SettingKind.Int, "1"),
+        (VarGround, SettingKind.Int, "1"),
+        (VarLargeReflection, SettingKind.Int, "0"),
+        (VarCameraPictureSize, SettingKind.String, "1280x720"),
+        (VarCameraWatch, SettingKind.Int, "0"),
     ];
+
+    // Names of the options other parts read.
+    public const string VarMirrorFloor = "mirror_floor";
+    public const string VarQualityLevel = "quality_level";
+    /// <summary>0..100; 50 is the normal interface size.</summary>
+    public const string VarInterfaceSize = "interface_size";
+    /// <summary>0..100; 50 is the travel dial's own alpha.</summary>
+    public const string VarDialAlpha = "dial_alpha";
+    /// <summary>0..100; 50 turns the model at the normal speed.</summary>
+    public const string VarTouchSensitivity = "touch_sensitivity";
+    /// <summary>One-finger turning starts at this share of its speed and reaches all of it after the ramp's seconds.</summary>
+    public const string VarTouchRampStart = "touch_ramp_start";
+    public const string VarTouchRampSeconds = "touch_ramp_seconds";
+    /// <summary>0-3 skies, 4 and 5 backdrop pictures, 6 the colour field, 7 the custom colour.</summary>
+    public const string VarBackgroundKind = "background_kind";
+    /// <summary>0 colour, 1 picture, 2 camera feed.</summary>
+    public const string VarBackdropMode = "backdrop_mode";
+    /// <summary>The colour mode's colour: 0 the colour field, 1 the custom colour, 2 a dark violet.</summary>
+    public const string VarBackdropColourChoice = "backdrop_colour";
+    /// <summary>Hexadecimal, red in the low byte.</summary>
+    public const string VarCustomBackground = "custom_background";
+    public const string VarBackdropOnStageCamera = "backdrop_on_stage_camera";
+    public const string VarFloor = "floor";
+    public const string VarGround = "ground";
+    /// <summary>The mirror floor's reflection texture: 2048 pixels when on, else 1024.</summary>
+    public const string VarLargeReflection = "large_reflection";
+    public const string VarCameraPictureSize = "camera_picture_size";
+    public const string VarCameraWatch = "camera_watch";
+
+    /// <summary>Names a language setting may hold that mean the default language.</summary>
+    public static readonly string[] DefaultLanguageNames = ["default", "system"];
+    public static readonly string[] LanguageTableExtensions = [".txt"];
+    public const string LanguageNotListed = "Language not offered, the default is used: ";
 
     /// <summary>The sound played when the effects volume slider is let go.</summary>
     public const string SoundVolumeSample = ContentVocabulary.ChimeLow;
 
     public const string DeviceScoreHead = "Device score: ";
+    public const string DeviceScoreShare = ", % of the best: ";
+    public const string DeviceScoreRenderer = ", renderer: ";
 
     // Remote texture cache.
     public const string RemoteTexturesOff = "Remote textures are off";
     public const string RemoteTexturesOn = "Remote textures are on";
     public const string RemoteTexturesUnchanged = "Remote textures unchanged: ";
     public const string RemoteTextureCount = "Remote texture entries: ";
+    public const string LocalTextureMissing = "Texture not in the resources: ";
     public static readonly string[] RemoteSchemes = ["http://", "https://"];
 
     // Bundle downloads.
@@ -151,4 +205,9 @@ public static class ShellFixedTexts
     public const string ModelUnknown = "there is no such model";
     public const string ModelsShipped = "The shipped models: ";
     public const string ModelsNone = "(none)";
+
+    // Background.
+    public const string NoCameraFeed = "No camera feed for the backdrop: the colour is shown";
+    public const string BackdropObject = "Backdrop";
+    public const string FloorObject = "Floor";
 }

@@ -591,8 +591,84 @@ public partial class ViewerController
         return part.GetTravelDuration() >= AppConstants.Shared.travelConstant * AppConstants.staticFloat1 ? part : null;
     }
 
-    /// <summary>Draws the movable part's travel dial in the GUI rectangle.</summary>
-    public void DrawPartTravelDial(Rect rect) { }
+    /// <summary>Rings of the travel dial: centre, ring width and radius; angles in degrees clockwise from straight up.</summary>
+    public readonly record struct DialGeometry(Vector2 Centre, float Width, float Radius, float ReachFrom, float ReachTo, float Progress, float Marker);
+
+    const uint DialPage = 40;
+    const int DialSegments = 64;
+
+    /// <summary>Draws the movable part's travel dial over its label point while it is in front of the camera.</summary>
+    public void DrawPartTravelDial(Rect rect)
+    {
+        var part = GetMovablePart();
+        var ui = UiManager.Instance;
+        if (part == null || ui == null || !TryGetDial(part, Camera.Main, out var dial)) return;
+        StepDialFade(part, dial);
+        if (DialAlpha <= 0) return;
+        DialAlpha *= GetDialAlphaFactor();
+        var state = ViewTimeWeight > 1 ? DialColourSetting5 : ViewTimeWeight < 1 ? DialColourSetting4 : DialColourSetting3;
+        float w = dial.Width, r = dial.Radius;
+        Ring(ui, dial.Centre, w, r, 0, 360, DialColourSetting1, 1);
+        Ring(ui, dial.Centre, w, r, dial.ReachFrom, dial.ReachTo, DialColourSetting2, 0.5f);
+        Ring(ui, dial.Centre, w + 2, r - 2, 0, dial.Progress, state, 1);
+        Ring(ui, dial.Centre, w, r, dial.ReachFrom, dial.ReachTo, DialColourSetting2, 0.5f);
+        if (dial.Marker >= 0)
+            Ring(ui, dial.Centre, w + 2, r - 2, dial.Marker - 3, dial.Marker + 3, ViewTimeWeight > 1 ? DialColourSetting6 : DialColourSetting7, 1);
+    }
+
+    void Ring(UiManager ui, Vector2 centre, float width, float radius, float from, float to, SettingVar? colour, float alpha)
+    {
+        if (colour == null || to <= from) return;
+        var c = colour.GetColorScaledAlpha(DialAlpha * alpha);
+        ui.DrawRing(DialSegments, null, centre.X, centre.Y, radius - width, radius, from, to, c);
+    }
+
+    /// <summary>The dial's rings for the part, or false when its label is behind the camera or it has no travel.</summary>
+    public bool TryGetDial(ModelPart part, Camera? camera, out DialGeometry dial)
+    {
+        dial = default;
+        float range = part.EndFrame - part.StartFrame;
+        // No travel, no dial: the angles would divide by zero.
+        if (!(range > 0) || camera == null) return false;
+        var screen = camera.WorldToScreenPoint(part.LabelAnchor);
+        if (screen.Z < 0) return false;
+        float d = part.GetTravelSpeed(), e = part.GetRampFraction() * range, f = MathF.Min(range, d + e);
+        float g = GetInterfaceScale() * 1.25f * (UiRenderHost.largeScreen ? 2 : 1);
+        float w = MathF.Round(g * 10, MidpointRounding.ToEven), r = MathF.Round(g * 32, MidpointRounding.ToEven);
+        var label = new Vector2(screen.X, Graphics.ScreenHeight - screen.Y);
+        float y = MathF.Max(label.Y - MathF.Round(DialLift + r, MidpointRounding.ToEven), r);
+        float p = (part.TravelFrame - part.StartFrame) / range;
+        if (PartMoveDirection < 0) p = 1 - p;
+        float marker = -1;
+        if (DialTarget >= 0)
+        {
+            float m = (DialTarget - part.StartFrame) / range;
+            marker = (PartMoveDirection < 0 ? 1 - m : m) * 360;
+        }
+        dial = new DialGeometry(new Vector2(label.X, y), w, r, MathF.Max(e - d, 0) * 360 / range, f * 360 / range,
+            Math.Clamp(p, 0, 1) * 360, marker);
+        return true;
+    }
+
+    /// <summary>GUI pixels between the label point and the dial's edge.</summary>
+    const float DialLift = 12;
+
+    // Once the part is past its reachable window the result shows, and the dial fades over half a second.
+    void StepDialFade(ModelPart part, DialGeometry dial)
+    {
+        DialAlpha = 1;
+        if (part.ResultTimer < 0)
+        {
+            float range = part.EndFrame - part.StartFrame;
+            float frame = PartMoveDirection < 0 ? part.EndFrame - (part.TravelFrame - part.StartFrame) : part.TravelFrame;
+            if (frame > part.StartFrame + dial.ReachTo / 360 * range) part.ResultTimer = 0;
+            return;
+        }
+        DialAlpha = MathF.Max(1 - 2 * part.ResultTimer, 0);
+        if (DialAlpha > 0) part.ResultTimer += AppUtils.GetDeltaTime();
+    }
+
+    static float GetDialAlphaFactor() => 1;
 
     // --- Release ---
 

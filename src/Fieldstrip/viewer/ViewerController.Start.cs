@@ -33,10 +33,13 @@ public partial class ViewerController
         StartDone = false;
         StartNavigation();
         ViewerMode = ViewerSubMode.SubMode1;
+        RegisterShaders();
         HighlightMaterial = AppUtils.CreateMaterial(ViewerFixedTexts.HighlightShader);
         HighlightMaterial?.SetColor(ViewerFixedTexts.ColourProperty, HighlightBaseColour);
         PulseMaterial = AppUtils.CreateMaterial(ViewerFixedTexts.PulseShader);
         AuxMaterial = AppUtils.CreateMaterial(ViewerFixedTexts.AuxShader);
+        MaterialA = AppUtils.CreateMaterial(ViewerFixedTexts.SubstituteShaderA);
+        MaterialB = AppUtils.CreateMaterial(ViewerFixedTexts.SubstituteShaderB);
         GetModelName();
         SceneObject.GetComponent<Platform.Animation.Animation>()?.Stop();
         StartDone = true;
@@ -54,6 +57,24 @@ public partial class ViewerController
     }
 
     const string MainTextureProperty = "_MainTex";
+
+    /// <summary>The viewer's own shaders, mapped onto the engine's programs; a second call leaves them as they are.</summary>
+    public static void RegisterShaders()
+    {
+        Ensure(ViewerFixedTexts.HighlightShader, ShaderKind.Lines, 3000);
+        Ensure(ViewerFixedTexts.PulseShader, ShaderKind.Lit, 2000);
+        Ensure(ViewerFixedTexts.AuxShader, ShaderKind.UnlitTextured, 2000);
+        Ensure(ViewerFixedTexts.SubstituteShaderA, ShaderKind.Lit, 2000);
+        Ensure(ViewerFixedTexts.SubstituteShaderB, ShaderKind.Transparent, 3000);
+        Ensure(ViewerFixedTexts.LineMaterial, ShaderKind.Lines, 3000);
+        Ensure(ViewerFixedTexts.LineMaterialDim, ShaderKind.Lines, 3000);
+    }
+
+    // A second registration would replace the shader that existing materials hold.
+    static void Ensure(string name, ShaderKind kind, int queue)
+    {
+        if (Shader.Find(name) == null) Shader.Register(name, kind, queue);
+    }
 
     static readonly System.Numerics.Vector2 Vector2Zero = System.Numerics.Vector2.Zero;
 

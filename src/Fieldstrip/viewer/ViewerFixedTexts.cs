@@ -46,16 +46,16 @@ public static partial class ViewerFixedTexts
 
     // --- Materials, sounds and renderers of the start step ---
 
-    public const string HighlightShader = "Viewer/Highlight";
-    public const string PulseShader = "Viewer/Pulse";
-    public const string AuxShader = "Viewer/Aux";
+    public const string HighlightShader = "Fieldstrip/ViewerHighlight";
+    public const string PulseShader = "Fieldstrip/ViewerPulse";
+    public const string AuxShader = "Fieldstrip/ViewerAux";
     public const string ColourProperty = "_Color";
-    public const string SubstituteShaderA = "Viewer/SubstituteA";
-    public const string SubstituteShaderB = "Viewer/SubstituteB";
+    public const string SubstituteShaderA = "Fieldstrip/ViewerSubstituteA";
+    public const string SubstituteShaderB = "Fieldstrip/ViewerSubstituteB";
     public const string SuccessSound = "note_high";
     public const string FailSound = "note_low";
-    public const string LineMaterial = "Viewer/Lines";
-    public const string LineMaterialDim = "Viewer/LinesDim";
+    public const string LineMaterial = "Fieldstrip/ViewerLines";
+    public const string LineMaterialDim = "Fieldstrip/ViewerLinesDim";
     public const string ChamberTick = "click_tick";
 
     // --- Shader globals ---
@@ -65,7 +65,7 @@ public static partial class ViewerFixedTexts
     public const string GlobalFillLight = "_ViewerFillLight";
     public const string GlobalAmbient = "_ViewerAmbient";
     public const string GlobalEnabled = "_ViewerEnabled";
-    public const string GlobalPulse = "_ViewerPulse";
+    public const string GlobalPulse = Platform.Rendering.Shader.HighlightPulseGlobal;
     public const string GlobalUp = "_ViewerUp";
     public const string GlobalStagePosition = "_ViewerStagePosition";
     public const string GlobalViewDirection = "_ViewerViewDirection";

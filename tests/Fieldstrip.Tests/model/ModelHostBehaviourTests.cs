@@ -98,6 +98,23 @@ public sealed class ModelHostBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void With_a_viewer_the_frame_tick_takes_its_slowed_frame_time()
+    {
+        var viewer = new SceneObject("gun", new Scene()).AddComponent<Fieldstrip.Viewer.ViewerController>();
+        viewer.CurrentScreen = ScreenId.Screen23;
+        viewer.SessionFlags = 0x1;
+        var a = viewer.CreateAnimator("open", null, 0, 100, 0, 1, MessageTag.Tag2, 10, null, MessageKind.AnimatorEnded)!;
+        var now = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        AppUtils.utcNow = () => now;
+        AppUtils.TickClock();
+        now = now.AddSeconds(0.5);
+        AppUtils.TickClock();
+        viewer.TickAnimators();
+        // Half a second at a quarter speed.
+        Assert.Equal(1.25f, a.position, 3);
+    }
+
+    [Fact]
     public void A_finished_play_leaves_the_list_its_clone_posts_the_end_and_the_empty_list_is_reported()
     {
         var host = BareHost();

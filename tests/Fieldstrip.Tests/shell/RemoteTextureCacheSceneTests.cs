@@ -50,6 +50,26 @@ public sealed class RemoteTextureCacheSceneTests : IDisposable
         Assert.Empty(WebRequestQueue.Instance.jobs);
     }
 
+    [Theory]
+    [InlineData("ui/pictures", true)]
+    [InlineData("ui/no_such_picture", false)]
+    [InlineData("../outside", false)]
+    public void A_name_that_is_no_web_address_comes_from_the_resources_when_it_is_there(string name, bool found)
+    {
+        Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
+        try
+        {
+            var slot = RemoteTextureCache.Request(name);
+            Assert.True(slot.notRemote);
+            Assert.Equal(found, slot.texture != null);
+            Assert.Empty(WebRequestQueue.Instance.jobs);
+        }
+        finally
+        {
+            Fieldstrip.Platform.Assets.Resources.ResetRoot();
+        }
+    }
+
     [Fact]
     public void A_web_address_is_fetched_once_into_its_slot()
     {

@@ -85,12 +85,112 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("de", "de")]
-    [InlineData(" FR ", "fr")]
+    [InlineData("ru", "ru")]
+    [InlineData(" RU ", "ru")]
+    [InlineData("en", "en")]
     [InlineData("", "en")]
-    public void Language_codes_resolve_to_table_names(string code, string name)
+    [InlineData("default", "en")]
+    [InlineData("System", "en")]
+    [InlineData("de", "en")]
+    [InlineData("..", "en")]
+    [InlineData("../../ui/main", "en")]
+    [InlineData("/etc/passwd", "en")]
+    public void Only_listed_languages_reach_a_table_name_and_anything_else_is_the_default(string code, string name)
     {
         Assert.Equal(name, SettingsScreen.ResolveLanguageName(code));
         Assert.Equal(name, UiManager.LanguageFileName(code));
+    }
+
+    [Theory]
+    [InlineData(0, 0.3f, 0.25f, 0.1f)]
+    [InlineData(25, 0.65f, 0.625f, 0.55f)]
+    [InlineData(50, 1f, 1f, 1f)]
+    [InlineData(75, 2f, 1.5f, 2.5f)]
+    [InlineData(100, 3f, 2f, 4f)]
+    [InlineData(140, 3f, 2f, 4f)]
+    public void Options_of_0_to_100_map_through_1_at_50(int option, float interfaceScale, float dialAlpha, float touch)
+    {
+        Set(ShellFixedTexts.VarInterfaceSize, option.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(ShellFixedTexts.VarDialAlpha, option.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(ShellFixedTexts.VarTouchSensitivity, option.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(interfaceScale, SettingsScreen.GetInterfaceScale(), 4);
+        Assert.Equal(dialAlpha, SettingsScreen.GetDialAlphaFactor(), 4);
+        // No finger down: the mapped sensitivity alone.
+        Assert.Equal(touch, SettingsScreen.GetTouchRotationSpeed(0), 4);
+    }
+
+    [Theory]
+    [InlineData("ff0000ff", 0xff0000ffu)]
+    [InlineData("0x80402010", 0x80402010u)]
+    [InlineData(" 00ff00 ", 0x0000ff00u)]
+    [InlineData("green", 0xff000000u)]
+    public void The_custom_background_is_hexadecimal_with_red_in_the_low_byte(string text, uint packed)
+    {
+        Set(ShellFixedTexts.VarCustomBackground, text);
+        Assert.Equal(packed, SettingsScreen.GetCustomBackgroundColour());
+        Assert.Equal(1f, AppUtils.ColorFromUint(0xff0000ff).R);
+    }
+
+    [Theory]
+    [InlineData(1, 0.0, 0.7333f * 0.35f)]
+    [InlineData(1, 0.3, 0.7333f * 0.675f)]
+    [InlineData(1, 2.0, 0.7333f)]
+    [InlineData(2, 0.0, 1f)]
+    public void One_finger_turns_slower_on_a_dense_screen_and_ramps_up_while_two_get_the_sensitivity_alone(int fingers, double after, float speed)
+    {
+        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var savedNow = AppUtils.utcNow;
+        try
+        {
+            UiRenderHost.dpiOverride = 300;
+            for (int i = 0; i < fingers; i++) frames.Input.TouchBegan(i, new System.Numerics.Vector2(100 + 50 * i, 100));
+            frames.RunFrames(1);
+            AppUtils.utcNow = () => start.AddSeconds(after);
+            double began = (start - DateTime.UnixEpoch).TotalSeconds;
+            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed(began), 3);
+        }
+        finally
+        {
+            AppUtils.utcNow = savedNow;
+            UiRenderHost.dpiOverride = 0;
+            frames.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 1000L, false, 700, 46)]
+    [InlineData(6, 2000L, false, 900, 60)]
+    [InlineData(6, 2001L, false, 1000, 66)]
+    [InlineData(8, 3000L, false, 1100, 73)]
+    [InlineData(10, 4000L, false, 1300, 86)]
+    [InlineData(16, 32000L, false, 1500, 100)]
+    [InlineData(16, 32000L, true, 1100, 73)]
+    [InlineData(1, 512L, true, 300, 20)]
+    public void The_device_score_grades_processors_memory_and_the_renderer_with_the_system_as_current(
+        int processors, long memoryMb, bool software, int score, int percent)
+    {
+        Assert.Equal((score, percent), SettingsScreen.GradeDevice(processors, memoryMb, software));
+    }
+
+    [Theory]
+    [InlineData(100, false, 3)]
+    [InlineData(73, false, 2)]
+    [InlineData(46, false, 1)]
+    [InlineData(100, true, 0)]
+    public void The_quality_default_follows_the_score_and_is_the_lowest_under_software_rendering(int percent, bool software, int quality)
+    {
+        Assert.Equal(quality, SettingsScreen.QualityForDevice(percent, software));
+    }
+
+    [Fact]
+    public void Without_a_graphics_device_the_quality_setting_starts_at_the_lowest_level()
+    {
+        Assert.True(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareRenderer);
+        Assert.True(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareName("llvmpipe (LLVM 15.0.6, 256 bits)"));
+        Assert.False(Fieldstrip.Platform.Rendering.GraphicsInfo.IsSoftwareName("NVIDIA GeForce RTX 3060/PCIe/SSE2"));
+        Assert.Equal(0, SettingsScreen.GetSetting(ShellFixedTexts.VarQualityLevel)!.GetInt());
+        Assert.True(SettingsScreen.ComputeDeviceScore() > 0);
+        Assert.Contains(ShellFixedTexts.DeviceScoreHead, console.LastLine());
     }
 }

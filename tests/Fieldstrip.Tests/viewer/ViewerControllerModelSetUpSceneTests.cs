@@ -225,4 +225,27 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
         Assert.ThrowsAny<Exception>(viewer.AssignGroupColours);
         Assert.Same(shared, AppUtils.Instance.generator);
     }
+
+    public enum DialCase { InFront, Behind, NoTravel }
+
+    [Theory]
+    [InlineData(DialCase.InFront, true)]
+    [InlineData(DialCase.Behind, false)]
+    [InlineData(DialCase.NoTravel, false)]
+    public void The_travel_dial_shows_only_for_a_part_in_front_of_the_camera_with_a_travel(DialCase c, bool shown)
+    {
+        Start();
+        var camera = new SceneObject("camera", gui.Scene).AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -20);
+        var part = model.Transform.Children[0].SceneObject.AddComponent<ModelPart>();
+        part.StartFrame = 10;
+        part.EndFrame = c == DialCase.NoTravel ? 10 : 50;
+        part.TravelFrame = 30;
+        part.LabelAnchor = c == DialCase.Behind ? new Vector3(0, 0, -40) : Vector3.Zero;
+        Assert.Equal(shown, viewer.TryGetDial(part, camera, out var dial));
+        if (!shown) return;
+        Assert.Equal(180, dial.Progress, 3);
+        Assert.True(dial.ReachTo > dial.ReachFrom);
+        Assert.True(dial.Centre.Y >= dial.Radius);
+    }
 }

@@ -7,12 +7,13 @@ static unsafe class RaylibNativeGL
 {
     public const uint COLOR_BUFFER_BIT = 0x4000, DEPTH_BUFFER_BIT = 0x0100;
     public const uint TRIANGLES = 0x0004, LINES = 0x0001, UNSIGNED_INT = 0x1405, RGBA = 0x1908, UNSIGNED_BYTE = 0x1401;
-    public const uint PACK_ALIGNMENT = 0x0D05;
+    public const uint PACK_ALIGNMENT = 0x0D05, RENDERER = 0x1F01;
 
     static readonly delegate* unmanaged<uint, void> clear;
     static readonly delegate* unmanaged<uint, int, uint, nint, void> drawElements;
     static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels;
     static readonly delegate* unmanaged<uint, int, void> pixelStore;
+    static readonly delegate* unmanaged<uint, byte*> getString;
 
     static RaylibNativeGL()
     {
@@ -24,6 +25,7 @@ static unsafe class RaylibNativeGL
         drawElements = (delegate* unmanaged<uint, int, uint, nint, void>)NativeLibrary.GetExport(lib, "glDrawElements");
         readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(lib, "glReadPixels");
         pixelStore = (delegate* unmanaged<uint, int, void>)NativeLibrary.GetExport(lib, "glPixelStorei");
+        getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(lib, "glGetString");
     }
 
     public static void Clear(uint mask) => clear(mask);
@@ -32,5 +34,12 @@ static unsafe class RaylibNativeGL
     {
         pixelStore(PACK_ALIGNMENT, 1);
         readPixels(x, y, w, h, RGBA, UNSIGNED_BYTE, into);
+    }
+
+    /// <summary>The renderer's name, or "unknown" when the driver gives none.</summary>
+    public static string RendererName()
+    {
+        byte* text = getString(RENDERER);
+        return text == null ? "unknown" : Marshal.PtrToStringUTF8((nint)text) ?? "unknown";
     }
 }

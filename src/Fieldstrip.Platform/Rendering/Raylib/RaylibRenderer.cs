@@ -16,7 +16,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     sealed class Program
     {
         public Raylib_cs.Shader Shader;
-        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness, Highlight;
+        public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness, Highlight, Pulse;
     }
 
     // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
@@ -55,6 +55,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
         programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
         programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
+        GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
     }
 
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
@@ -310,6 +311,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetUniform(p.Roughness, &rough, (int)ShaderUniformDataType.Float, 1);
         var highlight = Shader.GetKeywordTint(mat).ToVector4();
         Rlgl.SetUniform(p.Highlight, &highlight, (int)ShaderUniformDataType.Vec4, 1);
+        float pulse = Shader.GetGlobalFloat(Shader.HighlightPulseGlobal);
+        Rlgl.SetUniform(p.Pulse, &pulse, (int)ShaderUniformDataType.Float, 1);
     }
 
     uint TextureId(Texture? texture)
@@ -454,6 +457,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             Metallic = RL.GetShaderLocation(shader, "metallic"),
             Roughness = RL.GetShaderLocation(shader, "roughness"),
             Highlight = RL.GetShaderLocation(shader, "highlight"),
+            Pulse = RL.GetShaderLocation(shader, "pulse"),
         };
     }
 }

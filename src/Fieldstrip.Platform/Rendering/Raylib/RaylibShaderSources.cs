@@ -45,6 +45,7 @@ public static class RaylibShaderSources
         uniform float metallic;
         uniform float roughness;
         uniform vec4 highlight;
+        uniform float pulse;
         out vec4 finalColor;
         // Brightness of the surroundings a surface reflects: dark below, bright above.
         float surroundings(float up)
@@ -86,8 +87,9 @@ public static class RaylibShaderSources
                 vec3 spec = fresnel * ((shininess + 8.0) / 8.0 * pow(ndh, shininess) + 0.6 * pow(ndh, shininess / 16.0 + 1.0));
                 sum += lightColor[i] * (diffuse + spec) * ndl * att;
             }
-            // A highlighted surface keeps its shading under a wash of the highlight colour.
-            finalColor = vec4(mix(sum, highlight.rgb, highlight.a), base.a);
+            // A highlighted surface keeps its shading under a wash of the highlight colour, which throbs with the pulse.
+            float wash = highlight.a * (pulse > 0.0 ? 0.5 + pulse : 1.0);
+            finalColor = vec4(mix(sum, highlight.rgb, clamp(wash, 0.0, 1.0)), base.a);
         }
         """;
 

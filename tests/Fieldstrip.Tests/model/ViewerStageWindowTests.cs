@@ -1,0 +1,85 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Model;
+
+public class ViewerStageWindowTests
+{
+    const int W = 480, H = 360;
+
+    /// <summary>An L of two boxes two units above the ground: a long arm along x and a short one along +z.</summary>
+    static void BuildModel(WindowTestKit w, ViewerController viewer)
+    {
+        var renderers = new List<MeshRenderer>();
+        void Box(string name, Vector3 centre, Vector3 size)
+        {
+            var o = Primitives.CreateCube(name, w.Scene);
+            o.Transform.SetParent(viewer.Transform, false);
+            o.Transform.LocalPosition = centre;
+            o.Transform.LocalScale = size;
+            o.AddComponent<PartMesh>();
+            var r = o.GetComponent<MeshRenderer>()!;
+            r.SharedMaterial!.Color = new Color(0.8f, 0.7f, 0.5f, 1);
+            renderers.Add(r);
+        }
+        Box("long_arm", new Vector3(0, 0.5f, -0.5f), new Vector3(8, 1, 1));
+        Box("short_arm", new Vector3(3.5f, 0.5f, 1.5f), new Vector3(1, 1, 3));
+        viewer.Renderers = [.. renderers];
+    }
+
+    static float Brightness(Color32 c) => (c.R + c.G + c.B) / 3f;
+
+    [SkippableFact]
+    public void The_ground_shadow_lies_under_the_long_arm_and_a_drag_turns_the_view()
+    {
+        WindowTestKit.Run(W, H, "stage test", w =>
+        {
+            w.StartGui();
+            var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
+            light.Transform.EulerAngles = new Vector3(50, 30, 0);
+            var cameraObject = new SceneObject("StageCamera", w.Scene);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = new Color(0.75f, 0.75f, 0.75f, 1);
+            var stage = cameraObject.AddComponent<ViewerStage>();
+            var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
+            viewer.Enabled = false;
+            viewer.CurrentScreen = ScreenId.Screen23;
+            BuildModel(w, viewer);
+            w.Host.RunFrame();
+            stage.OrbitPicker!.MoveTo(new Vector3(0, 0, 0.5f), 16, 0, [90, 60]);
+            // The ground two units below the model, so the shadow shows beside it from above.
+            ViewerStage.GroundHeightOffset = -2;
+            stage.SetShadowState(1);
+            var shot = w.Capture(4);
+            WindowTestKit.SaveArtifact("stage-shadow.png", shot);
+            Assert.Equal(3, stage.ShadowState);
+
+            Color32 Ground(float x, float z)
+            {
+                var s = camera.WorldToScreenPoint(new Vector3(x, -2, z));
+                return shot.GetPixel32((int)s.X, (int)s.Y);
+            }
+            float under = Brightness(Ground(0, -0.5f));
+            float open = Brightness(Ground(-3, 3));
+            Assert.True(under < open - 40, $"under the long arm {under}, open ground {open}");
+            // The shadow follows the model's shape: none beyond the short arm's far end.
+            Assert.True(Brightness(Ground(-3, 2.5f)) > under + 40);
+
+            w.Input.MoveMouse(200, 180).Press(0).Next();
+            for (int i = 1; i <= 8; i++) w.Input.MoveMouse(200 + 15 * i, 180).Next();
+            w.Input.Release(0).Next();
+            var dragged = w.Capture(12);
+            WindowTestKit.SaveArtifact("stage-dragged.png", dragged);
+            int differing = 0;
+            for (int y = 0; y < H; y += 4)
+                for (int x = 0; x < W; x += 4)
+                    if (Math.Abs(Brightness(shot.GetPixel32(x, y)) - Brightness(dragged.GetPixel32(x, y))) > 20) differing++;
+            Assert.True(differing > 100, $"only {differing} probes changed after the drag");
+        });
+    }
+}

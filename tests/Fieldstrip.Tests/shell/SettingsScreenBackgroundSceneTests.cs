@@ -1,0 +1,112 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Content;
+using Fieldstrip.Tests.Foundation;
+using Fieldstrip.Viewer;
+using V = Fieldstrip.Foundation.ContentVocabulary;
+
+namespace Fieldstrip.Tests.Shell;
+
+public sealed class SettingsScreenBackgroundSceneTests : IDisposable
+{
+    readonly DevConsole console = ConsoleTestKit.Reset();
+    readonly HeadlessHost host = new();
+    readonly Camera camera;
+    readonly ViewerController viewer;
+
+    public SettingsScreenBackgroundSceneTests()
+    {
+        StaticState.ResetAll();
+        Resources.Root = ShippedContent.Root;
+        SettingsScreen.RegisterSettings();
+        var stage = new SceneObject("stage", host.Scene) { Tag = "MainCamera" };
+        camera = stage.AddComponent<Camera>();
+        stage.AddComponent<CameraRenderHook>();
+        viewer = new SceneObject("viewer", host.Scene).AddComponent<ViewerController>();
+        ViewerController.Instance = viewer;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        StaticState.ResetAll();
+        Resources.ResetRoot();
+    }
+
+    static void Set(string name, string value) => DevConsole.FindVar(name)!.Parse(value, false);
+
+    [Theory]
+    [InlineData(0, CameraClearFlags.Skybox, "sky_studio", "floor_studio")]
+    [InlineData(3, CameraClearFlags.Skybox, "sky_night", "floor_night")]
+    [InlineData(4, CameraClearFlags.Depth, null, "floor_workshop")]
+    [InlineData(5, CameraClearFlags.Depth, null, "floor_range")]
+    [InlineData(6, CameraClearFlags.SolidColor, null, "floor_plain")]
+    [InlineData(7, CameraClearFlags.SolidColor, null, "floor_plain")]
+    public void Each_background_kind_sets_the_clear_the_sky_the_depth_and_the_floor(int kind, CameraClearFlags clear, string? sky, string floor)
+    {
+        Set(ShellFixedTexts.VarBackgroundKind, kind.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(ShellFixedTexts.VarCustomBackground, "ff0000ff");
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        SettingsScreen.ApplyBackground();
+        Assert.Equal(clear, camera.ClearFlags);
+        Assert.Equal(20, camera.Depth);
+        Assert.Equal(sky, camera.SceneObject.GetComponent<Skybox>()!.Material?.Name);
+        Assert.Equal(floor, plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        if (kind == 6) Assert.Equal(new Color(0, 1, 1, 1), camera.BackgroundColor);
+        if (kind == 7) Assert.Equal(new Color(1, 0, 0, 1), camera.BackgroundColor);
+        var backdrop = SettingsScreen.backdrop!;
+        Assert.Same(backdrop, camera.SceneObject.GetComponent<CameraRenderHook>()!.Backdrop);
+        Assert.Equal(kind is 4 or 5, backdrop.backdropTexture != null);
+    }
+
+    [Fact]
+    public void Viewer_mode_11_clears_to_black_and_hides_the_floor()
+    {
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        viewer.ViewerMode = ViewerSubMode.SubMode11;
+        SettingsScreen.ApplyBackground();
+        Assert.Equal((CameraClearFlags.SolidColor, Color.Black), (camera.ClearFlags, camera.BackgroundColor));
+        Assert.Same(plane, SettingsScreen.UpdateFloorPlane(true));
+        Assert.False(plane.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_camera_mode_without_a_camera_shows_the_colour_and_says_why()
+    {
+        Set(ShellFixedTexts.VarBackgroundKind, "4");
+        Set(ShellFixedTexts.VarBackdropMode, "2");
+        SettingsScreen.ApplyBackground();
+        Assert.Equal(CameraClearFlags.SolidColor, camera.ClearFlags);
+        Assert.Equal(ShellFixedTexts.NoCameraFeed, console.LastLine());
+    }
+
+    [Fact]
+    public void The_floor_is_made_once_as_a_plane_on_layer_2_and_its_reflection_size_follows_the_option()
+    {
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        Assert.Same(plane, SettingsScreen.UpdateFloorPlane(true));
+        Assert.Equal(2, plane.Layer);
+        Assert.Same(Primitives.PlaneMesh, plane.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal(1024, SettingsScreen.FloorReflectionSize());
+        Set(ShellFixedTexts.VarLargeReflection, "1");
+        Assert.Equal(2048, SettingsScreen.FloorReflectionSize());
+        Set(ShellFixedTexts.VarFloor, "0");
+        SettingsScreen.UpdateFloorPlane(true);
+        Assert.False(plane.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_stage_camera_option_the_backdrop_gets_an_object_and_a_camera_of_its_own()
+    {
+        Set(ShellFixedTexts.VarBackdropOnStageCamera, "0");
+        SettingsScreen.ApplyBackground();
+        var own = SettingsScreen.backdrop!.SceneObject;
+        Assert.NotSame(camera.SceneObject, own);
+        Assert.NotNull(own.GetComponent<Camera>());
+        Assert.Same(SettingsScreen.backdrop, own.GetComponent<CameraRenderHook>()!.Backdrop);
+    }
+}
