@@ -31,6 +31,8 @@ public static class RangeContent
         void Write(string name, SceneObject root, IEnumerable<AnimationClip>? clips = null)
         {
             names[root] = name;
+            // A model's clips travel with it, so its clip player and components can name them.
+            clips ??= root.GetComponent<ClipPlayer>()?.Clips;
             output.WriteBytes(name + ".glb", GltfExporter.Export(root, clips, Name));
         }
 
@@ -43,9 +45,9 @@ public static class RangeContent
         Write("range/disc", RangeModels.Disc(scene, m, Name, Template("range/burst")));
         Write("range/drone", RangeModels.Drone(scene, m, Template("range/bomb")));
         Write("range/world", RangeModels.World(scene, m));
-        Write("range/t_paper", RangeModels.PaperTarget(scene, m, silhouette: false), FaceClipsOf);
-        Write("range/t_silhouette", RangeModels.PaperTarget(scene, m, silhouette: true), FaceClipsOf);
-        Write("range/t_steel", RangeModels.SteelTarget(scene, m), FaceClipsOf);
+        Write("range/t_paper", RangeModels.PaperTarget(scene, m, silhouette: false));
+        Write("range/t_silhouette", RangeModels.PaperTarget(scene, m, silhouette: true));
+        Write("range/t_steel", RangeModels.SteelTarget(scene, m));
         Write("range/t_noshoot", RangeModels.NoShoot(scene, m));
         Write("range/t_trap", Trap(scene, m));
         foreach (var spec in RangeWeapons.All)
@@ -56,8 +58,6 @@ public static class RangeContent
         foreach (var spec in RangeWeapons.All)
             output.WriteText(ConfigurationOf(spec) + ".json", Configuration(spec).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
-
-    static IEnumerable<AnimationClip> FaceClipsOf => Array.Empty<AnimationClip>();
 
     public static string ConfigurationOf(RangeWeapons.Spec spec) => RangeFixedTexts.Configurations[Array.IndexOf(RangeWeapons.All, spec)];
 

@@ -72,8 +72,9 @@ public static class RangeModels
         foreach (float z in new[] { -14f, -26f, -38f })
             Solid(scene, "Baffle" + (int)-z, root, Vector3.Zero, b => b.Box(new(-15.2f, 4.2f, z - 0.6f), new(15.2f, 4.9f, z + 0.6f), 0.05f), m.Concrete);
         // The shooter's bench: posts, a roof, a counter in front of the player.
+        int n = 0;
         foreach (var (x, z) in new[] { (-4f, -8f), (4f, -8f), (-4f, 2f), (4f, 2f) })
-            Solid(scene, "Post", root, Vector3.Zero, b => b.Box(new(x - 0.12f, 0, z - 0.12f), new(x + 0.12f, 3.2f, z + 0.12f), 0.02f), m.Wood);
+            Solid(scene, "Post" + ++n, root, Vector3.Zero, b => b.Box(new(x - 0.12f, 0, z - 0.12f), new(x + 0.12f, 3.2f, z + 0.12f), 0.02f), m.Wood);
         Solid(scene, "Roof", root, Vector3.Zero, b => b.Box(new(-4.6f, 3.2f, -8.6f), new(4.6f, 3.35f, 2.6f), 0.03f), m.Roof);
         var counter = Solid(scene, "Counter", root, Vector3.Zero, b =>
         {
@@ -89,9 +90,10 @@ public static class RangeModels
         light.Intensity = 1.1f;
 
         // Props the shots and blasts move.
+        n = 0;
         foreach (var (x, z) in new[] { (-7f, -33f), (6.5f, -36f), (-2.5f, -44f) })
         {
-            var barrel = Solid(scene, "BlueBarrel", root, new(x, 0.45f, z), b =>
+            var barrel = Solid(scene, "BlueBarrel" + ++n, root, new(x, 0.45f, z), b =>
             {
                 b.Cylinder(new(0, -0.45f, 0), new(0, 0.45f, 0), 0.3f, 20, 0.02f);
                 b.Cylinder(new(0, -0.2f, 0), new(0, -0.17f, 0), 0.31f, 20);
@@ -101,9 +103,10 @@ public static class RangeModels
             Body(barrel, 30f);
             barrel.AddComponent<RB_Explosive_hit>();
         }
+        n = 0;
         foreach (var (x, z, s) in new[] { (-5f, -22f, 0.7f), (4.5f, -27f, 0.6f), (-10f, -40f, 0.8f) })
         {
-            var crate = Solid(scene, "Crate", root, new(x, s / 2, z), b => b.Box(new(-s / 2, -s / 2, -s / 2), new(s / 2, s / 2, s / 2), 0.03f), m.Crate);
+            var crate = Solid(scene, "Crate" + ++n, root, new(x, s / 2, z), b => b.Box(new(-s / 2, -s / 2, -s / 2), new(s / 2, s / 2, s / 2), 0.03f), m.Crate);
             Box(crate, Vector3.Zero, new(s, s, s));
             Body(crate, 12f);
             var hit = crate.AddComponent<RigBodyHit>();
@@ -119,7 +122,7 @@ public static class RangeModels
         Box(plank, new(0, 0.925f, 0), new(2.4f, 0.05f, 0.4f));
         for (int i = 0; i < 5; i++)
         {
-            var bottle = Solid(scene, "Bottle", root, new(2.6f + i * 0.45f, 1.08f, -17), b =>
+            var bottle = Solid(scene, "Bottle" + (i + 1), root, new(2.6f + i * 0.45f, 1.08f, -17), b =>
             {
                 b.Lathe(new List<Vector2> { new(-0.13f, 0), new(-0.13f, 0.045f), new(0.05f, 0.045f), new(0.08f, 0.018f), new(0.13f, 0.016f), new(0.13f, 0) }, Vector3.Zero, Vector3.UnitY, 14);
             }, m.Bottle);
