@@ -186,6 +186,7 @@ public partial class SettingsScreen : MessageReceiver
 
     public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
     {
+        if (this == Instance && OnWindowMessage(kind, value, payload) != 0) return 1;
         if (kind == MessageKind.SliderReleased && value == (int)SoundVolumeSlider)
         {
             if (payload is FloatRecord slider) SetSoundVolume(AppUtils.RoundToInt(slider.value));

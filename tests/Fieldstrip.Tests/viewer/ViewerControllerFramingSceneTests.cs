@@ -3,6 +3,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
@@ -119,6 +120,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     public void Clip_planes_fit_the_deepest_shown_part_with_the_near_plane_a_ratio_of_it()
     {
         gui.RunFrames(1);
+        GroundOff();
         viewer.FarClipMinSetting!.Parse("1", false);
         viewer.NearClipRatioSetting!.Parse("100", false);
         viewer.FrameModel(0, null, 1);
@@ -134,10 +136,28 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal(5000, camera.FarClipPlane);
     }
 
+    static void GroundOff() => DevConsole.FindVar(ShellFixedTexts.VarGround)?.Parse("0", false);
+
+    [Fact]
+    public void With_the_ground_on_and_no_floor_the_far_plane_reaches_a_square_a_hundred_distances_wide()
+    {
+        SettingsScreen.RegisterSettings();
+        gui.RunFrames(1);
+        DevConsole.FindVar(ShellFixedTexts.VarGround)!.Parse("1", false);
+        DevConsole.FindVar(ShellFixedTexts.VarFloor)!.Parse("0", false);
+        viewer.NearClipRatioSetting!.Parse("1000", false);
+        viewer.FitClipPlanes();
+        var orbit = stage.OrbitPicker!;
+        float side = orbit.Distance * 100;
+        Assert.Equal(orbit.GetBoundsDepth(new Bounds(orbit.TargetPoint, new Vector3(side, 0, side))), camera.FarClipPlane, 2);
+        Assert.Equal(camera.FarClipPlane / 1000, camera.NearClipPlane, 4);
+    }
+
     [Fact]
     public void With_nothing_shown_the_far_plane_falls_back_and_the_fit_is_retried()
     {
         gui.RunFrames(1);
+        GroundOff();
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>()) r.SceneObject.SetActive(false);
         viewer.FitClipPlanes();
         Assert.Equal(ViewerController.FallbackFarPlane, camera.FarClipPlane);
