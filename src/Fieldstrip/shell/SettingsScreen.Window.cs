@@ -14,7 +14,8 @@ public partial class SettingsScreen
     public const ControlId FirstTab = (ControlId)265, LanguageTab = (ControlId)270;
     /// <summary>Row controls are numbered from here by their place in the row table; language buttons after them.</summary>
     public const ControlId FirstRowControl = (ControlId)3000, FirstLanguageControl = (ControlId)3100;
-    const ulong WindowStyle = 0x400000, TabStyle = 0x80000200;
+    // The tabs take the smaller font so the second caption with its suffix fits their 100 pixels.
+    const ulong WindowStyle = 0x400000, TabStyle = 0x80000200 | 0x2000;
     const int TabX = 0, TabWidth = 100, RowX = 120, InnerHeight = 190, LanguageBit = 0x10, LanguageAppliedBit = 0x200000;
 
     /// <summary>The screen while a window is open: its controls report here.</summary>
@@ -92,7 +93,7 @@ public partial class SettingsScreen
             string caption = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false);
             if (i == 1) caption += ShellFixedTexts.SettingsTouchTabSuffix;
             var tab = gui.AddButtonWidget(FirstTab + i, TabX, i * tabHeight, TabWidth, tabHeight - 2, caption, style, WindowPage);
-            if (FirstTab + i == currentTab) tab.painter = gui.FirstAccentPainter;
+            tab.painter = FirstTab + i == currentTab ? gui.FirstAccentPainter : gui.PlainButtonPainter;
         }
     }
 
@@ -122,7 +123,8 @@ public partial class SettingsScreen
                     break;
                 case Row.Choice:
                     int value = Math.Clamp(IntSetting(option), 0, choices.Length - 1);
-                    gui.AddButtonWidget(id, RowX, y, width, rowHeight, label + ": " + gui.LocalizeText(choices[value], false), 0, WindowPage);
+                    gui.AddButtonWidget(id, RowX, y, width, rowHeight, label + ": " + gui.LocalizeText(choices[value], false), 0, WindowPage)
+                        .painter = gui.PlainButtonPainter;
                     y += rowHeight + 6;
                     break;
             }
@@ -136,7 +138,7 @@ public partial class SettingsScreen
         {
             var (code, caption) = ShellFixedTexts.Languages[i];
             var b = gui.AddButtonWidget(FirstLanguageControl + i, RowX, i * (rowHeight + 6), RowWidth(), rowHeight, caption, 0, WindowPage);
-            if (code == current) b.painter = gui.ChoicePainter;
+            b.painter = code == current ? gui.ChoicePainter : gui.PlainButtonPainter;
         }
     }
 

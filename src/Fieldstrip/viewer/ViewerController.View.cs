@@ -108,6 +108,7 @@ public partial class ViewerController
             }
         }
         var stage = ViewerStage.Instance;
+        ViewerStage.SetLineMaterial(ViewerMode == ViewerSubMode.SubMode11 ? ViewerFixedTexts.LineMaterialDim : ViewerFixedTexts.LineMaterial);
         if (stage?.OrbitPicker is { } grid)
         {
             grid.BuildGrid(5, 100, 100, new Color(1, 1, 1, 0.5f));

@@ -236,11 +236,18 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal((ScreenId)85, viewer.CurrentScreen);
     }
 
+    sealed class GrantedCamera : Fieldstrip.Platform.Media.ICameraFeedSource
+    {
+        public bool HasPermission => true;
+        public void RequestPermission() { }
+        public Fieldstrip.Platform.Media.ICameraStream? Open(int width, int height, int fps) => null;
+    }
+
     [Fact]
     public void A_granted_camera_ends_the_wait_at_once_back_on_the_screen_before_it()
     {
         StartOnTestClock();
-        ViewerController.CameraPermission = () => true;
+        Fieldstrip.Platform.Media.CameraFeeds.Source = new GrantedCamera();
         viewer.PushScreen();
         viewer.CurrentScreen = (ScreenId)86;
         TickFor(0.1f);
