@@ -1,9 +1,9 @@
 using Fieldstrip.ContentBuilder;
 
-// "--preview DIR" draws the demo pistol from several sides into DIR instead.
-if (args.Length == 2 && args[0] == "--preview")
+// "--preview DIR [revolver]" draws the demo pistol (or revolver) from several sides into DIR instead.
+if (args.Length >= 2 && args[0] == "--preview")
 {
-    Fieldstrip.ContentBuilder.Demo.DemoPreview.Write(args[1]);
+    Fieldstrip.ContentBuilder.Demo.DemoPreview.Write(args[1], args.Length > 2 && args[2] == "revolver");
     return 0;
 }
 

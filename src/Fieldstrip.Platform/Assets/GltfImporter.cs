@@ -88,15 +88,18 @@ public static class GltfImporter
         }
 
         var model = new GltfModel(name, new Template(name, top));
+        // Clips first, so a component of the file can name one of them (a weapon's fire clip).
+        foreach (var a in root.LogicalAnimations) model.Clips.Add(ConvertAnimation(a, paths));
+        Func<string, Type, object?> resolve = (asset, type) =>
+            (type == typeof(Clip) ? model.FindClip(asset) : null) ?? assets?.Invoke(asset, type);
         foreach (var node in root.LogicalNodes)
         {
             if (!paths.TryGetValue(node.LogicalIndex, out var path)) continue;
             var tn = top.Find(path);
             if (tn == null) continue;
             if (node.Mesh != null) AddMesh(node.Mesh, tn, model, meshes, materials, textures);
-            ReadExtras(node, tn, name, path, assets);
+            ReadExtras(node, tn, name, path, resolve);
         }
-        foreach (var a in root.LogicalAnimations) model.Clips.Add(ConvertAnimation(a, paths));
         if (model.Clips.Count > 0) AttachClips(top, model.Clips);
         return model;
     }

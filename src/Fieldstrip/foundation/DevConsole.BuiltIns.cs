@@ -168,6 +168,13 @@ public sealed partial class DevConsole
         setting.Parse(words[2], true);
         if (scriptDepth == 0 && !setting.GetName().StartsWith('$')) RunBuiltInScript("");
         if (LightSettingNames.Contains(setting.GetName())) ApplyLightSettings?.Invoke();
+        if (setting == webMaxResponse) ApplyWebLimit();
+    }
+
+    // The longest web answer any request takes, in megabytes (at least one).
+    void ApplyWebLimit()
+    {
+        if (webMaxResponse != null) Platform.Web.WebRequest.MaxResponseBytes = Math.Max(1, webMaxResponse.GetInt()) * (1L << 20);
     }
 
     /// <summary>The two stage-light settings whose change is applied at once.</summary>

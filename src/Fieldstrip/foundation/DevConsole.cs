@@ -64,7 +64,7 @@ public sealed partial class DevConsole : MessageReceiver
     string completion = "";
     internal string statusText = "";
     internal SettingVar? crosshairX, crosshairY;
-    SettingVar? echoCommands, lineLimit, traceOn, showDimLines;
+    SettingVar? echoCommands, lineLimit, traceOn, showDimLines, webMaxResponse;
     internal double lastBackspaceTime, lastCaretTime;
     bool traceSwitch, spareSwitch, ignoreStoredSettings;
     internal readonly List<float> findMarks = new();
@@ -119,6 +119,8 @@ public sealed partial class DevConsole : MessageReceiver
         lineLimit = RegisterIntVar(FixedTexts.VarLineLimit, FixedTexts.LineLimitDefault);
         traceOn = RegisterVar(FixedTexts.VarTraceOn, SettingKind.Int, "0");
         showDimLines = RegisterVar(FixedTexts.VarShowDimLines, SettingKind.Int, "0");
+        webMaxResponse = RegisterIntVar(FixedTexts.VarWebMaxResponseMb, FixedTexts.WebMaxResponseMbDefault);
+        ApplyWebLimit();
         // A page that hosts the program for its developers asks for echoed commands.
         if (AppUtils.HostPageAbsoluteAddress.Contains(FixedTexts.EchoHostMarker, StringComparison.Ordinal))
         {

@@ -443,6 +443,8 @@ public static partial class FixedTexts
     public const string VarLineLimit = "con_line_limit";
     public const string VarTraceOn = "con_trace";
     public const string VarShowDimLines = "con_show_dim";
+    // Web: the longest answer a request takes, in megabytes.
+    public const string VarWebMaxResponseMb = "web_max_response_mb";
     // The settings screen's light settings, applied to the stage as soon as the console sets them.
     public const string VarLightColour = "light_colour";
     public const string VarLightIntensity = "light_intensity";
@@ -558,6 +560,7 @@ public static partial class FixedTexts
     public const string AliasDefinedTail = "\"";
     public const string UsageLanguage = "usage: lang code";
     public const string CrosshairDefault = "-1";
+    public const string WebMaxResponseMbDefault = "512";
     public const string PrefsDeleted = "Every stored preference was deleted";
     public const string PointerInputText = "Pointer input: ";
     public const string UsageOpenUrl = "usage: openurl address [1]";

@@ -1,3 +1,5 @@
+using Fieldstrip.Platform.Rendering;
+
 namespace Fieldstrip.Model;
 
 /// <summary>The model stage's fixed texts.</summary>
@@ -122,10 +124,23 @@ public static partial class ModelFixedTexts
     public const string ReflectionTextureMade = "mirror texture made";
     public const string ReflectionTextureReleased = "mirror texture released";
     public const string ReflectionGlobalInt = "_MirrorSide";
-    public const string ReflectionTextureProperty = "_ReflectionTex";
-    public const string ReflectionMatrixProperty = "_ReflectionMatrix";
+    public const string ReflectionTextureProperty = Shader.MirrorTextureProperty;
+    public const string ReflectionMatrixProperty = Shader.MirrorMatrixProperty;
 
     // Messages a child camera's relay sends its parent object around the camera's render.
     public const string RelayBeforeRender = "OnRelayedPreRender";
     public const string RelayAfterRender = "OnRelayedPostRender";
+
+    // The backdrop: its quad and plane names, the word that leaves the picture size to the device, log and watch texts.
+    public const string BackdropMeshName = "BackdropQuad";
+    public const string BackdropPlaneName = "BackdropPlane";
+    public const string BackdropDefaultSizeWord = "default";
+    public const string BackdropSwitchHead = "Camera picture ";
+    public const string BackdropSwitchTail = " asked";
+    public const string BackdropSwitchDone = "camera picture switched";
+    public const string BackdropRequestSize = "Camera picture asked at ";
+    public const string BackdropRequestDefault = "Camera picture asked at the device's size";
+    public const string BackdropRequestScreen = "Camera picture asked at the screen's size ";
+    public const string BackdropRotationWatch = "backdrop rotation";
+    public const string BackdropAspectWatch = "backdrop aspect";
 }

@@ -27,6 +27,9 @@ public partial class SettingsScreen
     /// <summary>The reflection size the mirror floor asks for: 2048 with the option on, else 1024.</summary>
     public static int FloorReflectionSize() => IntSetting(ShellFixedTexts.VarLargeReflection) != 0 ? 2048 : 1024;
 
+    /// <summary>The camera picture size setting's text ("1280x720", a default word, or anything else for the screen's size).</summary>
+    public static string GetCameraPictureSize() => "";
+
     /// <summary>Shows the floor (made once, with the current kind's floor material) when both floor options are on; hidden in mode 11.</summary>
     public static SceneObject? UpdateFloorPlane(bool show)
     {

@@ -197,8 +197,6 @@ public partial class ViewerController : NavigatorBehaviour
         Instance = null;
         entryCounter = 0;
         messageTap = null;
-        KeepLookInMode3 = false;
-        CameraPermission = () => false;
         SubMode = ViewerSubMode.SubMode1;
         PendingTap = false;
         DebugFrameSize = 1024;
@@ -209,7 +207,6 @@ public partial class ViewerController : NavigatorBehaviour
         ResetScreenshotStatics();
         OneTimeHintFlags = 0;
         KeepLookInMode3 = false;
-        CameraPermission = () => false;
     }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;

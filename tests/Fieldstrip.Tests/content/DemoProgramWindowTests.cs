@@ -10,7 +10,7 @@ namespace Fieldstrip.Tests.Content;
 public class DemoProgramWindowTests
 {
     /// <summary>Runs the program for frames with the first-run question answered; its last frame, or a failure with its output.</summary>
-    static Texture2D RunProgram(int frames, string capture)
+    static Texture2D RunProgram(int frames, string capture, string? model = null)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
         var work = Path.Combine(Path.GetTempPath(), "fieldstrip-demo-" + Guid.NewGuid().ToString("N")[..8]);
@@ -31,6 +31,11 @@ public class DemoProgramWindowTests
             foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Fieldstrip.dll"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                          "--capture", "last.png", "--data", Path.Combine(work, "data") })
                 start.ArgumentList.Add(a);
+            if (model != null)
+            {
+                start.ArgumentList.Add("--model");
+                start.ArgumentList.Add(model);
+            }
             using var process = Process.Start(start)!;
             var stderr = process.StandardError.ReadToEndAsync();
             var stdout = process.StandardOutput.ReadToEndAsync();
@@ -68,5 +73,16 @@ public class DemoProgramWindowTests
         Assert.True(lit > shot.Width * shot.Height / 50, $"only {lit} lit pixels");
         // The red fire mark sits on the left side only: a mirrored model would show the ejection port instead.
         Assert.True(red >= 4, $"{red} red pixels");
+    }
+
+    [SkippableFact]
+    public void With_the_revolver_named_the_program_shows_the_revolver_and_its_wooden_grip()
+    {
+        var shot = RunProgram(240, "demo-program-revolver.png", Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel);
+        int wood = 0;
+        for (int y = 0; y < shot.Height; y++)
+            for (int x = 0; x < shot.Width; x++)
+                if (shot.GetPixel32(x, y) is var c && c.R > 30 && c.R > c.G * 1.5f && c.G > c.B) wood++;
+        Assert.True(wood > 2000, $"{wood} wood-coloured pixels");
     }
 }

@@ -20,7 +20,6 @@ public sealed class DemoStartUpSceneTests : IDisposable
     {
         Resources.ResetRoot();
         AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
         kit.Scene.HookFailed += (c, hook, e) => complaints.Add(c.GetType().Name + "." + hook + ": " + e.Message);
         EngineLog.LineLogged += Listen;
     }
@@ -37,8 +36,9 @@ public sealed class DemoStartUpSceneTests : IDisposable
     }
 
     /// <summary>Starts the controller and runs frames until the viewer has set the model up.</summary>
-    ViewerController Start()
+    ViewerController Start(string model = ContentVocabulary.ModelName)
     {
+        ModelAppController.modelNameForRun = model;
         app = new SceneObject("app", kit.Scene).AddComponent<ModelAppController>();
         for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true }; i++)
         {
@@ -107,6 +107,23 @@ public sealed class DemoStartUpSceneTests : IDisposable
         Assert.Equal("Grip panel", parts.Single(p => p.SceneObject.Name == "gripR").Caption);
         // The caption "recoil_spring" has no entry: its section separator becomes a blank and it is title-cased.
         Assert.Equal("Recoil Spring", parts.Single(p => p.SceneObject.Name == "springAssy").Caption);
+    }
+
+    [Fact]
+    public void The_revolver_loads_in_the_chamber_cycle_layout_with_its_definition_and_colliders_from_parameters()
+    {
+        var viewer = Start(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel);
+        Assert.Equal(AppState.State26, app!.currentState);
+        Assert.True(viewer.Definition!.HasChamberCycleMode());
+        Assert.Null(viewer.DefinitionText);
+        Assert.NotEmpty(viewer.DefinitionTextString);
+        Assert.Equal("crane" + ContentVocabulary.PartPathSeparator + ContentVocabulary.ChamberCylinderName, viewer.ColliderPathList.Trim());
+        Assert.Equal(6, viewer.Definition.RoundCapacity);
+        Assert.NotNull(viewer.Definition.ClipByKey[24]);
+        Assert.Equal(8, viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).Count);
+        var cylinder = viewer.SceneObject.Find("crane/" + ContentVocabulary.ChamberCylinderName)!;
+        Assert.Equal(6, Enumerable.Range(1, 6).Count(i => cylinder.Find(ContentVocabulary.ChamberRoundPrefixA + i) != null && cylinder.Find(ContentVocabulary.ChamberCasePrefixB + i) != null));
+        Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
     }
 
     // Twenty of the part lines name a part; the comment and the short line do not.

@@ -33,6 +33,23 @@ public sealed class DevConsoleBuiltInsTests : IDisposable
     }
 
     [Fact]
+    public void The_web_answer_limit_is_a_setting_of_512_mb_that_set_changes()
+    {
+        try
+        {
+            Assert.Equal(512L << 20, Fieldstrip.Platform.Web.WebRequest.MaxResponseBytes);
+
+            DevConsole.RunLine(FixedTexts.CmdSet + " " + FixedTexts.VarWebMaxResponseMb + " 2", false);
+
+            Assert.Equal(2L << 20, Fieldstrip.Platform.Web.WebRequest.MaxResponseBytes);
+        }
+        finally
+        {
+            Fieldstrip.Platform.Web.WebRequest.MaxResponseBytes = Fieldstrip.Platform.Web.WebRequest.DefaultMaxResponseBytes;
+        }
+    }
+
+    [Fact]
     public void The_show_object_command_activates_the_named_object()
     {
         var scene = new Scene();

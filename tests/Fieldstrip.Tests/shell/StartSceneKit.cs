@@ -15,7 +15,7 @@ namespace Fieldstrip.Tests.Shell;
 /// <summary>The program's start scene, headless on the fixed clock with the shipped content; the bootstrap is added as the window host does.</summary>
 sealed class StartSceneKit : IDisposable
 {
-    public StartSceneKit(bool firstRunDone, string[]? missing = null, int width = 800, int height = 600)
+    public StartSceneKit(bool firstRunDone, string[]? missing = null, int width = 800, int height = 600, string? model = null)
     {
         Console = ConsoleTestKit.Reset();
         AudioSystem.UseSilent();
@@ -28,6 +28,8 @@ sealed class StartSceneKit : IDisposable
         Host.Display.SetDpi(96);
         GuiStatics.ResetOnFixedClock();
         if (firstRunDone) AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        // A model without files starts nothing loading (and no busy box over the screens under test).
+        if (model != null) ModelAppController.modelNameForRun = model;
         Bootstrap = Program.AddBootstrap(Scene);
     }
 

@@ -13,24 +13,35 @@ using V = Fieldstrip.Foundation.ContentVocabulary;
 namespace Fieldstrip.ContentBuilder.Demo;
 
 /// <summary>
-/// Writes the demo pistol's content: its template as a plain file, its enciphered archive (template, outline file,
-/// part lists, collider list, definition, extra clip, grip textures, step sounds), its start-up files with the
-/// scrambled part lines, its picture and the step sounds.
+/// Writes the demo models' content. The pistol: its template as a plain file, its enciphered archive (template,
+/// outline file, part lists, collider list, definition, extra clip, grip textures, step sounds), its start-up files
+/// with the scrambled part lines, its picture. The revolver likewise, with its definition and collider list as
+/// parameters. And the step sounds.
 /// </summary>
 public static class DemoContent
 {
     /// <summary>The key the part lines' numbers are scrambled with; it rides with the model's viewer.</summary>
     public const int PartLineKey = 7305;
 
+    /// <summary>The revolver's key for its part lines' numbers.</summary>
+    public const int RevolverPartLineKey = 4021;
+
+    /// <summary>The revolver's name, as <c>--model</c> takes it.</summary>
+    public const string RevolverModel = "revolver";
+
     public static void Build(ContentOutput output)
     {
-        var scene = new Scene("demo");
         var materials = new DemoMaterials();
+        BuildPistol(output, materials);
+        BuildRevolver(output, materials);
+        DemoSounds.Build(output);
+    }
+
+    static void BuildPistol(ContentOutput output, DemoMaterials materials)
+    {
+        var scene = new Scene("demo");
         var tree = DemoPistol.Build(scene, materials);
-        var clip = DemoTimeline.Build(tree, V.BaseClipState);
-        var anim = tree.Root.AddComponent<Animation>();
-        anim.AddClip(clip, clip.Name);
-        anim.Clip = clip;
+        AddClip(tree, DemoTimeline.Build(tree, V.BaseClipState));
         output.WriteBytes(V.ModelsFolder + "/" + V.DemoPistolTemplate + V.ModelExtension, GltfExporter.Export(tree.Root));
 
         string model = V.ModelName;
@@ -42,11 +53,8 @@ public static class DemoContent
             viewer.RemoveClipOnRelease = true;
             viewer.PartHoldThreshold = 2;
         }, () => GltfExporter.Export(tree.Root, [extra]));
-        var archive = new AssetArchiveWriter(model);
-        string templatePath = V.BundleFolderPrefix + V.DemoPistolTemplate + V.ModelExtension;
-        archive.Add(V.DemoPistolTemplate, AssetKind.Template, templatePath, template);
-        archive.Add(V.ExtraClipAsset, AssetKind.Clip, templatePath, template, extra.Name);
-        archive.Add(model + V.OutlineFileSuffix, AssetKind.Bytes, V.BundleFolderPrefix + model + V.OutlineFileSuffix + "." + V.BundleOtherExtension, Outline(tree));
+        var archive = StartArchive(model, V.DemoPistolTemplate, template, tree);
+        archive.Add(V.ExtraClipAsset, AssetKind.Clip, V.BundleFolderPrefix + V.DemoPistolTemplate + V.ModelExtension, template, extra.Name);
         archive.AddText(model + V.DefinitionTextSuffix, TextPath(model + V.DefinitionTextSuffix), DemoPistolData.Definition());
         archive.AddText(model + V.CommonPartListSuffix, TextPath(model + V.CommonPartListSuffix), DemoPistolData.CommonPartList());
         for (int i = 0; i < V.ModePartListSuffixes.Length; i++)
@@ -59,27 +67,68 @@ public static class DemoContent
             archive.Add(texture.Name, AssetKind.Texture, V.BundleFolderPrefix + texture.Name + V.PageExtension, texture.EncodeToPNG());
         foreach (string sound in DemoSounds.Names)
             archive.Add(sound, AssetKind.Audio, V.BundleFolderPrefix + sound + V.SoundExtension, DemoSounds.Wav(sound));
-        output.WriteBytes(V.ArchivePrefix + model + V.BytesExtension,
-            ModelAppController.ApplyArchiveCipher(archive.ToBytes(), StartupContent.CipherParameter, V.ArchiveCipherDefault));
+        WriteArchive(output, model, archive);
 
-        StartupContent.WriteModel(output, model, "Demo pistol", "Demo", "Take it apart, part by part", PartParameters(""));
+        StartupContent.WriteModel(output, model, "Demo pistol", "Demo", "Take it apart, part by part",
+            PartParameters(DemoPistolData.PartLines, DemoPistolData.PathKeys, PartLineKey, ""));
         output.WriteBytes(V.SharedTextureName + V.PageExtension, materials.LogoTexture.EncodeToPNG());
         DemoPictures.Write(output, tree.Root, model, new Vector3(10f, 7f, -40f), new Vector3(0.3f, 0.8f, 0), 31);
-        DemoSounds.Build(output);
     }
+
+    /// <summary>The revolver: its definition and collider list come as parameters, not as archive texts.</summary>
+    static void BuildRevolver(ContentOutput output, DemoMaterials materials)
+    {
+        var scene = new Scene("revolver");
+        var tree = DemoRevolver.Build(scene, materials);
+        AddClip(tree, DemoRevolver.Timeline(tree, V.BaseClipState));
+        string model = RevolverModel;
+        byte[] template = Authored.ViewerController.ExportWith(tree.Root, viewer =>
+        {
+            viewer.PartLineKey = RevolverPartLineKey;
+            viewer.PartHoldThreshold = 2;
+        }, () => GltfExporter.Export(tree.Root));
+        var archive = StartArchive(model, DemoRevolver.RootName, template, tree);
+        archive.AddText(model + V.CommonPartListSuffix, TextPath(model + V.CommonPartListSuffix), DemoRevolverData.CommonPartList());
+        WriteArchive(output, model, archive);
+
+        var parameters = PartParameters(DemoRevolverData.PartLines, DemoRevolverData.PathKeys, RevolverPartLineKey, "");
+        parameters.Add((V.DefinitionKeyPrefix, DemoRevolverData.Definition()));
+        parameters.Add((V.ColliderListKeyPrefix, DemoRevolverData.ColliderList()));
+        StartupContent.WriteModel(output, model, "Demo revolver", "Revolver", "Six chambers, one turn at a time", parameters);
+        DemoPictures.Write(output, tree.Root, model, new Vector3(8f, 6f, -46f), new Vector3(2.6f, 0.6f, 0), 31);
+    }
+
+    static void AddClip(PartTree tree, AnimationClip clip)
+    {
+        var anim = tree.Root.AddComponent<Animation>();
+        anim.AddClip(clip, clip.Name);
+        anim.Clip = clip;
+    }
+
+    /// <summary>An archive holding the template first, then the outline file.</summary>
+    static AssetArchiveWriter StartArchive(string model, string templateName, byte[] template, PartTree tree)
+    {
+        var archive = new AssetArchiveWriter(model);
+        archive.Add(templateName, AssetKind.Template, V.BundleFolderPrefix + templateName + V.ModelExtension, template);
+        archive.Add(model + V.OutlineFileSuffix, AssetKind.Bytes, V.BundleFolderPrefix + model + V.OutlineFileSuffix + "." + V.BundleOtherExtension, Outline(tree));
+        return archive;
+    }
+
+    static void WriteArchive(ContentOutput output, string model, AssetArchiveWriter archive) =>
+        output.WriteBytes(V.ArchivePrefix + model + V.BytesExtension,
+            ModelAppController.ApplyArchiveCipher(archive.ToBytes(), StartupContent.CipherParameter, V.ArchiveCipherDefault));
 
     static string TextPath(string name) => V.BundleFolderPrefix + name + "." + V.BundleTextExtension;
 
     /// <summary>The part lines, scrambled, their count and the path keys, as parameters under the model's key name.</summary>
-    public static List<(string key, string value)> PartParameters(string paramKeyName)
+    public static List<(string key, string value)> PartParameters(string[] lines, (string key, string name)[] pathKeys, int partLineKey, string paramKeyName)
     {
         var pairs = new List<(string, string)>();
         int week = PartLineScrambler.WeekOf(StartupContent.KeyTime);
-        var lines = DemoPistolData.PartLines;
         for (int n = 1; n <= lines.Length; n++)
-            pairs.Add((V.PartLineKeyPrefix + n.ToString(CultureInfo.InvariantCulture) + paramKeyName, PartLineScrambler.TransformLine(lines[n - 1], PartLineKey, week, n)));
+            pairs.Add((V.PartLineKeyPrefix + n.ToString(CultureInfo.InvariantCulture) + paramKeyName, PartLineScrambler.TransformLine(lines[n - 1], partLineKey, week, n)));
         pairs.Add((V.PartLineCountPrefix + paramKeyName, lines.Length.ToString(CultureInfo.InvariantCulture)));
-        foreach (var (key, name) in DemoPistolData.PathKeys)
+        foreach (var (key, name) in pathKeys)
             pairs.Add((V.PartPathKeyPrefix + key + paramKeyName, name));
         return pairs;
     }

@@ -23,6 +23,7 @@ public sealed class DemoMaterials
         Copper = Metal("copper", new Color(0.74f, 0.40f, 0.25f), 1f, 0.32f);
         Polymer = Dielectric("polymer" + ContentVocabulary.HighlightMaterialMark, new Color(0.085f, 0.085f, 0.09f), 0.72f, PolymerGrain);
         Grip = Dielectric("grip_a", new Color(1f, 1f, 1f), 0.85f, GripTextures[0]);
+        Walnut = Dielectric("walnut", new Color(0.24f, 0.12f, 0.055f), 0.45f, Noise("walnut_grain", 128, 31, 0.18f, 2));
         Paint = Dielectric("paint", new Color(0.93f, 0.93f, 0.88f), 0.45f, null);
         MarkerRed = Dielectric("marker_red", new Color(1f, 0f, 0f), 0.5f, null);
         LogoMaterial = Dielectric("logo_mat", new Color(1f, 1f, 1f), 0.7f, LogoTexture);
@@ -41,6 +42,7 @@ public sealed class DemoMaterials
     public Material Polymer { get; }
     public Material Grip { get; }
     public Material Paint { get; }
+    public Material Walnut { get; }
     public Material MarkerRed { get; }
     public Material LogoMaterial { get; }
     public Material Flash { get; }

@@ -6,11 +6,11 @@ namespace Fieldstrip.ContentBuilder.Demo;
 /// <summary>Pictures of the demo pistol from several sides, for looking at while shaping it.</summary>
 public static class DemoPreview
 {
-    public static void Write(string folder)
+    public static void Write(string folder, bool revolver)
     {
         Directory.CreateDirectory(folder);
         var scene = new Scene("preview");
-        var tree = DemoPistol.Build(scene, new DemoMaterials());
+        var tree = revolver ? DemoRevolver.Build(scene, new DemoMaterials()) : DemoPistol.Build(scene, new DemoMaterials());
         Console.WriteLine($"{tree.TriangleCount} triangles");
         var centre = new Vector3(0, 0, 0);
         var views = new (string name, Vector3 eye)[]

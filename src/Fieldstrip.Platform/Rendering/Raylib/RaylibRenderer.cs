@@ -17,6 +17,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     {
         public Raylib_cs.Shader Shader;
         public int Mvp, Model, Normal, TexST, Tint, Texture0, Ambient, LightPos, LightColor, LightRange, ViewPos, Metallic, Roughness, Highlight, Pulse;
+        public int Texture1, ReflMatrix, Reflectivity;
     }
 
     // Device data belongs to the renderer (and GL context) that made it; another window's data is stale.
@@ -39,7 +40,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         public int Version;
     }
 
-    readonly Program[] programs = new Program[5];
+    readonly Program[] programs = new Program[6];
     readonly List<uint> deadTextures = new();
     readonly List<RenderTexture2D> deadTargets = new();
     readonly List<MeshData> deadMeshes = new();
@@ -55,6 +56,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
         programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
         programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
+        programs[(int)ShaderKind.Mirror] = Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror);
         GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
     }
 
@@ -133,6 +135,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             SetSurface(p, mat, d.View);
         }
 
+        if (kind == ShaderKind.Mirror) SetMirror(p, mat);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(TextureId(mat.MainTexture));
         int zero = 0;
@@ -157,6 +160,19 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
+    }
+
+    // The mirrored picture on slot 1 and its projector; without a picture yet the floor shows its own colour.
+    void SetMirror(Program p, Material mat)
+    {
+        Rlgl.SetUniformMatrix(p.ReflMatrix, Matrix4x4.Transpose(mat.GetMatrix(Shader.MirrorMatrixProperty)));
+        var picture = mat.GetTexture(Shader.MirrorTextureProperty);
+        float strength = picture == null ? 0 : mat.HasProperty(Shader.MirrorStrengthProperty) ? mat.GetFloat(Shader.MirrorStrengthProperty) : 0.5f;
+        Rlgl.SetUniform(p.Reflectivity, &strength, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(TextureId(picture));
+        int one = 1;
+        Rlgl.SetUniform(p.Texture1, &one, (int)ShaderUniformDataType.Int, 1);
     }
 
     protected override void DrawImmediate(GLPrimitive primitive, ReadOnlySpan<GLVertex> vertices, in Matrix4x4 projection,
@@ -436,9 +452,11 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         return vao;
     }
 
-    static Program Load(string fragment)
+    static Program Load(string fragment) => Load(RaylibShaderSources.Vertex, fragment);
+
+    static Program Load(string vertex, string fragment)
     {
-        var shader = RL.LoadShaderFromMemory(RaylibShaderSources.Vertex, fragment);
+        var shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0) throw new InvalidOperationException("built-in shader failed to compile");
         return new Program
         {
@@ -458,6 +476,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             Roughness = RL.GetShaderLocation(shader, "roughness"),
             Highlight = RL.GetShaderLocation(shader, "highlight"),
             Pulse = RL.GetShaderLocation(shader, "pulse"),
+            Texture1 = RL.GetShaderLocation(shader, "texture1"),
+            ReflMatrix = RL.GetShaderLocation(shader, "reflMatrix"),
+            Reflectivity = RL.GetShaderLocation(shader, "reflectivity"),
         };
     }
 }

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Text;
+using V = Fieldstrip.Foundation.ContentVocabulary;
+
+namespace Fieldstrip.ContentBuilder.Demo;
+
+/// <summary>The revolver's texts: a definition in the chamber-cycle layout, its part lines and lists.</summary>
+public static class DemoRevolverData
+{
+    const string N = Foundation.FixedTexts.NoneMarker;
+
+    public static readonly (string key, string name)[] PathKeys = [("c", "crane"), ("cy", V.ChamberCylinderName)];
+
+    public static readonly string[] PartLines =
+    [
+        $"frame {N} 0;0 R {N} {N} - {N} frame",
+        $"c 3 60;120 S {N} {N} - {N} crane",
+        $"c|cy {N} 60;120 ^ {N} {N} - {N} cylinder",
+        $"{V.MeasurePartName} {N} 0;0 N {N} {N} - {N} barrel",
+        $"frame|Hammer {N} 0;40 g {N} {N} - {N} hammer",
+        $"frame|trigger {N} 180;240 f {N} {N} - {N} trigger",
+        $"frame|grip {N} 0;0 N {N} {N} - {N} grip",
+        $"frame|latch {N} 60;85 k {N} {N} - {N} latch",
+    ];
+
+    public static string CommonPartList() =>
+        V.PartListComment + " parts of the demo revolver in every mode\r\n" + V.PartListCaption + " grip grip\r\n";
+
+    public static string ColliderList() => "crane" + V.PartPathSeparator + V.ChamberCylinderName + "\r\n";
+
+    /// <summary>The chamber-cycle definition; its normal-layout keys are there too, and go unread.</summary>
+    public static string Definition()
+    {
+        var d = new StringBuilder();
+        void Line(string key, string value) => d.Append(key).Append(" = ").Append(value).Append("\r\n");
+        string Hex(uint v) => v.ToString("X", CultureInfo.InvariantCulture);
+        var k = V.FixedClipKeys;
+        d.Append("// Demo revolver: six chambers turned by the viewer, 240 frames at 30 a second.\r\n");
+        Line(V.DefFrameScale, "1");
+        Line(V.DefMarkedPart, "frame");
+        Line(V.DefOptions, Hex(0x100000));
+        Line(V.DefRoundCapacity, "6");
+        Line(V.DefTickRate, "300");
+        Line(k[0], "0 10");
+        Line(k[1], "0 240");
+        Line(k[2], "60 120");
+        Line(k[3], "120 180");
+        Line(k[24], "0 40");
+        Line(k[25], "40 50");
+        Line(k[26], "60 120");
+        Line(k[27], "120 180");
+        Line(V.ClipKey46, "180 240");
+        Line(k[38], "0 40");
+        Line(k[40], "180 240");
+        // The normal layout's clips, which this layout leaves alone.
+        for (int i = 9; i <= 23; i++) Line(k[i], "0 10");
+        d.Append(k[25]).Append(" {\r\n");
+        d.Append("#40 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
+        d.Append("}\r\n");
+        d.Append(k[26]).Append(" {\r\n");
+        d.Append("#64 sound ").Append(V.StepSoundCylinder).Append("\r\n");
+        d.Append("}\r\n");
+        return d.ToString();
+    }
+}
