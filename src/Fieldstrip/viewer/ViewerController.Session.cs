@@ -50,8 +50,8 @@ public partial class ViewerController
     /// <summary>Viewing sessions started since the model opened.</summary>
     public int SessionCount;
 
-    /// <summary>Parts that can come off in this session, and how many of them are still in place.</summary>
-    public int RemovablePartCount, PartsInPlace;
+    /// <summary>Parts of this session still in place.</summary>
+    public int PartsInPlace;
 
     /// <summary>A second viewer sharing the model, reset together with this one.</summary>
     public ViewerController? CompanionViewer;
@@ -127,6 +127,7 @@ public partial class ViewerController
         SessionFlags2 &= ~0xEu;
         ViewTimeMain = ViewTimeAlt = 0;
         PartsInPlace = RemovablePartCount;
+        RemovedPartCount = 0;
         SelectedParts.Clear();
         PartMoveDirection = 0;
         ClearHoverMarker();
