@@ -92,6 +92,24 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal(100, orbit.Distance, 4);
     }
 
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 4f, 25f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 100f, 75f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 0.5f, 20f)]
+    [InlineData(ViewerSubMode.SubMode5, 3f, 4f, 30f)]
+    [InlineData(ViewerSubMode.SubMode5, 0f, 4f, 25f)]
+    public void Focusing_a_sphere_sets_the_camera_back_by_its_zoomed_radius_within_the_distance_pair(ViewerSubMode mode, float secondZoom, float radius, float distance)
+    {
+        gui.RunFrames(1);
+        viewer.Definition!.FloatPairB = [20, 75];
+        viewer.Definition.SettingF1 = 2.5f;
+        viewer.Definition.SettingF2 = secondZoom;
+        viewer.ViewerMode = mode;
+        viewer.FocusSphere(new BoundSphere(new Vector3(1, 2, 3), radius), 0, null);
+        Assert.Equal(new Vector3(1, 2, 3), stage.OrbitPicker!.TargetPoint);
+        Assert.Equal(distance, stage.OrbitPicker.Distance, 4);
+    }
+
     [Fact]
     public void Hidden_parts_stay_out_of_the_bounds()
     {
