@@ -40,16 +40,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void The_start_step_registers_the_viewer_settings_with_their_defaults_and_readies_the_model()
