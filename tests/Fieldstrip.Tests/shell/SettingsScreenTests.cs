@@ -193,4 +193,15 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(SettingsScreen.ComputeDeviceScore() > 0);
         Assert.Contains(ShellFixedTexts.DeviceScoreHead, console.LastLine());
     }
+
+    [Fact]
+    public void Options_changed_on_the_screen_survive_a_restart_through_the_stored_preferences()
+    {
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarInterfaceSize, "75"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundKind, "2"));
+        ConsoleTestKit.Restart();
+        SettingsScreen.RegisterSettings();
+        Assert.Equal(2f, SettingsScreen.GetInterfaceScale(), 4);
+        Assert.Equal(2, SettingsScreen.GetSetting(ShellFixedTexts.VarBackgroundKind)!.GetInt());
+    }
 }

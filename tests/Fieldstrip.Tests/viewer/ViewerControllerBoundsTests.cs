@@ -15,17 +15,7 @@ public class ViewerControllerBoundsTests
 
     public ViewerControllerBoundsTests() => model = new SceneObject("model", scene);
 
-    // A part whose mesh is the box from min to max, placed at the origin of the model.
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void Bounds_are_collected_from_shown_renderers_only()
