@@ -267,5 +267,6 @@ public partial class SettingsScreen
         changeBits = 0;
         volumesRemembered = false;
         layoutClass = windowWidth = 0;
+        iconSheet = null;
     }
 }

@@ -123,13 +123,6 @@ public partial class ViewerController
 
     public void ResetActionState() { }
 
-    /// <summary>Hides the part with its linked parts, switches its collider off and remembers it for undo.</summary>
-    public void TakePart(ModelPart part) { }
-
-    public void RestoreAllParts(bool clearUndo) { }
-
-    public void ApplySubstituteMeshes() { }
-
     public void UpdateClipViewParts(bool log) { }
 
     public void SetSelectorHighlight(bool on) { }

@@ -314,7 +314,4 @@ public partial class ViewerController
 
     /// <summary>One-time hints already shown this run, by bit.</summary>
     public static uint OneTimeHintFlags;
-
-    /// <summary>Glides the camera onto one renderer's part.</summary>
-    public void FocusCameraOnRenderer(MeshRenderer? renderer) { }
 }

@@ -32,6 +32,23 @@ public class ViewerStageWindowTests
         viewer.Renderers = [.. renderers];
     }
 
+    /// <summary>A GUI, a key light, the stage on a camera clearing to the colour, and a viewer on its screen that takes stage touches.</summary>
+    static (Camera camera, ViewerStage stage, ViewerController viewer) StartStage(WindowTestKit w, Color background)
+    {
+        w.StartGui();
+        var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
+        light.Transform.EulerAngles = new Vector3(50, 30, 0);
+        var cameraObject = new SceneObject("StageCamera", w.Scene) { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = background;
+        var stage = cameraObject.AddComponent<ViewerStage>();
+        var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        return (camera, stage, viewer);
+    }
+
     static float Brightness(Color32 c) => (c.R + c.G + c.B) / 3f;
 
     [SkippableFact]
@@ -39,17 +56,7 @@ public class ViewerStageWindowTests
     {
         WindowTestKit.Run(W, H, "stage test", w =>
         {
-            w.StartGui();
-            var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
-            light.Transform.EulerAngles = new Vector3(50, 30, 0);
-            var cameraObject = new SceneObject("StageCamera", w.Scene);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.ClearFlags = CameraClearFlags.SolidColor;
-            camera.BackgroundColor = new Color(0.75f, 0.75f, 0.75f, 1);
-            var stage = cameraObject.AddComponent<ViewerStage>();
-            var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
-            viewer.Enabled = false;
-            viewer.CurrentScreen = ScreenId.Screen23;
+            var (camera, stage, viewer) = StartStage(w, new Color(0.75f, 0.75f, 0.75f, 1));
             BuildModel(w, viewer);
             w.Host.RunFrame();
             stage.OrbitPicker!.MoveTo(new Vector3(0, 0, 0.5f), 16, 0, [90, 60]);
@@ -89,16 +96,7 @@ public class ViewerStageWindowTests
     {
         WindowTestKit.Run(W, H, "mirror test", w =>
         {
-            w.StartGui();
-            var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
-            light.Transform.EulerAngles = new Vector3(50, 30, 0);
-            var cameraObject = new SceneObject("StageCamera", w.Scene) { Tag = "MainCamera" };
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.ClearFlags = CameraClearFlags.SolidColor;
-            camera.BackgroundColor = new Color(0.1f, 0.1f, 0.3f, 1);
-            var stage = cameraObject.AddComponent<ViewerStage>();
-            var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
-            viewer.Enabled = false;
+            var (camera, stage, viewer) = StartStage(w, new Color(0.1f, 0.1f, 0.3f, 1));
             BuildModel(w, viewer, unlit: true);
             // The model floats from y 1 to 2 over a floor at 0.
             viewer.Transform.Position = new Vector3(0, 1, 0);

@@ -40,16 +40,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void The_start_step_registers_the_viewer_settings_with_their_defaults_and_readies_the_model()
@@ -90,6 +81,24 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         viewer.Definition.FloatPairB = [50, 75];
         viewer.FrameModel(0, null, 2);
         Assert.Equal(100, orbit.Distance, 4);
+    }
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 4f, 25f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 100f, 75f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 0.5f, 20f)]
+    [InlineData(ViewerSubMode.SubMode5, 3f, 4f, 30f)]
+    [InlineData(ViewerSubMode.SubMode5, 0f, 4f, 25f)]
+    public void Focusing_a_sphere_sets_the_camera_back_by_its_zoomed_radius_within_the_distance_pair(ViewerSubMode mode, float secondZoom, float radius, float distance)
+    {
+        gui.RunFrames(1);
+        viewer.Definition!.FloatPairB = [20, 75];
+        viewer.Definition.SettingF1 = 2.5f;
+        viewer.Definition.SettingF2 = secondZoom;
+        viewer.ViewerMode = mode;
+        viewer.FocusSphere(new BoundSphere(new Vector3(1, 2, 3), radius), 0, null);
+        Assert.Equal(new Vector3(1, 2, 3), stage.OrbitPicker!.TargetPoint);
+        Assert.Equal(distance, stage.OrbitPicker.Distance, 4);
     }
 
     [Fact]
