@@ -99,7 +99,8 @@ public partial class ViewerController
 
     bool HasAnimatorWithId(int id) => FindAnimatorById(id) != null;
 
-    void StepMarkers() => ModelMarkerList.Instance.StepAll(true, ViewerClock);
+    // Markers left over when no clip plays are dropped once they expire.
+    void StepMarkers() => ModelMarkerList.Instance.StepAll(CurrentClip == null, ViewerClock);
 
     // The cylinder's turn: its length, time run, and angle.
     float GetActionDuration() => ActionState.Extra0;
