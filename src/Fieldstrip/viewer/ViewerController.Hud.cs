@@ -32,9 +32,7 @@ public partial class ViewerController
 
     public void UpdateRoundsLabel() { }
 
-    void ShowAppLinkMessage() { }
-
-    bool HasPartInfoPanel() => false;
+    bool HasPartInfoPanel() => PartInfoPanel != null;
 
     /// <summary>Builds the side button column of the feature word.</summary>
     public void BuildSideButtons(uint features) { }
