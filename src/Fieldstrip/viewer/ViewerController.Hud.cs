@@ -30,8 +30,6 @@ public partial class ViewerController
 
     public void RefreshButtonStates(bool updateTasks) { }
 
-    public void UpdateRoundsLabel() { }
-
     void ShowAppLinkMessage() { }
 
     bool HasPartInfoPanel() => false;
