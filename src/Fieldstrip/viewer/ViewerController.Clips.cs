@@ -55,7 +55,6 @@ public partial class ViewerController
         if (MotionHintWidget != null) MotionHintWidget.visible = false;
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
-        part.PartFlags &= ~0x1u;
         if (back)
         {
             SelectionOrderCounter++;
