@@ -30,9 +30,7 @@ public partial class ViewerController
 
     public void RefreshButtonStates(bool updateTasks) { }
 
-    void ShowAppLinkMessage() { }
-
-    bool HasPartInfoPanel() => false;
+    bool HasPartInfoPanel() => PartInfoPanel != null;
 
     /// <summary>Builds the side button column of the feature word.</summary>
     public void BuildSideButtons(uint features) { }

@@ -42,6 +42,19 @@ public class StartScreenWindowTests
             var dialog = UiManager.Instance!.widgets.First(x => x.text == ShellFixedTexts.Languages[0].caption);
             var button = Ui(dialog.rect.Center.X, dialog.rect.Center.Y);
             Assert.True(Brightness(button) > 240, $"the language button should be drawn, got {button}");
+
+            // After the choice the header stays while the model's archive loads.
+            var c = dialog.rect.Center;
+            w.Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
+            w.Capture(1);
+            w.Input.Press();
+            w.Capture(1);
+            w.Input.Release();
+            var loading = w.Capture(30);
+            WindowTestKit.SaveArtifact("start-loading.png", loading);
+            Assert.NotEqual(AppState.State210, app.currentState);
+            var ringAfter = WindowTestKit.At(loading, (int)((44 + 15.5f) * s), (int)((52 - 15.5f) * s));
+            Assert.True(app.currentState != AppState.State1 || ringAfter.R > ringAfter.B + 15, $"the header should stay while loading, got {ringAfter}");
         });
     }
 }
