@@ -30,8 +30,6 @@ public partial class ViewerController
 
     public void RefreshButtonStates(bool updateTasks) { }
 
-    public void UpdateRoundsLabel() { }
-
     bool HasPartInfoPanel() => PartInfoPanel != null;
 
     /// <summary>Builds the side button column of the feature word.</summary>
