@@ -161,3 +161,55 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Single(rig.Kit.PlayedClips());
     }
 }
+
+public sealed class ViewerControllerClipControlsSceneTests : IDisposable
+{
+    readonly StepRig rig = new("Slide");
+
+    ViewerController Viewer => rig.Viewer;
+    ModelDefinition Definition => rig.Definition;
+
+    public void Dispose() => rig.Dispose();
+
+    static AnimClipDef Clip(string name, int end = 10) => new() { Name = name, StartFrame = 0, EndFrame = end, Rate = 30 };
+
+    [Theory]
+    [InlineData(10, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(10, true, false)]
+    public void The_controls_answer_from_the_clip_they_would_play_and_a_running_clip(int frames, bool running, bool can)
+    {
+        Definition.RoundCapacity = 7;
+        Viewer.RoundsLeft = 4;
+        Definition.ClipSet2.Slots[2] = Clip("shot", frames);
+        Definition.ClipSet1.Slots[1] = Clip("rack", frames);
+        Definition.ClipSet1.Slots[2] = Clip("cycle_all", frames);
+        Definition.ClipSet1.Slots[3] = Clip("spin", frames);
+        Definition.ClipSet2.Slots[0] = Clip("odd", frames);
+        if (running) Viewer.StartClip(Clip("other"), (MessageTag)45, false, null);
+        Assert.Equal(can, Viewer.CanFire());
+        Assert.Equal(can, Viewer.CanRunAction55());
+        Assert.Equal(can, Viewer.CanRunAction56());
+        Assert.Equal(can, Viewer.CanCycleAction());
+        Assert.Equal(!can, Viewer.IsActionBlocked());
+    }
+
+    [Fact]
+    public void An_action_clip_without_frames_plays_nothing_and_one_with_frames_becomes_the_current_clip()
+    {
+        Assert.Null(Viewer.PlayActionClip(Clip("empty", 0), (MessageTag)45));
+        var animator = Viewer.PlayActionClip(Clip("rack"), (MessageTag)45);
+        Assert.Same(Viewer.CurrentClip, animator);
+    }
+
+    [Theory]
+    [InlineData(5, "5")]
+    [InlineData(1000, ViewerFixedTexts.EndlessRounds)]
+    public void The_rounds_label_counts_the_rounds_or_shows_the_endless_mark(int rounds, string text)
+    {
+        var label = rig.Kit.Gui.AddButtonWidgetInRect(ViewerController.RoundsLabel, new Platform.Rendering.Rect(0, 0, 10, 10), "", 0, 0);
+        Viewer.RoundsLeft = rounds;
+        Viewer.UpdateRoundsLabel();
+        Assert.Equal(text, label.text);
+    }
+}
