@@ -20,6 +20,7 @@ public static class ContentBuild
         BackgroundContent.Build(output);
         UiSounds.Build(output);
         Demo.DemoContent.Build(output);
+        Range.RangeContent.Build(output);
         return output.Written;
     }
 

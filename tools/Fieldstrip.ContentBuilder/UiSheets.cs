@@ -9,7 +9,7 @@ public static class UiSheets
 {
     /// <summary>Every sheet page; each is written at scale 1 with its definition, and at scale 2 in the hd folder.</summary>
     public static IReadOnlyList<SheetPage> Pages() =>
-        [MainSheet(), IconSheet(), Arrows(), Check(), Panel(), DialogPictures(), PanelFrames(), GridA(), GridC(), LargeIcons(), WideTiles()];
+        [MainSheet(), IconSheet(), Arrows(), Check(), Panel(), DialogPictures(), PanelFrames(), GridA(), GridC(), LargeIcons(), WideTiles(), SettingsSheet()];
 
     public static void Build(ContentOutput output)
     {
@@ -352,6 +352,31 @@ public static class UiSheets
                 c.Save();
                 c.Translate(w / 2 - 30, 30);
                 c.Scale(3);
+                icon(c, 20, 20);
+                c.Restore();
+            });
+        }
+        return page;
+    }
+
+    /// <summary>Which line icon each of the settings screen's cells shows.</summary>
+    static readonly string[] SettingsIcons =
+        ["search", "play", "info", "home", "settings", "question", "minus", "plus", "left", "right", "minus", "plus",
+         "star", "lock", "home", "refresh", "settings", "right", "left"];
+
+    /// <summary>The settings screen's sheet: small line icons in 28 x 22 cells, each icon at 0.9 of its size.</summary>
+    public static SheetPage SettingsSheet()
+    {
+        int cw = V.SettingsCellWidth, ch = V.SettingsCellHeight, columns = V.SettingsSheetSize / cw;
+        var page = new SheetPage(V.SettingsSheet, V.SettingsSheetSize) { Height = V.SettingsSheetSize };
+        for (int i = 0; i < V.SettingsFrames.Length; i++)
+        {
+            var icon = Icons.ByName[SettingsIcons[i]];
+            page.AddAt(V.SettingsFrames[i], i % columns * cw, i / columns * ch, cw, ch, (c, w, h) =>
+            {
+                c.Save();
+                c.Translate((w - 18) / 2, (h - 18) / 2);
+                c.Scale(0.9f);
                 icon(c, 20, 20);
                 c.Restore();
             });

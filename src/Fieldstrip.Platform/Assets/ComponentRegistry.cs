@@ -19,6 +19,11 @@ public static class ComponentRegistry
         Register<Rendering.MeshRenderer>();
         Register<Rendering.Camera>();
         Register<Rendering.Light>();
+        Register<Physics.BoxCollider>();
+        Register<Physics.SphereCollider>();
+        Register<Physics.MeshCollider>();
+        Register<Physics.Rigidbody>();
+        Register<Particles.ParticleSystem>();
     }
 
     /// <summary>Registers a component type under its name.</summary>

@@ -45,6 +45,14 @@ public static class FieldValueConverter
             value = new NodeReference(node.GetString()!);
             return true;
         }
+        // {"template": name}: an object to copy from, made by the resolver (a scene loads its templates so).
+        if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("template", out var template) && template.ValueKind == JsonValueKind.String
+            && type.IsAssignableFrom(typeof(Core.SceneObject)))
+        {
+            value = assets?.Invoke(template.GetString()!, typeof(Core.SceneObject));
+            if (value == null) return Fail($"no template \"{template.GetString()}\"", out error);
+            return true;
+        }
         if (type == typeof(string))
         {
             if (json.ValueKind != JsonValueKind.String) return Fail($"{json.GetRawText()} is not a text", out error);

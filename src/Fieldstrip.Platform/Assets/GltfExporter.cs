@@ -19,11 +19,13 @@ namespace Fieldstrip.Platform.Assets;
 public static class GltfExporter
 {
     /// <summary>The .glb bytes of the tree; clips are those of the root's animation plus any given.</summary>
-    public static byte[] Export(SceneObject root, IEnumerable<Clip>? extraClips = null)
+    /// <param name="templateName">Names the template an object outside the tree stands for (a decal a shot leaves),
+    /// written as {"template": name}; without it such references are left out.</param>
+    public static byte[] Export(SceneObject root, IEnumerable<Clip>? extraClips = null, Func<SceneObject, string?>? templateName = null)
     {
         var model = ModelRoot.CreateModel();
         var scene = model.UseScene("scene");
-        var ctx = new Context(model, root);
+        var ctx = new Context(model, root) { TemplateName = templateName };
         var top = scene.CreateNode(root.Name);
         WriteNode(ctx, root, top, "");
 
@@ -52,6 +54,7 @@ public static class GltfExporter
         public Dictionary<Mesh, SharpGLTF.Schema2.Mesh> Meshes { get; } = new();
         public Dictionary<Material, GMaterial> Materials { get; } = new();
         public Dictionary<Texture, Image> Images { get; } = new();
+        public Func<SceneObject, string?>? TemplateName { get; init; }
     }
 
     static void WriteNode(Context ctx, SceneObject obj, GNode node, string path)
@@ -261,7 +264,8 @@ public static class GltfExporter
 
     static JsonNode? NodeRef(Context ctx, SceneObject o)
     {
-        if (!o.Transform.IsChildOf(ctx.Root.Transform)) return null;
+        if (!o.Transform.IsChildOf(ctx.Root.Transform))
+            return ctx.TemplateName?.Invoke(o) is { } name ? new JsonObject { ["template"] = name } : null;
         var path = o == ctx.Root ? "" : RelativePath(ctx.Root, o);
         return new JsonObject { ["node"] = path };
     }

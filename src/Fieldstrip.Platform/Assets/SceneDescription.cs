@@ -80,7 +80,7 @@ public static class SceneDescription
             int index = 0;
             foreach (var o in objects.EnumerateArray())
             {
-                var node = Node(o, $"objects[{index++}]");
+                var node = Node(o, $"objects[{index++}]", "");
                 if (node != null) top.Children.Add(node);
             }
             var made = new Template(file, top).Instantiate();
@@ -95,7 +95,8 @@ public static class SceneDescription
             return roots;
         }
 
-        TemplateNode? Node(JsonElement o, string where)
+        // path: where the object will sit below the root being built ("" for a template's own root).
+        TemplateNode? Node(JsonElement o, string where, string? parentPath)
         {
             if (o.ValueKind != JsonValueKind.Object)
             {
@@ -104,6 +105,7 @@ public static class SceneDescription
             }
             string name = o.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "Object";
             where = $"{where} \"{name}\"";
+            string path = parentPath == null ? "" : parentPath.Length == 0 ? name : parentPath + "/" + name;
             var node = new TemplateNode(name);
             if (Vector(o, "position", where) is { } p) node.LocalPosition = p;
             if (Vector(o, "rotation", where) is { } r) node.LocalRotation = EulerMath.FromEuler(r);
@@ -117,9 +119,10 @@ public static class SceneDescription
                 if (model != null)
                 {
                     var content = model.Template.Root;
-                    // The model's root takes the object's place: its own children and components join the object.
-                    node.Components.AddRange(content.Components);
-                    node.Children.AddRange(content.Children);
+                    // The model's root takes the object's place: its own children and components join the object, the
+                    // components as copies, so the object's entries can set their values without touching the model.
+                    foreach (var ct in content.Components) node.Components.Add(Copy(ct, path));
+                    foreach (var child in content.Children) node.Children.Add(Clone(child, path));
                 }
             }
             if (o.TryGetProperty("components", out var cs) && cs.ValueKind == JsonValueKind.Array)
@@ -132,7 +135,7 @@ public static class SceneDescription
                 int i = 0;
                 foreach (var c in children.EnumerateArray())
                 {
-                    var child = Node(c, $"{where}/children[{i++}]");
+                    var child = Node(c, $"{where}/children[{i++}]", path);
                     if (child != null) node.Children.Add(child);
                 }
             }
@@ -160,9 +163,14 @@ public static class SceneDescription
                 EngineLog.Error($"Scene {file}, {where}: unknown component type \"{t.GetString()}\" is skipped");
                 return;
             }
-            var ct = new ComponentTemplate(type);
+            // An entry of a type the object's model already gives sets that component's values.
+            var ct = node.Components.Find(x => x.Type == type);
+            if (ct == null)
+            {
+                ct = new ComponentTemplate(type);
+                node.Components.Add(ct);
+            }
             if (c.TryGetProperty("enabled", out var en) && en.ValueKind == JsonValueKind.False) ct.Enabled = false;
-            node.Components.Add(ct);
             if (!c.TryGetProperty("fields", out var fields) || fields.ValueKind != JsonValueKind.Object) return;
             foreach (var f in fields.EnumerateObject())
             {
@@ -209,6 +217,43 @@ public static class SceneDescription
             return false;
         }
 
+        // A model's object below its root, with the references of its components rebased like the root's.
+        static TemplateNode Clone(TemplateNode n, string path)
+        {
+            var copy = new TemplateNode(n.Name)
+            {
+                LocalPosition = n.LocalPosition, LocalRotation = n.LocalRotation, LocalScale = n.LocalScale,
+                Active = n.Active, Layer = n.Layer, Tag = n.Tag,
+            };
+            foreach (var ct in n.Components) copy.Components.Add(Copy(ct, path));
+            foreach (var child in n.Children) copy.Children.Add(Clone(child, path));
+            return copy;
+        }
+
+        // The model's own references name objects from the model's root, which now sits at path.
+        static ComponentTemplate Copy(ComponentTemplate ct, string path)
+        {
+            var copy = new ComponentTemplate(ct.Type) { Enabled = ct.Enabled, Configure = ct.Configure };
+            foreach (var (k, v) in ct.Fields) copy.Fields[k] = Rebase(v, path);
+            return copy;
+        }
+
+        static object? Rebase(object? value, string path)
+        {
+            if (path.Length == 0) return value;
+            switch (value)
+            {
+                case NodeReference r:
+                    return new NodeReference(r.Path.Length == 0 ? path : path + "/" + r.Path);
+                case List<object?> list:
+                    var copy = new List<object?>(list.Count);
+                    foreach (var item in list) copy.Add(Rebase(item, path));
+                    return copy;
+                default:
+                    return value;
+            }
+        }
+
         static bool HasTemplate(JsonElement array)
         {
             foreach (var item in array.EnumerateArray())
@@ -226,7 +271,7 @@ public static class SceneDescription
                 return null;
             }
             TemplateNode? node = null;
-            if (templateSource.TryGetValue(name, out var source)) node = Node(source, $"templates.{name}");
+            if (templateSource.TryGetValue(name, out var source)) node = Node(source, $"templates.{name}", null);
             else if (Model(name, where) is { } model) node = model.Template.Root;
             else EngineLog.Error($"Scene {file}, {where}: no template \"{name}\"");
             SceneObject? made = null;
@@ -262,6 +307,7 @@ public static class SceneDescription
 
         object? Asset(string name, Type type)
         {
+            if (type == typeof(SceneObject)) return TemplateObject(name, name);
             int hash = name.IndexOf('#');
             if (hash > 0 && type == typeof(AnimationClip)) return Model(name[..hash], name)?.FindClip(name[(hash + 1)..]);
             if (type.IsAssignableFrom(typeof(Texture2D))) return Resources.LoadTexture(name);

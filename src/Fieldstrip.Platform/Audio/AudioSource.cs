@@ -132,6 +132,12 @@ public sealed class AudioSource : Component
         Prune();
     }
 
+    /// <summary>A source that plays on awake plays again whenever it is enabled again (the range's music with its menu).</summary>
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake && HasStarted) Play();
+    }
+
     /// <inheritdoc/>
     protected internal override void OnDisable() => Stop();
 

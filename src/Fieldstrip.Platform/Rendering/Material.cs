@@ -83,7 +83,8 @@ public sealed class Material
 
     /// <summary>Whether the material has a value of that name.</summary>
     public bool HasProperty(string name)
-        => floats.ContainsKey(name) || vectors.ContainsKey(name) || matrices.ContainsKey(name) || textures.ContainsKey(name);
+        => floats.ContainsKey(name) || vectors.ContainsKey(name) || matrices.ContainsKey(name) || textures.ContainsKey(name)
+        || Shader.Declares(name);
 
     /// <summary>Sets a float.</summary>
     public void SetFloat(string name, float value) => floats[name] = value;

@@ -22,7 +22,24 @@ public sealed class Shader
         Register("Fieldstrip/Lines", ShaderKind.Lines, 2000);
         Register("Fieldstrip/Transparent", ShaderKind.Transparent, 3000);
         Register("Unlit/Transparent", ShaderKind.Transparent, 3000);
+        Register(MirrorFloorName, ShaderKind.Mirror, 2000);
     }
+
+    /// <summary>Whether the program reads a property of that name, set or not.</summary>
+    public bool Declares(string name) =>
+        Kind == ShaderKind.Mirror && name is MirrorTextureProperty or MirrorMatrixProperty or MirrorStrengthProperty;
+
+    /// <summary>The mirror floor's shader.</summary>
+    public const string MirrorFloorName = "Fieldstrip/MirrorFloor";
+
+    /// <summary>The mirror floor's mirrored picture.</summary>
+    public const string MirrorTextureProperty = "_ReflectionTex";
+
+    /// <summary>Takes the floor's object-space points (scaled) to the mirrored picture's texture coordinates.</summary>
+    public const string MirrorMatrixProperty = "_ReflectionMatrix";
+
+    /// <summary>How much of the mirrored picture shows over the floor's own colour (0..1).</summary>
+    public const string MirrorStrengthProperty = "_Reflectivity";
 
     Shader(string name, ShaderKind kind, int queue)
     {

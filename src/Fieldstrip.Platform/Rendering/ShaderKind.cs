@@ -13,4 +13,6 @@ public enum ShaderKind
     Lines,
     /// <summary>Unlit textured, alpha blended, without depth writes.</summary>
     Transparent,
+    /// <summary>A mirror floor: its texture under the mirrored picture, sampled through the material's projector matrix.</summary>
+    Mirror,
 }

@@ -121,4 +121,14 @@ public static partial class ContentVocabulary
     /// <summary>The floor's material of each background kind 0-7.</summary>
     public static readonly string[] FloorMaterials =
         ["floor_studio", "floor_day", "floor_dusk", "floor_night", "floor_workshop", "floor_range", "floor_plain", "floor_plain"];
+
+    // --- The settings screen's sheet: a 128 x 128 page of 28 x 22 cells, the first 19 named ---
+
+    public const string SettingsSheet = "ui/settings";
+    public const int SettingsSheetSize = 128, SettingsCellWidth = 28, SettingsCellHeight = 22;
+    public static readonly string[] SettingsFrames =
+    [
+        "view", "touch", "sound", "background", "graphics", "language", "volume_low", "volume_high",
+        "slow", "fast", "small", "large", "sun", "moon", "floor", "mirror", "quality", "next", "previous",
+    ];
 }

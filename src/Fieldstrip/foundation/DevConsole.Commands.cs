@@ -18,6 +18,9 @@ public sealed partial class DevConsole
         (ConsoleCommandId)17,  // echo
         (ConsoleCommandId)18,  // language
         (ConsoleCommandId)69,  // find
+        (ConsoleCommandId)71,  // viewer: clip on or off
+        (ConsoleCommandId)75,  // viewer: show hidden parts
+        (ConsoleCommandId)76,  // viewer: clip-view parts
         (ConsoleCommandId)112, // environment dump
         (ConsoleCommandId)114, // camera dump
         (ConsoleCommandId)155, // cache dump

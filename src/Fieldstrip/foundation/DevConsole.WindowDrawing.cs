@@ -29,11 +29,13 @@ public sealed partial class DevConsole
     static readonly Color HistoryButtonColour = new(0.8f, 1, 0.8f, 0.75f);
     static readonly Color ButtonTextColour = new(0, 0, 0, 1);
 
-    // The prompt and completion lines are rebuilt only when what they show changes.
-    UiTextBlock? promptBlock, completionBlock;
-    string promptInput = "", promptGroup = "", completionShown = "";
-    bool promptCaret;
-    string promptText = "", completionText = "";
+    // The prompt and completion lines are rebuilt only when what they show changes; the prompt keeps one text and
+    // block for each caret phase, so the blinking caret builds nothing.
+    UiTextBlock? completionBlock;
+    readonly UiTextBlock?[] promptBlocks = new UiTextBlock?[2];
+    readonly string[] promptTexts = ["", ""];
+    string? promptInput, promptGroup;
+    string completionShown = "", completionText = "";
 
     static void Fill(float x, float y, float width, float height, Color colour) => UiManager.FillRect(x, y, width, height, colour, true);
 
@@ -152,15 +154,16 @@ public sealed partial class DevConsole
             gui.UpdateCachedTextBlock(ref completionBlock, completionText, 0, 0);
             gui.DrawTextBlock(x, y, completionBlock, CompletionColour, 0);
         }
-        if (!ReferenceEquals(promptInput, input) || !ReferenceEquals(promptGroup, currentGroup) || promptCaret != caretPhase)
+        if (!ReferenceEquals(promptInput, input) || !ReferenceEquals(promptGroup, currentGroup))
         {
             promptInput = input;
             promptGroup = currentGroup;
-            promptCaret = caretPhase;
-            promptText = currentGroup + FixedTexts.PromptMark + input + (caretPhase ? FixedTexts.CaretText : "");
+            promptTexts[0] = currentGroup + FixedTexts.PromptMark + input;
+            promptTexts[1] = promptTexts[0] + FixedTexts.CaretText;
         }
-        gui.UpdateCachedTextBlock(ref promptBlock, promptText, 0, 0);
-        gui.DrawTextBlock(x, y, promptBlock, PromptColour, 0);
+        int phase = caretPhase ? 1 : 0;
+        gui.UpdateCachedTextBlock(ref promptBlocks[phase], promptTexts[phase], 0, 0);
+        gui.DrawTextBlock(x, y, promptBlocks[phase], PromptColour, 0);
 
         if (statusText.Length == 0) return;
         gui.UpdateCachedTextBlock(ref statusBlock, statusText, 0, 0);

@@ -11,7 +11,14 @@ public sealed class StatsOverlay
 
     double lowestRate;
     double highestRate;
+    const int MaxCachedRateTexts = 4096;
+
+    // Rate texts by tenths of a frame a second: a steady rate shows from the cache, and nothing is formatted while the
+    // box is off.
+    readonly Dictionary<long, string> rateTexts = new();
     string rateText = "";
+    long rateTextKey = -1;
+    bool rateMeasured;
     int measureStartFrame;
     double lastRate;
     double lastSampleTime;
@@ -38,7 +45,7 @@ public sealed class StatsOverlay
         lastRate = framesCounted / (now - lastSampleTime);
         framesCounted = 0;
         lastSampleTime = now;
-        rateText = lastRate.ToString(FixedTexts.RateFormat, CultureInfo.InvariantCulture) + FixedTexts.RateUnit;
+        rateMeasured = true;
         if (measureStartFrame > 0)
         {
             lowestRate = Math.Min(lowestRate, lastRate);
@@ -51,7 +58,21 @@ public sealed class StatsOverlay
     public int GetFramesCounted() => framesCounted;
 
     /// <summary>The last rate as the frame-rate box shows it (empty before the first full second).</summary>
-    public string GetRateText() => rateText;
+    public string GetRateText()
+    {
+        if (!rateMeasured) return "";
+        long key = (long)Math.Round(lastRate * 10, MidpointRounding.AwayFromZero);
+        if (key == rateTextKey) return rateText;
+        if (!rateTexts.TryGetValue(key, out var text))
+        {
+            if (rateTexts.Count >= MaxCachedRateTexts) rateTexts.Clear();
+            text = (key / 10.0).ToString(FixedTexts.RateFormat, CultureInfo.InvariantCulture) + FixedTexts.RateUnit;
+            rateTexts[key] = text;
+        }
+        rateTextKey = key;
+        rateText = text;
+        return text;
+    }
 
     internal double LowestRate => lowestRate;
 

@@ -1,3 +1,5 @@
+using Fieldstrip.Platform.Rendering;
+
 namespace Fieldstrip.Model;
 
 /// <summary>The model stage's fixed texts.</summary>
@@ -122,8 +124,8 @@ public static partial class ModelFixedTexts
     public const string ReflectionTextureMade = "mirror texture made";
     public const string ReflectionTextureReleased = "mirror texture released";
     public const string ReflectionGlobalInt = "_MirrorSide";
-    public const string ReflectionTextureProperty = "_ReflectionTex";
-    public const string ReflectionMatrixProperty = "_ReflectionMatrix";
+    public const string ReflectionTextureProperty = Shader.MirrorTextureProperty;
+    public const string ReflectionMatrixProperty = Shader.MirrorMatrixProperty;
 
     // Messages a child camera's relay sends its parent object around the camera's render.
     public const string RelayBeforeRender = "OnRelayedPreRender";

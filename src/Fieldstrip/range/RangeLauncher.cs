@@ -59,6 +59,7 @@ public sealed class RangeLauncher : Component
         }
         viewerSky = RenderSettings.Skybox;
         foreach (var root in sleeping) root.SetActive(false);
+        RangeComponents.Register();
         var loaded = SceneDescription.Load(configuration);
         if (loaded.Count == 0)
         {

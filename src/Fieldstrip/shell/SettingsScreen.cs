@@ -15,7 +15,7 @@ public partial class SettingsScreen : MessageReceiver
     /// <summary>The control id of the current choice, read by the menu rows' painter.</summary>
     public static int currentChoice;
 
-    /// <summary>The screen's icon sheet, once loaded.</summary>
+    /// <summary>The screen's own sheet, made when the render host starts.</summary>
     public static SpriteSheet? iconSheet;
 
     /// <summary>Registers every setting the screen owns (a setting already known keeps its value).</summary>
@@ -50,10 +50,7 @@ public partial class SettingsScreen : MessageReceiver
     static int IntSetting(string name)
     {
         var s = GetSetting(name);
-        if (s != null && s.GetKind() == SettingKind.Int) return s.GetInt();
-        foreach (var (n, _, defaultText) in ShellFixedTexts.Settings)
-            if (n == name) return AppUtils.ParseInt(defaultText);
-        return 0;
+        return s != null && s.GetKind() == SettingKind.Int ? s.GetInt() : AppUtils.ParseInt(TableDefault(name));
     }
 
     static bool BoolSetting(string name) => IntSetting(name) != 0;
@@ -142,25 +139,32 @@ public partial class SettingsScreen : MessageReceiver
         return percent < 50 ? 1 : percent < 80 ? 2 : 3;
     }
 
-    /// <summary>Loads the icon sheet (the controller's when it has one) and the index of its separator frame, stretched under menu rows.</summary>
+    /// <summary>
+    /// Builds the screen's own sheet (28 x 22 cells of a 128-pixel page, the first 19 named), and gives the menu rows
+    /// their separator from the controller's icon sheet (the shipped one before the controller exists).
+    /// </summary>
     public static void LoadIconSheet()
     {
+        var own = SpriteSheet.SpriteSheetFromGrid(ContentVocabulary.SettingsSheet, ContentVocabulary.SettingsSheetSize,
+            ContentVocabulary.SettingsSheetSize, ContentVocabulary.SettingsCellWidth, ContentVocabulary.SettingsCellHeight, false);
+        own.SetFrameNames(ContentVocabulary.SettingsFrames);
+        iconSheet = own;
+
         var app = ModelAppController.Instance;
-        var sheet = app?.iconSheet;
-        if (sheet == null)
+        var icons = app?.iconSheet;
+        if (icons == null)
         {
-            sheet = new SpriteSheet(ContentVocabulary.IconSheet, -1, -1, false);
-            if (sheet.textures.Count > 0) sheet.LoadDefinition(null, 0, 0);
+            icons = new SpriteSheet(ContentVocabulary.IconSheet, -1, -1, false);
+            if (icons.textures.Count > 0) icons.LoadDefinition(null, 0, 0);
         }
-        iconSheet = sheet;
-        int separator = sheet.FindFrameIndex(ContentVocabulary.SeparatorFrame);
+        int separator = icons.FindFrameIndex(ContentVocabulary.SeparatorFrame);
         if (app != null)
         {
-            app.iconSheet = sheet;
+            app.iconSheet = icons;
             if (app.separatorFrame < 0) app.separatorFrame = separator;
             separator = app.separatorFrame;
         }
-        MenuButtonPainter.separatorSheet = sheet;
+        MenuButtonPainter.separatorSheet = icons;
         MenuButtonPainter.separatorFrame = separator;
     }
 
@@ -186,6 +190,7 @@ public partial class SettingsScreen : MessageReceiver
 
     public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
     {
+        if (this == Instance && OnWindowMessage(kind, value, payload) != 0) return 1;
         if (kind == MessageKind.SliderReleased && value == (int)SoundVolumeSlider)
         {
             if (payload is FloatRecord slider) SetSoundVolume(AppUtils.RoundToInt(slider.value));

@@ -186,7 +186,7 @@ public static class ShellFixedTexts
     // First-run language choice: the table code and the caption each language is offered under, in its own words.
     public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
     public const string FirstRunTitle = "first_run_title";
-    public const string FirstRunText = "first_run_text";
+    public const string FirstRunOk = "ok";
 
     // Template leftovers.
     public const string NoUsageReporting = "Usage reporting: none is gathered";
@@ -210,4 +210,45 @@ public static class ShellFixedTexts
     public const string NoCameraFeed = "No camera feed for the backdrop: the colour is shown";
     public const string BackdropObject = "Backdrop";
     public const string FloorObject = "Floor";
+
+    // Settings window: title, buttons, tab captions (language keys).
+    public const string SettingsTitle = "settings";
+    public const string SettingsClose = "close";
+    public const string SettingsCancel = "cancel";
+    public static readonly string[] SettingsTabs =
+        ["settings_tab_view", "settings_tab_touch", "settings_tab_sound", "settings_tab_background", "settings_tab_graphics", "language"];
+    /// <summary>Added to the second tab's caption: the mouse stands in for touches here.</summary>
+    public const string SettingsTouchTabSuffix = "/mouse";
+
+    /// <summary>A row of the settings window: its tab, what it is, its option and its caption (a language key).</summary>
+    public enum RowKind { Slider, Toggle, Choice }
+
+    /// <summary>
+    /// The window's rows, tab by tab; a choice row cycles through its texts. Options for developers only (ramp
+    /// times, camera picture size, watches) stay on the console.
+    /// </summary>
+    public static readonly (int tab, RowKind kind, string option, string caption, string[] choices, uint changeBit)[] SettingsRows =
+    [
+        (265, RowKind.Slider, VarInterfaceSize, "settings_interface_size", [], 0),
+        (265, RowKind.Slider, VarDialAlpha, "settings_dial_alpha", [], 0),
+        (265, RowKind.Toggle, Gui.UiFixedTexts.GridSettingShow, "settings_grid", [], 0),
+        (265, RowKind.Toggle, VarPickerOverlay, "settings_picker_overlay", [], 0),
+        (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
+        (266, RowKind.Toggle, Gui.UiFixedTexts.GridSettingAuto, "settings_grid_auto", [], 0),
+        (267, RowKind.Slider, VarSoundVolume, "settings_sound_volume", [], 0),
+        (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
+        (267, RowKind.Slider, VarMusicVolume, "settings_music_volume", [], 0),
+        (268, RowKind.Choice, VarBackgroundKind, "background",
+            ["settings_bg_studio", "settings_bg_day", "settings_bg_dusk", "settings_bg_night", "settings_bg_workshop", "settings_bg_range",
+             "settings_bg_colour", "settings_bg_custom"], 0x40),
+        (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
+        (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
+        (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
+        (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
+        (269, RowKind.Toggle, "high_detail", "settings_high_detail", [], 0x20000),
+        (269, RowKind.Toggle, VarLargeReflection, "settings_large_reflection", [], 0x80000),
+        (269, RowKind.Slider, Gui.UiFixedTexts.VarJpegQuality, "settings_jpeg_quality", [], 0),
+        (269, RowKind.Toggle, Gui.UiFixedTexts.VarShareAsJpeg, "settings_share_jpeg", [], 0),
+        (269, RowKind.Toggle, VarDirectCapture, "settings_direct_capture", [], 0),
+    ];
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 
@@ -18,4 +19,14 @@ public class PartActionRecord
 
     /// <summary>Engine frame of the record; a scrub leaves records of its own frame alone.</summary>
     public int Stamp;
+
+    /// <summary>One record per part, kind, frame, step type and value.</summary>
+    public string GetKey()
+    {
+        const string s = ViewerFixedTexts.RecordKeySeparator;
+        var c = CultureInfo.InvariantCulture;
+        string id = Part != null ? Part.SceneObject.InstanceId.ToString(c) : "";
+        return id + s + Kind.ToString(c) + s + Frame.ToString(c) + s + ((int)(Entry?.type ?? 0)).ToString(c) + s
+            + Frame.ToString(c) + s + Value.ToString(c);
+    }
 }

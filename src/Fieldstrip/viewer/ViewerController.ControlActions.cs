@@ -119,41 +119,51 @@ public partial class ViewerController
 
     void RunAction55()
     {
-        if (HasRunningAnimators()) return;
+        if (!IsClipIdle())
+        {
+            ClearLoopingMark();
+            return;
+        }
         if (!CanRunAction55()) return;
-        PlayActionClip(Definition?.ClipSet1.Slots[0], (MessageTag)12);
+        PlayActionClip(GetAction55Clip(), (MessageTag)12);
         MarkClipStepDone(GetVariantClip(), 0);
         CompleteTask(6);
     }
 
+    // A looping clip (held fire) ends at its next loop.
+    void ClearLoopingMark()
+    {
+        foreach (var animator in Animators ?? [])
+            if (animator.loopCount != 0)
+            {
+                animator.loopCount = 0;
+                return;
+            }
+    }
+
     void RunAction56()
     {
-        if (HasRunningAnimators() || !CanRunAction56()) return;
+        if (!CanRunAction56()) return;
         CompleteTask(4);
         RoundsLeft -= 1;
         UpdateRoundsLabel();
-        var set = PendingActionKind == 1 ? Definition?.ClipSet2 : Definition?.ClipSet1;
-        int slot = RoundsLeft < 1 ? 2 : RoundsLeft % 2 == 1 ? 3 : 4;
-        SecondaryClip = PlayActionClip(set?.Slots[slot], (MessageTag)12);
+        SecondaryClip = PlayActionClip(GetAction56Clip(RoundsLeft), (MessageTag)12);
         SessionFlags2 |= 0x10;
     }
 
     void RunAction77()
     {
-        if (HasRunningAnimators() || IsActionBlocked() || (SessionFlags2 & 0x6) != 0) return;
+        if (IsActionBlocked() || (SessionFlags2 & 0x6) != 0) return;
         SessionFlags2 |= 0x2;
-        PlayActionClip(Definition?.ClipSet3.Slots[0], (MessageTag)9);
+        PlayActionClip(GetAction77Clip(), (MessageTag)9);
         CompleteTask(7);
     }
 
     void RunAction78()
     {
-        if (HasRunningAnimators() || !CanCycleAction() || (SessionFlags2 & 0x4) != 0) return;
+        if (!CanCycleAction() || (SessionFlags2 & 0x4) != 0) return;
         ResetActionState();
-        var set = Definition?.ClipSet4;
-        var clip = set?.Slots[0];
-        if (RoundsLeft == GetRoundCapacity() && set?.Slots[1] is { } alt && alt.HasFrameRange()) clip = alt;
-        SecondaryClip = PlayActionClip(clip, (MessageTag)8);
+        SecondaryClip = PlayActionClip(GetCycleClip(), (MessageTag)8);
         CompleteTask(8);
     }
 
@@ -191,30 +201,10 @@ public partial class ViewerController
 
     // --- Parts ---
 
-    void DeselectAll()
-    {
-        ClearFocus(false);
-        SelectedParts.Clear();
-        ShowMoveButtons(false);
-        RefreshOutlines();
-    }
-
-    void PutBackLastPart()
-    {
-        if (ConfiguredParts.Count == 0) return;
-        var last = ConfiguredParts[^1];
-        StartPartMove(last.SceneObject, -1);
-    }
-
     void ReapplyTakenParts()
     {
         foreach (var taken in UndoStack)
-            if (taken is ModelPart part) part.SceneObject.SetActive(false);
-    }
-
-    static void SetColliderEnabled(SceneObject target, bool on)
-    {
-        if (target.GetComponent<Collider>() is { } collider) collider.Enabled = on;
+            if (taken is ModelPart part) SetTakenShown(part, false);
     }
 
     /// <summary>A part's step masks, from its own flags or those of the flagged parents above it.</summary>
@@ -234,14 +224,6 @@ public partial class ViewerController
     static int GetPartKind(PartMesh part) => part is ModelPart mp && mp.IsGroupNode() ? 2 : part.HasRenderFlag(0x4) ? 4 : 0;
 
     void PrepareOutlineParts() => AssignGroupColours();
-
-    void ShowPartHint()
-    {
-        var target = FindFirstDetachable(false);
-        if (target == null) return;
-        ActionCountB++;
-        FocusPart(target, false, ViewerFixedTexts.HintReason, true, true);
-    }
 
     void ShowSelectionHint() =>
         ShowNotice(ViewerFixedTexts.NoticeSelected, 30, 3);
@@ -314,19 +296,52 @@ public partial class ViewerController
         }
     }
 
+    // The live camera picture on or off; without a camera the failure screen says so.
+    void ToggleBackdrop()
+    {
+        if ((SessionFlags & 2) != 0) SetStepView(false);
+        bool playing = IsBackdropPlaying();
+        if (!playing && !WebCamBackground.HasCameraPermission(true))
+        {
+            CameraWaitTime = 0;
+            OpenScreen((ScreenId)86, "");
+            return;
+        }
+        bool switched;
+        try
+        {
+            switched = WebCamBackground.SetEnabled(!playing);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+            DevConsole.Log(ViewerFixedTexts.CameraSwitchFailed + e.Message);
+            switched = false;
+        }
+        if (!switched || (!playing && !IsBackdropPlaying()))
+        {
+            OpenScreen((ScreenId)85, "");
+            return;
+        }
+        if (IsBackdropPlaying())
+        {
+            PlaceModelForBackdrop();
+            SetUpBackdropCamera(true);
+            ViewerStage.Instance?.SetShadowState((CameraModeFlags & 0x18) == 0 ? 1 : 0);
+            return;
+        }
+        UiManager.Instance?.RemoveWidgetById((ControlId)6);
+        SceneObject.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        SceneObject.Transform.Position = Vector3.Zero;
+        SetUpBackdropCamera(false);
+        ViewerStage.Instance?.SetShadowState(0);
+    }
+
     bool RunBackdropControl(int id)
     {
         switch (id)
         {
             case 556:
-                if ((SessionFlags & 2) != 0) SetStepView(false);
-                if (!IsBackdropPlaying() && !HasCameraPermission())
-                {
-                    CameraWaitTime = 0;
-                    OpenScreen((ScreenId)86, "");
-                    return true;
-                }
-                OpenScreen((ScreenId)85, "");
+                ToggleBackdrop();
                 return true;
             case 557:
                 CameraModeFlags ^= 0x1;

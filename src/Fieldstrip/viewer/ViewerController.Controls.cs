@@ -23,6 +23,15 @@ public partial class ViewerController
     /// <summary>Seen by tests: every control that reached the switch of <see cref="HandleControl"/>.</summary>
     internal static Action<ControlId, ControlSource>? controlTap;
 
+    static void ResetControlStatics()
+    {
+        HintShownBits = 0;
+        BackdropHintShown = false;
+        CameraPresetIndex = 0;
+        controlTap = null;
+        OpenSettingsWindow = null;
+    }
+
     public const float DoubleTapSeconds = 0.33f;
     public const float DoubleTapMillimetres = 2.22f;
 
@@ -34,7 +43,7 @@ public partial class ViewerController
         bool tapped = TapHandled;
         TapHandled = false;
         var gui = UiManager.Instance;
-        if (!tapped && gui != null && !gui.IsWidgetEnabled(id)) return;
+        if (!tapped && (gui == null || !gui.IsWidgetEnabled(id))) return;
         if (n == 11)
         {
             DevConsole.Log(ViewerFixedTexts.ActLogHead + source + ViewerFixedTexts.InLine + flag + ViewerFixedTexts.InLine + text
@@ -164,12 +173,12 @@ public partial class ViewerController
             case 68:
                 Click();
                 if ((SessionFlags & 0x42) != 0) break;
-                RestoreAllParts(true);
+                RestoreAllParts(false);
                 break;
             case 69:
                 Click();
                 if ((SessionFlags & 0x42) != 0 || UndoStack.Count == 0) break;
-                UndoLastTaken();
+                UndoLastTake();
                 break;
             case 91:
                 ToggleMoreMenu();
@@ -349,7 +358,7 @@ public partial class ViewerController
 
     bool StepAssembly()
     {
-        RestoreAllParts(false);
+        RestoreAllParts(true);
         if ((SessionFlags & 2) != 0)
         {
             CurrentStep++;
@@ -374,7 +383,7 @@ public partial class ViewerController
         SessionFlags ^= 0x40;
         RefreshButtonStates(false);
         bool on = (SessionFlags & 0x40) != 0;
-        if (on && (SessionFlags & 0x1000) != 0) RestoreAllParts(false);
+        if (on && (SessionFlags & 0x1000) != 0) RestoreAllParts(true);
         if (Parts != null)
             foreach (var part in Parts)
                 if (part != null && part.HasRenderFlag(PartMesh.FlagHighlight | 0x4))
@@ -390,7 +399,7 @@ public partial class ViewerController
         if ((SessionFlags & 0x1000) != 0)
         {
             SessionFlags &= ~0x1000u;
-            RestoreAllParts(true);
+            RestoreAllParts(false);
         }
         SessionFlags ^= 0x100;
         RefreshButtonStates(false);
@@ -411,14 +420,6 @@ public partial class ViewerController
             ShowNoticeBeside(ViewerFixedTexts.NoticeTakeApart, r);
         }
         else UiManager.Instance?.DismissTimedMessage(1054);
-    }
-
-    void UndoLastTaken()
-    {
-        if (UndoStack.Pop() is not ModelPart part) return;
-        part.SceneObject.SetActive(true);
-        foreach (var linked in part.LinkedParts) linked.SceneObject.SetActive(true);
-        SetColliderEnabled(part.SceneObject, true);
     }
 
     void ToggleHud()
@@ -497,6 +498,11 @@ public partial class ViewerController
     /// <summary>Fires the controls of the keys pressed or released this frame.</summary>
     public void ApplyKeyBindings(Dictionary<KeyCode, ControlId> table)
     {
+        if (HelpCheckPending)
+        {
+            RunFirstUseHelpCheck();
+            return;
+        }
         if (DevConsole.IsOpen()) return;
         var gui = UiManager.Instance;
         if (gui == null) return;
@@ -1021,32 +1027,7 @@ public partial class ViewerController
 
     public void SetUpBackdropCamera(bool on) { }
 
-    public FrameAnimator? PlayActionClip(AnimClipDef? clip, MessageTag tag) => StartClip(clip, tag, false, null);
-
-    public string GetVariantText() => "";
-
-    public bool CanFire() => false;
-
-    public bool CanRunAction55() => false;
-
-    public bool CanRunAction56() => false;
-
-    public bool IsActionBlocked() => false;
-
-    public bool CanCycleAction() => false;
-
-    public void ResetActionState() { }
-
-    /// <summary>Hides the part with its linked parts, switches its collider off and remembers it for undo.</summary>
-    public void TakePart(ModelPart part) { }
-
-    public void RestoreAllParts(bool clearUndo) { }
-
-    public void ApplySubstituteMeshes() { }
-
     public void UpdateClipViewParts(bool log) { }
-
-    public void SetSelectorHighlight(bool on) { }
 
     /// <summary>The step masks a part must carry to show in step view at the current step.</summary>
     public uint GetStepPartMask() => !IsStepModeOn() ? 0u : CurrentStep switch

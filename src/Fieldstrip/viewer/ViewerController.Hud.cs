@@ -15,7 +15,7 @@ public partial class ViewerController
     public const uint HudPage = 1021;
     const int Margin = 10, Gap = 4;
     const ControlId TitleId = (ControlId)18, CounterId = (ControlId)15, PercentId = (ControlId)24, TaskListId = (ControlId)297;
-    const ControlId RoundsLabelId = (ControlId)55, StepLabelId = (ControlId)25000;
+    const ControlId RoundsCaptionId = (ControlId)25002, StepLabelId = (ControlId)25000;
 
     public static readonly Color ColourOn = new(0, 1, 0, 1);
     public static readonly Color ColourActive = new(1, 0.92156863f, 0.015686275f, 1);
@@ -63,8 +63,15 @@ public partial class ViewerController
         }
         if (ViewerMode == ViewerSubMode.SubMode5)
         {
-            gui.AddTextWidget(RoundsLabelId, Margin, y, w / 4, bh * 2 / 3, RoundsText(), white, WidgetStyle.Shadow, HudPage);
-            y += bh * 2 / 3;
+            if (GetRoundCapacity() > 0)
+            {
+                var caption = gui.AddTextWidget(RoundsCaptionId, Margin, y, w / 8, bh * 2 / 3,
+                    ViewerFixedTexts.RoundsLabel, white, WidgetStyle.Shadow | WidgetStyle.AutoWidth, HudPage);
+                float cw = UiManager.MeasureText(0, gui.LocalizeText(ViewerFixedTexts.RoundsLabel, false)).X + 6;
+                gui.AddTextWidget(RoundsLabel, Margin + (int)cw, y, w / 8, bh * 2 / 3, "", white, WidgetStyle.Shadow, HudPage);
+                UpdateRoundsLabel();
+                y += (int)caption.rect.Height;
+            }
         }
         gui.AddTextWidget(StepLabelId, Margin, y, w / 4, bh * 2 / 3, CurrentStep > 0 ? StepLabelText() : "", white, WidgetStyle.Shadow, HudPage);
         y += bh * 2 / 3 + Gap;
@@ -161,11 +168,11 @@ public partial class ViewerController
         if (def == null) return;
         foreach (var (control, _, slot) in IndexedSlotControls)
             if (def.IndexedClips[slot] is { IsDisabled: false } clip && clip.HasFrameRange()) list.Add((ControlId)control);
-        if (IsReloadPending() || def.ClipSet5.Slots[0] != null) list.Add((ControlId)326);
-        if (def.ClipSet1.Slots[0] != null) list.Add((ControlId)55);
-        if (def.ClipSet3.Slots[0] != null) list.Add((ControlId)77);
-        if (def.ClipSet4.Slots[0] != null) list.Add((ControlId)78);
-        if (def.ClipSet1.Slots[2] != null || def.ClipSet2.Slots[2] != null) list.Add((ControlId)56);
+        if (IsReloadPending() || HasFrames(def.ClipSet5.Slots[0])) list.Add((ControlId)326);
+        if (HasFrames(GetAction55Clip())) list.Add((ControlId)55);
+        if (HasFrames(GetAction77Clip())) list.Add((ControlId)77);
+        if (HasFrames(GetCycleClip())) list.Add((ControlId)78);
+        if (HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0))) list.Add((ControlId)56);
         if (def.RoundCapacity > 0 || HasFirstClipSetClip()) list.Add((ControlId)54);
         if (def.GetVariantCount() > 1) list.Add((ControlId)22);
         if (def.GetStartClip() != null) list.Add((ControlId)(ControlsUsed ? 325 : 324));
@@ -276,11 +283,11 @@ public partial class ViewerController
 
     bool HasTaskFeature(int task, Model.ModelDefinition? def) => def != null && task switch
     {
-        4 => def.ClipSet1.Slots[2] != null || def.ClipSet2.Slots[2] != null,
-        5 => def.ClipSet5.Slots[0] != null,
-        6 => def.ClipSet1.Slots[0] != null,
-        7 => def.ClipSet3.Slots[0] != null,
-        8 => def.ClipSet4.Slots[0] != null,
+        4 => HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0)),
+        5 => HasFrames(def.ClipSet5.Slots[0]),
+        6 => HasFrames(GetAction55Clip()),
+        7 => HasFrames(GetAction77Clip()),
+        8 => HasFrames(GetCycleClip()),
         10 or 11 => def.GetStartClip() != null,
         12 => StepLimit > 0,
         13 => def.GetVariantCount() > 1,
@@ -365,7 +372,7 @@ public partial class ViewerController
         if (updateTasks) UpdateTaskList();
         RecolourButtons(gui);
         gui.SetWidgetText(CounterId, CounterText());
-        gui.SetWidgetText(RoundsLabelId, RoundsText());
+        UpdateRoundsLabel();
     }
 
     void RecolourButtons(UiManager gui)
@@ -431,16 +438,6 @@ public partial class ViewerController
         return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.CounterLabel, false) ?? "") + " " + inPlace + " / " + removable;
     }
 
-    string RoundsText()
-    {
-        int capacity = GetRoundCapacity();
-        if (ViewerMode != ViewerSubMode.SubMode5 || capacity <= 0) return "";
-        string rounds = RoundsLeft >= 1000 ? "\u221e" : RoundsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.RoundsLabel, false) ?? "") + " " + rounds;
-    }
-
-    public void UpdateRoundsLabel() => UiManager.Instance?.SetWidgetText(RoundsLabelId, RoundsText());
-
     /// <summary>The caption of a control: its own text and, where the mode binds one, its key.</summary>
     public string Caption(ControlId id)
     {
@@ -476,7 +473,7 @@ public partial class ViewerController
 
     // --- The clip bar ---
 
-    const ControlId ClipSliderId = (ControlId)329, ClipPlayId = (ControlId)331, ClipFrameLabelId = (ControlId)332;
+    const ControlId ClipSliderId = (ControlId)329, ClipPlayId = (ControlId)331, ClipFrameLabelId = (ControlId)333;
 
     /// <summary>At slow speeds: a slider over the current clip, a play/pause button and the frame, above the bottom row.</summary>
     public void BuildClipBar()
@@ -521,6 +518,23 @@ public partial class ViewerController
     /// <summary>The 3D panel of the selected part; the labels follow parts only while it is there.</summary>
     public ModelViewportWidget? PartInfoPanel;
 
+    const ControlId LoadingWindowId = (ControlId)555;
+    const uint NoticePage = 1053;
+
     /// <summary>Shows the loading window with the frame of that index; each index's notice shows once a run.</summary>
-    public void ShowLoadingWindow(int index) { }
+    public void ShowLoadingWindow(int index)
+    {
+        var ui = UiManager.Instance;
+        if (ui == null) return;
+        ui.StopPageAnimations((long)LoadingWindowId, 0);
+        ui.SetWidgetVisible(LoadingWindowId, true);
+        ui.SetWidgetColor(LoadingWindowId, HudColour);
+        ui.AnimatePageColor((long)LoadingWindowId, HudColour, 0.2f, 8, -1, 0.25f);
+        ui.SetWidgetFrame(LoadingWindowId, index);
+        if (index < 0 || index >= LoadingNoticeShown.Length || LoadingNoticeShown[index]) return;
+        LoadingNoticeShown[index] = true;
+        int width = UiRenderHost.GetUiWidth();
+        ui.ShowTimedMessage(ui.LocalizeText(ViewerFixedTexts.LoadingNotice, false) + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            0, width / 2, 30, width / 2, 0x80000, NoticePage, 5, 0, 0, 0);
+    }
 }

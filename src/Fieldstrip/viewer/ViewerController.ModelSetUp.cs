@@ -668,7 +668,7 @@ public partial class ViewerController
         if (DialAlpha > 0) part.ResultTimer += AppUtils.GetDeltaTime();
     }
 
-    static float GetDialAlphaFactor() => 1;
+    static float GetDialAlphaFactor() => SettingsScreen.GetDialAlphaFactor();
 
     // --- Release ---
 

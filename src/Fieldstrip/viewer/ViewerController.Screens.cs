@@ -28,9 +28,6 @@ public partial class ViewerController
         new(T.MenuQuit, v => v.OpenScreen((ScreenId)34, "")),
     ];
 
-    /// <summary>The start screen's entries: the viewer modes by what the user does there, then the settings (-1).</summary>
-    public readonly List<int> StartScreenEntries = [];
-
     /// <summary>The modes of the start screen, in order.</summary>
     public static readonly ViewerSubMode[] StartModes =
     [
@@ -143,18 +140,17 @@ public partial class ViewerController
     static void Message(UiManager gui, string title, string text, string[] buttons) =>
         gui.ShowMessageDialog(0, buttons.Length - 1, title, text, buttons, -1, -1, DialogPage);
 
+    // Without a start clip the fifth mode is left out and the later entries move up one.
+    bool OffersClipStart() => Definition?.GetStartClip() != null;
+
     void ShowStartScreen(UiManager gui)
     {
-        StartScreenEntries.Clear();
-        bool clips = HasFirstClipSetClip() || (Definition?.IndexedClips is { } slots && Array.Exists(slots, c => c != null));
-        foreach (var mode in StartModes)
-            if (mode != ViewerSubMode.SubMode10 || clips) StartScreenEntries.Add((int)mode);
-        StartScreenEntries.Add(-1);
-        var captions = new string[StartScreenEntries.Count];
-        for (int i = 0; i < captions.Length; i++)
-            captions[i] = StartScreenEntries[i] < 0 ? T.MenuSettings : T.StartEntryPrefix + StartScreenEntries[i];
+        var captions = new List<string>(StartModes.Length + 1);
+        for (int i = 0; i < StartModes.Length; i++)
+            if (i != 4 || OffersClipStart()) captions.Add(T.StartEntryPrefix + (int)StartModes[i]);
+        captions.Add(T.MenuSettings);
         string title = HudTitle.Length > 0 ? HudTitle : ModelName;
-        gui.ShowChoiceDialog(0, -1, title.Length > 0 ? title : T.StartTitle, captions, StartScreenPage, true);
+        gui.ShowChoiceDialog(0, -1, title.Length > 0 ? title : T.StartTitle, [.. captions], StartScreenPage, true);
     }
 
     // --- Help ---
@@ -177,7 +173,7 @@ public partial class ViewerController
         gui.LocalizeText(T.HelpPrefix + (int)mode, false) + "\n\n" + gui.LocalizeText(T.HelpMouse, false) + "\n"
         + gui.LocalizeText(T.HelpKeysPrefix + (int)mode, false);
 
-    void MarkHelpSeen() => AppUtils.SetPrefInt(HelpSeenKey(), 1);
+    public void MarkHelpSeen() => AppUtils.SetPrefInt(HelpSeenKey(), 1);
 
     /// <summary>
     /// On a mode's first entry from the start screen with this model, the mode's help opens by itself; the program's
@@ -185,6 +181,7 @@ public partial class ViewerController
     /// </summary>
     void RunFirstUseHelpCheck()
     {
+        HelpCheckPending = false;
         if (!ModeChosenByUser || AppUtils.GetPrefInt(HelpSeenKey(), 0) != 0) return;
         OpenScreen(ScreenId.Help, "");
     }
@@ -277,13 +274,17 @@ public partial class ViewerController
             case 36:
                 ReplaceScreen((ScreenId)48);
                 break;
-            case 47:
-                if (value == 1) StartScreenshot(6);
-                else ResetSession();
+            case 37 or 39:
+                ModelAppController.Instance?.OpenLinkUrl();
                 CloseScreen();
                 break;
+            case 47:
+                CloseScreen();
+                if (value == 1) UiRenderHost.Instance?.CaptureAndShare(ModelName);
+                else ResetSession();
+                break;
             case 48:
-                if (value == 0) Restart();
+                if (value == 0) EnterMode(ViewerMode);
                 else GoToStartScreen();
                 break;
             case 38 or 40:
@@ -305,15 +306,15 @@ public partial class ViewerController
 
     void ChooseStartEntry(int value)
     {
-        if (value < 0 || value >= StartScreenEntries.Count) return;
-        int entry = StartScreenEntries[value];
-        if (entry < 0)
+        if (value < 0) return;
+        if (value >= 4 && !OffersClipStart()) value++;
+        if (value >= StartModes.Length)
         {
             OpenScreen(ScreenId.Screen33, "");
             return;
         }
         ModeChosenByUser = true;
-        EnterMode((ViewerSubMode)entry);
+        EnterMode(StartModes[value]);
     }
 
     /// <summary>The current mode was chosen on the start screen (not entered by the program's start).</summary>
@@ -329,8 +330,11 @@ public partial class ViewerController
         PrepareTaskList();
         CurrentScreen = mode == ViewerSubMode.SubMode7 ? ScreenId.Screen28 : ScreenId.Screen23;
         ShowScreen(CurrentScreen, "");
-        RunFirstUseHelpCheck();
+        HelpCheckPending = true;
     }
+
+    /// <summary>The first-use help opens on the next frame of the mode's screen, once the HUD stands.</summary>
+    public bool HelpCheckPending;
 
     /// <summary>Back to the start screen: the first screen again, as at start.</summary>
     public void Restart()

@@ -40,6 +40,7 @@ public partial class ViewerController
         if (orbit != null && Renderers != null)
             foreach (var renderer in Renderers)
                 if (renderer.SceneObject.ActiveInHierarchy) depth = MathF.Max(depth, orbit.GetBoundsDepth(renderer.Bounds));
+        if (orbit != null && IsSettingOn(Shell.ShellFixedTexts.VarGround)) depth = MathF.Max(depth, GetFloorDepth(orbit));
         if (depth == 0)
         {
             LastClipFitTime = 0;
@@ -52,6 +53,17 @@ public partial class ViewerController
         camera.NearClipPlane = ratio > 0 ? depth / ratio : camera.NearClipPlane;
         camera.FarClipPlane = depth;
     }
+
+    // The floor plane when it shows, else a flat square under the orbit target a hundred distances wide.
+    static float GetFloorDepth(OrbitCamera orbit)
+    {
+        if (IsSettingOn(Shell.ShellFixedTexts.VarFloor) && Shell.SettingsScreen.floorPlane?.GetComponent<MeshRenderer>() is { } floor)
+            return orbit.GetBoundsDepth(floor.Bounds);
+        float half = orbit.Distance * 100 * 0.5f;
+        return orbit.GetBoundsDepth(new Bounds(orbit.TargetPoint, new Vector3(half * 2, 0, half * 2)));
+    }
+
+    static bool IsSettingOn(string name) => Shell.SettingsScreen.GetSetting(name) is { } s && s.GetKind() == SettingKind.Int && s.GetBool();
 
     /// <summary>Floor grid size and position from the model's bounds (lowest point in mode 5, the parts' otherwise).</summary>
     public void ComputeGridPlacement(out float size, out Vector3 position)
@@ -96,6 +108,7 @@ public partial class ViewerController
             }
         }
         var stage = ViewerStage.Instance;
+        ViewerStage.SetLineMaterial(ViewerMode == ViewerSubMode.SubMode11 ? ViewerFixedTexts.LineMaterialDim : ViewerFixedTexts.LineMaterial);
         if (stage?.OrbitPicker is { } grid)
         {
             grid.BuildGrid(5, 100, 100, new Color(1, 1, 1, 0.5f));
@@ -105,5 +118,5 @@ public partial class ViewerController
         UiRenderHost.Instance?.ReleaseFadeTransition();
     }
 
-    float GetInterfaceScale() => 1;
+    static float GetInterfaceScale() => Shell.SettingsScreen.GetInterfaceScale();
 }

@@ -197,17 +197,17 @@ public partial class ViewerController : NavigatorBehaviour
         Instance = null;
         entryCounter = 0;
         messageTap = null;
-        KeepLookInMode3 = false;
-        CameraPermission = () => false;
         SubMode = ViewerSubMode.SubMode1;
         PendingTap = false;
         DebugFrameSize = 1024;
         LoadingNoticeShown = new bool[2];
         BaseTextStyle = LabelTextStyle = 0;
         PickOffset = Vector3.Zero;
+        LastHit = default;
+        ResetScreenshotStatics();
+        ResetControlStatics();
         OneTimeHintFlags = 0;
         KeepLookInMode3 = false;
-        CameraPermission = () => false;
     }
 
     public bool HasDebugFlag(uint mask) => (debugFlags & mask) != 0;

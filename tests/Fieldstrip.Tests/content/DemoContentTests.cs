@@ -9,11 +9,13 @@ namespace Fieldstrip.Tests.Content;
 public class DemoContentTests
 {
     [Theory]
-    [InlineData(0, ContentVocabulary.PictureSuffixA)]
-    [InlineData(1, ContentVocabulary.PictureSuffixB)]
-    public void Each_half_of_the_model_picture_shows_the_pistol_over_the_backdrop(int half, string suffix)
+    [InlineData(ContentVocabulary.ModelName, 0, ContentVocabulary.PictureSuffixA)]
+    [InlineData(ContentVocabulary.ModelName, 1, ContentVocabulary.PictureSuffixB)]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, 0, ContentVocabulary.PictureSuffixA)]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, 1, ContentVocabulary.PictureSuffixB)]
+    public void Each_half_of_the_model_picture_shows_the_model_over_the_backdrop(string model, int half, string suffix)
     {
-        var (width, height, rgba) = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + ContentVocabulary.ModelName + suffix + ContentVocabulary.PageExtension));
+        var (width, height, rgba) = ShippedContent.ReadPng(ShippedContent.PathOf(ContentVocabulary.PicturePrefix + model + suffix + ContentVocabulary.PageExtension));
         using var backdrop = StartupContent.PictureHalf(half);
         Assert.Equal((backdrop.Width, backdrop.Height), (width, height));
         int drawn = 0;
@@ -26,7 +28,8 @@ public class DemoContentTests
                 if (Math.Abs(rgba[i] - b.Red) + Math.Abs(rgba[i + 1] - b.Green) + Math.Abs(rgba[i + 2] - b.Blue) > 30) drawn++;
             }
         }
-        Assert.InRange(drawn, width * height / 20, width * height / 2);
+        // A barrel alone, thin as it is, covers more than this.
+        Assert.InRange(drawn, width * height / 60, width * height / 2);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Fieldstrip.Tests.Content;
 public class GeneratedContentTests
 {
     // The builder owns these folders of the content: everything in them comes from it.
-    static readonly string[] BuiltFolders = [ContentVocabulary.UiFolder, ContentVocabulary.FontFolder, ContentVocabulary.SoundFolder, ContentVocabulary.ModelsFolder];
+    static readonly string[] BuiltFolders = [ContentVocabulary.UiFolder, ContentVocabulary.FontFolder, ContentVocabulary.SoundFolder, ContentVocabulary.ModelsFolder, "range", "mobile"];
 
     [Fact]
     public void A_fresh_build_matches_the_committed_content_file_by_file()

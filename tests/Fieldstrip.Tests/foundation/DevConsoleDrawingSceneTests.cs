@@ -236,4 +236,21 @@ public class DevConsoleDrawingSceneTests
         Assert.Contains(Fills(s), f => f.rect.X == 0 && f.rect.Y == 0 && MathF.Abs(f.colour.A - 0.4f) < 0.01f);
         Assert.Contains(Texts(s), t => t.colour.R == 1 && t.colour.G == 0 && MathF.Abs(t.colour.A - 0.5f) < 0.01f);
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_window_open_and_the_rate_box_on_allocates_nothing()
+    {
+        using var s = Scene();
+        s.OpenWindow();
+        s.AddLines(40);
+        DevConsole.Stats!.StartMeasure();
+        // Three seconds: every cache has seen the caret both ways and the rate box a few measured seconds.
+        s.Run(180);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Run(180);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

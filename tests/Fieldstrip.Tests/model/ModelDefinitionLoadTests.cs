@@ -407,6 +407,30 @@ public class ModelDefinitionLoadTests : IDisposable
         Assert.Equal(2, lines.Count(e => e.Text.Contains(FixedTexts.AssertionFailed)));
     }
 
+    // --- Shipped content ---
+
+    public static TheoryData<string> DemoDefinitions => new()
+    {
+        Fieldstrip.ContentBuilder.Demo.DemoPistolData.Definition(),
+        Fieldstrip.ContentBuilder.Demo.DemoRevolverData.Definition(),
+    };
+
+    [Theory]
+    [MemberData(nameof(DemoDefinitions))]
+    public void The_demo_definitions_read_without_a_complaint(string definition)
+    {
+        ModelDefinition d = null!;
+        // Without a viewer no clip object can be found; those warnings are the only ones allowed.
+        string[] complaints = [FixedTexts.AssertionFailed, ModelFixedTexts.UnknownStepType, ModelFixedTexts.UnknownIndexedClip];
+        var lines = Logged(() => d = Load(definition))
+            .Where(e => (e.Level != LogLevel.Info && !e.Text.StartsWith(ModelFixedTexts.ClipObjectMissing, StringComparison.Ordinal))
+                || complaints.Any(c => e.Text.Contains(c, StringComparison.Ordinal)));
+        Assert.Empty(lines);
+        Assert.NotEmpty(d.Clips);
+        Assert.NotEmpty(d.StepEntries);
+        Assert.NotNull(d.GetStartClip());
+    }
+
     // --- Vocabulary ---
 
     [Fact]

@@ -12,7 +12,7 @@ public class ViewerStageWindowTests
     const int W = 480, H = 360;
 
     /// <summary>An L of two boxes two units above the ground: a long arm along x and a short one along +z.</summary>
-    static void BuildModel(WindowTestKit w, ViewerController viewer)
+    static void BuildModel(WindowTestKit w, ViewerController viewer, bool unlit = false)
     {
         var renderers = new List<MeshRenderer>();
         void Box(string name, Vector3 centre, Vector3 size)
@@ -23,12 +23,30 @@ public class ViewerStageWindowTests
             o.Transform.LocalScale = size;
             o.AddComponent<PartMesh>();
             var r = o.GetComponent<MeshRenderer>()!;
+            if (unlit) r.SharedMaterial = new Material(Shader.Find("Fieldstrip/Unlit")!);
             r.SharedMaterial!.Color = new Color(0.8f, 0.7f, 0.5f, 1);
             renderers.Add(r);
         }
         Box("long_arm", new Vector3(0, 0.5f, -0.5f), new Vector3(8, 1, 1));
         Box("short_arm", new Vector3(3.5f, 0.5f, 1.5f), new Vector3(1, 1, 3));
         viewer.Renderers = [.. renderers];
+    }
+
+    /// <summary>A GUI, a key light, the stage on a camera clearing to the colour, and a viewer on its screen that takes stage touches.</summary>
+    static (Camera camera, ViewerStage stage, ViewerController viewer) StartStage(WindowTestKit w, Color background)
+    {
+        w.StartGui();
+        var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
+        light.Transform.EulerAngles = new Vector3(50, 30, 0);
+        var cameraObject = new SceneObject("StageCamera", w.Scene) { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = background;
+        var stage = cameraObject.AddComponent<ViewerStage>();
+        var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        return (camera, stage, viewer);
     }
 
     static float Brightness(Color32 c) => (c.R + c.G + c.B) / 3f;
@@ -38,17 +56,7 @@ public class ViewerStageWindowTests
     {
         WindowTestKit.Run(W, H, "stage test", w =>
         {
-            w.StartGui();
-            var light = new SceneObject("Key", w.Scene).AddComponent<Light>();
-            light.Transform.EulerAngles = new Vector3(50, 30, 0);
-            var cameraObject = new SceneObject("StageCamera", w.Scene);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.ClearFlags = CameraClearFlags.SolidColor;
-            camera.BackgroundColor = new Color(0.75f, 0.75f, 0.75f, 1);
-            var stage = cameraObject.AddComponent<ViewerStage>();
-            var viewer = new SceneObject("Viewer", w.Scene).AddComponent<ViewerController>();
-            viewer.Enabled = false;
-            viewer.CurrentScreen = ScreenId.Screen23;
+            var (camera, stage, viewer) = StartStage(w, new Color(0.75f, 0.75f, 0.75f, 1));
             BuildModel(w, viewer);
             w.Host.RunFrame();
             stage.OrbitPicker!.MoveTo(new Vector3(0, 0, 0.5f), 16, 0, [90, 60]);
@@ -80,6 +88,42 @@ public class ViewerStageWindowTests
                 for (int x = 0; x < W; x += 4)
                     if (Math.Abs(Brightness(shot.GetPixel32(x, y)) - Brightness(dragged.GetPixel32(x, y))) > 20) differing++;
             Assert.True(differing > 100, $"only {differing} probes changed after the drag");
+        });
+    }
+
+    [SkippableFact]
+    public void The_mirror_floor_shows_the_model_upside_down_below_it()
+    {
+        WindowTestKit.Run(W, H, "mirror test", w =>
+        {
+            var (camera, stage, viewer) = StartStage(w, new Color(0.1f, 0.1f, 0.3f, 1));
+            BuildModel(w, viewer, unlit: true);
+            // The model floats from y 1 to 2 over a floor at 0.
+            viewer.Transform.Position = new Vector3(0, 1, 0);
+            var floor = Primitives.CreatePlane("floor", w.Scene);
+            floor.Transform.LocalScale = new Vector3(3, 1, 3);
+            var material = new Material(Shader.Find(Shader.MirrorFloorName)!) { Color = new Color(0.2f, 0.2f, 0.2f, 1) };
+            material.SetFloat(Shader.MirrorStrengthProperty, 0.9f);
+            floor.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+            floor.AddComponent<PlanarReflection>().TextureSize = 256;
+            w.Host.RunFrame();
+            stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0.5f), 14, 0, [90, 25]);
+            var shot = w.Capture(3);
+            WindowTestKit.SaveArtifact("stage-mirror.png", shot);
+
+            Color32 At(Vector3 p)
+            {
+                var s = camera.WorldToScreenPoint(p);
+                return shot.GetPixel32((int)s.X, (int)s.Y);
+            }
+            // The long arm's front face and its image in the floor, below the floor line.
+            var arm = At(new Vector3(-2, 1.5f, 0));
+            var image = At(new Vector3(-2, -1.5f + 0.14f, 0));
+            var bare = At(new Vector3(-2, 0, 6));
+            Assert.True(arm.R > arm.B + 30, $"the arm should be tan, got {arm}");
+            Assert.True(image.R > image.B + 15, $"its mirror image should be tan too, got {image}");
+            // Beyond it the floor mirrors the blue sky.
+            Assert.True(bare.B > bare.R + 20, $"the mirrored sky beyond it, got {bare}");
         });
     }
 }

@@ -39,4 +39,19 @@ public sealed class AppControllerSheetsSceneTests
         Assert.NotNull(app.modelPictureSheet);
         Assert.Equal(2, app.modelPictureSheet!.textures.Count);
     }
+
+    [Fact]
+    public void The_settings_screen_has_its_own_sheet_and_the_menu_rows_keep_the_icon_sheet_separator()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true);
+        kit.RunFrames(1);
+        var own = Fieldstrip.Shell.SettingsScreen.iconSheet!;
+        Assert.Equal(20, own.GetFrameCount());
+        Assert.Equal(18, own.FindFrameIndex(V.SettingsFrames[18]));
+        Assert.True(own.GetFrameSize(0, out int w, out int h));
+        Assert.Equal((V.SettingsCellWidth, V.SettingsCellHeight), (w, h));
+        Assert.NotNull(own.GetTexture(0));
+        Assert.Equal(V.IconSheet, MenuButtonPainter.separatorSheet!.textureNames[0]);
+        Assert.Equal(MenuButtonPainter.separatorSheet.FindFrameIndex(V.SeparatorFrame), MenuButtonPainter.separatorFrame);
+    }
 }

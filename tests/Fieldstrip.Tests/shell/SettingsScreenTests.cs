@@ -97,6 +97,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("/etc/passwd", "en")]
     public void Only_listed_languages_reach_a_table_name_and_anything_else_is_the_default(string code, string name)
     {
+        // The shipped tables are English and Russian only.
+        Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
         Assert.Equal(name, SettingsScreen.ResolveLanguageName(code));
         Assert.Equal(name, UiManager.LanguageFileName(code));
     }
@@ -192,5 +194,16 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0, SettingsScreen.GetSetting(ShellFixedTexts.VarQualityLevel)!.GetInt());
         Assert.True(SettingsScreen.ComputeDeviceScore() > 0);
         Assert.Contains(ShellFixedTexts.DeviceScoreHead, console.LastLine());
+    }
+
+    [Fact]
+    public void Options_changed_on_the_screen_survive_a_restart_through_the_stored_preferences()
+    {
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarInterfaceSize, "75"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundKind, "2"));
+        ConsoleTestKit.Restart();
+        SettingsScreen.RegisterSettings();
+        Assert.Equal(2f, SettingsScreen.GetInterfaceScale(), 4);
+        Assert.Equal(2, SettingsScreen.GetSetting(ShellFixedTexts.VarBackgroundKind)!.GetInt());
     }
 }

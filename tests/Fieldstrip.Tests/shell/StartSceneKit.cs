@@ -15,7 +15,7 @@ namespace Fieldstrip.Tests.Shell;
 /// <summary>The program's start scene, headless on the fixed clock with the shipped content; the bootstrap is added as the window host does.</summary>
 sealed class StartSceneKit : IDisposable
 {
-    public StartSceneKit(bool firstRunDone, string[]? missing = null, int width = 800, int height = 600)
+    public StartSceneKit(bool firstRunDone, string[]? missing = null, int width = 800, int height = 600, string? model = null)
     {
         Console = ConsoleTestKit.Reset();
         AudioSystem.UseSilent();
@@ -28,6 +28,8 @@ sealed class StartSceneKit : IDisposable
         Host.Display.SetDpi(96);
         GuiStatics.ResetOnFixedClock();
         if (firstRunDone) AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        // A model without files starts nothing loading (and no busy box over the screens under test).
+        if (model != null) ModelAppController.modelNameForRun = model;
         Bootstrap = Program.AddBootstrap(Scene);
     }
 
@@ -42,16 +44,7 @@ sealed class StartSceneKit : IDisposable
     public void RunFrames(int n) => Host.RunFrames(n);
 
     /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
-    public void Click(UiWidget w)
-    {
-        var c = w.rect.Center;
-        Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
-        RunFrames(1);
-        Input.Press();
-        RunFrames(1);
-        Input.Release();
-        RunFrames(1);
-    }
+    public void Click(UiWidget w) => UiSceneKit.Click(Host, w);
 
     public UiWidget? WidgetWithText(string text) => UiManager.Instance?.widgets.FirstOrDefault(w => w.text == text);
 

@@ -3,6 +3,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
@@ -39,16 +40,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void The_start_step_registers_the_viewer_settings_with_their_defaults_and_readies_the_model()
@@ -91,6 +83,24 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal(100, orbit.Distance, 4);
     }
 
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 4f, 25f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 100f, 75f)]
+    [InlineData(ViewerSubMode.SubMode2, 1f, 0.5f, 20f)]
+    [InlineData(ViewerSubMode.SubMode5, 3f, 4f, 30f)]
+    [InlineData(ViewerSubMode.SubMode5, 0f, 4f, 25f)]
+    public void Focusing_a_sphere_sets_the_camera_back_by_its_zoomed_radius_within_the_distance_pair(ViewerSubMode mode, float secondZoom, float radius, float distance)
+    {
+        gui.RunFrames(1);
+        viewer.Definition!.FloatPairB = [20, 75];
+        viewer.Definition.SettingF1 = 2.5f;
+        viewer.Definition.SettingF2 = secondZoom;
+        viewer.ViewerMode = mode;
+        viewer.FocusSphere(new BoundSphere(new Vector3(1, 2, 3), radius), 0, null);
+        Assert.Equal(new Vector3(1, 2, 3), stage.OrbitPicker!.TargetPoint);
+        Assert.Equal(distance, stage.OrbitPicker.Distance, 4);
+    }
+
     [Fact]
     public void Hidden_parts_stay_out_of_the_bounds()
     {
@@ -119,6 +129,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     public void Clip_planes_fit_the_deepest_shown_part_with_the_near_plane_a_ratio_of_it()
     {
         gui.RunFrames(1);
+        GroundOff();
         viewer.FarClipMinSetting!.Parse("1", false);
         viewer.NearClipRatioSetting!.Parse("100", false);
         viewer.FrameModel(0, null, 1);
@@ -134,10 +145,28 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal(5000, camera.FarClipPlane);
     }
 
+    static void GroundOff() => DevConsole.FindVar(ShellFixedTexts.VarGround)?.Parse("0", false);
+
+    [Fact]
+    public void With_the_ground_on_and_no_floor_the_far_plane_reaches_a_square_a_hundred_distances_wide()
+    {
+        SettingsScreen.RegisterSettings();
+        gui.RunFrames(1);
+        DevConsole.FindVar(ShellFixedTexts.VarGround)!.Parse("1", false);
+        DevConsole.FindVar(ShellFixedTexts.VarFloor)!.Parse("0", false);
+        viewer.NearClipRatioSetting!.Parse("1000", false);
+        viewer.FitClipPlanes();
+        var orbit = stage.OrbitPicker!;
+        float side = orbit.Distance * 100;
+        Assert.Equal(orbit.GetBoundsDepth(new Bounds(orbit.TargetPoint, new Vector3(side, 0, side))), camera.FarClipPlane, 2);
+        Assert.Equal(camera.FarClipPlane / 1000, camera.NearClipPlane, 4);
+    }
+
     [Fact]
     public void With_nothing_shown_the_far_plane_falls_back_and_the_fit_is_retried()
     {
         gui.RunFrames(1);
+        GroundOff();
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>()) r.SceneObject.SetActive(false);
         viewer.FitClipPlanes();
         Assert.Equal(ViewerController.FallbackFarPlane, camera.FarClipPlane);
@@ -216,11 +245,18 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         Assert.Equal((ScreenId)85, viewer.CurrentScreen);
     }
 
+    sealed class GrantedCamera : Fieldstrip.Platform.Media.ICameraFeedSource
+    {
+        public bool HasPermission => true;
+        public void RequestPermission() { }
+        public Fieldstrip.Platform.Media.ICameraStream? Open(int width, int height, int fps) => null;
+    }
+
     [Fact]
     public void A_granted_camera_ends_the_wait_at_once_back_on_the_screen_before_it()
     {
         StartOnTestClock();
-        ViewerController.CameraPermission = () => true;
+        Fieldstrip.Platform.Media.CameraFeeds.Source = new GrantedCamera();
         viewer.PushScreen();
         viewer.CurrentScreen = (ScreenId)86;
         TickFor(0.1f);

@@ -43,16 +43,7 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, SceneObject parent, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(parent.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default);
-        return part;
-    }
+    static SceneObject Part(string name, SceneObject parent, Vector3 min, Vector3 max) => ModelFixture.BoxPart(parent, name, min, max);
 
     void PartLines(int key, params string[] lines)
     {
@@ -131,7 +122,7 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
         Assert.Equal((start, end), (PartOf("Slide")!.StartFrame, PartOf("Slide")!.EndFrame));
     }
 
-    public enum ColliderCase { Listed, Stretched, Plain, HasCollider, Unmeasured }
+    public enum ColliderCase { Listed, Stretched, Plain, HasCollider, Unmeasured, Helper, Mode3 }
 
     [Theory]
     [InlineData(ColliderCase.Listed, typeof(BoxCollider))]
@@ -139,6 +130,8 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
     [InlineData(ColliderCase.Plain, typeof(MeshCollider))]
     [InlineData(ColliderCase.HasCollider, null)]
     [InlineData(ColliderCase.Unmeasured, null)]
+    [InlineData(ColliderCase.Helper, null)]
+    [InlineData(ColliderCase.Mode3, null)]
     public void Colliders_are_boxes_for_listed_or_stretched_parts_and_leave_existing_ones_alone(ColliderCase c, Type? expected)
     {
         var frame = model.Transform.Children[1].SceneObject;
@@ -149,6 +142,8 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
         {
             if (c == ColliderCase.Listed) v.ColliderPathList = "Frame|Pin\n";
             if (c == ColliderCase.Unmeasured) frame.AddComponent<PartMesh>().RenderFlags = 0x80000000;
+            if (c == ColliderCase.Helper) pin.AddComponent<PartMesh>().RenderFlags = 0x10;
+            if (c == ColliderCase.Mode3) v.StartViewerMode = ViewerSubMode.SubMode3;
         });
         var collider = pin.GetComponent<Collider>();
         Assert.Equal(expected, collider?.GetType());

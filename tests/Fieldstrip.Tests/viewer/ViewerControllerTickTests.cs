@@ -192,4 +192,16 @@ public sealed class ViewerControllerTickTests : IDisposable
         Assert.Equal(mode, viewer.ViewerMode);
         Assert.Equal((ScreenId)screen, viewer.CurrentScreen);
     }
+
+    [Fact]
+    public void The_loading_notice_of_an_index_shows_once_a_run()
+    {
+        var gui = GuiTestKit.Fresh();
+        viewer.ShowLoadingWindow(0);
+        viewer.ShowLoadingWindow(0);
+        Assert.Single(gui.timedMessages);
+        viewer.ShowLoadingWindow(1);
+        viewer.ShowLoadingWindow(7);
+        Assert.Equal(2, gui.timedMessages.Count);
+    }
 }

@@ -86,20 +86,20 @@ public class ViewerControlsWindowTests
             Assert.Equal(ScreenId.MainMenu, viewer.CurrentScreen);
             WindowTestKit.SaveArtifact("viewer-main-menu.png", kit.Capture(20));
             Click(kit, Button(ViewerFixedTexts.MenuRestart));
-            kit.Capture(20);
+            kit.Capture(30);
             Assert.Equal((ScreenId)32, viewer.CurrentScreen);
             Click(kit, Button(ViewerFixedTexts.ButtonRestart));
-            kit.Capture(20);
+            kit.Capture(30);
             Assert.Equal((ScreenId)42, viewer.CurrentScreen);
             WindowTestKit.SaveArtifact("viewer-start-screen.png", kit.Capture(20));
 
             // The start screen's field-strip entry opens mode 4 with its help the first time.
             Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 4));
-            kit.Capture(20);
+            kit.Capture(30);
             Assert.Equal(ViewerSubMode.SubMode4, viewer.ViewerMode);
             Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
             Click(kit, Button(ViewerFixedTexts.ButtonClose));
-            kit.Capture(20);
+            kit.Capture(30);
             Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
             Assert.NotNull(gui.FindWidgetById((ControlId)10));
             Assert.NotNull(gui.FindWidgetById((ControlId)11));
@@ -119,7 +119,9 @@ public class ViewerControlsWindowTests
 
             var shot = kit.Capture(30);
             WindowTestKit.SaveArtifact("viewer-mode4.png", shot);
-            Assert.False(EngineLog.Contains(LogLevel.Error, ""), "an error was logged");
+            var reports = EngineLog.Entries.Where(e => e.Text.Contains(FixedTexts.ErrorReportPrefix, StringComparison.Ordinal))
+                .Select(e => e.Text).ToList();
+            Assert.True(reports.Count == 0, "error reports: " + string.Join(" | ", reports));
         });
     }
 

@@ -95,7 +95,7 @@ public static class DemoContent
         parameters.Add((V.DefinitionKeyPrefix, DemoRevolverData.Definition()));
         parameters.Add((V.ColliderListKeyPrefix, DemoRevolverData.ColliderList()));
         StartupContent.WriteModel(output, model, "Demo revolver", "Revolver", "Six chambers, one turn at a time", parameters);
-        DemoPictures.Write(output, tree.Root, model, new Vector3(12f, 7f, -44f), new Vector3(1.6f, 0.8f, 0), 31);
+        DemoPictures.Write(output, tree.Root, model, new Vector3(8f, 6f, -46f), new Vector3(2.6f, 0.6f, 0), 31);
     }
 
     static void AddClip(PartTree tree, AnimationClip clip)

@@ -72,7 +72,10 @@ public static class DemoPistol
         t.Add("_coilA", springs, new Vector3(-0.4f, 2.9f, 0), b => Coil(b, new(-0.9f, 2.9f, 0), Vector3.UnitX, 0.6f, 0.12f, 0.025f, 5), [m.BarrelSteel]);
         t.Add("_coilB", springs, G3(-1.9f, 4.0f, 0), b => Coil(b, G3(-1.9f, 4.0f, 0), GripUp, 3.0f, 0.22f, 0.04f, 10), [m.BarrelSteel]);
 
-        t.Add(ContentVocabulary.MeasurePartName, null, new Vector3(-3.7f, BoreY, 0), Barrel, [m.BarrelSteel]);
+        var barrel = t.Add(ContentVocabulary.MeasurePartName, null, new Vector3(-3.7f, BoreY, 0), Barrel, [m.BarrelSteel]);
+        // The bore's last length inside the muzzle: the measured calibre.
+        t.Add(ContentVocabulary.MeasurePieceName, barrel, new Vector3(SlideFront - 0.4f, BoreY, 0),
+            b => b.Lathe([new(0, 0.425f), new(0.45f, 0.425f)], new Vector3(SlideFront - 0.4f, BoreY, 0), Vector3.UnitX, 20, inward: true), [m.BarrelSteel]);
 
         var magazine = t.Add(ContentVocabulary.MagazinePartName, null, G3(0, 0, 0), b => MagazineBody(b, 8.3f), [m.Steel]);
         t.Add("follower", magazine, G3(0, 0.6f, 0), b => b.Prism(Profile.Rect(-1.4f, 0.45f, 1.4f, 0.75f, 0.08f), GripOrigin, GripAcross, GripUp, Vector3.UnitZ, -0.5f, 0.5f, 0.05f, 0.05f), [m.Polymer]);

@@ -199,6 +199,7 @@ public static class DemoPistolData
         d.Append(k[9]).Append(" {\r\n");
         Step(d, 345, "mesh_swap", "slide|slide" + V.CopyNameMarker + "cut");
         Step(d, 395, "mesh_swap", "slide|" + Foundation.FixedTexts.NoneMarker);
+        Step(d, 360, "colour_cycle", "paint:FF3030FF+FF30FF30");
         Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
         Step(d, 385, "moving_marker", "pin|5|500|3");
         d.Append("}\r\n");

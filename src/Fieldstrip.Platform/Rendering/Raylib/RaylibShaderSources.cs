@@ -104,7 +104,45 @@ public static class RaylibShaderSources
         void main() { finalColor = texture(texture0, fragUV) * tint; }
         """;
 
-    /// <summary>The vertex stage every built-in program shares.</summary>
+    /// <summary>The mirror floor's vertex stage: also carries each point into the mirrored picture.</summary>
+    public const string MirrorVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 reflMatrix;
+        uniform vec4 texST;
+        out vec2 fragUV;
+        out vec4 fragRefl;
+        void main()
+        {
+            fragUV = vertexTexCoord * texST.xy + texST.zw;
+            // The projector takes object points times the object's scale.
+            vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            fragRefl = reflMatrix * vec4(vertexPosition * scale, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The floor's texture and colour under the mirrored picture.</summary>
+    public const string Mirror = """
+        #version 330
+        in vec2 fragUV;
+        in vec4 fragRefl;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 tint;
+        uniform float reflectivity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * tint;
+            vec4 mirrored = texture(texture1, fragRefl.xy / fragRefl.w);
+            finalColor = vec4(mix(base.rgb, mirrored.rgb, reflectivity), base.a);
+        }
+        """;
+
     /// <summary>Texture times colour times vertex colour.</summary>
     public const string VertexColor = """
         #version 330

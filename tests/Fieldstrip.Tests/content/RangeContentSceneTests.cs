@@ -1,0 +1,115 @@
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Range;
+using Fieldstrip.Tests.Range;
+
+namespace Fieldstrip.Tests.Content;
+
+public class RangeContentSceneTests : IDisposable
+{
+    readonly RangeScene s = new();
+
+    public RangeContentSceneTests()
+    {
+        Resources.Root = ShippedContent.Root;
+        RangeComponents.Register();
+        EngineLog.Clear();
+    }
+
+    public void Dispose()
+    {
+        s.Dispose();
+        Resources.ResetRoot();
+    }
+
+    public static TheoryData<string> Configurations => new(RangeFixedTexts.Configurations);
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void Every_configuration_loads_without_a_complaint_and_sets_what_the_range_reads(string configuration)
+    {
+        var roots = SceneDescription.Load(configuration);
+
+        Assert.DoesNotContain(EngineLog.Entries, e => e.Level >= LogLevel.Warning);
+        var manager = s.Scene.FindComponent<LevelManager>()!;
+        Assert.Equal(4, manager.Target.Length);
+        Assert.All(manager.Target, t => Assert.NotNull(t));
+        Assert.Equal(4, manager.TarHitCouter.Length);
+        Assert.NotNull(manager.FPCweapon);
+        Assert.NotNull(manager.cameraMain);
+        Assert.NotNull(manager.Listn);
+        Assert.NotNull(manager.finishSiren);
+        Assert.NotNull(manager.localSkybox);
+        foreach (var texture in new[] { manager.menuTexture1, manager.menuTexture5, manager.menuTexture9, manager.menuTexture10, manager.iconTexture1, manager.iconTexture2 })
+            Assert.NotNull(texture);
+        foreach (var set in manager.Target)
+        {
+            var driver = set!.GetComponent<T_SET_MANAGER>()!;
+            Assert.All(driver.setElement, e => Assert.NotNull(e));
+            foreach (var zone in set.GetComponentsInChildren<Target_Zone>(includeInactive: true))
+                Assert.NotNull(zone.targetBody?.GetComponent<Target>());
+        }
+        var weapon = manager.FPCweapon!.GetComponentInChildren<RangeWeapon>(includeInactive: true)!;
+        Assert.NotNull(weapon.FPC?.GetComponent<Mlook>());
+        Assert.NotNull(weapon.cameraFPC?.GetComponent<Mlook>());
+        Assert.NotNull(weapon.muzle);
+        Assert.NotNull(weapon.fireSound);
+        Assert.All(weapon.evSound, c => Assert.NotNull(c));
+        Assert.NotNull(weapon.p1_fire);
+        Assert.NotNull(weapon.reload_E);
+        Assert.NotNull(weapon.GetComponentInChildren<ShootingEmiter>(includeInactive: true)?.buletsHole);
+        Assert.Contains(roots, r => r.Name == "RangeWorld");
+    }
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void Starting_the_first_exercise_puts_the_player_with_a_ready_weapon_and_the_mode_button_only_on_the_carbine(string configuration)
+    {
+        SceneDescription.Load(configuration);
+        s.RunFrames(2);
+        var manager = s.Scene.FindComponent<LevelManager>()!;
+        manager.StartRow(0);
+        s.Host.RunSeconds(2.2f);
+
+        Assert.Equal(LevelManager.StateRunning, LevelManager.actionCounter);
+        var weapon = manager.currentWeapon!.GetComponentInChildren<RangeWeapon>()!;
+        Assert.Equal(weapon.magazine, weapon.caseCounter);
+        Assert.Equal(configuration.EndsWith("carbine"), Mlook.get_btn(Mlook.BTN.MODE)!.enabled);
+        Assert.DoesNotContain(EngineLog.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void After_a_reload_the_weapon_is_ready_with_a_full_magazine(string configuration)
+    {
+        SceneDescription.Load(configuration);
+        s.RunFrames(2);
+        var manager = s.Scene.FindComponent<LevelManager>()!;
+        manager.StartRow(0);
+        s.Host.RunSeconds(2.2f);
+        var weapon = manager.currentWeapon!.GetComponentInChildren<RangeWeapon>()!;
+        weapon.caseCounter = 0;
+        s.Host.RunSeconds(1f);
+        weapon.Reload();
+        Assert.Equal(RangeWeapon.StateReloading, weapon.actionCounter);
+
+        Assert.True(s.Host.RunUntil(() => weapon.actionCounter == RangeWeapon.StateReady, 400));
+        Assert.Equal(weapon.magazine, weapon.caseCounter);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_a_running_exercise_allocates_nothing()
+    {
+        SceneDescription.Load(RangeFixedTexts.Configurations[0]);
+        s.RunFrames(2);
+        s.Scene.FindComponent<LevelManager>()!.StartRow(0);
+        s.Host.RunSeconds(3f);
+        Assert.Equal(LevelManager.StateRunning, LevelManager.actionCounter);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.RunFrames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
