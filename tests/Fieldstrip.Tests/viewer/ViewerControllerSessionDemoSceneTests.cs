@@ -46,6 +46,8 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         var orbit = ViewerStage.Instance!.OrbitPicker!;
         Assert.Equal(viewer.ModelBounds!.centre, orbit.TargetPoint);
         Assert.Equal(25, orbit.Pitch, 3);
+        // The pistol stands tall for its length: the definition's own angle, three quarters from the front left.
+        Assert.Equal(110f, orbit.Yaw);
         Assert.False(viewer.SceneObject.Find(ContentVocabulary.FlashPartName)!.ActiveSelf);
         Assert.All(viewer.SceneObject.GetComponentsInChildren<PartFadeHighlighter>(true), h => Assert.False(h.SceneObject.ActiveSelf));
     }
