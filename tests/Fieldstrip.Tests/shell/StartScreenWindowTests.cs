@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
+using Fieldstrip.Tests.Gui;
 
 namespace Fieldstrip.Tests.Shell;
 
@@ -50,12 +51,7 @@ public class StartScreenWindowTests
             Assert.True(letters > 5, $"the language list should show its rows, {letters} bright pixels");
 
             // After the choice the header stays while the model's archive loads.
-            var c = dialog.rect.Center;
-            w.Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
-            w.Capture(1);
-            w.Input.Press();
-            w.Capture(1);
-            w.Input.Release();
+            UiSceneKit.Click(w.Host, w.Input, dialog);
             var loading = w.Capture(30);
             WindowTestKit.SaveArtifact("start-loading.png", loading);
             Assert.NotEqual(AppState.State210, app.currentState);
