@@ -137,4 +137,22 @@ public static partial class ViewerFixedTexts
     public const string PictureQuestion = "question";
     public const string PictureRestart = "restart";
     public const string PictureCamera = "camera";
+
+    // --- Console command lines ---
+
+    public const string CommandMode = "Viewer mode ";
+    public const string CommandEditorOnly = "Part lists are listed in the editor only";
+    public const string CommandHiddenParts = "Show hidden parts: ";
+    public const string CommandClipView = "Clip view switch: ";
+    public const string CommandPlanes = "Clip planes near | far: ";
+    public const string CommandNothing = "Nothing to do";
+    public const string CommandNoHostService = "The model has no host service to take the command";
+    public const string CommandTask = "Task ";
+    public const string CommandNoText = "No stored text";
+    public const string CommandTextHead = "Stored text:";
+    public const string CommandClipUsage = "Usage: viewer:clip <clip name> <0|1>";
+    public const string CommandClipUnknown = "No clip named ";
+    public const string CommandMaterialsAll = "all";
+    public const string CommandMaterialsRefind = "refind";
+    public const string PerModelValueKey = "viewer_model_value.";
 }
