@@ -370,4 +370,45 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         slide.PartFlags2 |= 0x2;
         Assert.Equal(slide.GetComponent<MeshRenderer>()!.Bounds.Center, viewer.GetFocusSphere().centre);
     }
+
+    // --- Collider lines and the count of parts held by others ---
+
+    [Theory]
+    [InlineData("// 8 Hull Cover 0;5")]
+    [InlineData("8 Hull Cover")]
+    [InlineData("0 Hull Cover 0;5")]
+    [InlineData("x Hull Cover 0;5")]
+    [InlineData("8 Hull Missing 0;5")]
+    public void Collider_lines_with_too_few_items_a_bad_id_or_no_renderer_make_no_part(string line)
+    {
+        var cover = PartFixtures.Rendered(gun, "Cover");
+        viewer.ConfigureColliderLine(line);
+        Assert.Null(cover.GetComponent<ModelPart>());
+    }
+
+    [Fact]
+    public void A_collider_line_makes_a_part_of_the_renderer_at_its_path_from_its_items()
+    {
+        var cover = PartFixtures.Rendered(gun, "Cover");
+        viewer.ConfigureColliderLine("  8\t\"Hull\"  \"Cover\" 0;5  ");
+        var part = cover.GetComponent<ModelPart>();
+        Assert.NotNull(part);
+        Assert.Equal((8, "Hull", 0, 5), (part!.PartId, part.RecordName, part.StartFrame, part.EndFrame));
+    }
+
+    [Fact]
+    public void Parts_held_by_a_rendered_parent_are_counted_and_the_developer_switch_checks_them_against_the_list()
+    {
+        Assert.Equal(1, viewer.CountReleasableParts());
+        spring.RecordName = "Spring";
+        grip.Transform.SetParent(barrel.Transform, false);
+        grip.RecordName = "Grip";
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1");
+        viewer.PartCheckList = new Fieldstrip.Platform.Assets.TextAsset("check", System.Text.Encoding.UTF8.GetBytes("1 Spring\r\n2 Ghost\n"));
+        int count = 0;
+        var lines = PartFixtures.Logged(() => count = viewer.CountReleasableParts());
+        Assert.Equal(2, count);
+        Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListMissing + "Grip"));
+        Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListLeft + "1") && l.Text.Contains("Ghost"));
+    }
 }
