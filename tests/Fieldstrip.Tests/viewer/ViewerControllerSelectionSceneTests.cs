@@ -411,4 +411,24 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListMissing + "Grip"));
         Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListLeft + "1") && l.Text.Contains("Ghost"));
     }
+
+    [Fact]
+    public void Only_the_first_look_of_a_session_at_a_part_that_cannot_come_off_flashes_the_help_hint()
+    {
+        var ui = gui.AddGuiManager();
+        var hint = ui.AddButtonWidgetInRect((ControlId)196, new Rect(0, 0, 20, 20), "?", 0, 1021);
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.NotNull(hint.scaleTween);
+        Assert.Equal(AppConstants.Shared.themeColours[0], hint.colour);
+
+        hint.scaleTween = null;
+        viewer.FocusPart(pin.SceneObject, false, "test", true, false);
+        Assert.Null(hint.scaleTween);
+        Assert.Equal(2, viewer.ActionCountB);
+
+        viewer.ResetSession();
+        viewer.ActionCountA = 1;
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.Null(hint.scaleTween);
+    }
 }
