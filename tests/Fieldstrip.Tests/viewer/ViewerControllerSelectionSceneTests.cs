@@ -431,4 +431,39 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         viewer.FocusPart(grip.SceneObject, false, "test", true, false);
         Assert.Null(hint.scaleTween);
     }
+
+    [Fact]
+    public void From_a_part_that_cannot_come_off_the_focus_goes_on_to_the_linked_part_with_a_travel()
+    {
+        grip.LinkedParts.AddRange([spring, slide, barrel]);
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.False(viewer.ShowLinkedParts);
+        viewer.FocusLinkedPart();
+        Assert.Same(slide.SceneObject, viewer.FocusObject);
+
+        // Putting back: from a taken part to the taken part that links to it.
+        viewer.CurrentScreen = ScreenId.Screen28;
+        pin.MarkSelected(1);
+        barrel.MarkSelected(2);
+        viewer.FocusPart(pin.SceneObject, false, "test", true, false);
+        viewer.FocusLinkedPart();
+        Assert.Same(barrel.SceneObject, viewer.FocusObject);
+    }
+
+    [Fact]
+    public void The_move_button_stands_in_for_the_put_back_and_act_buttons_while_a_part_moves()
+    {
+        var ui = gui.AddGuiManager();
+        var put = ui.AddButtonWidgetInRect((ControlId)10, new Rect(700, 540, 80, 40), "Back", 0, 1021);
+        var act = ui.AddButtonWidgetInRect((ControlId)11, new Rect(700, 490, 80, 40), "Act", 0, 1021);
+        viewer.ShowMoveButtons(true);
+        var move = ui.FindWidgetById((ControlId)482);
+        Assert.NotNull(move);
+        Assert.Equal((490f, 90f), (move!.rect.Y, move.rect.Height));
+        Assert.True(move.rect.XMax <= 780.5f && move.rect.Width >= 80);
+        Assert.False(put.visible || act.visible);
+        viewer.ShowMoveButtons(false);
+        Assert.False(move.visible);
+        Assert.True(put.visible && act.visible);
+    }
 }
