@@ -100,13 +100,13 @@ public partial class ViewerController
     {
         if (args.Length < 3)
         {
-            DevConsole.Notify(ViewerFixedTexts.CommandClipUsage);
+            DevConsole.NotifyForced(ViewerFixedTexts.CommandClipUsage);
             return;
         }
         var clip = Definition?.FindClip(args[1]);
         if (clip == null)
         {
-            DevConsole.Notify(ViewerFixedTexts.CommandClipUnknown + args[1]);
+            DevConsole.NotifyForced(ViewerFixedTexts.CommandClipUnknown + args[1]);
             return;
         }
         clip.IsDisabled = !ParseSwitch(args[2]);

@@ -4,6 +4,7 @@ using Fieldstrip.Platform.Core;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Storage;
 using Fieldstrip.Shell;
 using Fieldstrip.Viewer;
 
@@ -13,6 +14,21 @@ namespace Fieldstrip.Tests.Viewer;
 public class ViewerControlsWindowTests
 {
     const int W = 1024, H = 640;
+
+    // Runs a test on its own preferences, so the answered first-run question stays with it.
+    static void Run(string title, Action<WindowTestKit> test) => WindowTestKit.Run(W, H, title, kit =>
+    {
+        var saved = PreferenceStore.Current;
+        PreferenceStore.Current = new PreferenceStore(Path.Combine(Path.GetTempPath(), "fieldstrip-controls-" + Guid.NewGuid().ToString("N")[..8] + ".json"));
+        try
+        {
+            test(kit);
+        }
+        finally
+        {
+            PreferenceStore.Current = saved;
+        }
+    });
 
     // Starts the program as it starts for a user who has answered the first-run question.
     static ViewerController Start(WindowTestKit kit)
@@ -60,7 +76,7 @@ public class ViewerControlsWindowTests
     [SkippableFact]
     public void A_user_orbits_restarts_into_a_mode_from_the_start_screen_and_takes_a_screenshot()
     {
-        WindowTestKit.Run(W, H, "viewer controls", kit =>
+        Run("viewer controls", kit =>
         {
             var viewer = Start(kit);
             var gui = UiManager.Instance!;
@@ -128,7 +144,7 @@ public class ViewerControlsWindowTests
     [SkippableFact]
     public void The_viewer_opens_with_its_hud()
     {
-        WindowTestKit.Run(W, H, "viewer controls", kit =>
+        Run("viewer controls", kit =>
         {
             var viewer = Start(kit);
             WindowTestKit.SaveArtifact("viewer-help.png", kit.Capture(2));
