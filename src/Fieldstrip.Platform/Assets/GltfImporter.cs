@@ -147,14 +147,17 @@ public static class GltfImporter
 
         TemplateNode top;
         var paths = new Dictionary<int, string>();
+        // Each file node's own template node: a lookup by path would find the first of two siblings of one name, and
+        // costs a scan of the siblings for each of thousands of parts.
+        var made = new Dictionary<int, TemplateNode>();
         if (sceneRoots.Count == 1)
         {
-            top = ConvertNode(sceneRoots[0], "", paths);
+            top = ConvertNode(sceneRoots[0], "", paths, made);
         }
         else
         {
             top = new TemplateNode(Path.GetFileNameWithoutExtension(name));
-            foreach (var n in sceneRoots) top.Children.Add(ConvertNode(n, n.Name ?? "", paths, isTopChild: true));
+            foreach (var n in sceneRoots) top.Children.Add(ConvertNode(n, n.Name ?? "", paths, made, isTopChild: true));
         }
 
         var model = new GltfModel(name, new Template(name, top));
@@ -164,9 +167,7 @@ public static class GltfImporter
             (type == typeof(Clip) ? model.FindClip(asset) : null) ?? assets?.Invoke(asset, type);
         foreach (var node in root.LogicalNodes)
         {
-            if (!paths.TryGetValue(node.LogicalIndex, out var path)) continue;
-            var tn = top.Find(path);
-            if (tn == null) continue;
+            if (!paths.TryGetValue(node.LogicalIndex, out var path) || !made.TryGetValue(node.LogicalIndex, out var tn)) continue;
             if (node.Mesh != null) AddMesh(node.Mesh, tn, model, meshes, materials, textures);
             ReadExtras(node, tn, name, path, resolve);
         }
@@ -174,7 +175,8 @@ public static class GltfImporter
         return model;
     }
 
-    static TemplateNode ConvertNode(GNode node, string path, Dictionary<int, string> paths, bool isTopChild = false)
+    static TemplateNode ConvertNode(GNode node, string path, Dictionary<int, string> paths, Dictionary<int, TemplateNode> made,
+        bool isTopChild = false)
     {
         var tn = new TemplateNode(node.Name ?? $"node{node.LogicalIndex}");
         if (isTopChild) path = tn.Name;
@@ -185,9 +187,10 @@ public static class GltfImporter
         tn.LocalRotation = ToOurs(rotation);
         tn.LocalScale = scale;
         paths[node.LogicalIndex] = path;
+        made[node.LogicalIndex] = tn;
         foreach (var child in node.VisualChildren)
         {
-            var childNode = ConvertNode(child, path.Length == 0 ? ChildName(child) : path + "/" + ChildName(child), paths);
+            var childNode = ConvertNode(child, path.Length == 0 ? ChildName(child) : path + "/" + ChildName(child), paths, made);
             tn.Children.Add(childNode);
         }
         return tn;

@@ -157,4 +157,23 @@ public class GltfImporterTests
         Assert.Equal([new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 0)], mesh.UV);
         Assert.Equal([0, 2, 1], mesh.Triangles);
     }
+
+    [Fact]
+    public void Two_sibling_parts_of_one_name_each_keep_their_own_mesh()
+    {
+        var root = new SceneObject("gun");
+        foreach (var meshName in new[] { "left pin", "right pin" })
+        {
+            var pin = new SceneObject("pin");
+            pin.Transform.SetParent(root.Transform, false);
+            var mesh = new Mesh(meshName) { Vertices = [Vector3.Zero, Vector3.UnitY, -Vector3.UnitX], Triangles = [0, 1, 2] };
+            pin.AddComponent<MeshFilter>().SharedMesh = mesh;
+            pin.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default);
+        }
+
+        var copy = GltfImporter.Load(GltfExporter.Export(root), "pins.glb")!.Template.Instantiate();
+
+        var meshes = copy.Transform.Children.Select(c => c.SceneObject.GetComponents<MeshFilter>().Single().SharedMesh!.Name);
+        Assert.Equal(["left pin", "right pin"], meshes);
+    }
 }
