@@ -40,8 +40,10 @@ public partial class ViewerController
 
     void DrawHighlightOutlines()
     {
-        if (HighlightMaterial == null) return;
-        UiRenderHost.SetMaterialPass(HighlightMaterial, 0);
+        // The stage's line material: the outline colour comes from the vertices alone.
+        var material = ViewerStage.HighlightMaterial;
+        if (material == null) return;
+        UiRenderHost.SetMaterialPass(material, 0);
         foreach (var part in HighlightedParts)
         {
             if (part.SceneObject.GetComponent<MeshRenderer>() is not { Enabled: true } || !part.IsActive(true)) continue;

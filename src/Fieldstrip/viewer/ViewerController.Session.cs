@@ -263,7 +263,8 @@ public partial class ViewerController
         if (Parts != null)
             foreach (var mesh in Parts)
             {
-                if (mesh == null) continue;
+                // Helper overlays show and hide by their own fade.
+                if (mesh == null || mesh.GetComponent<PartFadeHighlighter>() != null) continue;
                 if (!mesh.HasRenderFlag(PartMesh.FlagLookLocked | PartMesh.FlagSuffixCopy)) mesh.SetVisible(true, PartMesh.HideByName);
             }
         SetAllPartsBit(false);

@@ -1,3 +1,5 @@
+using Fieldstrip.Foundation;
+
 namespace Fieldstrip.Viewer;
 
 // Texts of a viewing session: its log, focus reasons, console lines, the move button and the notices.
@@ -46,7 +48,7 @@ public static partial class ViewerFixedTexts
     public const string PartsDetachedNotice = "parts_detached_notice";
 
     /// <summary>Name prefixes hidden whenever a session is released.</summary>
-    public static readonly string[] ReleaseHiddenPrefixes = ["Ghost_", "Cut_", "Flash_"];
+    public static readonly string[] ReleaseHiddenPrefixes = [ContentVocabulary.FlashPartName, "Ghost_", "Cut_"];
 
     /// <summary>Parts whose name begins with this get render flag 2048 when a session is released.</summary>
     public const string ShownByNameMark = "Show_";

@@ -51,18 +51,18 @@ sealed class UiSceneKit : IDisposable
     public void RunFrames(int n) => Host.RunFrames(n);
 
     /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
-    public void Click(UiWidget w) => Click(Host, w);
+    public void Click(UiWidget w) => Click(Host, Input, w);
 
-    /// <summary>A click at the centre of a widget in any headless host: press one frame, release the next.</summary>
-    public static void Click(HeadlessHost host, UiWidget w)
+    /// <summary>A click at the centre of a widget in any host with scripted input: press one frame, release the next.</summary>
+    public static void Click(GameHost host, ScriptedInput input, UiWidget w)
     {
         var c = w.rect.Center;
-        host.Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
-        host.RunFrames(1);
-        host.Input.Press();
-        host.RunFrames(1);
-        host.Input.Release();
-        host.RunFrames(1);
+        input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
+        host.RunFrame();
+        input.Press();
+        host.RunFrame();
+        input.Release();
+        host.RunFrame();
     }
 
     public void Key(KeyCode key)

@@ -44,7 +44,7 @@ sealed class StartSceneKit : IDisposable
     public void RunFrames(int n) => Host.RunFrames(n);
 
     /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
-    public void Click(UiWidget w) => UiSceneKit.Click(Host, w);
+    public void Click(UiWidget w) => UiSceneKit.Click(Host, Input, w);
 
     public UiWidget? WidgetWithText(string text) => UiManager.Instance?.widgets.FirstOrDefault(w => w.text == text);
 
