@@ -9,7 +9,7 @@ namespace Fieldstrip.Bench;
 
 /// <summary>
 /// The stage's per-frame paths: the orbit camera placing its camera mid-glide, the marker step over a
-/// few markers in flight, the named-entry pruning and one whole headless stage frame. None should allocate.
+/// few markers in flight, the named-entry pruning, the hold ring and one whole headless stage frame. None should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class StageFrameBenchmark
@@ -17,6 +17,7 @@ public class StageFrameBenchmark
     readonly OrbitCamera orbit = new();
     HeadlessHost host = null!;
     Transform cameraTransform = null!;
+    Fieldstrip.Viewer.ViewerController viewer = null!;
     float clock;
 
     sealed class Idle : NamedEntry
@@ -33,6 +34,8 @@ public class StageFrameBenchmark
         cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<ViewerStage>();
         cameraTransform = cameraObject.Transform;
+        viewer = new SceneObject("Viewer", scene).AddComponent<Fieldstrip.Viewer.ViewerController>();
+        viewer.Enabled = false;
         var part = Primitives.CreateCube("case", scene);
         part.SetActive(false);
         for (int i = 0; i < 8; i++)
@@ -60,4 +63,14 @@ public class StageFrameBenchmark
 
     [Benchmark]
     public void StageFrame() => host.RunFrame();
+
+    [Benchmark]
+    public void HoldRing()
+    {
+        TouchHoldPicker.HeldObject = cameraTransform.SceneObject;
+        TouchHoldPicker.SetHoldState(TouchHoldPicker.HoldArmed);
+        // Mid-shrink: the ring is measured, placed and drawn.
+        viewer.PointerDownTime = Fieldstrip.Platform.Timing.Time.TimeSinceStart - 0.3f;
+        TouchHoldPicker.StepHoldRing();
+    }
 }

@@ -52,9 +52,27 @@ public static class GltfImporter
         }
     }
 
+    /// <summary>
+    /// Parses without the format's full validation, which costs as much as the rest of the load, then checks what the
+    /// importer relies on; a file that fails either goes through the validating parse, which repairs what it can.
+    /// </summary>
     internal static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files)
     {
-        var settings = new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.TryFix };
+        try
+        {
+            var root = Parse(bytes, files, SharpGLTF.Validation.ValidationMode.Skip);
+            CheckFastRead(root);
+            return root;
+        }
+        catch (Exception)
+        {
+            return Parse(bytes, files, SharpGLTF.Validation.ValidationMode.TryFix);
+        }
+    }
+
+    static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files, SharpGLTF.Validation.ValidationMode validation)
+    {
+        var settings = new ReadSettings { Validation = validation };
         bool binary = bytes.Length >= 4 && bytes[0] == 'g' && bytes[1] == 'l' && bytes[2] == 'T' && bytes[3] == 'F';
         if (binary) return ModelRoot.ParseGLB(new ArraySegment<byte>(bytes), settings);
         var context = ReadContext.Create(file =>
@@ -66,6 +84,76 @@ public static class GltfImporter
         using var stream = new MemoryStream(bytes);
         return context.ReadTextSchema2(stream);
     }
+
+    /// <summary>
+    /// What an unvalidated read must show before it is trusted: a primitive's attributes of one count, and every float
+    /// accessor with declared bounds read back finite and spanning exactly those bounds (a misread layout shows there).
+    /// Index ranges are the mesh's own check.
+    /// </summary>
+    static void CheckFastRead(ModelRoot root)
+    {
+        foreach (var gmesh in root.LogicalMeshes)
+            foreach (var p in gmesh.Primitives)
+            {
+                var pos = p.GetVertexAccessor("POSITION");
+                if (pos == null) continue;
+                foreach (var (attribute, accessor) in p.VertexAccessors)
+                    if (accessor.Count != pos.Count)
+                        throw new InvalidDataException($"{attribute} has {accessor.Count} items for {pos.Count} positions");
+                if (pos.Bounds.Min.Count == 0) CheckFinite(pos);
+            }
+        foreach (var accessor in root.LogicalAccessors)
+            if (accessor.Encoding == EncodingType.FLOAT && accessor.Bounds.Min.Count > 0) CheckBounds(accessor);
+    }
+
+    static void CheckFinite(Accessor positions)
+    {
+        var values = positions.AsVector3Array();
+        for (int i = 0; i < values.Count; i++)
+            if (!float.IsFinite(values[i].X) || !float.IsFinite(values[i].Y) || !float.IsFinite(values[i].Z))
+                throw new InvalidDataException($"accessor {positions.LogicalIndex} has a position that is not a number");
+    }
+
+    static void CheckBounds(Accessor accessor)
+    {
+        int dims = accessor.Dimensions switch
+        {
+            DimensionType.SCALAR => 1, DimensionType.VEC2 => 2, DimensionType.VEC3 => 3, DimensionType.VEC4 => 4, _ => 0,
+        };
+        var (declaredMin, declaredMax) = accessor.Bounds;
+        if (dims == 0 || accessor.Count == 0 || declaredMin.Count != dims || declaredMax.Count != dims) return;
+        Span<float> min = stackalloc float[4], max = stackalloc float[4];
+        min.Fill(float.PositiveInfinity);
+        max.Fill(float.NegativeInfinity);
+        switch (dims)
+        {
+            case 1: { var a = accessor.AsScalarArray(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0, 0, 0), 1); break; }
+            case 2: { var a = accessor.AsVector2Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0, 0), 2); break; }
+            case 3: { var a = accessor.AsVector3Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0), 3); break; }
+            default: { var a = accessor.AsVector4Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, a[i], 4); break; }
+        }
+        for (int d = 0; d < dims; d++)
+        {
+            if (!float.IsFinite(min[d]) || !float.IsFinite(max[d]))
+                throw new InvalidDataException($"accessor {accessor.LogicalIndex} has a value that is not a number");
+            if (!Near(min[d], declaredMin[d]) || !Near(max[d], declaredMax[d]))
+                throw new InvalidDataException($"accessor {accessor.LogicalIndex} reads outside its declared bounds");
+        }
+    }
+
+    static void Widen(Span<float> min, Span<float> max, Vector4 v, int dims)
+    {
+        for (int d = 0; d < dims; d++)
+        {
+            // NaN widens to NaN, which the finite test then refuses.
+            float x = v[d];
+            min[d] = float.IsNaN(x) || float.IsNaN(min[d]) ? float.NaN : MathF.Min(min[d], x);
+            max[d] = float.IsNaN(x) || float.IsNaN(max[d]) ? float.NaN : MathF.Max(max[d], x);
+        }
+    }
+
+    // Bounds are written as decimal text; a few float steps either way are the same bound.
+    static bool Near(float read, double declared) => Math.Abs(read - declared) <= 1e-5 * Math.Max(1, Math.Abs(declared));
 
     static GltfModel Convert(ModelRoot root, string name, Func<string, Type, object?>? assets)
     {
@@ -148,49 +236,95 @@ public static class GltfImporter
         tn.Components.Add(renderer);
     }
 
+    static bool IsTriangles(MeshPrimitive p) => p.DrawPrimitiveType is PrimitiveType.TRIANGLES or PrimitiveType.TRIANGLE_STRIP or PrimitiveType.TRIANGLE_FAN;
+
     static (Mesh, Material[]) ConvertMesh(GMesh gmesh, GltfModel model, Dictionary<int, Material> materials, Dictionary<int, Texture2D> textures)
     {
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var subMeshes = new List<int[]>();
-        var mats = new List<Material>();
+        // Sized once over the primitives, so a large mesh is never copied while it grows.
+        int vertexCount = 0, primitiveCount = 0;
         bool hasNormals = true, hasUv = true, hasColors = true;
         foreach (var p in gmesh.Primitives)
         {
-            if (p.DrawPrimitiveType != PrimitiveType.TRIANGLES && p.DrawPrimitiveType != PrimitiveType.TRIANGLE_STRIP && p.DrawPrimitiveType != PrimitiveType.TRIANGLE_FAN)
-                continue;
-            var pos = p.GetVertexAccessor("POSITION");
-            if (pos == null) continue;
-            int baseVertex = positions.Count;
-            foreach (var v in pos.AsVector3Array()) positions.Add(ToOurs(v));
-            var nrm = p.GetVertexAccessor("NORMAL");
-            if (nrm != null) foreach (var v in nrm.AsVector3Array()) normals.Add(ToOurs(v)); else hasNormals = false;
-            var uv = p.GetVertexAccessor("TEXCOORD_0");
-            if (uv != null) foreach (var v in uv.AsVector2Array()) uvs.Add(new Vector2(v.X, 1f - v.Y)); else hasUv = false;
-            var col = p.GetVertexAccessor("COLOR_0");
-            if (col != null) foreach (var v in col.AsColorArray(1f)) colors.Add(new Color(v.X, v.Y, v.Z, v.W)); else hasColors = false;
-            var indices = new List<int>();
-            foreach (var (a, b, c) in p.GetTriangleIndices())
-            {
-                // Mirroring flips the facing; swapping two corners turns it back.
-                indices.Add(baseVertex + a);
-                indices.Add(baseVertex + c);
-                indices.Add(baseVertex + b);
-            }
-            subMeshes.Add(indices.ToArray());
-            mats.Add(ConvertMaterial(p.Material, model, materials, textures));
+            if (!IsTriangles(p) || p.GetVertexAccessor("POSITION") is not { } pos) continue;
+            vertexCount += pos.Count;
+            primitiveCount++;
+            hasNormals &= p.GetVertexAccessor("NORMAL")?.Count == pos.Count;
+            hasUv &= p.GetVertexAccessor("TEXCOORD_0")?.Count == pos.Count;
+            hasColors &= p.GetVertexAccessor("COLOR_0")?.Count == pos.Count;
         }
-        var mesh = new Mesh(gmesh.Name ?? $"mesh{gmesh.LogicalIndex}") { Vertices = positions.ToArray() };
-        if (hasNormals && normals.Count == positions.Count) mesh.Normals = normals.ToArray();
-        if (hasUv && uvs.Count == positions.Count) mesh.UV = uvs.ToArray();
-        if (hasColors && colors.Count == positions.Count) mesh.Colors = colors.ToArray();
-        mesh.SubMeshCount = Math.Max(1, subMeshes.Count);
-        for (int i = 0; i < subMeshes.Count; i++) mesh.SetTriangles(subMeshes[i], i);
-        if (!(hasNormals && normals.Count == positions.Count)) mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        return (mesh, mats.ToArray());
+        var positions = new Vector3[vertexCount];
+        var normals = hasNormals ? new Vector3[vertexCount] : null;
+        var uvs = hasUv ? new Vector2[vertexCount] : null;
+        var colors = hasColors ? new Color[vertexCount] : null;
+        var subMeshes = new int[primitiveCount][];
+        var mats = new Material[primitiveCount];
+        int baseVertex = 0, sub = 0;
+        foreach (var p in gmesh.Primitives)
+        {
+            if (!IsTriangles(p) || p.GetVertexAccessor("POSITION") is not { } pos) continue;
+            var src = pos.AsVector3Array();
+            for (int i = 0; i < src.Count; i++) positions[baseVertex + i] = ToOurs(src[i]);
+            if (normals != null)
+            {
+                var n = p.GetVertexAccessor("NORMAL").AsVector3Array();
+                for (int i = 0; i < n.Count; i++) normals[baseVertex + i] = ToOurs(n[i]);
+            }
+            if (uvs != null)
+            {
+                var uv = p.GetVertexAccessor("TEXCOORD_0").AsVector2Array();
+                for (int i = 0; i < uv.Count; i++) uvs[baseVertex + i] = new Vector2(uv[i].X, 1f - uv[i].Y);
+            }
+            if (colors != null)
+            {
+                var col = p.GetVertexAccessor("COLOR_0").AsColorArray(1f);
+                for (int i = 0; i < col.Count; i++) colors[baseVertex + i] = new Color(col[i].X, col[i].Y, col[i].Z, col[i].W);
+            }
+            subMeshes[sub] = Triangles(p, baseVertex, pos.Count);
+            mats[sub] = ConvertMaterial(p.Material, model, materials, textures);
+            baseVertex += pos.Count;
+            sub++;
+        }
+        var mesh = new Mesh(gmesh.Name ?? $"mesh{gmesh.LogicalIndex}") { Vertices = positions };
+        if (normals != null) mesh.Normals = normals;
+        if (uvs != null) mesh.UV = uvs;
+        if (colors != null) mesh.Colors = colors;
+        mesh.SubMeshCount = Math.Max(1, subMeshes.Length);
+        for (int i = 0; i < subMeshes.Length; i++) mesh.SetTriangles(subMeshes[i], i);
+        if (normals == null) mesh.RecalculateNormals();
+        return (mesh, mats);
+    }
+
+    /// <summary>A primitive's triangles over the mesh's vertices, winding reversed, since mirroring flips the facing.</summary>
+    static int[] Triangles(MeshPrimitive p, int baseVertex, int vertexCount)
+    {
+        if (p.DrawPrimitiveType == PrimitiveType.TRIANGLES)
+        {
+            var source = p.IndexAccessor?.AsIndicesArray();
+            int count = source?.Count ?? vertexCount;
+            var indices = new int[count - count % 3];
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                indices[i] = Corner(source, i, baseVertex, vertexCount);
+                indices[i + 1] = Corner(source, i + 2, baseVertex, vertexCount);
+                indices[i + 2] = Corner(source, i + 1, baseVertex, vertexCount);
+            }
+            return indices;
+        }
+        var list = new List<int>();
+        foreach (var (a, b, c) in p.GetTriangleIndices())
+        {
+            list.Add(baseVertex + a);
+            list.Add(baseVertex + c);
+            list.Add(baseVertex + b);
+        }
+        return list.ToArray();
+    }
+
+    static int Corner(IList<uint>? source, int i, int baseVertex, int vertexCount)
+    {
+        uint v = source != null ? source[i] : (uint)i;
+        if (v >= (uint)vertexCount) throw new InvalidDataException($"index {v} is outside the primitive's {vertexCount} vertices");
+        return baseVertex + (int)v;
     }
 
     /// <summary>Material property holding glTF's metallic factor.</summary>

@@ -10,9 +10,6 @@ public static partial class ContentVocabulary
     /// <summary>Argument of step type 64 that poses the magazine empty.</summary>
     public const string MagazineEmptyKeyword = "empty";
 
-    /// <summary>Stands for "no clip" or "no mesh" in a linked-clip or mesh-swap argument.</summary>
-    public const string StepNoneText = "none";
-
     /// <summary>Name suffix of a part's alternative form (colour cycling, material swap, the fixed suffix of flash names).</summary>
     public const string StepAltSuffix = "_alt";
 

@@ -11,7 +11,8 @@ public class ItemEntry : MessageArgs
     public uint flags;
     public uint options;
     public int count;
-    public int mark;
+    /// <summary>Engine frame of the entry's last run; -1 before its first.</summary>
+    public int mark = -1;
     public string label = "";
     public string name = "";
     public ItemTypeId type;

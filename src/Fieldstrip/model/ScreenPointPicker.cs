@@ -63,8 +63,6 @@ public class ScreenPointPicker : GridCanvas
     readonly List<PickHit_t> spareHits = [];
     int skippedHits;
 
-    public override void Step() => base.Step();
-
     // --- Gestures ---
 
     public virtual void OnTouchesBegan(int count, TouchPoint_t[] points)

@@ -67,7 +67,34 @@ public class TouchHoldPicker : MessageReceiver
     public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> args) =>
         ViewerController.Instance?.HandleConsoleCommand(command, [.. args]);
 
-    public override void OnAfterUiDraw() => StepHoldRing();
+    /// <summary>After the GUI: the screen-stack watch when it is on, then the hold ring.</summary>
+    public override void OnAfterUiDraw()
+    {
+        DrawScreenStackWatch();
+        StepHoldRing();
+    }
+
+    static readonly Dictionary<ScreenId, string> screenNames = [];
+
+    static string ScreenName(ScreenId screen)
+    {
+        if (!screenNames.TryGetValue(screen, out var name)) screenNames[screen] = name = screen.ToString();
+        return name;
+    }
+
+    // The current screen on top, then the history from the newest entry down.
+    static void DrawScreenStackWatch()
+    {
+        var viewer = ViewerController.Instance;
+        var gui = UiManager.Instance;
+        if (viewer == null || gui == null || viewer.ScreenStackWatchSetting?.GetBool() != true) return;
+        gui.DrawText(new Rect(2, 0, 400, 20), ScreenName(viewer.CurrentScreen), Color.White, 0);
+        var history = viewer.ScreenHistory;
+        if (history == null) return;
+        float y = 20;
+        for (int i = Math.Min(viewer.HistoryDepth, history.Length) - 1; i >= 0; i--, y += 20)
+            gui.DrawText(new Rect(2, y, 400, 20), ScreenName(history[i]), Color.White, 0);
+    }
 
     public override bool IsOwnViewActive() =>
         ViewerController.Instance?.CurrentScreen is ScreenId.Screen23 or ScreenId.Screen28;

@@ -207,14 +207,22 @@ public class Mlook : Component
 
     protected override void OnGUI()
     {
-        // The look nearest the camera draws: the body's look, whose camera child has a look of its own, draws nothing,
-        // so the pad shows once.
-        var camera = GetComponentInChildren<Camera>();
-        if (camera == null) return;
-        if (camera.SceneObject != SceneObject && camera.GetComponent<Mlook>() != null) return;
+        drawsGui ??= DrawsGui();
+        if (drawsGui != true) return;
         touch_pad?.render(touch_pad_tex);
         if (!zoom_activated) Platform.ImGui.Gui.DrawTexture(sight_r, sight_tex);
         for (int i = 0; i < buttons.Count; i++) buttons[i].Value.render();
+    }
+
+    bool? drawsGui;
+
+    // The look nearest the camera draws: the body's look, whose camera child has a look of its own, draws nothing,
+    // so the pad shows once. Decided once: the tree does not change while the range runs.
+    bool DrawsGui()
+    {
+        var camera = GetComponentInChildren<Camera>();
+        if (camera == null) return false;
+        return camera.SceneObject == SceneObject || camera.GetComponent<Mlook>() == null;
     }
 
     /// <summary>Forgets the registry, the pad and the flags the process keeps across range visits (tests).</summary>

@@ -53,30 +53,23 @@ public class CameraRenderHook : Component
     }
 
     /// <summary>Just before the camera renders: the backdrop follows the main camera.</summary>
-    public virtual void BeforeCameraRender()
-    {
-        if (Backdrop == null) return;
-        try
-        {
-            Backdrop.SyncWithMainCamera();
-        }
-        catch (Exception e)
-        {
-            LogUtil.ReportError(BeforeRenderFailureCode, e.ToString());
-        }
-    }
+    public virtual void BeforeCameraRender() => RunBackdrop(true);
 
     /// <summary>Just after the camera has rendered: the backdrop draws.</summary>
-    public virtual void AfterCameraRender()
+    public virtual void AfterCameraRender() => RunBackdrop(false);
+
+    // A failing backdrop is reported and the frame goes on.
+    void RunBackdrop(bool before)
     {
         if (Backdrop == null) return;
         try
         {
-            Backdrop.DrawBackdrop();
+            if (before) Backdrop.SyncWithMainCamera();
+            else Backdrop.DrawBackdrop();
         }
         catch (Exception e)
         {
-            LogUtil.ReportError(AfterRenderFailureCode, e.ToString());
+            ModelAppController.Instance?.ReportError(before ? BeforeRenderFailureCode : AfterRenderFailureCode, e.ToString());
         }
     }
 }

@@ -22,21 +22,35 @@ public partial class SettingsScreen
         ResetWindow();
     });
 
-    /// <summary>The first-run language choice on page 1064: the language picture and one button per language.</summary>
+    /// <summary>The control of the language list.</summary>
+    public const ControlId LanguageList = (ControlId)270;
+    const int FirstRunWidth = 300, ListX = 90, ListWidth = 240, ListHeight = 260, PictureY = 80, ListTextIndent = 8;
+
+    /// <summary>The first-run language choice on page 1064: the language picture at (0, 80) beside the language list, and OK.</summary>
     public static void ShowFirstRunDialog()
     {
         var gui = UiManager.Instance;
         if (gui == null) return;
-        var names = new string[ShellFixedTexts.Languages.Length];
-        for (int i = 0; i < names.Length; i++) names[i] = ShellFixedTexts.Languages[i].caption;
-        selectedLanguageRow = 0;
-        var recorder = new LanguageRowRecorder(UiManager.globalListener);
+        var names = new List<string>(ShellFixedTexts.Languages.Length);
+        int current = 0;
+        for (int i = 0; i < ShellFixedTexts.Languages.Length; i++)
+        {
+            names.Add(ShellFixedTexts.Languages[i].caption);
+            if (ShellFixedTexts.Languages[i].code == gui.GetLanguageCode()) current = i;
+        }
+        selectedLanguageRow = current;
         var previous = UiManager.globalListener;
-        UiManager.globalListener = recorder;
+        // The list's selection is noted on its way to the listener of the moment (the header overlay).
+        UiManager.globalListener = new LanguageRowRecorder(previous);
         try
         {
-            gui.ShowPictureDialog(0, -1, ShellFixedTexts.FirstRunTitle, ShellFixedTexts.FirstRunText,
-                ModelAppController.Instance?.dialogPictureSheet, ContentVocabulary.LanguagePictureFrame, names, -1, -1, null, FirstRunPage);
+            if (!gui.ShowDialog(0, 0, ShellFixedTexts.FirstRunTitle, [ShellFixedTexts.FirstRunOk], WidgetStyle.DialogChoice, FirstRunPage, FirstRunWidth, 0))
+                return;
+            gui.AddSpriteWidgetAtByName((ControlId)(-1), 0, PictureY, ModelAppController.Instance?.dialogPictureSheet,
+                ContentVocabulary.LanguagePictureFrame, 0, FirstRunPage, 1);
+            var list = gui.AddTextListWidget(LanguageList, ListX, 0, ListWidth, ListHeight, names, ListTextIndent, WidgetStyle.SelectionFill, FirstRunPage);
+            if (list.element is ListView view) view.selectedRow = current;
+            gui.LayoutDialog(null, -1, -1);
         }
         finally
         {
@@ -60,7 +74,8 @@ public partial class SettingsScreen
     {
         public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
         {
-            if (kind == MessageKind.ListChoiceMade) selectedLanguageRow = value;
+            if (kind == MessageKind.ListSelectionChanged && value == (int)LanguageList && payload is ListView { selectedRow: >= 0 } list)
+                selectedLanguageRow = list.selectedRow;
             return next?.OnMessage(kind, tag, args, value, payload) ?? 0;
         }
     }

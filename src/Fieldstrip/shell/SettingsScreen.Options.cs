@@ -13,16 +13,18 @@ public partial class SettingsScreen
     static float FloatSetting(string name)
     {
         var s = GetSetting(name);
-        if (s != null && s.GetKind() == SettingKind.Float) return s.GetFloat();
-        foreach (var (n, _, defaultText) in ShellFixedTexts.Settings)
-            if (n == name) return AppUtils.ParseFloat(defaultText);
-        return 0;
+        return s != null && s.GetKind() == SettingKind.Float ? s.GetFloat() : AppUtils.ParseFloat(TableDefault(name));
     }
 
     static string StringSetting(string name)
     {
         var s = GetSetting(name);
-        if (s != null && s.GetKind() == SettingKind.String) return s.GetString();
+        return s != null && s.GetKind() == SettingKind.String ? s.GetString() : TableDefault(name);
+    }
+
+    /// <summary>The default text the settings table gives a name; empty for a name it lacks.</summary>
+    static string TableDefault(string name)
+    {
         foreach (var (n, _, defaultText) in ShellFixedTexts.Settings)
             if (n == name) return defaultText;
         return "";

@@ -15,7 +15,7 @@ public partial class SettingsScreen
     /// <summary>Row controls are numbered from here by their place in the row table; language buttons after them.</summary>
     public const ControlId FirstRowControl = (ControlId)3000, FirstLanguageControl = (ControlId)3100;
     // The tabs take the smaller font so the second caption with its suffix fits their 100 pixels.
-    const ulong WindowStyle = 0x400000, TabStyle = 0x80000200 | 0x2000;
+    const ulong WindowStyle = WidgetStyle.DialogChoice, TabStyle = 0x80000200 | 0x2000;
     const int TabX = 0, TabWidth = 100, RowX = 120, InnerHeight = 190, LanguageBit = 0x10, LanguageAppliedBit = 0x200000;
 
     /// <summary>The screen while a window is open: its controls report here.</summary>

@@ -50,10 +50,7 @@ public partial class SettingsScreen : MessageReceiver
     static int IntSetting(string name)
     {
         var s = GetSetting(name);
-        if (s != null && s.GetKind() == SettingKind.Int) return s.GetInt();
-        foreach (var (n, _, defaultText) in ShellFixedTexts.Settings)
-            if (n == name) return AppUtils.ParseInt(defaultText);
-        return 0;
+        return s != null && s.GetKind() == SettingKind.Int ? s.GetInt() : AppUtils.ParseInt(TableDefault(name));
     }
 
     static bool BoolSetting(string name) => IntSetting(name) != 0;

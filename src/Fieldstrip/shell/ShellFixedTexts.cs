@@ -44,7 +44,7 @@ public static class ShellFixedTexts
         (VarTouchRampStart, SettingKind.Float, "0.35"),
         (VarTouchRampSeconds, SettingKind.Float, "0.6"),
         // Background and floor.
-        (VarBackgroundKind, SettingKind.Int, "6"),
+        (VarBackgroundKind, SettingKind.Int, "0"),
         (VarBackdropMode, SettingKind.Int, "0"),
         (VarBackdropColourChoice, SettingKind.Int, "0"),
         (VarCustomBackground, SettingKind.String, "ff262626"),
@@ -186,7 +186,7 @@ public static class ShellFixedTexts
     // First-run language choice: the table code and the caption each language is offered under, in its own words.
     public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
     public const string FirstRunTitle = "first_run_title";
-    public const string FirstRunText = "first_run_text";
+    public const string FirstRunOk = "ok";
 
     // Template leftovers.
     public const string NoUsageReporting = "Usage reporting: none is gathered";

@@ -16,15 +16,6 @@ public partial class ViewerController
     /// <summary>Boxes of the whole model and of its parts, made at each session reset.</summary>
     public BoundBox? ModelBounds, PartBounds;
 
-    /// <summary>A sphere around the mesh bounds of the selected parts; empty (radius -1) without any.</summary>
-    public BoundSphere GetSelectionSphere()
-    {
-        var sphere = new BoundSphere();
-        sphere.SetEmpty();
-        foreach (var part in SelectedParts) sphere.AddRendererBounds(part.SceneObject);
-        return sphere;
-    }
-
     /// <summary>Parts that are moving or taken off, in selection order.</summary>
     public readonly List<ModelPart> SelectedParts = [];
 

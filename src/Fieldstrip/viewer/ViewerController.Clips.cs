@@ -55,7 +55,6 @@ public partial class ViewerController
         if (MotionHintWidget != null) MotionHintWidget.visible = false;
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
-        part.PartFlags &= ~0x1u;
         if (back)
         {
             SelectionOrderCounter++;
@@ -99,7 +98,8 @@ public partial class ViewerController
 
     bool HasAnimatorWithId(int id) => FindAnimatorById(id) != null;
 
-    void StepMarkers() => ModelMarkerList.Instance.StepAll(true, ViewerClock);
+    // Markers left over when no clip plays are dropped once they expire.
+    void StepMarkers() => ModelMarkerList.Instance.StepAll(CurrentClip == null, ViewerClock);
 
     // The cylinder's turn: its length, time run, and angle.
     float GetActionDuration() => ActionState.Extra0;
@@ -392,7 +392,8 @@ public partial class ViewerController
         var ui = UiManager.Instance;
         if (ui == null) return;
         int steps = clip.CountSteps();
-        var own = ui.FindWidgetById((ControlId)(25 + index));
+        var pairs = AppConstants.Shared.maskPairs;
+        var own = ui.FindWidgetById((ControlId)(index < pairs.Length && pairs[index].id > 0 ? pairs[index].id : 25 + index));
         for (int i = 0; i < steps; i++)
         {
             var id = (ControlId)(126 + i);

@@ -107,32 +107,7 @@ public partial class ViewerController
 
     public void SetUpBackdropCamera(bool on) { }
 
-    public FrameAnimator? PlayActionClip(AnimClipDef? clip, MessageTag tag) => null;
-
-    public string GetVariantText() => "";
-
-    public bool CanFire() => false;
-
-    public bool CanRunAction55() => false;
-
-    public bool CanRunAction56() => false;
-
-    public bool IsActionBlocked() => false;
-
-    public bool CanCycleAction() => false;
-
-    public void ResetActionState() { }
-
-    /// <summary>Hides the part with its linked parts, switches its collider off and remembers it for undo.</summary>
-    public void TakePart(ModelPart part) { }
-
-    public void RestoreAllParts(bool clearUndo) { }
-
-    public void ApplySubstituteMeshes() { }
-
     public void UpdateClipViewParts(bool log) { }
-
-    public void SetSelectorHighlight(bool on) { }
 
     /// <summary>The step masks a part must carry to show in step view at the current step.</summary>
     public uint GetStepPartMask() => !IsStepModeOn() ? 0u : CurrentStep switch

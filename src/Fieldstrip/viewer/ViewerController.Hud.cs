@@ -30,11 +30,7 @@ public partial class ViewerController
 
     public void RefreshButtonStates(bool updateTasks) { }
 
-    public void UpdateRoundsLabel() { }
-
-    void ShowAppLinkMessage() { }
-
-    bool HasPartInfoPanel() => false;
+    bool HasPartInfoPanel() => PartInfoPanel != null;
 
     /// <summary>Builds the side button column of the feature word.</summary>
     public void BuildSideButtons(uint features) { }
@@ -48,6 +44,23 @@ public partial class ViewerController
     /// <summary>The 3D panel of the selected part; the labels follow parts only while it is there.</summary>
     public ModelViewportWidget? PartInfoPanel;
 
+    const ControlId LoadingWindowId = (ControlId)555;
+    const uint NoticePage = 1053;
+
     /// <summary>Shows the loading window with the frame of that index; each index's notice shows once a run.</summary>
-    public void ShowLoadingWindow(int index) { }
+    public void ShowLoadingWindow(int index)
+    {
+        var ui = UiManager.Instance;
+        if (ui == null) return;
+        ui.StopPageAnimations((long)LoadingWindowId, 0);
+        ui.SetWidgetVisible(LoadingWindowId, true);
+        ui.SetWidgetColor(LoadingWindowId, HudColour);
+        ui.AnimatePageColor((long)LoadingWindowId, HudColour, 0.2f, 8, -1, 0.25f);
+        ui.SetWidgetFrame(LoadingWindowId, index);
+        if (index < 0 || index >= LoadingNoticeShown.Length || LoadingNoticeShown[index]) return;
+        LoadingNoticeShown[index] = true;
+        int width = UiRenderHost.GetUiWidth();
+        ui.ShowTimedMessage(ui.LocalizeText(ViewerFixedTexts.LoadingNotice, false) + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            0, width / 2, 30, width / 2, 0x80000, NoticePage, 5, 0, 0, 0);
+    }
 }

@@ -146,7 +146,7 @@ public partial class ViewerController
         {
             case 1:
                 SessionFlags &= ~0x200u;
-                SetPartGroupVisible(false);
+                SetPartGroupVisible(true);
                 break;
             case 2:
                 UiManager.Instance?.RemoveWidgetById((ControlId)98);

@@ -17,9 +17,6 @@ public partial class ViewerController
 
     public bool IsPartSelected(PartMesh part) => part is ModelPart p && SelectedParts.Contains(p);
 
-    /// <summary>The outline colour of a part in that outline state.</summary>
-    public Color GetPartHighlightColour(uint outlineState, float alpha) => new(0, 1, 0, alpha);
-
     /// <summary>Raises the highest step number to at least this.</summary>
     public void RaiseStepLimit(int atLeast)
     {

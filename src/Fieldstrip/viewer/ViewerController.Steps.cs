@@ -322,7 +322,7 @@ public partial class ViewerController
             found = true;
             int at = LastFoundIndex;
             MeshRenderer? source = null;
-            if (sourceName != V.StepNoneText)
+            if (sourceName != FixedTexts.NoneMarker)
             {
                 source = FindSiblingRenderer(sourceName, r.Transform.Parent) ?? FindRenderer(sourceName, 0, false);
                 if (source == null)
@@ -556,7 +556,7 @@ public partial class ViewerController
     {
         var pieces = AppUtils.SplitAtCharLimited(entry.name, '|', 3);
         string a = pieces[0];
-        string b = pieces.Length > 1 ? pieces[1] : V.StepNoneText;
+        string b = pieces.Length > 1 ? pieces[1] : FixedTexts.NoneMarker;
         string? condition = pieces.Length > 2 ? pieces[2] : null;
         var clipA = Definition?.FindClip(a);
         if (clipA == null)
@@ -565,7 +565,7 @@ public partial class ViewerController
             return;
         }
         AnimClipDef? clipB = null;
-        if (b != V.StepNoneText && (clipB = Definition?.FindClip(b)) == null)
+        if (b != FixedTexts.NoneMarker && (clipB = Definition?.FindClip(b)) == null)
         {
             DevConsole.NotifyForced(ViewerFixedTexts.StepNoClip + b);
             return;

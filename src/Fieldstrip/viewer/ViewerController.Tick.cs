@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
@@ -75,12 +76,23 @@ public partial class ViewerController
         UpdateLabelPoints();
     }
 
+    const string WatchNumber = "0.00";
+
     void WriteDebugWatches()
     {
         if (!IsOn(DebugWatchSetting)) return;
+        var inv = CultureInfo.InvariantCulture;
         if (ChamberCyclePart != null)
-            DevConsole.Watch(ViewerFixedTexts.WatchChamber, ChamberCyclePart.Transform.LocalEulerAngles.ToString());
-        DevConsole.Watch(ViewerFixedTexts.WatchAction, ActionState.ToString() ?? "");
+        {
+            var t = ChamberCyclePart.Transform;
+            DevConsole.Watch(ViewerFixedTexts.WatchChamber, ChamberCyclePart.RollAngle.ToString(WatchNumber, inv)
+                + ViewerFixedTexts.WatchSeparator + t.LocalEulerAngles.ToString(WatchNumber, inv)
+                + ViewerFixedTexts.WatchSeparator + t.HasChanged);
+        }
+        var a = ActionState;
+        DevConsole.Watch(ViewerFixedTexts.WatchAction, a.Value0.ToString(WatchNumber, inv) + ViewerFixedTexts.WatchSeparator
+            + a.Value1.ToString(WatchNumber, inv) + ViewerFixedTexts.WatchSeparator + a.Value2.ToString(WatchNumber, inv)
+            + ViewerFixedTexts.WatchSeparator + a.Value3.ToString(WatchNumber, inv));
     }
 
     void CountTapRate()
@@ -231,7 +243,7 @@ public partial class ViewerController
         else
         {
             CompletionNoticeShown = true;
-            ShowAppLinkMessage();
+            ModelAppController.Instance?.ShowLinkMessage();
         }
         UiManager.Instance?.RemoveWidgetById((ControlId)297);
         BuildPostLoadHud();
@@ -314,7 +326,4 @@ public partial class ViewerController
 
     /// <summary>One-time hints already shown this run, by bit.</summary>
     public static uint OneTimeHintFlags;
-
-    /// <summary>Glides the camera onto one renderer's part.</summary>
-    public void FocusCameraOnRenderer(MeshRenderer? renderer) { }
 }

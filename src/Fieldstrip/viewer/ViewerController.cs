@@ -203,6 +203,8 @@ public partial class ViewerController : NavigatorBehaviour
         LoadingNoticeShown = new bool[2];
         BaseTextStyle = LabelTextStyle = 0;
         PickOffset = Vector3.Zero;
+        LastHit = default;
+        ResetScreenshotStatics();
         OneTimeHintFlags = 0;
         KeepLookInMode3 = false;
     }

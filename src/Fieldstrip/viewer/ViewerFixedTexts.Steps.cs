@@ -66,6 +66,9 @@ public static partial class ViewerFixedTexts
     // --- Clips and messages ---
 
     public const string ClipLogStart = "clip ";
+
+    /// <summary>The rounds label of an endless magazine.</summary>
+    public const string EndlessRounds = "--";
     public const string ShotClipOptionLog = "shot clip from the fourth set";
     public const string MessageFailure = "message ";
     public const string MessageFailureValue = " value ";

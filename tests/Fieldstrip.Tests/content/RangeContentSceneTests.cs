@@ -96,4 +96,20 @@ public class RangeContentSceneTests : IDisposable
         Assert.True(s.Host.RunUntil(() => weapon.actionCounter == RangeWeapon.StateReady, 400));
         Assert.Equal(weapon.magazine, weapon.caseCounter);
     }
+
+    [Fact]
+    public void A_steady_frame_of_a_running_exercise_allocates_nothing()
+    {
+        SceneDescription.Load(RangeFixedTexts.Configurations[0]);
+        s.RunFrames(2);
+        s.Scene.FindComponent<LevelManager>()!.StartRow(0);
+        s.Host.RunSeconds(3f);
+        Assert.Equal(LevelManager.StateRunning, LevelManager.actionCounter);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.RunFrames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -51,15 +51,18 @@ sealed class UiSceneKit : IDisposable
     public void RunFrames(int n) => Host.RunFrames(n);
 
     /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
-    public void Click(UiWidget w)
+    public void Click(UiWidget w) => Click(Host, Input, w);
+
+    /// <summary>A click at the centre of a widget in any host with scripted input: press one frame, release the next.</summary>
+    public static void Click(GameHost host, ScriptedInput input, UiWidget w)
     {
         var c = w.rect.Center;
-        Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
-        RunFrames(1);
-        Input.Press();
-        RunFrames(1);
-        Input.Release();
-        RunFrames(1);
+        input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
+        host.RunFrame();
+        input.Press();
+        host.RunFrame();
+        input.Release();
+        host.RunFrame();
     }
 
     public void Key(KeyCode key)

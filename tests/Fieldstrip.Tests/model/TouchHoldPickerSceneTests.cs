@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
@@ -136,5 +137,43 @@ public sealed class TouchHoldPickerSceneTests : IDisposable
         Armed();
         TouchHoldPicker.CancelHold();
         Assert.Equal(4u, ViewerController.OneTimeHintFlags);
+    }
+}
+
+public sealed class TouchHoldPickerOverlaySceneTests : IDisposable
+{
+    readonly UiSceneKit ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    sealed class Probe : Component
+    {
+        public MessageReceiver? receiver;
+        protected override void OnPostRender() => receiver?.OnAfterUiDraw();
+    }
+
+    int TextDraws(bool watch)
+    {
+        var viewer = ViewerController.Instance!;
+        viewer.ScreenStackWatchSetting!.Parse(watch ? "1" : "0", false);
+        ui.RunFrames(1);
+        return ui.Recorder.Commands.Count(c => c.Kind == DrawCommandKind.MeshNow);
+    }
+
+    [Fact]
+    public void The_screen_stack_watch_lists_the_current_screen_and_the_history()
+    {
+        var viewer = new SceneObject("Viewer", ui.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        viewer.ScreenStackWatchSetting = DevConsole.RegisterVar("test_watch", SettingKind.Int, "0");
+        viewer.CurrentScreen = ScreenId.Screen23;
+        viewer.ScreenHistory![0] = ScreenId.MainMenu;
+        viewer.ScreenHistory[1] = ScreenId.Screen28;
+        viewer.HistoryDepth = 2;
+        ui.UiCamera.AddComponent<Probe>().receiver = new SceneObject("StageInput", ui.Scene).AddComponent<TouchHoldPicker>();
+        int off = TextDraws(false);
+        int on = TextDraws(true);
+        // Three lines of text, one mesh a line at least.
+        Assert.True(on >= off + 3, $"{off} draws without the watch, {on} with it");
     }
 }

@@ -32,10 +32,15 @@ public sealed class ModelAppControllerSceneTests
         var app = kit.App!;
         Assert.Equal(AppState.State210, app.currentState);
         Assert.Equal(0, app.StoredTime);
-        var russian = kit.WidgetWithText(ShellFixedTexts.Languages[1].caption);
-        Assert.NotNull(russian);
-
-        kit.Click(russian);
+        var list = UiManager.Instance!.FindWidgetById(SettingsScreen.LanguageList)!;
+        Assert.Equal(SettingsScreen.FirstRunPage, list.page);
+        // A tap on the list's second row, then OK.
+        var view = (ListView)list.element!;
+        int firstRow = view.GetEffectiveRowHeight(0);
+        kit.Click(new UiWidget(UiWidget.KindButton, (ControlId)(-1), list.rect.X, list.rect.Y + firstRow + 2, list.rect.Width, 4, "", 0, 0));
+        Assert.Equal(1, view.selectedRow);
+        kit.Host.RunSeconds(0.5f);
+        kit.Click(kit.WidgetWithText("OK")!);
         // The dialog fades out before it answers.
         kit.RunFrames(40);
         Assert.Equal(1, AppUtils.GetPrefInt(ShellFixedTexts.PrefFirstRunDone, 0));

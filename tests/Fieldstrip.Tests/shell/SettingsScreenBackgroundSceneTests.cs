@@ -64,6 +64,16 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_options_open_on_the_studio_sky_and_its_floor()
+    {
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        SettingsScreen.ApplyBackground();
+        Assert.Equal(CameraClearFlags.Skybox, camera.ClearFlags);
+        Assert.Equal(V.SkyMaterials[0], camera.SceneObject.GetComponent<Skybox>()!.Material?.Name);
+        Assert.Equal(V.FloorMaterials[0], plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+    }
+
+    [Fact]
     public void Viewer_mode_11_clears_to_black_and_hides_the_floor()
     {
         var plane = SettingsScreen.UpdateFloorPlane(true)!;

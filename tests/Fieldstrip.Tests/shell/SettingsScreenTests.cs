@@ -99,6 +99,8 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("/etc/passwd", "en")]
     public void Only_listed_languages_reach_a_table_name_and_anything_else_is_the_default(string code, string name)
     {
+        // The shipped tables are English and Russian only.
+        Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
         Assert.Equal(name, SettingsScreen.ResolveLanguageName(code));
         Assert.Equal(name, UiManager.LanguageFileName(code));
     }

@@ -44,16 +44,7 @@ sealed class StartSceneKit : IDisposable
     public void RunFrames(int n) => Host.RunFrames(n);
 
     /// <summary>A click at the centre of a widget: press one frame, release the next (UI y down, screen y up).</summary>
-    public void Click(UiWidget w)
-    {
-        var c = w.rect.Center;
-        Input.MoveMouse(c.X * UiRenderHost.uiScale, UiRenderHost.renderHeight - c.Y * UiRenderHost.uiScale);
-        RunFrames(1);
-        Input.Press();
-        RunFrames(1);
-        Input.Release();
-        RunFrames(1);
-    }
+    public void Click(UiWidget w) => UiSceneKit.Click(Host, Input, w);
 
     public UiWidget? WidgetWithText(string text) => UiManager.Instance?.widgets.FirstOrDefault(w => w.text == text);
 

@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
+using Fieldstrip.Tests.Gui;
 
 namespace Fieldstrip.Tests.Shell;
 
@@ -38,10 +39,24 @@ public class StartScreenWindowTests
                 for (int x = uiW / 2 - 60; x < uiW / 2 + 60; x += 2)
                     brightest = Math.Max(brightest, Brightness(Ui(x, y)));
             Assert.True(brightest > 200, $"the title band should hold text, the brightest pixel was {brightest}");
-            // The dialog's title bar in the middle is light.
-            var dialog = UiManager.Instance!.widgets.First(x => x.text == ShellFixedTexts.Languages[0].caption);
-            var button = Ui(dialog.rect.Center.X, dialog.rect.Center.Y);
-            Assert.True(Brightness(button) > 240, $"the language button should be drawn, got {button}");
+            // The dialog: its OK button is light, and the language list shows its first row's letters.
+            var dialog = UiManager.Instance!.widgets.First(x => x.text == "OK");
+            var button = Ui(dialog.rect.Center.X - 20, dialog.rect.Y + 4);
+            Assert.True(Brightness(button) > 240, $"the OK button should be drawn, got {button}");
+            var list = UiManager.Instance.FindWidgetById(SettingsScreen.LanguageList)!;
+            int letters = 0;
+            for (float x = list.rect.X; x < list.rect.X + 120; x += 1)
+                for (float y = list.rect.Y; y < list.rect.Y + 30; y += 2)
+                    if (Brightness(Ui(x, y)) > 600) letters++;
+            Assert.True(letters > 5, $"the language list should show its rows, {letters} bright pixels");
+
+            // After the choice the header stays while the model's archive loads.
+            UiSceneKit.Click(w.Host, w.Input, dialog);
+            var loading = w.Capture(30);
+            WindowTestKit.SaveArtifact("start-loading.png", loading);
+            Assert.NotEqual(AppState.State210, app.currentState);
+            var ringAfter = WindowTestKit.At(loading, (int)((44 + 15.5f) * s), (int)((52 - 15.5f) * s));
+            Assert.True(app.currentState != AppState.State1 || ringAfter.R > ringAfter.B + 15, $"the header should stay while loading, got {ringAfter}");
         });
     }
 }

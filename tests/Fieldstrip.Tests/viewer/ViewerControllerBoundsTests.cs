@@ -15,17 +15,7 @@ public class ViewerControllerBoundsTests
 
     public ViewerControllerBoundsTests() => model = new SceneObject("model", scene);
 
-    // A part whose mesh is the box from min to max, placed at the origin of the model.
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void Bounds_are_collected_from_shown_renderers_only()
@@ -41,13 +31,15 @@ public class ViewerControllerBoundsTests
     }
 
     [Fact]
-    public void The_selection_sphere_encloses_the_selected_parts_or_is_empty()
+    public void The_selection_sphere_encloses_the_focused_part_with_its_own_bounds_or_is_empty()
     {
         Assert.Equal(-1, viewer.GetSelectionSphere().radius);
-        viewer.SelectedParts.Add(Part("a", new Vector3(-1, -1, -1), new Vector3(1, 1, 1)).AddComponent<ModelPart>());
+        var part = Part("a", new Vector3(-1, -1, -1), new Vector3(1, 1, 1)).AddComponent<ModelPart>();
+        part.PartFlags2 |= 0x2;
+        viewer.FocusObject = part.SceneObject;
         var one = viewer.GetSelectionSphere();
         Assert.Equal((Vector3.Zero, MathF.Sqrt(3)), (one.centre, one.radius));
-        viewer.SelectedParts.Add(new SceneObject("no renderer", scene).AddComponent<ModelPart>());
-        Assert.Equal(MathF.Sqrt(3), viewer.GetSelectionSphere().radius);
+        viewer.FocusObject = new SceneObject("no renderer", scene);
+        Assert.Equal(-1, viewer.GetSelectionSphere().radius);
     }
 }

@@ -40,16 +40,7 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(model.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>();
-        return part;
-    }
+    SceneObject Part(string name, Vector3 min, Vector3 max) => ModelFixture.BoxPart(model, name, min, max);
 
     [Fact]
     public void The_start_step_registers_the_viewer_settings_with_their_defaults_and_readies_the_model()
@@ -283,5 +274,29 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
             Assert.IsType<TouchHoldPicker>(command?.owner);
             Assert.Equal(id, (int)command!.id);
         }
+    }
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode5, true)]
+    [InlineData(ViewerSubMode.SubMode3, false)]
+    [InlineData(ViewerSubMode.SubMode10, false)]
+    public void Pausing_the_app_opens_the_main_menu_except_in_modes_3_and_10(ViewerSubMode mode, bool opens)
+    {
+        StartOnTestClock();
+        viewer.ViewerMode = mode;
+        gui.Host.SetPaused(true);
+        Assert.Equal(opens ? ScreenId.MainMenu : ScreenId.Screen23, viewer.CurrentScreen);
+        if (opens) Assert.True(viewer.IsScreenOpen(ScreenId.Screen23), "the viewer screen waits under the menu");
+        gui.Host.SetPaused(false);
+        Assert.Equal(opens ? ScreenId.MainMenu : ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void Pausing_while_busy_leaves_the_screen_alone()
+    {
+        StartOnTestClock();
+        viewer.StartTimer(10, (MessageTag)24, null, 1, 0, MessageKind.TimerFired);
+        gui.Host.SetPaused(true);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
     }
 }

@@ -43,16 +43,7 @@ public sealed class ViewerControllerModelSetUpSceneTests : IDisposable
         gui.Dispose();
     }
 
-    SceneObject Part(string name, SceneObject parent, Vector3 min, Vector3 max)
-    {
-        var part = new SceneObject(name, gui.Scene);
-        part.Transform.SetParent(parent.Transform, false);
-        var mesh = new Mesh(name) { Vertices = [min, max] };
-        mesh.RecalculateBounds();
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default);
-        return part;
-    }
+    static SceneObject Part(string name, SceneObject parent, Vector3 min, Vector3 max) => ModelFixture.BoxPart(parent, name, min, max);
 
     void PartLines(int key, params string[] lines)
     {

@@ -192,4 +192,54 @@ public sealed class ViewerControllerTickTests : IDisposable
         Assert.Equal(mode, viewer.ViewerMode);
         Assert.Equal((ScreenId)screen, viewer.CurrentScreen);
     }
+
+    [Fact]
+    public void The_loading_notice_of_an_index_shows_once_a_run()
+    {
+        var gui = GuiTestKit.Fresh();
+        viewer.ShowLoadingWindow(0);
+        viewer.ShowLoadingWindow(0);
+        Assert.Single(gui.timedMessages);
+        viewer.ShowLoadingWindow(1);
+        viewer.ShowLoadingWindow(7);
+        Assert.Equal(2, gui.timedMessages.Count);
+    }
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode5, 0x1u, 23, true)]
+    [InlineData(ViewerSubMode.SubMode5, 0x8u, 23, true)]
+    [InlineData(ViewerSubMode.SubMode5, 0x2u, 23, false)]
+    [InlineData(ViewerSubMode.SubMode5, 0x4u, 28, false)]
+    [InlineData(ViewerSubMode.SubMode2, 0x4u, 23, false)]
+    public void The_guided_clip_view_is_mode_5_slowed_down_on_the_main_screen(ViewerSubMode mode, uint flags, int screen, bool guided)
+    {
+        viewer.ViewerMode = mode;
+        viewer.SessionFlags = flags;
+        viewer.CurrentScreen = (ScreenId)screen;
+        Assert.Equal(guided, viewer.IsGuidedClipView());
+        Assert.Equal((flags & 0x2) != 0, viewer.IsStepModeOn());
+    }
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode9, ViewerSubMode.SubMode1, true)]
+    [InlineData(ViewerSubMode.SubMode3, ViewerSubMode.SubMode9, true)]
+    [InlineData(ViewerSubMode.SubMode3, ViewerSubMode.SubMode8, false)]
+    [InlineData(ViewerSubMode.SubMode2, ViewerSubMode.SubMode9, false)]
+    public void Multi_select_is_mode_9_or_mode_3_with_sub_mode_9(ViewerSubMode mode, ViewerSubMode subMode, bool multi)
+    {
+        viewer.ViewerMode = mode;
+        ViewerController.SubMode = subMode;
+        Assert.Equal(multi, viewer.IsMultiSelectMode());
+    }
+
+    [Fact]
+    public void The_highest_end_frame_only_rises_and_the_frame_offset_is_the_definitions()
+    {
+        viewer.RaiseHighestEndFrame(40);
+        viewer.RaiseHighestEndFrame(12);
+        Assert.Equal(40, viewer.HighestEndFrame);
+        Assert.Equal(0, viewer.GetFrameOffset());
+        viewer.Definition = new ModelDefinition { PartFrameOffset = 7 };
+        Assert.Equal(7, viewer.GetFrameOffset());
+    }
 }

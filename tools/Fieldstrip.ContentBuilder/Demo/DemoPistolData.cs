@@ -109,7 +109,7 @@ public static class DemoPistolData
         Line(V.DefFrameScale, "1");
         Line(V.DefStageVector, "6 9.5 -5");
         Line(V.DefStageValues, "1 2");
-        Line(V.DefViewAngle, "15");
+        Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
         Line(V.DefOptions, Hex(0x10 | 0x400 | 0x8 | 0x20 | 0x40 | 0x80 | 0x4000 | 0x40000 | 0x8000000 | 0x10000000 | 0x20000000));
         Line(V.DefOptions2, Hex(0x100 | 0x8000));

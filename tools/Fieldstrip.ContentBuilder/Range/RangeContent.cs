@@ -85,7 +85,8 @@ public static class RangeContent
     {
         "range/w_pistol" => new Row[]
         {
-            new(4, 0, 150, new Slot[] { new("range/t_paper", 0, 0, 0, 10), new("range/t_paper", 0, -2.5f, -2, 10, 1), new("range/t_paper", 0, 2.5f, -2, 10), new("range/t_steel", 1, -4.5f, -5), new("range/t_steel", 1, 4.5f, -5) }),
+            // The first paper stands on the pistol's line at the hip, so its 10 zone holds the shot's spread.
+            new(4, 0, 150, new Slot[] { new("range/t_paper", 0, -0.16f, 0, 10), new("range/t_paper", 0, -2.5f, -2, 10, 1), new("range/t_paper", 0, 2.5f, -2, 10), new("range/t_steel", 1, -4.5f, -5), new("range/t_steel", 1, 4.5f, -5) }),
             new(3, 2, 100, new Slot[] { new("range/t_silhouette", 3, -3, -2), new("range/t_silhouette", 4, 0, -4, 5, 1), new("range/t_silhouette", 6, 3, -2), new("range/t_silhouette", 9, 0, -8) }),
             new(5, 3, 80, Line("range/t_silhouette", 5, 10, -6, 6, -4)),
             new(6, 6, 100, Line("range/t_paper", 2, 12, -7, 7, -6, hole: 1)),

@@ -70,12 +70,12 @@ public static class RangeModels
             Box(wall, new(x, 1.6f, -26), new(0.6f, 3.2f, 68));
         }
         foreach (float z in new[] { -14f, -26f, -38f })
-            Solid(scene, "Baffle" + (int)-z, root, Vector3.Zero, b => b.Box(new(-15.2f, 4.2f, z - 0.6f), new(15.2f, 4.9f, z + 0.6f), 0.05f), m.Concrete);
+            Solid(scene, "Baffle" + (int)-z, root, Vector3.Zero, b => b.Box(new(-15.2f, 4.8f, z - 0.25f), new(15.2f, 5.1f, z + 0.25f), 0.03f), m.Concrete);
         // The shooter's bench: posts, a roof, a counter in front of the player.
         int n = 0;
-        foreach (var (x, z) in new[] { (-4f, -8f), (4f, -8f), (-4f, 2f), (4f, 2f) })
-            Solid(scene, "Post" + ++n, root, Vector3.Zero, b => b.Box(new(x - 0.12f, 0, z - 0.12f), new(x + 0.12f, 3.2f, z + 0.12f), 0.02f), m.Wood);
-        Solid(scene, "Roof", root, Vector3.Zero, b => b.Box(new(-4.6f, 3.2f, -8.6f), new(4.6f, 3.35f, 2.6f), 0.03f), m.Roof);
+        foreach (var (x, z) in new[] { (-4f, -7f), (4f, -7f), (-4f, 2f), (4f, 2f) })
+            Solid(scene, "Post" + ++n, root, Vector3.Zero, b => b.Box(new(x - 0.12f, 0, z - 0.12f), new(x + 0.12f, 3.6f, z + 0.12f), 0.02f), m.Wood);
+        Solid(scene, "Roof", root, Vector3.Zero, b => b.Box(new(-4.6f, 3.6f, -7.4f), new(4.6f, 3.72f, 2.6f), 0.03f), m.Roof);
         var counter = Solid(scene, "Counter", root, Vector3.Zero, b =>
         {
             b.Box(new(-3.6f, 0.95f, -6.6f), new(3.6f, 1.02f, -6.05f), 0.01f);

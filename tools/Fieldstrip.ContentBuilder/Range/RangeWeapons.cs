@@ -21,7 +21,7 @@ public static class RangeWeapons
     // Delay field k is Delays[k - 1]; refills never come later than the weapon is ready again.
     public static readonly Spec[] All =
     {
-        new("range/w_pistol", "P-17 Service Pistol", typeof(weapon_manager), 15, 60f, 20,
+        new("range/w_pistol", "P-17 Service Pistol", typeof(weapon_manager), 15, 60f, 3,
             new[] { 0.15f, 0.2f, 0.3f, 0.6f, 0.9f, 1.5f }, "Gun/Slide", new(0, 0, -0.045f), "Gun/Magazine", true, false, new[] { 40, 40, 30, 60 }, 0),
         new("range/w_carbine", "K-5 Carbine", typeof(weapon_m_ASS), 30, 60f, 12,
             new[] { 0.15f, 0.2f, 0.4f, 0.9f, 1.4f, 1.9f }, "Gun/Charger", new(0, 0, -0.07f), "Gun/Magazine", true, true, new[] { 60, 40, 35, 40 }, 1),

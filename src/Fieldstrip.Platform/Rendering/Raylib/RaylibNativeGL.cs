@@ -2,11 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Fieldstrip.Platform.Rendering.Raylib;
 
-/// <summary>The few OpenGL 1.1 calls rlgl does not expose: depth-only clears, 32-bit index draws, pixel reads.</summary>
+/// <summary>The few OpenGL 1.1 calls rlgl does not expose: depth-only clears, index draws of either width, pixel reads.</summary>
 static unsafe class RaylibNativeGL
 {
     public const uint COLOR_BUFFER_BIT = 0x4000, DEPTH_BUFFER_BIT = 0x0100;
-    public const uint TRIANGLES = 0x0004, LINES = 0x0001, UNSIGNED_INT = 0x1405, RGBA = 0x1908, UNSIGNED_BYTE = 0x1401;
+    public const uint TRIANGLES = 0x0004, LINES = 0x0001, UNSIGNED_INT = 0x1405, UNSIGNED_SHORT = 0x1403, RGBA = 0x1908, UNSIGNED_BYTE = 0x1401;
     public const uint PACK_ALIGNMENT = 0x0D05, RENDERER = 0x1F01;
 
     static readonly delegate* unmanaged<uint, void> clear;
@@ -29,7 +29,7 @@ static unsafe class RaylibNativeGL
     }
 
     public static void Clear(uint mask) => clear(mask);
-    public static void DrawElements(uint mode, int count) => drawElements(mode, count, UNSIGNED_INT, 0);
+    public static void DrawElements(uint mode, int count, uint indexType) => drawElements(mode, count, indexType, 0);
     public static void ReadPixels(int x, int y, int w, int h, void* into)
     {
         pixelStore(PACK_ALIGNMENT, 1);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Fieldstrip.Platform.Core;
@@ -33,7 +34,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     {
         public RaylibRenderer? Owner;
         public uint Vao;
+        /// <summary>One buffer per attribute (position, uv, normal, colour); 0 where the mesh has none.</summary>
         public uint[] Buffers = [];
+        public uint IndexType = RaylibNativeGL.UNSIGNED_INT;
         public uint[] Elements = [];
         public int[] Counts = [];
         public uint[]? SubArrays;
@@ -158,7 +161,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         else Rlgl.DisableBackfaceCulling();
 
         Rlgl.EnableVertexArray(data.SubArrays != null ? data.SubArrays[d.SubMesh] : data.Vao);
-        RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, data.Counts[d.SubMesh]);
+        // A mesh without colours reads the attribute's constant, which must be white to leave the tint alone.
+        if (data.Buffers[ColourAttribute] == 0) Rlgl.SetVertexAttributeDefault(ColourAttribute, whiteAttribute, (int)ShaderAttributeDataType.Vec4, 4);
+        RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, data.Counts[d.SubMesh], data.IndexType);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -304,7 +309,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     static void FreeMesh(MeshData m)
     {
-        foreach (var b in m.Buffers) Rlgl.UnloadVertexBuffer(b);
+        foreach (var b in m.Buffers) if (b != 0) Rlgl.UnloadVertexBuffer(b);
         foreach (var b in m.Elements) Rlgl.UnloadVertexBuffer(b);
         Rlgl.UnloadVertexArray(m.Vao);
         if (m.SubArrays != null)
@@ -408,23 +413,42 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         return d;
     }
 
+    const int ColourAttribute = 3;
+    static readonly int[] AttributeSizes = [3, 2, 3, 4];
+    static readonly int[] AttributeTypes = [0x1406, 0x1406, 0x1406, 0x1401];
+    static readonly float* whiteAttribute = MakeWhite();
+
+    static float* MakeWhite()
+    {
+        var p = (float*)NativeMemory.Alloc(4 * sizeof(float));
+        for (int i = 0; i < 4; i++) p[i] = 1f;
+        return p;
+    }
+
+    /// <summary>The vertex buffer of one attribute (0 position, 1 uv, 2 normal, 3 colour) of a mesh this renderer uploaded, or 0.</summary>
+    internal static uint UploadedBuffer(Mesh mesh, int attribute) =>
+        mesh.DeviceData is MeshData d && attribute < d.Buffers.Length ? d.Buffers[attribute] : 0;
+
+    /// <summary>Uploads only the attributes the mesh has; indices go 16-bit where the vertices allow.</summary>
     static MeshData Upload(Mesh mesh)
     {
         int n = mesh.VertexCount;
-        var d = new MeshData { Version = mesh.Version, Vao = Rlgl.LoadVertexArray() };
+        var d = new MeshData { Version = mesh.Version, Vao = Rlgl.LoadVertexArray(), Buffers = new uint[4] };
         Rlgl.EnableVertexArray(d.Vao);
-        var uv = mesh.UV.Length == n ? mesh.UV : new Vector2[n];
-        var normals = mesh.Normals.Length == n ? mesh.Normals : new Vector3[n];
-        var colors = new Color32[n];
-        if (mesh.Colors.Length == n) for (int i = 0; i < n; i++) colors[i] = (Color32)mesh.Colors[i];
-        else Array.Fill(colors, new Color32(255, 255, 255, 255));
-        d.Buffers = new uint[4];
-        fixed (Vector3* p = mesh.Vertices) d.Buffers[0] = Attribute(0, p, n * 12, 3, 0x1406, false);
-        fixed (Vector2* p = uv) d.Buffers[1] = Attribute(1, p, n * 8, 2, 0x1406, false);
-        fixed (Vector3* p = normals) d.Buffers[2] = Attribute(2, p, n * 12, 3, 0x1406, false);
-        fixed (Color32* p = colors) d.Buffers[3] = Attribute(3, p, n * 4, 4, 0x1401, true);
+        fixed (Vector3* p = mesh.Vertices) d.Buffers[0] = Attribute(0, p, n * 12);
+        if (mesh.UV.Length == n && n > 0) fixed (Vector2* p = mesh.UV) d.Buffers[1] = Attribute(1, p, n * 8);
+        if (mesh.Normals.Length == n && n > 0) fixed (Vector3* p = mesh.Normals) d.Buffers[2] = Attribute(2, p, n * 12);
+        if (mesh.Colors.Length == n && n > 0)
+        {
+            var colors = ArrayPool<Color32>.Shared.Rent(n);
+            for (int i = 0; i < n; i++) colors[i] = (Color32)mesh.Colors[i];
+            fixed (Color32* p = colors) d.Buffers[ColourAttribute] = Attribute(ColourAttribute, p, n * 4);
+            ArrayPool<Color32>.Shared.Return(colors);
+        }
         Rlgl.DisableVertexArray();
 
+        bool shortIndices = n <= ushort.MaxValue + 1;
+        if (shortIndices) d.IndexType = RaylibNativeGL.UNSIGNED_SHORT;
         int subs = mesh.SubMeshCount;
         d.Elements = new uint[subs];
         d.Counts = new int[subs];
@@ -438,32 +462,50 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
             if (idx.Length == 0) continue;
             vaos[s] = s == 0 ? d.Vao : ShareArray(d.Buffers);
             Rlgl.EnableVertexArray(vaos[s]);
-            fixed (int* p = idx) d.Elements[s] = Rlgl.LoadVertexBufferElement(p, idx.Length * 4, false);
+            d.Elements[s] = shortIndices ? ShortElements(idx) : LongElements(idx);
             Rlgl.DisableVertexArray();
         }
         if (subs > 1) d.SubArrays = vaos;
         return d;
     }
 
-    static uint Attribute(uint index, void* data, int bytes, int size, int type, bool normalized)
+    static uint LongElements(int[] idx)
+    {
+        fixed (int* p = idx) return Rlgl.LoadVertexBufferElement(p, idx.Length * 4, false);
+    }
+
+    static uint ShortElements(int[] idx)
+    {
+        var narrow = ArrayPool<ushort>.Shared.Rent(idx.Length);
+        for (int i = 0; i < idx.Length; i++) narrow[i] = (ushort)idx[i];
+        uint id;
+        fixed (ushort* p = narrow) id = Rlgl.LoadVertexBufferElement(p, idx.Length * 2, false);
+        ArrayPool<ushort>.Shared.Return(narrow);
+        return id;
+    }
+
+    static uint Attribute(int index, void* data, int bytes)
     {
         uint vbo = Rlgl.LoadVertexBuffer(data, bytes, false);
-        Rlgl.SetVertexAttribute(index, size, type, normalized, 0, 0);
-        Rlgl.EnableVertexAttribute(index);
+        Describe(index);
         return vbo;
+    }
+
+    static void Describe(int index)
+    {
+        Rlgl.SetVertexAttribute((uint)index, AttributeSizes[index], AttributeTypes[index], index == ColourAttribute, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)index);
     }
 
     static uint ShareArray(uint[] buffers)
     {
         uint vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        int[] sizes = [3, 2, 3, 4];
-        int[] types = [0x1406, 0x1406, 0x1406, 0x1401];
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < buffers.Length; i++)
         {
+            if (buffers[i] == 0) continue;
             Rlgl.EnableVertexBuffer(buffers[i]);
-            Rlgl.SetVertexAttribute((uint)i, sizes[i], types[i], i == 3, 0, 0);
-            Rlgl.EnableVertexAttribute((uint)i);
+            Describe(i);
         }
         Rlgl.DisableVertexArray();
         return vao;

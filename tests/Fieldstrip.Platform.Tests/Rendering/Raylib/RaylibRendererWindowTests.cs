@@ -142,6 +142,67 @@ public class RaylibRendererWindowTests
         }
     }
 
+    [SkippableFact]
+    public void A_mesh_uploads_only_the_attributes_it_has_and_draws_as_if_white_where_it_has_no_colours()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(64, 48, "upload test");
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            using var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+            var camObj = new SceneObject("cam", scene);
+            camObj.Transform.Position = new Vector3(0, 0, -10);
+            var cam = camObj.AddComponent<Camera>();
+            cam.Orthographic = true;
+            cam.OrthographicSize = 24;
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = Color.Black;
+
+            var bare = new Mesh("bare") { Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)] };
+            bare.Triangles = [0, 1, 2, 0, 2, 3];
+            var coloured = RenderTestScene.UnitQuad();
+            coloured.Colors = [Color.Red, Color.Red, Color.Red, Color.Red];
+            var tint = new Material(Shader.Find("Fieldstrip/VertexColor")!) { Color = Color.Green };
+            var white = new Material(Shader.Find("Fieldstrip/VertexColor")!);
+            // The coloured quad draws first, so the bare one must not inherit its colours.
+            var right = new SceneObject("coloured", scene);
+            right.Transform.Position = new Vector3(16, 0, 0);
+            right.Transform.LocalScale = new Vector3(32, 48, 1);
+            right.AddComponent<MeshFilter>().SharedMesh = coloured;
+            right.AddComponent<MeshRenderer>().SharedMaterial = white;
+            var left = new SceneObject("bare", scene);
+            left.Transform.Position = new Vector3(-16, 0, 0);
+            left.Transform.LocalScale = new Vector3(32, 48, 1);
+            left.AddComponent<MeshFilter>().SharedMesh = bare;
+            left.AddComponent<MeshRenderer>().SharedMaterial = tint;
+
+            Texture2D? shot = null;
+            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
+            host.RunFrame();
+
+            Assert.NotEqual(0u, RaylibRenderer.UploadedBuffer(bare, 0));
+            Assert.Equal(0u, RaylibRenderer.UploadedBuffer(bare, 1));
+            Assert.Equal(0u, RaylibRenderer.UploadedBuffer(bare, 2));
+            Assert.Equal(0u, RaylibRenderer.UploadedBuffer(bare, 3));
+            Assert.NotEqual(0u, RaylibRenderer.UploadedBuffer(coloured, 1));
+            Assert.NotEqual(0u, RaylibRenderer.UploadedBuffer(coloured, 3));
+            var green = shot!.GetPixel32(16, 24);
+            var red = shot.GetPixel32(48, 24);
+            Assert.True(green.G > 240 && green.R < 16, $"the bare quad is {green}");
+            Assert.True(red.R > 240 && red.G < 16, $"the coloured quad is {red}");
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
     // Closing the window frees rlgl's batch memory while rlgl still points at it, so any drawing that reaches the
     // old renderer afterwards (a GUI drawn outside a frame, a capture) writes into freed heap.
     [SkippableFact]

@@ -1,0 +1,135 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Text;
+using System.Text.Json.Nodes;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Platform.Tests.Support;
+using SharpGLTF.Schema2;
+using Material = Fieldstrip.Platform.Rendering.Material;
+using Mesh = Fieldstrip.Platform.Rendering.Mesh;
+
+namespace Fieldstrip.Platform.Tests.Assets;
+
+public class GltfImporterTests
+{
+    readonly TestFrames frames = new();
+
+    /// <summary>A triangle node with the given indices, moved by a one-second clip.</summary>
+    static byte[] Triangle(params ushort[] indices)
+    {
+        var model = ModelRoot.CreateModel();
+        var positions = new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 };
+        var posBytes = new byte[36];
+        System.Buffer.BlockCopy(positions, 0, posBytes, 0, 36);
+        var pos = model.CreateAccessor();
+        pos.SetVertexData(model.UseBufferView(posBytes, 0, 36, 0, BufferMode.ARRAY_BUFFER), 0, 3,
+            new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC3));
+        var indexBytes = new byte[(indices.Length * 2 + 3) & ~3];
+        for (int i = 0; i < indices.Length; i++) BinaryPrimitives.WriteUInt16LittleEndian(indexBytes.AsSpan(i * 2), indices[i]);
+        var idx = model.CreateAccessor();
+        idx.SetIndexData(model.UseBufferView(indexBytes, 0, indices.Length * 2, 0, BufferMode.ELEMENT_ARRAY_BUFFER), 0, indices.Length,
+            IndexEncodingType.UNSIGNED_SHORT);
+        var mesh = model.CreateMesh("tri");
+        var prim = mesh.CreatePrimitive();
+        prim.SetVertexAccessor("POSITION", pos);
+        prim.SetIndexAccessor(idx);
+        var node = model.UseScene(0).CreateNode("part");
+        node.Mesh = mesh;
+        model.CreateAnimation("open").CreateTranslationChannel(node,
+            new Dictionary<float, Vector3> { [0f] = Vector3.Zero, [1f] = Vector3.UnitZ });
+        // Written unchecked, so a broken index gets into the file.
+        return model.WriteGLB(new WriteSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip }).ToArray();
+    }
+
+    /// <summary>The same file with its JSON changed.</summary>
+    static byte[] EditJson(byte[] glb, Action<JsonObject> edit)
+    {
+        int jsonLength = BinaryPrimitives.ReadInt32LittleEndian(glb.AsSpan(12));
+        var json = JsonNode.Parse(Encoding.UTF8.GetString(glb, 20, jsonLength))!.AsObject();
+        edit(json);
+        var text = Encoding.UTF8.GetBytes(json.ToJsonString());
+        var padded = new byte[(text.Length + 3) & ~3];
+        Array.Fill(padded, (byte)' ');
+        text.CopyTo(padded, 0);
+        var rest = glb.AsSpan(20 + jsonLength);
+        var file = new byte[20 + padded.Length + rest.Length];
+        glb.AsSpan(0, 20).CopyTo(file);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(8), file.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(12), padded.Length);
+        padded.CopyTo(file, 20);
+        rest.CopyTo(file.AsSpan(20 + padded.Length));
+        return file;
+    }
+
+    /// <summary>
+    /// A stride on the clip's key times, which such data must not have: read as written, the second key comes from the
+    /// next view's bytes; the validator drops the stride.
+    /// </summary>
+    static void StrayKeyStride(JsonObject json)
+    {
+        foreach (var a in json["accessors"]!.AsArray())
+        {
+            if ((string)a!["type"]! != "SCALAR" || (int)a["componentType"]! != 5126) continue;
+            var view = json["bufferViews"]![(int)a["bufferView"]!]!;
+            view["byteStride"] = 8;
+            view["byteLength"] = 12;
+        }
+    }
+
+    [Fact]
+    public void A_file_the_fast_read_misreads_still_loads_through_the_validating_parse()
+    {
+        var glb = EditJson(Triangle(0, 1, 2), StrayKeyStride);
+        EngineLog.Clear();
+
+        var model = GltfImporter.Load(glb, "strided.glb");
+
+        Assert.NotNull(model);
+        Assert.Equal(1f, Assert.Single(model!.Clips).Length, 4);
+        Assert.Equal(3, Assert.Single(model.Meshes).VertexCount);
+        Assert.False(EngineLog.Contains(LogLevel.Error, "strided.glb"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_with_an_index_past_its_vertices_is_refused_with_a_logged_error(bool throughTheValidatingParse)
+    {
+        var glb = Triangle(0, 1, 5);
+        if (throughTheValidatingParse) glb = EditJson(glb, StrayKeyStride);
+        EngineLog.Clear();
+
+        Assert.Null(GltfImporter.Load(glb, "broken.glb"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
+    }
+
+    [Fact]
+    public void Primitives_join_one_mesh_with_their_triangles_over_the_shared_vertices()
+    {
+        var source = new Mesh("two")
+        {
+            Vertices = [Vector3.Zero, Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ],
+            UV = [Vector2.Zero, Vector2.UnitY, Vector2.UnitX, Vector2.One],
+        };
+        source.SubMeshCount = 2;
+        source.SetTriangles([0, 1, 2], 0);
+        source.SetTriangles([0, 2, 3], 1);
+        var obj = new SceneObject("part");
+        obj.AddComponent<MeshFilter>().SharedMesh = source;
+        obj.AddComponent<MeshRenderer>().SharedMaterials = [new Material(Shader.Default), new Material(Shader.Default) { Name = "b" }];
+
+        var mesh = Assert.Single(GltfImporter.Load(GltfExporter.Export(obj), "two.glb")!.Meshes);
+
+        Assert.Equal(2, mesh.SubMeshCount);
+        Assert.Equal(mesh.VertexCount, mesh.UV.Length);
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        // Each sub-mesh names the same corners it was written with, wherever its vertices landed.
+        for (int s = 0; s < 2; s++)
+        {
+            var expected = source.GetIndices(s).Select(i => source.Vertices[i]);
+            Assert.Equal(expected, mesh.GetIndices(s).Select(i => mesh.Vertices[i]));
+        }
+    }
+}

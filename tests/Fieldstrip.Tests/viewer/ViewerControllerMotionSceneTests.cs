@@ -1,0 +1,99 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+public sealed class ViewerControllerMotionSceneTests : IDisposable
+{
+    readonly StepRig rig = new();
+    readonly ModelPart part;
+    DateTime now = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    ViewerController Viewer => rig.Viewer;
+
+    public ViewerControllerMotionSceneTests()
+    {
+        AppUtils.utcNow = () => now;
+        var o = new SceneObject("Slide", rig.Model.Scene);
+        o.Transform.SetParent(rig.Model.Transform, false);
+        part = o.AddComponent<ModelPart>();
+        part.PartName = "Slide";
+        part.StartFrame = 0;
+        part.EndFrame = 100;
+        part.Speed = 2;
+        part.PartFlags2 |= 0x10;
+        Viewer.Parts = [part];
+        Viewer.ModelParts = [part];
+        Viewer.CurrentScreen = ScreenId.Screen23;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    // Two clock ticks a step apart, so the app's frame time is exactly that step.
+    void Step(float seconds)
+    {
+        AppUtils.TickClock();
+        now = now.AddSeconds(seconds);
+        AppUtils.TickClock();
+        Viewer.UpdatePartMotion();
+    }
+
+    [Fact]
+    public void A_part_moves_its_speed_times_25_frames_a_second_times_the_weight()
+    {
+        Viewer.StartPartMove(part.SceneObject, 1);
+        Viewer.ViewTimeWeight = 1.5;
+        Step(0.1f);
+        Assert.Equal(0.1f * 2 * 25 * 1.5f, part.TravelFrame, 3);
+    }
+
+    [Fact]
+    public void A_slowed_part_stands_while_the_penalty_timer_runs_and_the_timer_counts_down()
+    {
+        Viewer.StartPartMove(part.SceneObject, 1);
+        Viewer.ViewTimeWeight = 0.5;
+        Viewer.PartMoveTimer = 0.25;
+        Step(0.1f);
+        Assert.Equal(0, part.TravelFrame);
+        Assert.Equal(0.15, Viewer.PartMoveTimer, 4);
+        Step(0.1f);
+        Assert.Equal(0, part.TravelFrame);
+        Step(0.2f);
+        Assert.Equal(0.2f * 2 * 25 * 0.5f, part.TravelFrame, 3);
+    }
+
+    [Theory]
+    [InlineData(1, 100f)]
+    [InlineData(-1, 0f)]
+    public void A_part_stops_at_its_end_and_leaves_the_moving_parts(int direction, float end)
+    {
+        Viewer.StartPartMove(part.SceneObject, direction);
+        Step(3);
+        Assert.Equal(end, part.TravelFrame);
+        Assert.DoesNotContain(part, Viewer.SelectedParts);
+        Assert.Equal(1, Viewer.ViewTimeWeight);
+    }
+
+    [Theory]
+    [InlineData(1, 23, 35)]
+    [InlineData(-1, 24, 36)]
+    public void The_last_part_out_or_back_ends_the_removal_flow_after_two_and_a_half_seconds(int direction, int tag, int screen)
+    {
+        Viewer.RemovablePartCount = 1;
+        Viewer.RemovedPartCount = direction > 0 ? 0 : 1;
+        Viewer.StartPartMove(part.SceneObject, direction);
+        Step(3);
+        Assert.True(Viewer.IsTimerRunning((MessageTag)tag));
+        for (int i = 0; i < 12; i++)
+        {
+            Step(0.2f);
+            Viewer.TickTimers();
+        }
+        Assert.Equal(ScreenId.Screen23, Viewer.CurrentScreen);
+        Step(0.2f);
+        Viewer.TickTimers();
+        Assert.Equal((ScreenId)screen, Viewer.CurrentScreen);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+public sealed class ViewerControllerSessionSceneTests : IDisposable
+{
+    readonly GuiScene gui = new(800, 600);
+    readonly ViewerStage stage;
+    readonly ViewerController viewer;
+
+    public ViewerControllerSessionSceneTests()
+    {
+        GuiStatics.Reset();
+        var cameraObject = new SceneObject("StageCamera", gui.Scene);
+        cameraObject.AddComponent<Camera>();
+        stage = cameraObject.AddComponent<ViewerStage>();
+        viewer = new SceneObject("Pistol", gui.Scene).AddComponent<ViewerController>();
+        gui.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        GuiStatics.Reset();
+        ViewerStage.Instance = null;
+        ViewerStage.cameraObject = null;
+        ScreenPointPicker.active = null;
+        DevConsole.ApplyLightSettings = null;
+        gui.Dispose();
+    }
+
+    static BoundBox Box(Vector3 min, Vector3 max)
+    {
+        var box = new BoundBox();
+        box.AddPoint(min);
+        box.AddPoint(max);
+        box.ComputeCentreAndRadii();
+        return box;
+    }
+
+    [Theory]
+    // whole model, steep, a part pose wider than the model, handedness, view angle -> yaw
+    [InlineData(true, false, false, 0, 30f, 110f)]
+    [InlineData(true, true, false, 0, 30f, 30f)]
+    [InlineData(false, false, false, 0, 30f, 70f)]
+    [InlineData(false, true, true, 0, 30f, 30f)]
+    [InlineData(true, true, false, 2, 200f, 20f)]
+    [InlineData(true, true, false, 1, 30f, 210f)]
+    [InlineData(true, true, false, 0, -30f, 330f)]
+    [InlineData(true, false, false, 2, 30f, 110f)]
+    [InlineData(false, false, false, 1, 30f, 250f)]
+    public void Framing_turns_flat_models_round_comes_closer_and_folds_the_yaw_to_the_hand(
+        bool whole, bool steep, bool widePart, int handedness, float angle, float yaw)
+    {
+        DevConsole.RegisterVar(ViewerFixedTexts.VarHandedness, SettingKind.Int, handedness.ToString());
+        viewer.Definition!.ViewAngle = (int)angle;
+        var model = steep ? Box(new Vector3(-1, -2, -1), new Vector3(1, 2, 1)) : Box(new Vector3(-4, -1, -1), new Vector3(4, 1, 1));
+        var part = widePart ? Box(new Vector3(-10), new Vector3(10)) : Box(new Vector3(2, 0, 0), new Vector3(5, 1, 1));
+        (viewer.ModelBounds, viewer.PartBounds) = (model, part);
+
+        viewer.FrameModel(whole, 0);
+
+        float distance = whole ? model.sphereRadius * 1.2f : MathF.Min(part.sphereRadius * 0.8f, model.sphereRadius * 2);
+        if (!steep) distance *= 0.725f;
+        var orbit = stage.OrbitPicker!;
+        Assert.Equal(distance * 2, orbit.Distance, 4);
+        Assert.Equal((yaw, 25f), (orbit.Yaw, orbit.Pitch));
+        Assert.Equal(whole ? model.centre : part.centre, orbit.TargetPoint);
+    }
+
+    [Fact]
+    public void The_bounds_are_measured_once_per_model()
+    {
+        Fieldstrip.Tests.Model.PartFixtures.Rendered(viewer.SceneObject, "Frame");
+        viewer.ResetSession();
+        var first = viewer.ModelBounds;
+        Assert.NotNull(first);
+        Fieldstrip.Tests.Model.PartFixtures.Rendered(viewer.SceneObject, "Slide").Transform.Position = new Vector3(0, 5, 0);
+        viewer.ResetSession();
+        Assert.Same(first, viewer.ModelBounds);
+    }
+}

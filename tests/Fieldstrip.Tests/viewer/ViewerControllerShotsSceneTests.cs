@@ -1,0 +1,215 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Model;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+public sealed class ViewerControllerShotsSceneTests : IDisposable
+{
+    readonly StepRig rig = new("Slide", "Cylinder", "Round_1", "Round_2", "Case_1", "Case_2");
+
+    ViewerController Viewer => rig.Viewer;
+    ModelDefinition Definition => rig.Definition;
+
+    public void Dispose() => rig.Dispose();
+
+    static AnimClipDef Clip(string name, int start = 0, int end = 10) => new() { Name = name, StartFrame = start, EndFrame = end, Rate = 30 };
+
+    [Fact]
+    public void Without_rounds_a_plain_firearm_does_not_fire()
+    {
+        Definition.RoundCapacity = 7;
+        Definition.ClipSet2.Slots[2] = Clip("shot");
+        Viewer.FireShot();
+        Assert.Equal(0, Viewer.ShotCounter);
+        Assert.Null(Viewer.SecondaryClip);
+    }
+
+    [Theory]
+    [InlineData(5, 4, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(1000, 1000, false)]
+    public void A_shot_takes_a_round_unless_endless_and_the_last_one_marks_its_task(int before, int after, bool task)
+    {
+        Definition.RoundCapacity = 7;
+        Definition.ClipSet2.Slots[2] = Clip("shot");
+        Definition.ClipSet2.Slots[5] = Clip("shot_empty");
+        Viewer.RoundsLeft = before;
+        Viewer.FireShot();
+        Assert.Equal(after, Viewer.RoundsLeft);
+        Assert.Equal(1, Viewer.ShotCounter);
+        Assert.Equal(task, Viewer.TaskDoneFlags[9]);
+        Assert.False(Viewer.ShotFired);
+        Assert.Same(Viewer.CurrentClip, Viewer.SecondaryClip);
+    }
+
+    [Fact]
+    public void In_the_chamber_layout_a_shot_turns_to_the_next_chamber_even_when_empty()
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = 6;
+        Definition.ClipSet4.Slots[1] = Clip("turn");
+        Viewer.ActionState.SlotIndex = 5;
+        Viewer.FireShot();
+        Assert.Equal(0, Viewer.ActionState.SlotIndex);
+        Assert.Equal(1, Viewer.ShotCounter);
+        Assert.Equal("turn", Viewer.SecondaryClip?.name);
+    }
+
+    [Fact]
+    public void A_shot_finishes_running_clips_through_their_remaining_steps_silently()
+    {
+        Definition.RoundCapacity = 7;
+        Viewer.RoundsLeft = 3;
+        var before = Clip("before", 0, 6);
+        rig.Definition.ExtraClips = [before];
+        rig.Add(40, 5, "Slide", "before");
+        rig.Add(49, 5, ContentVocabulary.CommandConfirm, "before");
+        Viewer.StartClip(before, (MessageTag)45, false, null);
+        Viewer.FireShot();
+        Assert.False(rig.Shown("Slide"));
+        Assert.Empty(rig.Kit.PlayedClips());
+        Assert.DoesNotContain(Viewer.Animators!, a => a.name == "before");
+    }
+
+    [Theory]
+    [InlineData(3, 0, 7, 3)]
+    [InlineData(3, 1, 7, 2)]
+    [InlineData(4, 0, 7, 4)]
+    [InlineData(4, 1, 7, 2)]
+    [InlineData(4, 2, 7, 3)]
+    [InlineData(4, 3, 7, 4)]
+    [InlineData(3, 7, 7, 5)]
+    public void The_shot_clip_alternates_by_the_round_index(int slotsWithRange, int shotsTaken, int capacity, int slot)
+    {
+        Definition.RoundCapacity = capacity;
+        var set = Definition.ClipSet2;
+        for (int i = 2; i <= 5; i++) set.Slots[i] = Clip("slot" + i);
+        if (slotsWithRange == 3) set.Slots[4] = null;
+        Viewer.RoundsLeft = capacity - shotsTaken;
+        Assert.Equal("slot" + slot, Viewer.ChooseShotClip(false)?.Name);
+    }
+
+    [Theory]
+    [InlineData(6, 0, 0x0u, 6)]
+    [InlineData(6, 2, 0x1u, 4)]
+    [InlineData(12, 3, 0x0u, 12)]
+    public void A_spin_turns_three_rounds_and_some_chambers_and_moves_the_slot(int n, int slot, uint options2, int seed)
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = n;
+        Definition.Options2 = options2;
+        Viewer.ActionState.SlotIndex = slot;
+        AppUtils.Reseed(seed);
+        int r = new Random(seed).Next(32767);
+        int k = r % n == 0 ? 1 : r % n;
+        Viewer.SpinCylinder();
+        float angle = 360f / n * (3 * n + k);
+        Assert.Equal(angle, Viewer.ActionState.Extra2, 3);
+        Assert.Equal(angle / 500, Viewer.ActionState.Extra0, 4);
+        int move = (options2 & 1) != 0 ? k : -k;
+        Assert.Equal(((slot + move) % n + n) % n, Viewer.ActionState.SlotIndex);
+    }
+
+    [Fact]
+    public void Without_chambers_nothing_spins_wraps_or_throws()
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = 0;
+        Viewer.SpinCylinder();
+        Viewer.FireShot();
+        Viewer.HandleMessage(MessageKind.AnimatorEnded, (MessageTag)8, null, 0, null);
+        Assert.Equal(0, Viewer.ActionState.SlotIndex);
+        Assert.Equal(0, Viewer.ActionState.Extra0);
+    }
+
+    [Fact]
+    public void A_still_clip_has_no_length_and_a_zero_span_gives_no_cycling_clip()
+    {
+        var still = new AnimClipDef { Name = "still", StartFrame = 0, EndFrame = 10, Rate = 0 };
+        Viewer.StartClip(still, (MessageTag)45, false, null);
+        Assert.Equal(0, Viewer.ClipPosScale);
+        Viewer.RendererA = rig["Slide"].GetComponent<Platform.Rendering.MeshRenderer>();
+        Definition.FramePairB = [10, 0];
+        Viewer.StartCycleClip(1, "x", 0);
+        Assert.DoesNotContain(Viewer.Animators!, a => a.name == ContentVocabulary.CycleClipName);
+    }
+
+    [Fact]
+    public void The_shot_sound_of_the_chamber_layout_takes_the_round_once_and_empties_its_chamber()
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = 2;
+        Viewer.RoundsLeft = 1;
+        Viewer.ActionState.SlotMask = 0x1;
+        Viewer.ActionState.SlotIndex = 0;
+        rig.Add(52, 2, ContentVocabulary.CommandConfirm);
+        rig["Case_1"].SetVisible(false, PartMesh.HideByName);
+        rig.Run(2);
+        Assert.Equal(0, Viewer.RoundsLeft);
+        Assert.True(Viewer.TaskDoneFlags[9]);
+        Assert.False(rig.Shown("Round_1"));
+        Assert.True(rig.Shown("Case_1"));
+        Assert.Equal(0u, Viewer.ActionState.SlotMask);
+        Assert.Equal([ContentVocabulary.CommandConfirm], rig.Kit.PlayedClips());
+
+        // The chamber is empty now: the next shot plays no shot sound and takes nothing.
+        Viewer.ChamberShotCounted = false;
+        Viewer.RoundsLeft = 1;
+        rig.Run(2);
+        Assert.Equal(1, Viewer.RoundsLeft);
+        Assert.Single(rig.Kit.PlayedClips());
+    }
+}
+
+public sealed class ViewerControllerClipControlsSceneTests : IDisposable
+{
+    readonly StepRig rig = new("Slide");
+
+    ViewerController Viewer => rig.Viewer;
+    ModelDefinition Definition => rig.Definition;
+
+    public void Dispose() => rig.Dispose();
+
+    static AnimClipDef Clip(string name, int end = 10) => new() { Name = name, StartFrame = 0, EndFrame = end, Rate = 30 };
+
+    [Theory]
+    [InlineData(10, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(10, true, false)]
+    public void The_controls_answer_from_the_clip_they_would_play_and_a_running_clip(int frames, bool running, bool can)
+    {
+        Definition.RoundCapacity = 7;
+        Viewer.RoundsLeft = 4;
+        Definition.ClipSet2.Slots[2] = Clip("shot", frames);
+        Definition.ClipSet1.Slots[1] = Clip("rack", frames);
+        Definition.ClipSet1.Slots[2] = Clip("cycle_all", frames);
+        Definition.ClipSet1.Slots[3] = Clip("spin", frames);
+        Definition.ClipSet2.Slots[0] = Clip("odd", frames);
+        if (running) Viewer.StartClip(Clip("other"), (MessageTag)45, false, null);
+        Assert.Equal(can, Viewer.CanFire());
+        Assert.Equal(can, Viewer.CanRunAction55());
+        Assert.Equal(can, Viewer.CanRunAction56());
+        Assert.Equal(can, Viewer.CanCycleAction());
+        Assert.Equal(!can, Viewer.IsActionBlocked());
+    }
+
+    [Fact]
+    public void An_action_clip_without_frames_plays_nothing_and_one_with_frames_becomes_the_current_clip()
+    {
+        Assert.Null(Viewer.PlayActionClip(Clip("empty", 0), (MessageTag)45));
+        var animator = Viewer.PlayActionClip(Clip("rack"), (MessageTag)45);
+        Assert.Same(Viewer.CurrentClip, animator);
+    }
+
+    [Theory]
+    [InlineData(5, "5")]
+    [InlineData(1000, ViewerFixedTexts.EndlessRounds)]
+    public void The_rounds_label_counts_the_rounds_or_shows_the_endless_mark(int rounds, string text)
+    {
+        var label = rig.Kit.Gui.AddButtonWidgetInRect(ViewerController.RoundsLabel, new Platform.Rendering.Rect(0, 0, 10, 10), "", 0, 0);
+        Viewer.RoundsLeft = rounds;
+        Viewer.UpdateRoundsLabel();
+        Assert.Equal(text, label.text);
+    }
+}
