@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fieldstrip.Platform.Rendering;
 using SkiaSharp;
 using V = Fieldstrip.Foundation.ContentVocabulary;
 
@@ -23,7 +24,7 @@ public static class BackgroundContent
         {
             // Kinds 6 and 7 share one floor.
             if (i > 0 && V.FloorMaterials[i] == V.FloorMaterials[i - 1]) continue;
-            output.WriteText(V.MaterialsFolder + V.FloorMaterials[i] + ".json", MaterialJson("Fieldstrip/Lit", Floors[i]));
+            output.WriteText(V.MaterialsFolder + V.FloorMaterials[i] + ".json", FloorJson(Floors[i]));
         }
         (SKColor top, SKColor bottom)[] pictures = [(new(0x5A, 0x48, 0x38), new(0x1C, 0x16, 0x12)), (new(0x4E, 0x58, 0x4A), new(0x16, 0x1A, 0x15))];
         for (int i = 0; i < V.BackdropTextures.Length; i++)
@@ -35,6 +36,13 @@ public static class BackgroundContent
 
     static string MaterialJson(string shader, (float r, float g, float b) c) =>
         "{\"shader\": \"" + shader + "\", \"properties\": {\"_Color\": [" + F(c.r) + ", " + F(c.g) + ", " + F(c.b) + ", 1]}}\n";
+
+    // The floor's shader shows the mirror floor's picture over its colour; without a picture, the colour alone.
+    static string FloorJson((float r, float g, float b) c) =>
+        "{\"shader\": \"" + Shader.MirrorFloorName + "\", \"properties\": {\"_Color\": [" + F(c.r) + ", " + F(c.g) + ", " + F(c.b) + ", 1], \""
+        + Shader.MirrorStrengthProperty + "\": " + F(FloorReflectivity) + "}}\n";
+
+    const float FloorReflectivity = 0.35f;
 
     static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 

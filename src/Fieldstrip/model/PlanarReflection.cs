@@ -195,6 +195,11 @@ public class PlanarReflection : Component
             LogUtil.Trace(145, ModelFixedTexts.ReflectionTextureReleased);
             ReflectionTexture.Release();
             ReflectionTexture = null;
+            // The floor goes back to its own colour instead of sampling a released texture.
+            if (SceneObject.GetComponent<MeshRenderer>() is { } renderer)
+                foreach (var material in renderer.SharedMaterials)
+                    if (material != null && material.HasProperty(ModelFixedTexts.ReflectionTextureProperty))
+                        material.SetTexture(ModelFixedTexts.ReflectionTextureProperty, null);
         }
         foreach (var camera in ReflectionCameras.Values)
             if (!camera.SceneObject.IsDestroyed) camera.SceneObject.DestroyImmediate();

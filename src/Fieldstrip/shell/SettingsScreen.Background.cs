@@ -30,7 +30,10 @@ public partial class SettingsScreen
     /// <summary>The camera picture size setting's text ("1280x720", a default word, or anything else for the screen's size).</summary>
     public static string GetCameraPictureSize() => "";
 
-    /// <summary>Shows the floor (made once, with the current kind's floor material) when both floor options are on; hidden in mode 11.</summary>
+    /// <summary>
+    /// Shows the floor (made once, with the current kind's floor material and a mirror) when both floor options are on;
+    /// hidden in mode 11. The mirror follows its option and the reflection size option each time.
+    /// </summary>
     public static SceneObject? UpdateFloorPlane(bool show)
     {
         bool mode11 = ViewerController.Instance is { ViewerMode: ViewerSubMode.SubMode11 };
@@ -48,6 +51,13 @@ public partial class SettingsScreen
             int kind = Math.Clamp(IntSetting(ShellFixedTexts.VarBackgroundKind), 0, ContentVocabulary.FloorMaterials.Length - 1);
             if (MaterialLibrary.shared.Find(ContentVocabulary.FloorMaterials[kind]).GetMaterial() is { } m)
                 floorPlane.GetComponent<MeshRenderer>()!.SharedMaterial = m;
+            floorPlane.AddComponent<PlanarReflection>();
+        }
+        // The mirror renders the scene a second time, so it runs only with its option on.
+        if (floorPlane.GetComponent<PlanarReflection>() is { } mirror)
+        {
+            mirror.TextureSize = FloorReflectionSize();
+            mirror.Enabled = IntSetting(ShellFixedTexts.VarMirrorFloor) != 0;
         }
         floorPlane.SetActive(true);
         return floorPlane;

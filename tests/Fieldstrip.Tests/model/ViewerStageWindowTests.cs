@@ -1,8 +1,11 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Content;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Model;
@@ -124,6 +127,39 @@ public class ViewerStageWindowTests
             Assert.True(image.R > image.B + 15, $"its mirror image should be tan too, got {image}");
             // Beyond it the floor mirrors the blue sky.
             Assert.True(bare.B > bare.R + 20, $"the mirrored sky beyond it, got {bare}");
+        });
+    }
+
+    [SkippableFact]
+    public void With_its_option_on_the_settings_floor_mirrors_the_model_over_the_studio_sky()
+    {
+        WindowTestKit.Run(W, H, "settings floor test", w =>
+        {
+            Resources.Root = ShippedContent.Root;
+            SettingsScreen.RegisterSettings();
+            DevConsole.FindVar(ShellFixedTexts.VarMirrorFloor)!.Parse("1", false);
+            var (camera, stage, viewer) = StartStage(w, Color.Black);
+            ViewerController.Instance = viewer;
+            BuildModel(w, viewer, unlit: true);
+            viewer.Transform.Position = new Vector3(0, 1, 0);
+            var floor = SettingsScreen.UpdateFloorPlane(true)!;
+            floor.Transform.LocalScale = new Vector3(3, 1, 3);
+            SettingsScreen.ApplyBackground();
+            w.Host.RunFrame();
+            stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0.5f), 14, 0, [90, 25]);
+            var shot = w.Capture(3);
+            WindowTestKit.SaveArtifact("settings-floor-mirror.png", shot);
+
+            Color32 At(Vector3 p)
+            {
+                var s = camera.WorldToScreenPoint(p);
+                return shot.GetPixel32((int)s.X, (int)s.Y);
+            }
+            var image = At(new Vector3(-2, -1.5f + 0.14f, 0));
+            var bare = At(new Vector3(-2, 0, 6));
+            Assert.True(image.R > image.B + 15, $"the arm's mirror image should be tan, got {image}");
+            // Beyond it the floor shows its own grey with the grey sky in it.
+            Assert.True(Math.Abs(bare.R - bare.B) < 15 && bare.R > 20, $"the bare floor should be grey, got {bare}");
         });
     }
 }

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
@@ -14,7 +15,7 @@ namespace Fieldstrip.Tests.Shell;
 public sealed class SettingsScreenBackgroundSceneTests : IDisposable
 {
     readonly DevConsole console = ConsoleTestKit.Reset();
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = new(renderer: new RecordingRenderer(320, 240));
     readonly Camera camera;
     readonly ViewerController viewer;
 
@@ -107,6 +108,59 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
         Set(ShellFixedTexts.VarFloor, "0");
         SettingsScreen.UpdateFloorPlane(true);
         Assert.False(plane.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("0", "0", false, 1024)]
+    [InlineData("1", "0", true, 1024)]
+    [InlineData("1", "1", true, 2048)]
+    public void The_floor_mirrors_the_scene_with_its_option_at_the_size_the_reflection_option_asks(
+        string mirrorOption, string largeOption, bool mirrored, int size)
+    {
+        Set(ShellFixedTexts.VarMirrorFloor, mirrorOption);
+        Set(ShellFixedTexts.VarLargeReflection, largeOption);
+        LookAtFloor();
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        SettingsScreen.ApplyBackground();
+        host.RunFrames(1);
+        var mirror = plane.GetComponent<PlanarReflection>()!;
+        var material = plane.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal((mirrored, size), (mirror.Enabled, mirror.TextureSize));
+        Assert.Equal(Shader.MirrorFloorName, material.Shader.Name);
+        var picture = material.GetTexture(ModelFixedTexts.ReflectionTextureProperty);
+        if (!mirrored)
+        {
+            Assert.Null(picture);
+            return;
+        }
+        Assert.Same(mirror.ReflectionTexture, picture);
+        Assert.Equal(size, picture!.Width);
+    }
+
+    [Fact]
+    public void Switching_the_mirror_off_drops_its_picture_and_the_floor_shows_its_own_colour()
+    {
+        Set(ShellFixedTexts.VarMirrorFloor, "1");
+        LookAtFloor();
+        var plane = SettingsScreen.UpdateFloorPlane(true)!;
+        SettingsScreen.ApplyBackground();
+        host.RunFrames(1);
+        var mirror = plane.GetComponent<PlanarReflection>()!;
+        Assert.NotNull(mirror.ReflectionTexture);
+        Set(ShellFixedTexts.VarMirrorFloor, "0");
+        Assert.Same(plane, SettingsScreen.UpdateFloorPlane(true));
+        host.RunFrames(1);
+        Assert.False(mirror.Enabled);
+        Assert.Null(mirror.ReflectionTexture);
+        Assert.Empty(mirror.ReflectionCameras);
+        Assert.Null(plane.GetComponent<MeshRenderer>()!.SharedMaterial!.GetTexture(ModelFixedTexts.ReflectionTextureProperty));
+    }
+
+    // The stage camera above the floor, looking down at it.
+    void LookAtFloor()
+    {
+        camera.Transform.Position = new System.Numerics.Vector3(0, 5, -10);
+        camera.Transform.LookAt(System.Numerics.Vector3.Zero);
     }
 
     [Fact]
