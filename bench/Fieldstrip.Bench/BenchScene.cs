@@ -69,8 +69,18 @@ static class BenchScene
         return m;
     }
 
+    /// <summary>Where the i-th of n balls sits: eight columns for 40, the same 12 by 7.5 area for more.</summary>
+    public static (Vector3 Position, float Scale) GridPlace(int i, int n)
+    {
+        int columns = Math.Max(8, (int)MathF.Ceiling(MathF.Sqrt(n * 1.6f)));
+        int rows = (n + columns - 1) / columns;
+        float step = 12f / columns;
+        var position = new Vector3((i % columns - (columns - 1) / 2f) * step, 0, (i / columns - (rows - 1) / 2f) * step);
+        return (position, step / 1.5f);
+    }
+
     /// <summary>Builds the scene on a host with the given renderer.</summary>
-    public static GameHost Build(IFrameRenderer renderer, int quads = 500, int trianglesPerMesh = 4050)
+    public static GameHost Build(IFrameRenderer renderer, int quads = 500, int trianglesPerMesh = 4050, int meshes = 40)
     {
         var scene = new Scene("bench");
         var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
@@ -92,10 +102,12 @@ static class BenchScene
 
         var mesh = Sphere(trianglesPerMesh);
         var material = new Material(Shader.Find("Fieldstrip/Lit")!) { Color = new Color(0.8f, 0.7f, 0.6f) };
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < meshes; i++)
         {
             var obj = new SceneObject("ball " + i, scene);
-            obj.Transform.Position = new Vector3(i % 8 * 1.5f - 5.25f, 0, i / 8 * 1.5f - 3f);
+            var (position, scale) = GridPlace(i, meshes);
+            obj.Transform.Position = position;
+            obj.Transform.LocalScale = new Vector3(scale);
             obj.AddComponent<MeshFilter>().SharedMesh = mesh;
             obj.AddComponent<MeshRenderer>().SharedMaterial = material;
         }

@@ -7,12 +7,12 @@ using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Bench;
 
-/// <summary>Frame time in the window: our renderer against plain Raylib drawing the same 40 meshes.</summary>
+/// <summary>Frame time in the window: our renderer against plain Raylib drawing the same meshes, at each mesh count asked.</summary>
 static unsafe class WindowFrameHarness
 {
-    const int Warmup = 30, Frames = 200;
+    const int Warmup = 30, Frames = 200, Triangles = 162_000;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -22,11 +22,20 @@ static unsafe class WindowFrameHarness
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(1280, 720, "frame harness");
         RL.SetTargetFPS(0);
+        int i = Array.IndexOf(args, "--meshes");
+        var counts = i >= 0 && i + 1 < args.Length ? args[i + 1].Split(',').Select(int.Parse).ToArray() : [40, 400, 4000];
+        foreach (int n in counts) Compare(n);
+        RL.CloseWindow();
+        return 0;
+    }
 
+    static void Compare(int meshes)
+    {
+        int perMesh = Math.Max(8, Triangles / meshes);
         double ours;
         using (var renderer = new RaylibRenderer())
         {
-            var host = BenchScene.Build(renderer, quads: 0);
+            var host = BenchScene.Build(renderer, quads: 0, trianglesPerMesh: perMesh, meshes: meshes);
             for (int i = 0; i < Warmup; i++) host.RunFrame();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < Frames; i++) host.RunFrame();
@@ -34,7 +43,7 @@ static unsafe class WindowFrameHarness
             host.Shutdown();
         }
 
-        var source = BenchScene.Sphere(4050);
+        var source = BenchScene.Sphere(perMesh);
         var mesh = ToRaylib(source);
         RL.UploadMesh(ref mesh, false);
         // Same program as ours, so the comparison shows the engine's overhead and not a cheaper shader.
@@ -50,15 +59,18 @@ static unsafe class WindowFrameHarness
         RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "lightColor"), lightColor, ShaderUniformDataType.Vec3, 2);
         RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "lightRange"), new float[] { 1, 1 }, ShaderUniformDataType.Float, 2);
         var camera = new Camera3D(new Vector3(0, 4, -14), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
-        var transforms = new Matrix4x4[40];
-        for (int i = 0; i < 40; i++)
-            transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(i % 8 * 1.5f - 5.25f, 0, i / 8 * 1.5f - 3f));
+        var transforms = new Matrix4x4[meshes];
+        for (int k = 0; k < meshes; k++)
+        {
+            var (position, scale) = BenchScene.GridPlace(k, meshes);
+            transforms[k] = Matrix4x4.Transpose(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(position));
+        }
         void PlainFrame()
         {
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.DarkBlue);
             RL.BeginMode3D(camera);
-            for (int k = 0; k < 40; k++) RL.DrawMesh(mesh, material, transforms[k]);
+            for (int k = 0; k < meshes; k++) RL.DrawMesh(mesh, material, transforms[k]);
             RL.EndMode3D();
             RL.EndDrawing();
         }
@@ -66,13 +78,11 @@ static unsafe class WindowFrameHarness
         var plainWatch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++) PlainFrame();
         double plain = plainWatch.Elapsed.TotalMilliseconds / Frames;
-        RL.CloseWindow();
+        RL.UnloadShader(shader);
+        RL.UnloadMesh(mesh);
 
-        Console.WriteLine($"40 meshes, {40 * source.TriangleCount} triangles, {Frames} frames at 1280x720");
-        Console.WriteLine($"Fieldstrip renderer: {ours:0.00} ms/frame");
-        Console.WriteLine($"plain Raylib:        {plain:0.00} ms/frame");
-        Console.WriteLine($"ratio:               {ours / plain:0.00} (target at most 1.2)");
-        return 0;
+        Console.WriteLine($"{meshes} meshes, {meshes * source.TriangleCount} triangles, {Frames} frames at 1280x720: " +
+            $"Fieldstrip {ours:0.00} ms/frame, plain Raylib {plain:0.00} ms/frame, ratio {ours / plain:0.00} (goal at most 1.1)");
     }
 
     static void SetVec(Shader shader, string name, Vector4 v)

@@ -108,9 +108,10 @@ public static class GltfImporter
 
     static void CheckFinite(Accessor positions)
     {
-        var values = positions.AsVector3Array();
-        for (int i = 0; i < values.Count; i++)
-            if (!float.IsFinite(values[i].X) || !float.IsFinite(values[i].Y) || !float.IsFinite(values[i].Z))
+        Span<float> min = stackalloc float[3], max = stackalloc float[3];
+        GltfAccessors.Range(positions, 3, min, max);
+        for (int d = 0; d < 3; d++)
+            if (positions.Count > 0 && (!float.IsFinite(min[d]) || !float.IsFinite(max[d])))
                 throw new InvalidDataException($"accessor {positions.LogicalIndex} has a position that is not a number");
     }
 
@@ -123,32 +124,13 @@ public static class GltfImporter
         var (declaredMin, declaredMax) = accessor.Bounds;
         if (dims == 0 || accessor.Count == 0 || declaredMin.Count != dims || declaredMax.Count != dims) return;
         Span<float> min = stackalloc float[4], max = stackalloc float[4];
-        min.Fill(float.PositiveInfinity);
-        max.Fill(float.NegativeInfinity);
-        switch (dims)
-        {
-            case 1: { var a = accessor.AsScalarArray(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0, 0, 0), 1); break; }
-            case 2: { var a = accessor.AsVector2Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0, 0), 2); break; }
-            case 3: { var a = accessor.AsVector3Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, new Vector4(a[i], 0), 3); break; }
-            default: { var a = accessor.AsVector4Array(); for (int i = 0; i < a.Count; i++) Widen(min, max, a[i], 4); break; }
-        }
+        GltfAccessors.Range(accessor, dims, min, max);
         for (int d = 0; d < dims; d++)
         {
             if (!float.IsFinite(min[d]) || !float.IsFinite(max[d]))
                 throw new InvalidDataException($"accessor {accessor.LogicalIndex} has a value that is not a number");
             if (!Near(min[d], declaredMin[d]) || !Near(max[d], declaredMax[d]))
                 throw new InvalidDataException($"accessor {accessor.LogicalIndex} reads outside its declared bounds");
-        }
-    }
-
-    static void Widen(Span<float> min, Span<float> max, Vector4 v, int dims)
-    {
-        for (int d = 0; d < dims; d++)
-        {
-            // NaN widens to NaN, which the finite test then refuses.
-            float x = v[d];
-            min[d] = float.IsNaN(x) || float.IsNaN(min[d]) ? float.NaN : MathF.Min(min[d], x);
-            max[d] = float.IsNaN(x) || float.IsNaN(max[d]) ? float.NaN : MathF.Max(max[d], x);
         }
     }
 
@@ -165,14 +147,17 @@ public static class GltfImporter
 
         TemplateNode top;
         var paths = new Dictionary<int, string>();
+        // Each file node's own template node: a lookup by path would find the first of two siblings of one name, and
+        // costs a scan of the siblings for each of thousands of parts.
+        var made = new Dictionary<int, TemplateNode>();
         if (sceneRoots.Count == 1)
         {
-            top = ConvertNode(sceneRoots[0], "", paths);
+            top = ConvertNode(sceneRoots[0], "", paths, made);
         }
         else
         {
             top = new TemplateNode(Path.GetFileNameWithoutExtension(name));
-            foreach (var n in sceneRoots) top.Children.Add(ConvertNode(n, n.Name ?? "", paths, isTopChild: true));
+            foreach (var n in sceneRoots) top.Children.Add(ConvertNode(n, n.Name ?? "", paths, made, isTopChild: true));
         }
 
         var model = new GltfModel(name, new Template(name, top));
@@ -182,9 +167,7 @@ public static class GltfImporter
             (type == typeof(Clip) ? model.FindClip(asset) : null) ?? assets?.Invoke(asset, type);
         foreach (var node in root.LogicalNodes)
         {
-            if (!paths.TryGetValue(node.LogicalIndex, out var path)) continue;
-            var tn = top.Find(path);
-            if (tn == null) continue;
+            if (!paths.TryGetValue(node.LogicalIndex, out var path) || !made.TryGetValue(node.LogicalIndex, out var tn)) continue;
             if (node.Mesh != null) AddMesh(node.Mesh, tn, model, meshes, materials, textures);
             ReadExtras(node, tn, name, path, resolve);
         }
@@ -192,7 +175,8 @@ public static class GltfImporter
         return model;
     }
 
-    static TemplateNode ConvertNode(GNode node, string path, Dictionary<int, string> paths, bool isTopChild = false)
+    static TemplateNode ConvertNode(GNode node, string path, Dictionary<int, string> paths, Dictionary<int, TemplateNode> made,
+        bool isTopChild = false)
     {
         var tn = new TemplateNode(node.Name ?? $"node{node.LogicalIndex}");
         if (isTopChild) path = tn.Name;
@@ -203,9 +187,10 @@ public static class GltfImporter
         tn.LocalRotation = ToOurs(rotation);
         tn.LocalScale = scale;
         paths[node.LogicalIndex] = path;
+        made[node.LogicalIndex] = tn;
         foreach (var child in node.VisualChildren)
         {
-            var childNode = ConvertNode(child, path.Length == 0 ? ChildName(child) : path + "/" + ChildName(child), paths);
+            var childNode = ConvertNode(child, path.Length == 0 ? ChildName(child) : path + "/" + ChildName(child), paths, made);
             tn.Children.Add(childNode);
         }
         return tn;
@@ -262,23 +247,10 @@ public static class GltfImporter
         foreach (var p in gmesh.Primitives)
         {
             if (!IsTriangles(p) || p.GetVertexAccessor("POSITION") is not { } pos) continue;
-            var src = pos.AsVector3Array();
-            for (int i = 0; i < src.Count; i++) positions[baseVertex + i] = ToOurs(src[i]);
-            if (normals != null)
-            {
-                var n = p.GetVertexAccessor("NORMAL").AsVector3Array();
-                for (int i = 0; i < n.Count; i++) normals[baseVertex + i] = ToOurs(n[i]);
-            }
-            if (uvs != null)
-            {
-                var uv = p.GetVertexAccessor("TEXCOORD_0").AsVector2Array();
-                for (int i = 0; i < uv.Count; i++) uvs[baseVertex + i] = new Vector2(uv[i].X, 1f - uv[i].Y);
-            }
-            if (colors != null)
-            {
-                var col = p.GetVertexAccessor("COLOR_0").AsColorArray(1f);
-                for (int i = 0; i < col.Count; i++) colors[baseVertex + i] = new Color(col[i].X, col[i].Y, col[i].Z, col[i].W);
-            }
+            GltfAccessors.CopyMirrored(pos, positions.AsSpan(baseVertex, pos.Count));
+            if (normals != null) GltfAccessors.CopyMirrored(p.GetVertexAccessor("NORMAL"), normals.AsSpan(baseVertex, pos.Count));
+            if (uvs != null) GltfAccessors.CopyUv(p.GetVertexAccessor("TEXCOORD_0"), uvs.AsSpan(baseVertex, pos.Count));
+            if (colors != null) GltfAccessors.CopyColors(p.GetVertexAccessor("COLOR_0"), colors.AsSpan(baseVertex, pos.Count));
             subMeshes[sub] = Triangles(p, baseVertex, pos.Count);
             mats[sub] = ConvertMaterial(p.Material, model, materials, textures);
             baseVertex += pos.Count;
@@ -297,19 +269,7 @@ public static class GltfImporter
     /// <summary>A primitive's triangles over the mesh's vertices, winding reversed, since mirroring flips the facing.</summary>
     static int[] Triangles(MeshPrimitive p, int baseVertex, int vertexCount)
     {
-        if (p.DrawPrimitiveType == PrimitiveType.TRIANGLES)
-        {
-            var source = p.IndexAccessor?.AsIndicesArray();
-            int count = source?.Count ?? vertexCount;
-            var indices = new int[count - count % 3];
-            for (int i = 0; i < indices.Length; i += 3)
-            {
-                indices[i] = Corner(source, i, baseVertex, vertexCount);
-                indices[i + 1] = Corner(source, i + 2, baseVertex, vertexCount);
-                indices[i + 2] = Corner(source, i + 1, baseVertex, vertexCount);
-            }
-            return indices;
-        }
+        if (p.DrawPrimitiveType == PrimitiveType.TRIANGLES) return GltfAccessors.Triangles(p.IndexAccessor, baseVertex, vertexCount);
         var list = new List<int>();
         foreach (var (a, b, c) in p.GetTriangleIndices())
         {
@@ -318,13 +278,6 @@ public static class GltfImporter
             list.Add(baseVertex + b);
         }
         return list.ToArray();
-    }
-
-    static int Corner(IList<uint>? source, int i, int baseVertex, int vertexCount)
-    {
-        uint v = source != null ? source[i] : (uint)i;
-        if (v >= (uint)vertexCount) throw new InvalidDataException($"index {v} is outside the primitive's {vertexCount} vertices");
-        return baseVertex + (int)v;
     }
 
     /// <summary>Material property holding glTF's metallic factor.</summary>

@@ -25,13 +25,17 @@ public sealed class Template
     {
         var scene = parent?.SceneObject.Scene ?? Scene.Active ?? throw new InvalidOperationException("no active scene");
         var byPath = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        var root = Build(Root, parent, scene, "", byPath);
+        // Objects in the order the walk below visits their nodes: by path, two siblings of one name would share the
+        // first one's object and components.
+        var inOrder = new List<SceneObject>();
+        var root = Build(Root, parent, scene, "", byPath, inOrder);
 
         var pending = new List<(SceneObject, Component)>();
         var made = new List<(string Path, ComponentTemplate Template, Component Instance)>();
+        int visited = 0;
         foreach (var (path, node) in Walk(Root, ""))
         {
-            var owner = byPath[path];
+            var owner = inOrder[visited++];
             foreach (var ct in node.Components)
             {
                 var c = (Component)Activator.CreateInstance(ct.Type, nonPublic: true)!;
@@ -73,7 +77,8 @@ public sealed class Template
         return obj;
     }
 
-    static SceneObject Build(TemplateNode node, Transform? parent, Scene scene, string path, Dictionary<string, SceneObject> byPath)
+    static SceneObject Build(TemplateNode node, Transform? parent, Scene scene, string path, Dictionary<string, SceneObject> byPath,
+        List<SceneObject> inOrder)
     {
         var obj = new SceneObject(node.Name, scene) { Layer = node.Layer, Tag = node.Tag };
         obj.SetActive(false);
@@ -82,9 +87,10 @@ public sealed class Template
         obj.Transform.LocalRotation = node.LocalRotation;
         obj.Transform.LocalScale = node.LocalScale;
         byPath.TryAdd(path, obj);
+        inOrder.Add(obj);
         foreach (var child in node.Children)
         {
-            var c = Build(child, obj.Transform, scene, path.Length == 0 ? child.Name : path + "/" + child.Name, byPath);
+            var c = Build(child, obj.Transform, scene, path.Length == 0 ? child.Name : path + "/" + child.Name, byPath, inOrder);
             c.SetActive(child.Active);
         }
         return obj;

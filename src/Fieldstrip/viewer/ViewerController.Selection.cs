@@ -73,11 +73,11 @@ public partial class ViewerController
     void FlashHint(int id)
     {
         var ui = UiManager.Instance;
-        var widget = ui?.FindWidgetById((ControlId)id);
-        if (ui == null || widget == null) return;
+        if (ui?.FindWidgetById((ControlId)id) == null) return;
         var theme = AppConstants.Shared.themeColours;
         ui.SetWidgetColors((ControlId)id, theme[0], theme[Math.Min(1, theme.Length - 1)]);
-        ui.AnimatePageScale(widget.page, 4, 0.25f, 32, -1, 0);
+        // Flag 32 selects by control id, so the key is the hint's own id.
+        ui.AnimatePageScale(id, 4, 0.25f, 32, -1, 0);
         if (id == SelectionHintWidget && IsOn(SelectionLogSetting))
             DevConsole.Log(ViewerFixedTexts.SelectionHintLine + SelectionNoticeCount, 1);
     }

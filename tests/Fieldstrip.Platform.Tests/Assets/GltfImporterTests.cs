@@ -132,4 +132,48 @@ public class GltfImporterTests
             Assert.Equal(expected, mesh.GetIndices(s).Select(i => mesh.Vertices[i]));
         }
     }
+
+    [Fact]
+    public void Interleaved_vertex_data_imports_the_same_as_packed()
+    {
+        // Position and uv of each vertex side by side, 20 bytes a vertex.
+        var data = new float[] { 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1, 0, 0, 1 };
+        var bytes = new byte[data.Length * 4];
+        System.Buffer.BlockCopy(data, 0, bytes, 0, bytes.Length);
+        var model = ModelRoot.CreateModel();
+        var view = model.UseBufferView(bytes, 0, bytes.Length, 20, BufferMode.ARRAY_BUFFER);
+        var pos = model.CreateAccessor();
+        pos.SetVertexData(view, 0, 3, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC3));
+        var uv = model.CreateAccessor();
+        uv.SetVertexData(view, 12, 3, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC2));
+        var prim = model.CreateMesh("tri").CreatePrimitive();
+        prim.SetVertexAccessor("POSITION", pos);
+        prim.SetVertexAccessor("TEXCOORD_0", uv);
+        model.UseScene(0).CreateNode("part").Mesh = model.LogicalMeshes[0];
+
+        var mesh = Assert.Single(GltfImporter.Load(model.WriteGLB().ToArray(), "interleaved.glb")!.Meshes);
+
+        Assert.Equal([Vector3.Zero, new Vector3(-1, 0, 0), new Vector3(0, 1, 0)], mesh.Vertices);
+        Assert.Equal([new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 0)], mesh.UV);
+        Assert.Equal([0, 2, 1], mesh.Triangles);
+    }
+
+    [Fact]
+    public void Two_sibling_parts_of_one_name_each_keep_their_own_mesh()
+    {
+        var root = new SceneObject("gun");
+        foreach (var meshName in new[] { "left pin", "right pin" })
+        {
+            var pin = new SceneObject("pin");
+            pin.Transform.SetParent(root.Transform, false);
+            var mesh = new Mesh(meshName) { Vertices = [Vector3.Zero, Vector3.UnitY, -Vector3.UnitX], Triangles = [0, 1, 2] };
+            pin.AddComponent<MeshFilter>().SharedMesh = mesh;
+            pin.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Default);
+        }
+
+        var copy = GltfImporter.Load(GltfExporter.Export(root), "pins.glb")!.Template.Instantiate();
+
+        var meshes = copy.Transform.Children.Select(c => c.SceneObject.GetComponents<MeshFilter>().Single().SharedMesh!.Name);
+        Assert.Equal(["left pin", "right pin"], meshes);
+    }
 }

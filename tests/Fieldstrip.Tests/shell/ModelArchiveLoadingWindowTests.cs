@@ -53,7 +53,7 @@ public class ModelArchiveLoadingWindowTests
         });
     }
 
-    static void BuildStartObjects(Scene scene)
+    internal static void BuildStartObjects(Scene scene)
     {
         new SceneObject(Program.UiCameraName, scene);
         var stage = new SceneObject(Program.StageCameraName, scene) { Tag = ShellFixedTexts.MainCameraTag };

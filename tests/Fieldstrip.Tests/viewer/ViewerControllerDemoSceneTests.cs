@@ -8,7 +8,7 @@ using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Viewer;
 
-/// <summary>The shipped demo set up by the viewer, started as the program starts it.</summary>
+/// <summary>The shipped demo set up by the viewer, started as the program starts it, and its clips played headless.</summary>
 public sealed class ViewerControllerDemoSceneTests : IDisposable
 {
     readonly UiSceneKit kit = new();
@@ -70,5 +70,65 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         var ranges = Ranges(viewer).Values.ToList();
         Assert.DoesNotContain((80, 120), ranges);
         Assert.DoesNotContain((440, 479), ranges);
+    }
+
+    [Fact]
+    public void The_third_shot_of_the_demo_flashes_throws_its_pieces_and_hides_the_rounds_it_took()
+    {
+        var viewer = Start();
+        // The first tick enters the first screen; the test then stands on the clip view.
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        var d = viewer.Definition!;
+        int capacity = d.GetRoundCapacity();
+        var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
+        flash.SetVisible(false, PartMesh.HideByName);
+        viewer.RoundsLeft = capacity - 2;
+        viewer.FireShot();
+        var clip = viewer.SecondaryClip;
+        Assert.NotNull(clip);
+        Assert.Contains(d.StepEntries, e => e.type == ItemTypeId.Type56 && e.label == clip.name);
+        bool flashSeen = false;
+        int markers = 0;
+        // No stage runs here: the test ticks the viewer as the stage would.
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+            flashSeen |= flash.SceneObject.ActiveSelf;
+            markers = Math.Max(markers, ModelMarkerList.Instance.Markers.Count(m => m.MarkerName.StartsWith(ViewerFixedTexts.EjectPrefix, StringComparison.Ordinal)));
+        }
+        Assert.Null(viewer.SecondaryClip);
+        Assert.True(flashSeen);
+        Assert.False(flash.SceneObject.ActiveSelf);
+        Assert.Equal(2, markers);
+        int left = viewer.RoundsLeft;
+        Assert.Equal(capacity - 3, left);
+        Assert.False(viewer.FindRenderer("round" + (left + 1), 0, false)!.SceneObject.ActiveSelf);
+        Assert.True(viewer.FindRenderer("round" + left, 0, false)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shot_of_the_demo_revolver_turns_to_the_next_chamber_and_plays_its_clip_to_the_end()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        Assert.True(viewer.Definition!.HasChamberCycleMode());
+        int capacity = viewer.Definition.GetRoundCapacity();
+        int slot = viewer.ActionState.SlotIndex;
+        viewer.FireShot();
+        Assert.Equal((slot + 1 + capacity) % capacity, viewer.ActionState.SlotIndex);
+        Assert.NotNull(viewer.SecondaryClip);
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Null(viewer.SecondaryClip);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.MessageFailureText, StringComparison.Ordinal));
     }
 }

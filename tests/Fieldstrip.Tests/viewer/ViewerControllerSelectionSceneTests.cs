@@ -370,4 +370,100 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         slide.PartFlags2 |= 0x2;
         Assert.Equal(slide.GetComponent<MeshRenderer>()!.Bounds.Center, viewer.GetFocusSphere().centre);
     }
+
+    // --- Collider lines and the count of parts held by others ---
+
+    [Theory]
+    [InlineData("// 8 Hull Cover 0;5")]
+    [InlineData("8 Hull Cover")]
+    [InlineData("0 Hull Cover 0;5")]
+    [InlineData("x Hull Cover 0;5")]
+    [InlineData("8 Hull Missing 0;5")]
+    public void Collider_lines_with_too_few_items_a_bad_id_or_no_renderer_make_no_part(string line)
+    {
+        var cover = PartFixtures.Rendered(gun, "Cover");
+        viewer.ConfigureColliderLine(line);
+        Assert.Null(cover.GetComponent<ModelPart>());
+    }
+
+    [Fact]
+    public void A_collider_line_makes_a_part_of_the_renderer_at_its_path_from_its_items()
+    {
+        var cover = PartFixtures.Rendered(gun, "Cover");
+        viewer.ConfigureColliderLine("  8\t\"Hull\"  \"Cover\" 0;5  ");
+        var part = cover.GetComponent<ModelPart>();
+        Assert.NotNull(part);
+        Assert.Equal((8, "Hull", 0, 5), (part!.PartId, part.RecordName, part.StartFrame, part.EndFrame));
+    }
+
+    [Fact]
+    public void Parts_held_by_a_rendered_parent_are_counted_and_the_developer_switch_checks_them_against_the_list()
+    {
+        Assert.Equal(1, viewer.CountReleasableParts());
+        spring.RecordName = "Spring";
+        grip.Transform.SetParent(barrel.Transform, false);
+        grip.RecordName = "Grip";
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1");
+        viewer.PartCheckList = new Fieldstrip.Platform.Assets.TextAsset("check", System.Text.Encoding.UTF8.GetBytes("1 Spring\r\n2 Ghost\n"));
+        int count = 0;
+        var lines = PartFixtures.Logged(() => count = viewer.CountReleasableParts());
+        Assert.Equal(2, count);
+        Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListMissing + "Grip"));
+        Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListLeft + "1") && l.Text.Contains("Ghost"));
+    }
+
+    [Fact]
+    public void Only_the_first_look_of_a_session_at_a_part_that_cannot_come_off_flashes_the_help_hint()
+    {
+        var ui = gui.AddGuiManager();
+        var hint = ui.AddButtonWidgetInRect((ControlId)196, new Rect(0, 0, 20, 20), "?", 0, 1021);
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.NotNull(hint.scaleTween);
+        Assert.Equal(AppConstants.Shared.themeColours[0], hint.colour);
+
+        hint.scaleTween = null;
+        viewer.FocusPart(pin.SceneObject, false, "test", true, false);
+        Assert.Null(hint.scaleTween);
+        Assert.Equal(2, viewer.ActionCountB);
+
+        viewer.ResetSession();
+        viewer.ActionCountA = 1;
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.Null(hint.scaleTween);
+    }
+
+    [Fact]
+    public void From_a_part_that_cannot_come_off_the_focus_goes_on_to_the_linked_part_with_a_travel()
+    {
+        grip.LinkedParts.AddRange([spring, slide, barrel]);
+        viewer.FocusPart(grip.SceneObject, false, "test", true, false);
+        Assert.False(viewer.ShowLinkedParts);
+        viewer.FocusLinkedPart();
+        Assert.Same(slide.SceneObject, viewer.FocusObject);
+
+        // Putting back: from a taken part to the taken part that links to it.
+        viewer.CurrentScreen = ScreenId.Screen28;
+        pin.MarkSelected(1);
+        barrel.MarkSelected(2);
+        viewer.FocusPart(pin.SceneObject, false, "test", true, false);
+        viewer.FocusLinkedPart();
+        Assert.Same(barrel.SceneObject, viewer.FocusObject);
+    }
+
+    [Fact]
+    public void The_move_button_stands_in_for_the_put_back_and_act_buttons_while_a_part_moves()
+    {
+        var ui = gui.AddGuiManager();
+        var put = ui.AddButtonWidgetInRect((ControlId)10, new Rect(700, 540, 80, 40), "Back", 0, 1021);
+        var act = ui.AddButtonWidgetInRect((ControlId)11, new Rect(700, 490, 80, 40), "Act", 0, 1021);
+        viewer.ShowMoveButtons(true);
+        var move = ui.FindWidgetById((ControlId)482);
+        Assert.NotNull(move);
+        Assert.Equal((490f, 90f), (move!.rect.Y, move.rect.Height));
+        Assert.True(move.rect.XMax <= 780.5f && move.rect.Width >= 80);
+        Assert.False(put.visible || act.visible);
+        viewer.ShowMoveButtons(false);
+        Assert.False(move.visible);
+        Assert.True(put.visible && act.visible);
+    }
 }

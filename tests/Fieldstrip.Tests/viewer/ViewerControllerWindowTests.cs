@@ -71,3 +71,51 @@ public class ViewerControllerWindowTests
         return false;
     }
 }
+
+/// <summary>The demo in clip mode in the real window: its cartridges follow the round count.</summary>
+public class ViewerControllerClipWindowTests
+{
+    const int W = 640, H = 400;
+
+    [SkippableFact]
+    public void A_cartridge_drawn_before_the_third_shot_is_gone_after_it()
+    {
+        WindowTestKit.Run(W, H, "viewer clips", kit =>
+        {
+            Fieldstrip.Platform.Assets.Resources.ResetRoot();
+            AppUtils.SetPrefInt(Fieldstrip.Shell.ShellFixedTexts.PrefFirstRunDone, 1);
+            Fieldstrip.Shell.ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+            Tests.Shell.ModelArchiveLoadingWindowTests.BuildStartObjects(kit.Scene);
+            Program.AddBootstrap(kit.Scene);
+            for (int i = 0; i < 900 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
+            {
+                kit.Capture(1);
+                Thread.Sleep(1);
+            }
+            var viewer = ViewerController.Instance;
+            Assert.True(viewer is { ModelReady: true }, "the demo never got ready");
+            var camera = Camera.Main!;
+            viewer!.ViewerMode = ViewerSubMode.SubMode5;
+            viewer.CurrentScreen = ScreenId.Screen23;
+            // Only the cartridges draw, so the magazine and grip around them do not cover them.
+            foreach (var r in viewer.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+                if (!r.SceneObject.Name.StartsWith("round", StringComparison.Ordinal)) r.Enabled = false;
+            int capacity = viewer.Definition!.GetRoundCapacity();
+            viewer.RoundsLeft = capacity - 2;
+            var round = viewer.FindRenderer("round" + (capacity - 2), 0, false)!;
+            var before = kit.Capture(2);
+            var p = camera.WorldToScreenPoint(round.Bounds.Center);
+            WindowTestKit.SaveArtifact("viewer-rounds-before.png", before);
+            var empty = before.GetPixel32(2, 2);
+            Assert.NotEqual(empty, before.GetPixel32((int)p.X, (int)p.Y));
+
+            viewer.FireShot();
+            Assert.NotNull(viewer.SecondaryClip);
+            var after = kit.Capture(120);
+            WindowTestKit.SaveArtifact("viewer-rounds-after.png", after);
+            Assert.Null(viewer.SecondaryClip);
+            Assert.False(round.SceneObject.ActiveSelf);
+            Assert.Equal(empty, after.GetPixel32((int)p.X, (int)p.Y));
+        });
+    }
+}
