@@ -36,6 +36,8 @@ sealed class WindowTestKit
             Skip.IfNot(RL.IsWindowReady(), "the window could not open");
             ConsoleTestKit.Reset();
             Resources.ResetRoot();
+            // Shader globals (the highlight pulse, say) left by an earlier test would change what the window draws.
+            Shader.ClearGlobals();
             using var renderer = new RaylibRenderer();
             Display.Current = new RaylibDisplay();
             var scene = new Scene(title);

@@ -25,7 +25,7 @@ public sealed class RaylibWindowHost
     /// <summary>Window height at start, in pixels.</summary>
     public int Height { get; set; } = 720;
 
-    /// <summary>Makes the renderer once the window and its GL context exist; null clears and presents only.</summary>
+    /// <summary>Makes the renderer once the window and its GL context exist (the host disposes it before the window closes); null clears and presents only.</summary>
     public Func<IFrameRenderer>? RendererFactory { get; set; }
 
     /// <summary>The running host, while the window is open.</summary>
@@ -51,6 +51,7 @@ public sealed class RaylibWindowHost
             return 1;
         }
         int exitCode = 0;
+        IFrameRenderer? renderer = null;
         try
         {
             // Escape is the app's back key, not a way out of the window.
@@ -61,7 +62,7 @@ public sealed class RaylibWindowHost
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
 
-            var renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
+            renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
             var host = new GameHost(scene, new RealClock(), new RaylibInput(), renderer);
             Host = host;
             bool captureThisFrame = false;
@@ -120,6 +121,8 @@ public sealed class RaylibWindowHost
             Host = null;
             Display.Current = new HeadlessDisplay();
             Audio.AudioSystem.UseSilent();
+            // Its GPU objects and rlgl's batch go with the window, so it must be done with before it closes.
+            (renderer as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -36,6 +36,12 @@ public abstract class SceneRenderer : IFrameRenderer
     /// <summary>Makes this the current renderer without starting a frame (tools, tests).</summary>
     public void MakeCurrent() => Current = this;
 
+    /// <summary>Stops this being the current renderer, so drawing outside a frame no longer reaches it.</summary>
+    protected void Withdraw()
+    {
+        if (Current == this) Current = null;
+    }
+
     /// <summary>Starts a frame: the screen's size, a full-screen immediate-drawing space.</summary>
     public void BeginFrame()
     {

@@ -12,6 +12,8 @@ public sealed class SettingsScreenTests : IDisposable
 
     public SettingsScreenTests()
     {
+        // Which languages count as listed depends on the tables found; another test may leave a folder with more.
+        Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
         SettingsScreen.RegisterSettings();
         UiManager.globalListener = listener;
     }

@@ -108,4 +108,27 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         Assert.False(viewer.FindRenderer("round" + (left + 1), 0, false)!.SceneObject.ActiveSelf);
         Assert.True(viewer.FindRenderer("round" + left, 0, false)!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_shot_of_the_demo_revolver_turns_to_the_next_chamber_and_plays_its_clip_to_the_end()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        Assert.True(viewer.Definition!.HasChamberCycleMode());
+        int capacity = viewer.Definition.GetRoundCapacity();
+        int slot = viewer.ActionState.SlotIndex;
+        viewer.FireShot();
+        Assert.Equal((slot + 1 + capacity) % capacity, viewer.ActionState.SlotIndex);
+        Assert.NotNull(viewer.SecondaryClip);
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Null(viewer.SecondaryClip);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.MessageFailureText, StringComparison.Ordinal));
+    }
 }

@@ -50,6 +50,10 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.Equal(110f, orbit.Yaw);
         Assert.False(viewer.SceneObject.Find(ContentVocabulary.FlashPartName)!.ActiveSelf);
         Assert.All(viewer.SceneObject.GetComponentsInChildren<PartFadeHighlighter>(true), h => Assert.False(h.SceneObject.ActiveSelf));
+        // Mode 5 stands the model in its start clip's first frame.
+        var start = viewer.Definition!.GetStartClip()!;
+        Assert.Empty(start.Objects);
+        Assert.Equal(start.StartFrame, viewer.CurrentFrame);
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected override void OnBeginFrame()
     {
+        ThrowIfDisposed();
         FreeDead();
         RL.BeginDrawing();
         boundTarget = null;
@@ -87,6 +88,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected override void BindTarget(RenderTexture? target, RectInt vp)
     {
+        ThrowIfDisposed();
         Rlgl.DrawRenderBatchActive();
         if (target != null) Rlgl.EnableFramebuffer(EnsureTarget(target).Target!.Value.Id);
         else Rlgl.DisableFramebuffer();
@@ -97,6 +99,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected override void Clear(Camera? camera, bool depth, bool color, Color background)
     {
+        ThrowIfDisposed();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -118,6 +121,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected override void DrawMesh(in MeshDraw d)
     {
+        ThrowIfDisposed();
         var data = EnsureMesh(d.Mesh);
         if (d.SubMesh >= data.Counts.Length || data.Counts[d.SubMesh] == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -188,6 +192,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     protected override void DrawImmediate(GLPrimitive primitive, ReadOnlySpan<GLVertex> vertices, in Matrix4x4 projection,
         Material material, Texture? texture, Color tint)
     {
+        ThrowIfDisposed();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -250,6 +255,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
 
     protected internal override void ReadPixels(RenderTexture? target, RectInt rect, Span<Color32> into)
     {
+        ThrowIfDisposed();
         Rlgl.DrawRenderBatchActive();
         if (target != boundTarget)
         {
@@ -276,13 +282,24 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         if (mesh.DeviceData is MeshData d && d.Owner == this) deadMeshes.Add(d);
     }
 
-    /// <summary>Frees the programs and everything queued for release.</summary>
+    /// <summary>Frees the programs and everything queued for release; dispose before the window closes.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        // Once the window closes, rlgl's batch memory is freed but still pointed at: any draw through a leftover
+        // current renderer would write into freed heap.
+        Withdraw();
         FreeDead();
         foreach (var p in programs) if (p != null) RL.UnloadShader(p.Shader);
+    }
+
+    // A frame started on a disposed renderer has just made it current again; it must not stay so.
+    void ThrowIfDisposed()
+    {
+        if (!disposed) return;
+        Withdraw();
+        throw new ObjectDisposedException(nameof(RaylibRenderer), "the renderer was disposed (its window may be closed)");
     }
 
     void FreeDead()

@@ -202,4 +202,38 @@ public class RaylibRendererWindowTests
             RL.CloseWindow();
         }
     }
+
+    // Closing the window frees rlgl's batch memory while rlgl still points at it, so any drawing that reaches the
+    // old renderer afterwards (a GUI drawn outside a frame, a capture) writes into freed heap.
+    [SkippableFact]
+    public void A_disposed_renderer_is_no_longer_current_and_refuses_to_start_a_frame()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(32, 24, "dispose test");
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+            new SceneObject("cam", scene).AddComponent<Camera>().ClearFlags = CameraClearFlags.SolidColor;
+            host.RunFrame();
+            Assert.Same(renderer, SceneRenderer.Current);
+
+            renderer.Dispose();
+            Assert.Null(SceneRenderer.Current);
+            Assert.Throws<ObjectDisposedException>(host.RunFrame);
+            Assert.Null(SceneRenderer.Current);
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+        // Drawing and capturing outside a frame now find no renderer at all.
+        Graphics.DrawMeshNow(RenderTestScene.UnitQuad(), Matrix4x4.Identity);
+        Assert.Null(ScreenCapture.CaptureScreenshotAsTexture());
+    }
 }
