@@ -293,7 +293,16 @@ public partial class ViewerController
     {
         ModelAppController.Instance?.OnMessage(MessageKind.SettingsChanged, MessageTag.None, null, (int)bits, null);
         if ((bits & 0x10) != 0) BuildHud();
-        if ((bits & 0x400) != 0) ApplyLightSettings();
+        if ((bits & 0x400) != 0 && Parts != null)
+            foreach (var part in Parts) part?.ApplyMaterialSet(part.GetDefaultMaterialSet());
+        if ((bits & 0x1000) == 0) return;
+        if (ViewerMode == ViewerSubMode.SubMode8) UpdateGridFlag(false);
+        else
+        {
+            UiManager.Instance?.RemoveWidgetById((ControlId)38);
+            UiManager.Instance?.RemoveWidgetById((ControlId)24);
+            PartInfoPanel = null;
+        }
     }
 
     void SetClipSliderValue(float percent)

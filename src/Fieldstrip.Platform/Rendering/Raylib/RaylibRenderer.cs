@@ -43,7 +43,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         public int Version;
     }
 
-    readonly Program[] programs = new Program[6];
+    readonly Program?[] programs = new Program?[6];
     readonly List<uint> deadTextures = new();
     readonly List<RenderTexture2D> deadTargets = new();
     readonly List<MeshData> deadMeshes = new();
@@ -51,17 +51,22 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     RectInt viewport;
     bool disposed;
 
-    /// <summary>Compiles the built-in programs; needs the window to be open.</summary>
+    /// <summary>A renderer for the open window; its built-in programs compile at their first use.</summary>
     public RaylibRenderer()
     {
-        programs[(int)ShaderKind.Lit] = Load(RaylibShaderSources.Lit);
-        programs[(int)ShaderKind.UnlitTextured] = Load(RaylibShaderSources.Unlit);
-        programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
-        programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
-        programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
-        programs[(int)ShaderKind.Mirror] = Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror);
         GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
     }
+
+    // The driver compiles each program to machine code: at start-up that is time and memory for programs a scene may
+    // never draw with.
+    Program ProgramFor(ShaderKind kind) => programs[(int)kind] ??= kind switch
+    {
+        ShaderKind.Lit => Load(RaylibShaderSources.Lit),
+        ShaderKind.UnlitTextured => Load(RaylibShaderSources.Unlit),
+        ShaderKind.Lines => Load(RaylibShaderSources.Lines),
+        ShaderKind.Mirror => Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror),
+        _ => Load(RaylibShaderSources.VertexColor),
+    };
 
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
 
@@ -123,7 +128,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         var mat = d.Material;
         bool lines = d.Mesh.GetTopology(d.SubMesh) == MeshTopology.Lines;
         var kind = lines && mat.Shader.Kind != ShaderKind.Transparent ? ShaderKind.Lines : mat.Shader.Kind;
-        var p = programs[(int)kind];
+        var p = ProgramFor(kind);
 
         Rlgl.EnableShader(p.Shader.Id);
         var mvp = d.Model * d.View * d.Projection;
