@@ -14,6 +14,12 @@ public partial class ViewerController
     /// <summary>What a main-menu entry leads to: a screen, or the range's entry.</summary>
     public sealed record MenuEntry(string Caption, Action<ViewerController> Choose);
 
+    /// <summary>A screen another part of the program brings (the range's weapon choice): how it shows, how it answers.</summary>
+    public sealed record ExtraScreen(Action<UiManager> Show, Action<ViewerController, int> Answer);
+
+    /// <summary>Screens other parts of the program add, routed like the viewer's own.</summary>
+    public static readonly Dictionary<ScreenId, ExtraScreen> ExtraScreens = new();
+
     /// <summary>
     /// The main menu's entries, in order: continue, restart, settings, help, about, quit. Other parts of the program add
     /// their own entry here (the shooting range).
@@ -45,6 +51,11 @@ public partial class ViewerController
 
     void BuildScreen(UiManager gui, ScreenId screen, string arg)
     {
+        if (ExtraScreens.TryGetValue(screen, out var extra))
+        {
+            extra.Show(gui);
+            return;
+        }
         int n = (int)screen;
         switch (n)
         {
@@ -239,6 +250,11 @@ public partial class ViewerController
     /// <summary>Answers of the viewer's dialogs, routed by the screen they stand on.</summary>
     public void HandleDialogAnswer(int value)
     {
+        if (ExtraScreens.TryGetValue(CurrentScreen, out var extra))
+        {
+            extra.Answer(this, value);
+            return;
+        }
         int screen = (int)CurrentScreen;
         switch (screen)
         {

@@ -66,13 +66,15 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_options_open_on_the_studio_sky_and_its_floor()
+    public void The_shipped_options_open_on_the_workshop_backdrop_and_its_floor()
     {
         var plane = SettingsScreen.UpdateFloorPlane(true)!;
         SettingsScreen.ApplyBackground();
-        Assert.Equal(CameraClearFlags.Skybox, camera.ClearFlags);
-        Assert.Equal(V.SkyMaterials[0], camera.SceneObject.GetComponent<Skybox>()!.Material?.Name);
-        Assert.Equal(V.FloorMaterials[0], plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        var backdrop = SettingsScreen.backdrop!;
+        Assert.Null(camera.SceneObject.GetComponent<Skybox>()!.Material);
+        Assert.Same(RemoteTextureCache.GetTexture(V.BackdropTextures[0]), backdrop.backdropTexture);
+        Assert.True(backdrop.BackdropPlane!.ActiveSelf);
+        Assert.Equal(V.FloorMaterials[4], plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
     }
 
     [Fact]
