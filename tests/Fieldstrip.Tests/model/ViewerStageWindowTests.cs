@@ -138,6 +138,7 @@ public class ViewerStageWindowTests
             Resources.Root = ShippedContent.Root;
             SettingsScreen.RegisterSettings();
             DevConsole.FindVar(ShellFixedTexts.VarMirrorFloor)!.Parse("1", false);
+            DevConsole.FindVar(ShellFixedTexts.VarBackgroundKind)!.Parse("0", false);
             var (camera, stage, viewer) = StartStage(w, Color.Black);
             ViewerController.Instance = viewer;
             BuildModel(w, viewer, unlit: true);
