@@ -54,7 +54,14 @@ public partial class ViewerController
             PlayActionClip(direct, (MessageTag)12);
             return;
         }
-        PlayIndexedClip(entry.bit, entry.slot, previousClipButton);
+        bool played = false;
+        WithViewerListener(() => played = PlayIndexedClip(entry.bit, entry.slot, previousClipButton));
+        // A clip in steps answers with its step buttons: they stand until the next control.
+        if (!played && UiManager.Instance?.FindWidgetById((ControlId)126) != null)
+        {
+            ActiveClipButton = entry.slot;
+            ClipButtonCount = clips?[entry.slot]?.CountSteps() ?? 0;
+        }
     }
 
     void RunSelector()

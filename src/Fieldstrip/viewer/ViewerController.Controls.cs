@@ -29,7 +29,6 @@ public partial class ViewerController
         BackdropHintShown = false;
         CameraPresetIndex = 0;
         controlTap = null;
-        OpenSettingsWindow = null;
     }
 
     public const float DoubleTapSeconds = 0.33f;
@@ -88,6 +87,10 @@ public partial class ViewerController
                 Click();
                 OpenScreen(ScreenId.MainMenu, "");
                 MenuOpenedTime = AppUtils.GetSecondsSinceStart();
+                break;
+            case 2:
+                Click();
+                ToggleLightPanel();
                 break;
             case 3:
                 Click();
@@ -241,7 +244,7 @@ public partial class ViewerController
                 OpenScreen((ScreenId)22, gui?.LocalizeText(ViewerFixedTexts.CaptionCameraInfo, false) ?? "");
                 break;
             case >= 126 and <= 133:
-                PlayIndexedClipStep(n - 126, previousClipButton);
+                PlayIndexedClipStep(n, previousClipButton);
                 break;
             case >= 134 and <= 149:
                 SetOutlineMode(false);

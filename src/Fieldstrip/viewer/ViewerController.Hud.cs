@@ -190,7 +190,8 @@ public partial class ViewerController
             _ => 0x8017,
         };
         if (ViewerMode == ViewerSubMode.SubMode5 && (CameraModeFlags & 0x1) != 0) word |= 0x20000;
-        return word;
+        // Every mode offers the light panel in its more menu.
+        return word | 0x20;
     }
 
     /// <summary>Builds the side button column of the feature word.</summary>
@@ -399,6 +400,7 @@ public partial class ViewerController
         static int On(bool on) => on ? 1 : 0;
         switch (n)
         {
+            case 2: return On(IsLightPanelOpen());
             case 4: return On((SessionFlags & 0x20) != 0);
             case 7: return On((SessionFlags & 0x2) != 0);
             case 9: return On((SessionFlags2 & 0x8) != 0);

@@ -260,6 +260,7 @@ public partial class ViewerController
         switch (control)
         {
             case ClipSlider: ScrubClipToSlider(); break;
+            case 416 or 417 or 418: ApplyLightPositionSlider(control, slider); break;
             case 419: if (stage?.KeyLight != null) stage.KeyLight.Intensity = slider * 8 / 100; break;
             case 420: if (stage?.FillLight != null) stage.FillLight.Intensity = slider * 8 / 100; break;
             case 421: if (stage?.KeyLight != null) stage.KeyLight.Color = GetLightColour(slider / 100).key; break;

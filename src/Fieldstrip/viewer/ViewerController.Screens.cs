@@ -41,9 +41,6 @@ public partial class ViewerController
         ViewerSubMode.SubMode2, ViewerSubMode.SubMode8, ViewerSubMode.SubMode9, ViewerSubMode.SubMode10,
     ];
 
-    /// <summary>Opens the settings window; the settings screen sets it when it starts.</summary>
-    public static Func<bool>? OpenSettingsWindow;
-
     /// <summary>Builds a screen of the history.</summary>
     public void ShowScreen(ScreenId screen, string arg)
     {
@@ -85,7 +82,7 @@ public partial class ViewerController
                 BuildHud();
                 break;
             case 33:
-                if (OpenSettingsWindow?.Invoke() != true) Message(gui, T.MenuSettings, T.SettingsMissing, [T.ButtonClose]);
+                if (!SettingsScreen.ShowSettingsWindow(false)) Message(gui, T.MenuSettings, T.SettingsMissing, [T.ButtonClose]);
                 break;
             case 35:
                 Message(gui, T.DoneTitle, ElapsedText(), [T.ButtonPutBack, T.ButtonClose]);

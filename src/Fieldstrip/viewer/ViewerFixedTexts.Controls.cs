@@ -155,4 +155,14 @@ public static partial class ViewerFixedTexts
     public const string CommandMaterialsAll = "all";
     public const string CommandMaterialsRefind = "refind";
     public const string PerModelValueKey = "viewer_model_value.";
+
+    // --- The light panel ---
+
+    public const string LightSide = "viewer.light.side";
+    public const string LightUp = "viewer.light.up";
+    public const string LightAim = "viewer.light.aim";
+    public const string LightKeyIntensity = "viewer.light.key";
+    public const string LightFillIntensity = "viewer.light.fill";
+    public const string LightKeyColour = "viewer.light.key_colour";
+    public const string LightFillColour = "viewer.light.fill_colour";
 }

@@ -74,7 +74,7 @@ public class ViewerControlsWindowTests
     }
 
     [SkippableFact]
-    public void A_user_orbits_restarts_into_a_mode_from_the_start_screen_and_takes_a_screenshot()
+    public void A_user_orbits_restarts_through_the_start_screen_works_a_mode_and_the_clips_and_takes_a_screenshot()
     {
         Run("viewer controls", kit =>
         {
@@ -110,9 +110,9 @@ public class ViewerControlsWindowTests
             WindowTestKit.SaveArtifact("viewer-start-screen.png", kit.Capture(20));
 
             // The start screen's field-strip entry opens mode 4 with its help the first time.
-            Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 4));
+            Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 6));
             kit.Capture(30);
-            Assert.Equal(ViewerSubMode.SubMode4, viewer.ViewerMode);
+            Assert.Equal(ViewerSubMode.SubMode6, viewer.ViewerMode);
             Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
             Click(kit, Button(ViewerFixedTexts.ButtonClose));
             kit.Capture(30);
@@ -125,6 +125,55 @@ public class ViewerControlsWindowTests
             Assert.True((viewer.SessionFlags & 0x20) != 0);
             Assert.Equal(ViewerController.ColourOn, Widget((ControlId)4).colour);
 
+            // The lights button opens the light panel; a slider moves the light.
+            Click(kit, Widget((ControlId)2));
+            kit.Capture(3);
+            var side = Widget((ControlId)416);
+            WindowTestKit.SaveArtifact("viewer-lights.png", kit.Capture(5));
+            Click(kit, side.rect.X + side.rect.Width * 0.9f, side.rect.Center.Y);
+            Assert.True(ViewerStage.LightSideOffset > 100, $"side offset {ViewerStage.LightSideOffset}");
+            Click(kit, Widget((ControlId)2));
+            Assert.Null(gui.FindWidgetById((ControlId)416));
+
+            // H shows the next part that can come off; a click on another part focuses that one; Esc lets go.
+            Key(kit, KeyCode.H);
+            kit.Capture(30);
+            var hinted = viewer.FocusObject;
+            Assert.NotNull(hinted);
+            var centre = Camera.Main!.WorldToScreenPoint(viewer.ModelBounds!.centre);
+            Click(kit, centre.X / UiRenderHost.uiScale, (UiRenderHost.renderHeight - centre.Y) / UiRenderHost.uiScale);
+            kit.Capture(5);
+            Assert.NotNull(viewer.FocusObject);
+            Assert.NotEqual(hinted, viewer.FocusObject);
+            WindowTestKit.SaveArtifact("viewer-focused.png", kit.Capture(1));
+            Key(kit, KeyCode.Escape);
+            Assert.Null(viewer.FocusObject);
+
+            // Back through the menu and the start screen into the clip mode: a clip button plays its clip.
+            Key(kit, KeyCode.P);
+            kit.Capture(30);
+            Click(kit, Button(ViewerFixedTexts.MenuRestart));
+            kit.Capture(30);
+            Click(kit, Button(ViewerFixedTexts.ButtonRestart));
+            kit.Capture(30);
+            Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 5));
+            kit.Capture(30);
+            Assert.Equal(ViewerSubMode.SubMode5, viewer.ViewerMode);
+            Click(kit, Button(ViewerFixedTexts.ButtonClose));
+            kit.Capture(30);
+            var clipButton = viewer.BottomButtons.First(id => ViewerController.IndexedSlotOf((int)id) is { } e
+                && (viewer.Definition!.IndexedClips[e.slot]!.Flags1 & 0x40) == 0);
+            Click(kit, Widget(clipButton));
+            kit.Capture(2);
+            // A clip in steps offers its step buttons above its button; the first plays the first step.
+            if (gui.FindWidgetById((ControlId)126) is { } step)
+            {
+                Click(kit, step);
+                kit.Capture(2);
+            }
+            Assert.True(viewer.Animators is { Count: > 0 }, $"no clip runs after button {(int)clipButton}");
+            kit.Capture(60);
+
             // F12 writes a picture of the window's size.
             string path = UiManager.GetScreenshotPath(ViewerFixedTexts.ScreenshotName);
             Key(kit, KeyCode.F12);
@@ -134,7 +183,7 @@ public class ViewerControlsWindowTests
             Assert.Equal((W, H), (picture.Width, picture.Height));
 
             var shot = kit.Capture(30);
-            WindowTestKit.SaveArtifact("viewer-mode4.png", shot);
+            WindowTestKit.SaveArtifact("viewer-final.png", shot);
             var reports = EngineLog.Entries.Where(e => e.Text.Contains(FixedTexts.ErrorReportPrefix, StringComparison.Ordinal))
                 .Select(e => e.Text).ToList();
             Assert.True(reports.Count == 0, "error reports: " + string.Join(" | ", reports));
