@@ -154,6 +154,33 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_demo_cutaway_swaps_walnut_onto_the_left_grip_and_gives_its_own_material_back()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        var grip = viewer.SceneObject.GetComponentsInChildren<Fieldstrip.Platform.Rendering.MeshRenderer>(includeInactive: true)
+            .Single(r => r.SceneObject.Name == "gripL left");
+        // Shared materials, so reading them makes no per-renderer copies; copies carry a suffix after the name.
+        string Look() => grip.SharedMaterials[0].Name;
+        string own = Look();
+        var animator = viewer.StartClip(viewer.Definition!.FindClip(ContentVocabulary.FixedClipKeys[9]), (MessageTag)45, false, null);
+        Assert.NotNull(animator);
+        bool swapped = false;
+        for (int i = 0; i < 900 && viewer.Animators!.Contains(animator); i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+            swapped |= Look().StartsWith("walnut" + ViewerFixedTexts.SwapMaterialSuffix, StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain(animator, viewer.Animators!);
+        Assert.True(swapped, "the walnut look never showed");
+        Assert.StartsWith(own, Look(), StringComparison.Ordinal);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.StepNoMaterial, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -196,6 +196,9 @@ public static class DemoPistolData
         Step(d, 360, "colour_cycle", "paint:FF3030FF+FF30FF30");
         Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
         Step(d, 385, "moving_marker", "pin|5|500|3");
+        // The left grip panel shows walnut for the slide's return, and is its own again before the clip ends.
+        Step(d, 372, "material_swap", SwapGrip);
+        Step(d, 396, "material_swap", SwapGrip);
         d.Append("}\r\n");
         d.Append(k[2]).Append(" {\r\n");
         Step(d, 12, "sound", V.StepSoundMagazine);
@@ -235,6 +238,9 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    // The left grip panel ('%' stands for the blank in its name) and the walnut look the cutaway swaps onto it.
+    const string SwapGrip = "gripL%left|walnut";
 
     static void Step(StringBuilder d, int frame, string word, string argument)
     {
