@@ -1089,13 +1089,21 @@ public partial class ViewerController
 
     public void SyncClipPosition() { }
 
-    /// <summary>Sizes and places the floor plane under the model, as the grid is.</summary>
+    /// <summary>
+    /// Lays the floor plane under the model: as wide as the floor grid (scaled by the marker scale), centred under the
+    /// model and level with its lowest point, a hair below so it never cuts the model or fights its bottom faces.
+    /// </summary>
     public void FitFloorToModel()
     {
-        var floor = SettingsScreen.UpdateFloorPlane(true);
-        if (floor == null) return;
+        if (ModelBounds is not { } model) return;
+        if (SettingsScreen.UpdateFloorPlane(true) is not { } floor || floor.IsDestroyed) return;
         ComputeGridPlacement(out float size, out var position);
+        // The grid's height comes from the posed parts outside mode 5; the model at rest may reach lower.
+        float y = MathF.Min(position.Y, model.min.Y) - FloorGap * MathF.Max(size, 1e-3f);
         floor.Transform.LocalScale = new Vector3(size * MarkerScale, 1, size * MarkerScale);
-        floor.Transform.LocalPosition = position;
+        floor.Transform.LocalPosition = new Vector3(position.X, y, model.centre.Z);
     }
+
+    // A thousandth of the model's width between its lowest point and the floor.
+    const float FloorGap = 0.001f;
 }
