@@ -1026,9 +1026,55 @@ public partial class ViewerController
         if (PendingEvent != null) StartTimer(0, (MessageTag)4, null, 1, 0.05f, MessageKind.TimerFired);
     }
 
-    public void PlaceModelForBackdrop() { }
+    /// <summary>Stands the model up for the camera picture (turned a quarter about the right axis) or back on its side.</summary>
+    public void PlaceModelForBackdrop()
+    {
+        var t = SceneObject.Transform;
+        float view = Definition?.ViewAngle ?? 0;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, view * MathF.PI / 180);
+        int pitch = 0;
+        if ((CameraModeFlags & 0x6) != 0)
+        {
+            pitch = (CameraModeFlags & 0x2) != 0 ? 270 : 90;
+            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, ((CameraModeFlags & 0x2) != 0 ? -90 : 90) * MathF.PI / 180);
+            t.Rotation = Quaternion.Concatenate(tilt, turn);
+            t.Position = Vector3.Zero;
+            var box = new BoundBox();
+            CollectBounds(ViewerFixedTexts.BackdropBoundsLabel, SceneObject, ref box, 0);
+            t.Position = new Vector3(0, 0, -box.centre.Z);
+        }
+        else
+        {
+            t.Position = Vector3.Zero;
+            t.Rotation = turn;
+        }
+        if (Definition is { } d) ViewerStage.GroundHeightOffset = d.StageValues[pitch switch { 90 => 1, 270 => 2, _ => 0 }];
+    }
 
-    public void SetUpBackdropCamera(bool on) { }
+    /// <summary>The fixed camera of the picture mode: the orbit pose is kept once and given back when it ends.</summary>
+    public void SetUpBackdropCamera(bool on)
+    {
+        var orbit = GetOrbitCamera();
+        var camera = ViewerStage.Instance?.HookCamera;
+        if (orbit == null) return;
+        if (!on)
+        {
+            if (SavedArPose == null) return;
+            orbit.ApplyPose(SavedArPose);
+            if (camera != null) camera.FieldOfView = SavedFieldOfView;
+            SavedArPose = null;
+            return;
+        }
+        if ((CameraModeFlags & 0x8) == 0) return;
+        if (SavedArPose == null)
+        {
+            SavedArPose = new CameraPose(orbit);
+            SavedFieldOfView = camera?.FieldOfView ?? 40;
+        }
+        if (camera != null) camera.FieldOfView = 35;
+        orbit.SetTarget(Definition?.StageVector ?? Vector3.Zero);
+        orbit.SetAngles(180, 0, 10);
+    }
 
     public void UpdateClipViewParts(bool log) { }
 
@@ -1043,5 +1089,21 @@ public partial class ViewerController
 
     public void SyncClipPosition() { }
 
-    public void FitFloorToModel() { }
+    /// <summary>
+    /// Lays the floor plane under the model: as wide as the floor grid (scaled by the marker scale), centred under the
+    /// model and level with its lowest point, a hair below so it never cuts the model or fights its bottom faces.
+    /// </summary>
+    public void FitFloorToModel()
+    {
+        if (ModelBounds is not { } model) return;
+        if (SettingsScreen.UpdateFloorPlane(true) is not { } floor || floor.IsDestroyed) return;
+        ComputeGridPlacement(out float size, out var position);
+        // The grid's height comes from the posed parts outside mode 5; the model at rest may reach lower.
+        float y = MathF.Min(position.Y, model.min.Y) - FloorGap * MathF.Max(size, 1e-3f);
+        floor.Transform.LocalScale = new Vector3(size * MarkerScale, 1, size * MarkerScale);
+        floor.Transform.LocalPosition = new Vector3(position.X, y, model.centre.Z);
+    }
+
+    // A thousandth of the model's width between its lowest point and the floor.
+    const float FloorGap = 0.001f;
 }

@@ -18,6 +18,7 @@ public static partial class ViewerFixedTexts
     public const string UnknownCaption = "No action for the caption ";
     public const string SelectorClipMissing = "No selector clip in slot ";
     public const string KeySource = "key";
+    public const string BackdropBoundsLabel = "backdrop";
     public const string CameraSwitchFailed = "The camera could not be switched: ";
     public const string DoubleTapSource = "double tap";
     public const string TapReason = "tap";

@@ -218,4 +218,21 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
         Assert.False(viewer.IsMoreMenuOpen());
         Assert.Null(kit.Gui.FindWidgetById((ControlId)65));
     }
+
+    [Theory]
+    [InlineData(0u, 1f, 0f)]
+    [InlineData(0x2u, 3f, 270f)]
+    [InlineData(0x4u, 2f, 90f)]
+    public void The_backdrop_placement_stands_the_model_up_and_takes_the_ground_value_of_its_pitch(uint flags, float ground, float pitch)
+    {
+        viewer.Definition = new ModelDefinition { StageValues = [1, 2, 3] };
+        viewer.CameraModeFlags = flags;
+        viewer.SceneObject.Transform.Position = new System.Numerics.Vector3(5, 1000, 0);
+        viewer.PlaceModelForBackdrop();
+        Assert.Equal(ground, ViewerStage.GroundHeightOffset);
+        var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, viewer.SceneObject.Transform.Rotation);
+        float expectedZ = pitch == 0 ? 0 : pitch == 90 ? 1 : -1;
+        Assert.Equal(expectedZ, up.Z, 3);
+        Assert.Equal(0, viewer.SceneObject.Transform.Position.Y, 3);
+    }
 }

@@ -259,4 +259,11 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         Assert.Null(viewer.SecondaryClip);
         Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.MessageFailureText, StringComparison.Ordinal));
     }
+    [Fact]
+    public void The_demo_revolver_opens_three_quarters_from_the_front_left()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        Assert.Equal(110, viewer.Definition!.ViewAngle);
+    }
 }

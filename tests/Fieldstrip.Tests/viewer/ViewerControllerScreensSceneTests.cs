@@ -105,6 +105,27 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.EndsWith("1 / 1", viewer.TaskListText(true));
     }
 
+    [Fact]
+    public void The_tick_completes_a_done_task_list_removes_it_and_builds_the_hud_again()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.Definition = new ModelDefinition();
+        viewer.StepLimit = 2;
+        viewer.BuildHud();
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)297));
+        viewer.CompleteTask(12);
+        viewer.CompleteTask(14);
+        Assert.Equal(1, viewer.TaskListState);
+        viewer.StartDone = viewer.ModelReady = true;
+        viewer.FirstTickPending = false;
+
+        viewer.Tick();
+
+        Assert.Equal(2, viewer.TaskListState);
+        Assert.Null(kit.Gui.FindWidgetById((ControlId)297));
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)1));
+    }
+
     // --- Screens ---
 
     [Theory]

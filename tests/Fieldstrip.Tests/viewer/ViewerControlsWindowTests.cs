@@ -174,6 +174,14 @@ public class ViewerControlsWindowTests
             Assert.True(viewer.Animators is { Count: > 0 }, $"no clip runs after button {(int)clipButton}");
             kit.Capture(60);
 
+            // The clip mode's screen looks as it did when it was last approved.
+            var clipMode = kit.Capture(1);
+            WindowTestKit.SaveArtifact("viewer-clip-mode.png", clipMode);
+            var baseline = Texture2D.FromFile(Path.Combine(AppContext.BaseDirectory, "fixtures", "viewer", "viewer-clip-mode.png"));
+            Assert.NotNull(baseline);
+            double difference = MeanDifference(clipMode, baseline!);
+            Assert.True(difference < 12, $"the clip mode differs from its baseline by {difference:F2} per channel");
+
             // F12 writes a picture of the window's size.
             string path = UiManager.GetScreenshotPath(ViewerFixedTexts.ScreenshotName);
             Key(kit, KeyCode.F12);
@@ -202,5 +210,21 @@ public class ViewerControlsWindowTests
             WindowTestKit.SaveArtifact("viewer-hud.png", shot);
             Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)1));
         });
+    }
+
+    // Mean absolute difference per colour channel, 0..255, sampled every other pixel.
+    static double MeanDifference(Texture2D a, Texture2D b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        long sum = 0, n = 0;
+        for (int y = 0; y < a.Height; y += 2)
+            for (int x = 0; x < a.Width; x += 2)
+            {
+                var p = a.GetPixel32(x, y);
+                var q = b.GetPixel32(x, y);
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                n += 3;
+            }
+        return (double)sum / n;
     }
 }

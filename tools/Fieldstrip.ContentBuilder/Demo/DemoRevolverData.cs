@@ -37,6 +37,8 @@ public static class DemoRevolverData
         var k = V.FixedClipKeys;
         d.Append("// Demo revolver: six chambers turned by the viewer, 240 frames at 30 a second.\r\n");
         Line(V.DefFrameScale, "1");
+        // Three quarters from the front left when a session frames it, like the pistol.
+        Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
         Line(V.DefOptions, Hex(0x100000));
         Line(V.DefRoundCapacity, "6");
