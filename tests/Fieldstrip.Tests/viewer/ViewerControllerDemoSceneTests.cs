@@ -128,8 +128,8 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         return ejected;
     }
 
-    [Fact]
-    public void Every_shot_of_a_full_demo_magazine_flashes_throws_its_pieces_and_hides_a_round()
+    // The pistol on the clip view with a full magazine and its flash hidden.
+    (ViewerController viewer, PartMesh flash, int capacity) StartLoadedPistol()
     {
         var viewer = Start();
         viewer.Tick();
@@ -139,6 +139,13 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
         flash.SetVisible(false, PartMesh.HideByName);
         viewer.RoundsLeft = capacity;
+        return (viewer, flash, capacity);
+    }
+
+    [Fact]
+    public void Every_shot_of_a_full_demo_magazine_flashes_throws_its_pieces_and_hides_a_round()
+    {
+        var (viewer, flash, capacity) = StartLoadedPistol();
         var seen = new HashSet<string>();
         for (int shot = 1; shot <= capacity; shot++)
         {
@@ -160,14 +167,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [Fact]
     public void The_demo_pistols_round_taking_action_plays_a_shot_that_flashes_and_ejects_for_odd_and_even_rounds()
     {
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
-        int capacity = viewer.Definition!.GetRoundCapacity();
-        var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
-        flash.SetVisible(false, PartMesh.HideByName);
-        viewer.RoundsLeft = capacity;
+        var (viewer, flash, capacity) = StartLoadedPistol();
         for (int shot = 1; shot <= 2; shot++)
         {
             Assert.True(viewer.CanRunAction56());
