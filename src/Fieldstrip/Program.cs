@@ -72,6 +72,7 @@ public static class Program
     {
         // Model content names the part shaders: they must exist before the first model imports.
         ModelShaders.Register();
+        Range.RangeMenu.Register();
         var scene = new Scene("Start");
         Scene.Active = scene;
         PopulateStartScene(scene);

@@ -47,8 +47,9 @@ sealed class WindowTestKit
             background.ClearFlags = CameraClearFlags.SolidColor;
             background.BackgroundColor = Color.Black;
             background.Depth = -10;
-            test(new WindowTestKit(scene, input, host));
-            host.Shutdown();
+            // A failing test still ends its scene, or its objects would linger into the next test.
+            try { test(new WindowTestKit(scene, input, host)); }
+            finally { host.Shutdown(); }
         }
         finally
         {

@@ -64,8 +64,10 @@ public sealed partial class PhysicsWorld
         attachedHosts.Add(host, new object());
         host.AfterFixedStep += () =>
         {
+            // A scene nothing physical was ever added to has no world to step: it would cost megabytes of pools.
+            if (!worlds.TryGetValue(host.Scene, out var world)) return;
             // A failing step is logged and the frame goes on, as for a failing hook.
-            try { Of(host.Scene).Step(Time.FixedDeltaTime); }
+            try { world.Step(Time.FixedDeltaTime); }
             catch (Exception e) { EngineLog.Error($"physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         };
     }

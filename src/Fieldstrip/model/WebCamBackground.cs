@@ -211,9 +211,11 @@ public partial class WebCamBackground : Component
         if (BackdropPlane == null) MakePlane(camera);
         else BackdropPlane.SetActive(true);
         var renderer = BackdropPlane!.GetComponent<MeshRenderer>()!;
-        var material = UiRenderHost.defaultMaterial;
-        if (material != null)
+        var gui = UiRenderHost.defaultMaterial;
+        if (gui != null)
         {
+            // A copy of the GUI's material: the GUI sets its shared one's texture for every draw of its own.
+            var material = renderer.SharedMaterial is { } own && own != gui && own.Shader == gui.Shader ? own : new Material(gui);
             material.Color = Color.White;
             material.MainTexture = texture;
             renderer.SharedMaterial = material;
@@ -226,10 +228,11 @@ public partial class WebCamBackground : Component
         var plane = Primitives.CreatePlane(ModelFixedTexts.BackdropPlaneName, camera.SceneObject.Scene);
         plane.Layer = PlaneLayer;
         plane.HideFlags = HideFlags.DontSave;
-        plane.Transform.SetParent(camera.Transform, false);
+        // Measured before it joins the camera: a turned camera would widen its world bounds.
         var extents = plane.GetComponent<MeshRenderer>()!.Bounds.Extents;
         PlaneWidth = extents.X * 2;
         PlaneDepth = extents.Z * 2;
+        plane.Transform.SetParent(camera.Transform, false);
         BackdropPlane = plane;
     }
 

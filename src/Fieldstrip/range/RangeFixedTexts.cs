@@ -45,10 +45,22 @@ public static class RangeFixedTexts
     public const string Russian = "ru";
     public const string English = "en";
 
-    // The launcher's own root object, and the five weapons' range configurations.
+    // The launcher's own root object, and the five weapons: their range configurations and gun names.
     public const string LauncherObject = "Range launcher";
-    public static readonly string[] Configurations =
-        { "range/range_pistol", "range/range_carbine", "range/range_bolt", "range/range_pump", "range/range_launcher" };
+    public static readonly (string Configuration, string GunName)[] Weapons =
+    {
+        ("range/range_pistol", "P-17 Service Pistol"),
+        ("range/range_carbine", "K-5 Carbine"),
+        ("range/range_bolt", "R-700 Bolt Rifle"),
+        ("range/range_pump", "M-12 Pump Gun"),
+        ("range/range_launcher", "L-9 Launcher"),
+    };
+    public static readonly string[] Configurations = Array.ConvertAll(Weapons, w => w.Configuration);
+
+    // The main menu's entry and the weapon choice (language keys).
+    public const string MenuEntry = "range.menu_entry";
+    public const string MenuTitle = "range.choose_weapon";
+    public const string MenuBack = "range.back";
 
     // Clip, message and tag names the scene scripts use.
     public const string WalkClip = "FP_forward";

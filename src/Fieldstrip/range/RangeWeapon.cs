@@ -125,6 +125,18 @@ public abstract class RangeWeapon : Component
         HandsWawing.timeCount = Now + 1;
     }
 
+    /// <summary>A raise that needs a cartridge and restarts the hands' sway now, unless an aimed shot has just been fired.</summary>
+    protected void RaiseKeepingSwayAfterAimedShot(int aimedShotFlag)
+    {
+        if (caseCounter > 0)
+        {
+            fovKey = FovZoomIn;
+            Clips?.PlayQueued(p1_p2);
+            actionCounter = StateAimed;
+        }
+        if (aimedShotFlag < 1) HandsWawing.timeCount = Now;
+    }
+
     /// <summary>Lowers the weapon to the hip.</summary>
     public virtual void P2_P1()
     {

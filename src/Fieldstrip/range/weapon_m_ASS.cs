@@ -46,16 +46,7 @@ public class weapon_m_ASS : RangeWeapon
             && (!aimed || LevelManager.caseVal > 0);
     }
 
-    public override void P1_P2()
-    {
-        if (caseCounter > 0)
-        {
-            fovKey = FovZoomIn;
-            Clips?.PlayQueued(p1_p2);
-            actionCounter = StateAimed;
-        }
-        HandsWawing.timeCount = Now;
-    }
+    public override void P1_P2() => RaiseKeepingSwayAfterAimedShot(0);
 
     public override void P2_P1()
     {

@@ -19,16 +19,7 @@ public class weapon_m_PUMP : RangeWeapon
         p2fireFlag = 0;
     }
 
-    public override void P1_P2()
-    {
-        if (caseCounter > 0)
-        {
-            fovKey = FovZoomIn;
-            Clips?.PlayQueued(p1_p2);
-            actionCounter = StateAimed;
-        }
-        if (p2fireFlag < 1) HandsWawing.timeCount = Now;
-    }
+    public override void P1_P2() => RaiseKeepingSwayAfterAimedShot(p2fireFlag);
 
     public override void P2_P1()
     {

@@ -85,7 +85,12 @@ public partial class SettingsScreen
         }
         sky.Material = kind < ContentVocabulary.SkyMaterials.Length
             ? MaterialLibrary.shared.Find(ContentVocabulary.SkyMaterials[kind]).GetMaterial() : null;
-        if (sky.Material != null) camera.ClearFlags = CameraClearFlags.Skybox;
+        if (sky.Material != null)
+        {
+            camera.ClearFlags = CameraClearFlags.Skybox;
+            // A picture shown before would cover the sky.
+            backdrop?.ShowTexture(null);
+        }
         else if (mode == BackdropPictureMode)
         {
             camera.ClearFlags = CameraClearFlags.Depth;
@@ -128,15 +133,16 @@ public partial class SettingsScreen
         if (IntSetting(ShellFixedTexts.VarBackdropOnStageCamera) == 1)
         {
             backdrop = main.SceneObject.AddComponent<WebCamBackground>();
+            backdrop.Construct(main.SceneObject, false);
             // The stage's hook carries the backdrop on its own camera.
             if (main.SceneObject.GetComponent<CameraRenderHook>() is { } stageHook) stageHook.Backdrop = backdrop;
             return;
         }
         var obj = new SceneObject(ShellFixedTexts.BackdropObject, main.SceneObject.Scene);
-        var own = obj.AddComponent<Camera>();
-        own.Depth = MainCameraDepth - 1;
-        own.CullingMask = 0;
+        obj.AddComponent<Camera>();
         backdrop = obj.AddComponent<WebCamBackground>();
+        // Its camera renders first and draws nothing of the scene; the main camera draws over its picture.
+        backdrop.Construct(obj, true);
         obj.AddComponent<CameraRenderHook>().Backdrop = backdrop;
     }
 }

@@ -44,7 +44,7 @@ public static class ShellFixedTexts
         (VarTouchRampStart, SettingKind.Float, "0.35"),
         (VarTouchRampSeconds, SettingKind.Float, "0.6"),
         // Background and floor.
-        (VarBackgroundKind, SettingKind.Int, "0"),
+        (VarBackgroundKind, SettingKind.Int, "4"),
         (VarBackdropMode, SettingKind.Int, "0"),
         (VarBackdropColourChoice, SettingKind.Int, "0"),
         (VarCustomBackground, SettingKind.String, "ff262626"),

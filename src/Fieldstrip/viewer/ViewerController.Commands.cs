@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Text;
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
@@ -12,9 +15,118 @@ public partial class ViewerController
     {
         switch ((int)command.id)
         {
+            case 65:
+                LogTaskFlags();
+                break;
+            case 66:
+                DevConsole.LogPlain(ViewerFixedTexts.CommandMode + ViewerMode + ViewerFixedTexts.InLine + ActionCountA
+                    + ViewerFixedTexts.InLine + ActionCountB);
+                break;
+            case 67:
+                LogSessionText();
+                break;
             case 70:
                 OpenVoxelEditor();
                 break;
+            case 71:
+                SetClipEnabled(args);
+                break;
+            case 72 or 73 or 74:
+                // Part lists are an authoring aid: the program has no editor to run them in.
+                DevConsole.LogPlain(ViewerFixedTexts.CommandEditorOnly);
+                break;
+            case 75:
+                if (args.Length > 1) ShowHiddenParts = ParseSwitch(args[1]);
+                DevConsole.LogPlain(ViewerFixedTexts.CommandHiddenParts + ShowHiddenParts);
+                break;
+            case 76:
+                if (args.Length > 1) ConsoleOptionA = ParseSwitch(args[1]);
+                UpdateClipViewParts(true);
+                DevConsole.LogPlain(ViewerFixedTexts.CommandClipView + ConsoleOptionA);
+                break;
+            case 81:
+                LogMaterials(args);
+                break;
+            case 111:
+                AppUtils.SetPrefInt(PerModelKey(), args.Length > 1 && AppUtils.TryParseInt(args[1], out int value) ? value : PerModelDefault);
+                if (CurrentScreen == (ScreenId)42) ShowScreen(CurrentScreen, "");
+                break;
+            case 113:
+                if (Camera.Main is { } camera)
+                    DevConsole.LogPlain(ViewerFixedTexts.CommandPlanes + camera.NearClipPlane.ToString(CultureInfo.InvariantCulture)
+                        + ViewerFixedTexts.InLine + camera.FarClipPlane.ToString(CultureInfo.InvariantCulture));
+                break;
+            case 175:
+                DevConsole.LogPlain(ViewerFixedTexts.CommandNothing);
+                break;
+            case 204 or 205:
+                // No model here carries a host service object to hand the command to.
+                DevConsole.LogPlain(ViewerFixedTexts.CommandNoHostService);
+                break;
         }
+    }
+
+    /// <summary>The value command 111 stores without an argument.</summary>
+    public const int PerModelDefault = 999;
+
+    /// <summary>The preference key of the per-model value: a fixed key plus the model name.</summary>
+    public string PerModelKey() => ViewerFixedTexts.PerModelValueKey + ModelName;
+
+    static bool ParseSwitch(string text) => text is "1" or "on" or "true";
+
+    void LogTaskFlags()
+    {
+        var text = new StringBuilder();
+        for (int i = 1; i <= 9; i++)
+            text.Append(ViewerFixedTexts.CommandTask).Append(i).Append(' ').Append(TaskDoneFlags[i] ? '1' : '0').Append('\n');
+        DevConsole.LogPlain(text.ToString().TrimEnd('\n'));
+        if (Definition != null) DevConsole.LogPlain(Definition.BuildStepReport());
+    }
+
+    void LogSessionText()
+    {
+        if (SessionLog.Length == 0)
+        {
+            DevConsole.LogPlain(ViewerFixedTexts.CommandNoText);
+            return;
+        }
+        DevConsole.LogPlain(ViewerFixedTexts.CommandTextHead);
+        foreach (var line in SessionLog.ToString().Split('\n'))
+            if (line.Trim().Length > 0) DevConsole.LogPlain(line);
+    }
+
+    /// <summary>Turns a clip on or off by name; the HUD's clip buttons follow.</summary>
+    void SetClipEnabled(string[] args)
+    {
+        if (args.Length < 3)
+        {
+            DevConsole.NotifyForced(ViewerFixedTexts.CommandClipUsage);
+            return;
+        }
+        var clip = Definition?.FindClip(args[1]);
+        if (clip == null)
+        {
+            DevConsole.NotifyForced(ViewerFixedTexts.CommandClipUnknown + args[1]);
+            return;
+        }
+        clip.IsDisabled = !ParseSwitch(args[2]);
+        if (IsViewerScreen(CurrentScreen)) BuildHud();
+    }
+
+    void LogMaterials(string[] args)
+    {
+        bool all = args.Length > 1 && args[1] == ViewerFixedTexts.CommandMaterialsAll;
+        bool refind = args.Length > 1 && args[1] == ViewerFixedTexts.CommandMaterialsRefind;
+        var seen = new HashSet<Material>();
+        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>(true))
+            foreach (var material in renderer.SharedMaterials ?? [])
+            {
+                if (material == null || !seen.Add(material)) continue;
+                var texture = material.MainTexture;
+                if (texture == null && !all) continue;
+                if (refind && material.Shader is { } shader && Shader.Find(shader.Name) is { } found) material.Shader = found;
+                DevConsole.LogPlain(material.Name + ViewerFixedTexts.InLine + (material.Shader?.Name ?? "") + ViewerFixedTexts.InLine
+                    + (texture?.Name ?? ""));
+            }
     }
 }

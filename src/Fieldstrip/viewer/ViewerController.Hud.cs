@@ -1,6 +1,8 @@
 using System.Text;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
@@ -10,6 +12,18 @@ public partial class ViewerController
     /// <summary>The fourteen first-use tasks.</summary>
     public readonly bool[] TaskDoneFlags = new bool[15];
 
+    public const uint HudPage = 1021;
+    const int Margin = 10, Gap = 4;
+    const ControlId TitleId = (ControlId)18, CounterId = (ControlId)15, PercentId = (ControlId)24, TaskListId = (ControlId)297;
+    const ControlId RoundsCaptionId = (ControlId)25002, StepLabelId = (ControlId)25000;
+
+    public static readonly Color ColourOn = new(0, 1, 0, 1);
+    public static readonly Color ColourActive = new(1, 0.92156863f, 0.015686275f, 1);
+    public static readonly Color ColourUnavailable = new(1, 0.25f, 0.2f, 1);
+
+    /// <summary>Controls of the bottom row of the current HUD; a resize builds them again.</summary>
+    public readonly List<ControlId> BottomButtons = [];
+
     public void BuildHud()
     {
         if (FindVoxelEditor() != null)
@@ -17,6 +31,326 @@ public partial class ViewerController
             Model.VoxelBuilder.LayoutControls();
             return;
         }
+        var gui = UiManager.Instance;
+        if (gui == null) return;
+        gui.RemovePageWidgets(HudPage);
+        if (!TaskListPrepared) PrepareTaskList();
+        HudButtons.Clear();
+        BottomButtons.Clear();
+        WithViewerListener(() => BuildHudWidgets(gui));
+        RefreshButtonStates(true);
+    }
+
+    static int ButtonHeight() => UiRenderHost.AtLeastMillimetres(28, AppConstants.GetRowSizeMm());
+
+    void BuildHudWidgets(UiManager gui)
+    {
+        int w = UiRenderHost.GetUiWidth(), h = UiRenderHost.GetUiHeight(), bh = ButtonHeight();
+        var white = new Color(1, 1, 1, 1);
+        string title = w >= 901 && HudTitle.Length > 0 ? HudTitle : HudShortTitle.Length > 0 ? HudShortTitle : HudTitle;
+        if (title.Length == 0) title = ModelName;
+        int y = Margin;
+        gui.AddTextWidget(TitleId, Margin, y, w / 2, bh, title, white, WidgetStyle.FontLarge | WidgetStyle.Shadow, HudPage);
+        y += bh;
+        var line = gui.AddTextWidget(ModeLabelId, Margin, y, w / 2, bh * 2 / 3, ModeCaption(ViewerMode), new Color(0.8f, 0.8f, 0.8f, 1),
+            WidgetStyle.FontSmall | WidgetStyle.Shadow, HudPage);
+        y += (int)line.rect.Height;
+        if (ViewerMode is >= ViewerSubMode.SubMode2 and <= ViewerSubMode.SubMode9)
+        {
+            gui.AddTextWidget(CounterId, Margin, y, w / 4, bh * 2 / 3, CounterText(), white, WidgetStyle.Shadow, HudPage);
+            gui.AddTextWidget(PercentId, Margin + w / 4, y, w / 8, bh * 2 / 3, "", white, WidgetStyle.Shadow, HudPage);
+            y += bh * 2 / 3;
+        }
+        if (ViewerMode == ViewerSubMode.SubMode5)
+        {
+            if (GetRoundCapacity() > 0)
+            {
+                var caption = gui.AddTextWidget(RoundsCaptionId, Margin, y, w / 8, bh * 2 / 3,
+                    ViewerFixedTexts.RoundsLabel, white, WidgetStyle.Shadow | WidgetStyle.AutoWidth, HudPage);
+                float cw = UiManager.MeasureText(0, gui.LocalizeText(ViewerFixedTexts.RoundsLabel, false)).X + 6;
+                gui.AddTextWidget(RoundsLabel, Margin + (int)cw, y, w / 8, bh * 2 / 3, "", white, WidgetStyle.Shadow, HudPage);
+                UpdateRoundsLabel();
+                y += (int)caption.rect.Height;
+            }
+        }
+        gui.AddTextWidget(StepLabelId, Margin, y, w / 4, bh * 2 / 3, CurrentStep > 0 ? StepLabelText() : "", white, WidgetStyle.Shadow, HudPage);
+        y += bh * 2 / 3 + Gap;
+        int x = Margin;
+        x += AddHudButton(gui, (ControlId)6, x, y, bh) + Gap;
+        if (ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7)
+        {
+            x += AddHudButton(gui, (ControlId)496, x, y, bh) + Gap;
+            AddHudButton(gui, (ControlId)497, x, y, bh);
+            SetCheckMark((ControlId)496, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchA)));
+            SetCheckMark((ControlId)497, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchB)));
+        }
+        var menu = gui.AddButtonWidget((ControlId)1, 0, Margin, 0, bh, Caption((ControlId)1), 0, HudPage);
+        ButtonDefaultColour = menu.colour;
+        FitButtonWidth(gui, menu);
+        menu.rect = new Rect(w - Margin - menu.rect.Width, Margin, menu.rect.Width, bh);
+        int bottom = BuildBottomRow(gui, w, h, bh);
+        BuildSideButtons(GetFeatureWord());
+        BuildTaskList(gui, (int)menu.rect.YMax + Gap, bottom);
+    }
+
+    const ControlId ModeLabelId = (ControlId)25001;
+
+    /// <summary>What the user does in a mode, shown under the title.</summary>
+    static string ModeCaption(ViewerSubMode mode) => ViewerFixedTexts.ModeCaptionPrefix + (int)mode;
+
+    int AddHudButton(UiManager gui, ControlId id, int x, int y, int bh)
+    {
+        var b = gui.AddButtonWidget(id, x, y, 0, bh, Caption(id), 0, HudPage);
+        FitButtonWidth(gui, b);
+        return (int)b.rect.Width;
+    }
+
+    static void FitButtonWidth(UiManager gui, UiWidget b)
+    {
+        float textWidth = UiManager.MeasureText(b.flags, gui.LocalizeText(b.text, false)).X;
+        b.rect = new Rect(b.rect.X, b.rect.Y, textWidth + 2 * ButtonHeight() / 2 + 8, b.rect.Height);
+    }
+
+    // Along the bottom: the selection's buttons, or in the clip mode the clip and action buttons.
+    int BuildBottomRow(UiManager gui, int w, int h, int bh)
+    {
+        BottomButtons.AddRange(BottomRowControls());
+        if (BottomButtons.Count == 0) return h - Margin;
+        var widths = new float[BottomButtons.Count];
+        float total = 0;
+        for (int i = 0; i < widths.Length; i++)
+        {
+            widths[i] = UiManager.MeasureText(0, gui.LocalizeText(Caption(BottomButtons[i]), false)).X + bh + 8;
+            total += widths[i] + Gap;
+        }
+        // Buttons too many for one row share two.
+        int rows = total > w - 2 * Margin ? 2 : 1;
+        int perRow = (BottomButtons.Count + rows - 1) / rows;
+        int y = h - Margin - rows * (bh + Gap) + Gap;
+        int top = y;
+        for (int r = 0; r < rows; r++)
+        {
+            int first = r * perRow, last = Math.Min(BottomButtons.Count, first + perRow);
+            float rowWidth = -Gap;
+            for (int i = first; i < last; i++) rowWidth += widths[i] + Gap;
+            float x = (w - rowWidth) / 2;
+            for (int i = first; i < last; i++)
+            {
+                gui.AddButtonWidget(BottomButtons[i], (int)x, y, (int)widths[i], bh, Caption(BottomButtons[i]), 0, HudPage);
+                x += widths[i] + Gap;
+            }
+            y += bh + Gap;
+        }
+        return top - Gap;
+    }
+
+    /// <summary>The bottom row: deselect and act outside the clip mode, the model's clips and actions in it.</summary>
+    public List<ControlId> BottomRowControls()
+    {
+        var list = new List<ControlId>();
+        switch (ViewerMode)
+        {
+            case ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7
+                or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9:
+                list.Add((ControlId)10);
+                list.Add((ControlId)11);
+                break;
+            case ViewerSubMode.SubMode5:
+                AddClipButtons(list);
+                break;
+        }
+        return list;
+    }
+
+    void AddClipButtons(List<ControlId> list)
+    {
+        var def = Definition;
+        if (def == null) return;
+        foreach (var (control, _, slot) in IndexedSlotControls)
+            if (def.IndexedClips[slot] is { IsDisabled: false } clip && clip.HasFrameRange()) list.Add((ControlId)control);
+        if (IsReloadPending() || HasFrames(def.ClipSet5.Slots[0])) list.Add((ControlId)326);
+        if (HasFrames(GetAction55Clip())) list.Add((ControlId)55);
+        if (HasFrames(GetAction77Clip())) list.Add((ControlId)77);
+        if (HasFrames(GetCycleClip())) list.Add((ControlId)78);
+        if (HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0))) list.Add((ControlId)56);
+        if (def.RoundCapacity > 0 || HasFirstClipSetClip()) list.Add((ControlId)54);
+        if (def.GetVariantCount() > 1) list.Add((ControlId)22);
+        if (def.GetStartClip() != null) list.Add((ControlId)(ControlsUsed ? 325 : 324));
+    }
+
+    /// <summary>The feature word of the mode: which side buttons the HUD has.</summary>
+    public uint GetFeatureWord()
+    {
+        uint word = ViewerMode switch
+        {
+            ViewerSubMode.SubMode3 => 0x8017 | 0x690u,
+            ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9 => 0x8012,
+            ViewerSubMode.SubMode2 => 0x8016,
+            ViewerSubMode.SubMode5 => 286352 | 0x10000u,
+            _ => 0x8017,
+        };
+        if (ViewerMode == ViewerSubMode.SubMode5 && (CameraModeFlags & 0x1) != 0) word |= 0x20000;
+        // Every mode offers the light panel in its more menu.
+        return word | 0x20;
+    }
+
+    /// <summary>Builds the side button column of the feature word.</summary>
+    public void BuildSideButtons(uint features)
+    {
+        var gui = UiManager.Instance;
+        if (gui == null) return;
+        MenuFeatureBits = features & 0x72A1;
+        var ids = SideColumnControls(features, ViewerMode, IsShortScreen());
+        int bh = ButtonHeight(), w = UiRenderHost.GetUiWidth(), h = UiRenderHost.GetUiHeight();
+        int bottom = BottomButtons.Count > 0 ? h - Margin - 2 * (bh + Gap) : h - Margin;
+        int top = Margin + bh + Gap + 2 * bh;
+        int step = bh + Gap;
+        int rows = 0;
+        foreach (var (_, flags) in ids)
+            if ((flags & WidgetStyle.SharedRowNext) == 0) rows++;
+        int available = Math.Max(step, bottom - top);
+        int y = Math.Max(top, bottom - rows * step);
+        QueuedButtons.Clear();
+        gui.BeginButtonColumn(w - Margin, y, bh, step, 1, HudPage);
+        foreach (var (id, flags) in ids)
+        {
+            QueuedButtons.Add(id);
+            gui.QueueColumnButton(id, Caption(id), flags);
+        }
+        HudButtons.AddRange(gui.BuildButtonColumn(0, available));
+    }
+
+    bool IsShortScreen() => UiRenderHost.GetUiHeight() < 14 * (ButtonHeight() + Gap);
+
+    /// <summary>The side column of a feature word, top to bottom, with the key-bound controls of the mode not elsewhere.</summary>
+    public List<(ControlId id, ulong flags)> SideColumnControls(uint features, ViewerSubMode mode, bool shortScreen)
+    {
+        var list = new List<(ControlId, ulong)>();
+        if ((features & 0x10) != 0) list.Add(((ControlId)5, 0));
+        if ((features & 0x40) != 0) list.Add(((ControlId)12, 0));
+        if ((features & 0x4) != 0) list.Add(((ControlId)3, 0));
+        if ((features & 0x100) != 0 || mode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7)
+            list.Add(((ControlId)8, 0));
+        if (mode is ViewerSubMode.SubMode3 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7)
+            list.Add(((ControlId)9, 0));
+        if (mode is ViewerSubMode.SubMode5 or ViewerSubMode.SubMode10) list.Add(((ControlId)52, 0));
+        if ((features & 0x800) != 0) list.Add(((ControlId)57, 0));
+        var feature = FeatureButtons(features & 0x72A1, mode == ViewerSubMode.SubMode5);
+        int featureRows = 0;
+        foreach (var (_, flags) in feature)
+            if ((flags & WidgetStyle.SharedRowNext) == 0) featureRows++;
+        if (shortScreen && featureRows > 1) list.Add(((ControlId)91, 0));
+        else list.AddRange(feature);
+        if ((features & 0x10000) != 0) list.Add(((ControlId)58, 0));
+        if ((features & 0x20000) != 0) list.Add(((ControlId)557, 0));
+        list.Add(((ControlId)93, 0));
+        return list;
+    }
+
+    void BuildTaskList(UiManager gui, int top, int bottom)
+    {
+        if (TaskListState != 0 || ViewerMode != ViewerSubMode.SubMode5) return;
+        int w = UiRenderHost.GetUiWidth();
+        int sideTop = bottom;
+        foreach (var b in HudButtons) sideTop = Math.Min(sideTop, (int)b.rect.Y);
+        var yellow = new Color(1, 0.92f, 0.2f, 1);
+        // The list shrinks to one line of done / total when it would reach the side buttons.
+        string text = TaskListText(false);
+        int lines = text.Split('\n').Length;
+        float lineHeight = UiManager.MeasureText(WidgetStyle.FontSmall, "Ag").Y + 2;
+        if (top + lines * lineHeight > sideTop - Gap) text = TaskListText(true);
+        gui.AddRichTextWidget(TaskListId, text, w - Margin - w / 4, top, w / 4, yellow,
+            WidgetStyle.FontSmall | WidgetStyle.Clickable | WidgetStyle.AlignRight, HudPage, 0, 0, false, true);
+    }
+
+    /// <summary>Task names, by task flag; a task the model lacks the feature of starts done.</summary>
+    public static readonly string[] TaskNames =
+    [
+        "", "viewer.task.1", "viewer.task.2", "viewer.task.3", "viewer.task.4", "viewer.task.5", "viewer.task.6",
+        "viewer.task.7", "viewer.task.8", "viewer.task.9", "viewer.task.10", "viewer.task.11", "viewer.task.12",
+        "viewer.task.13", "viewer.task.14",
+    ];
+
+    public bool TaskListPrepared;
+
+    /// <summary>Marks the tasks the model has nothing for as done, so only reachable ones stay open.</summary>
+    public void PrepareTaskList()
+    {
+        var def = Definition;
+        for (int i = 1; i < TaskDoneFlags.Length; i++) TaskDoneFlags[i] = !HasTaskFeature(i, def);
+        TaskListState = 0;
+        TaskListPrepared = true;
+    }
+
+    bool HasTaskFeature(int task, Model.ModelDefinition? def) => def != null && task switch
+    {
+        4 => HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0)),
+        5 => HasFrames(def.ClipSet5.Slots[0]),
+        6 => HasFrames(GetAction55Clip()),
+        7 => HasFrames(GetAction77Clip()),
+        8 => HasFrames(GetCycleClip()),
+        10 or 11 => def.GetStartClip() != null,
+        12 => StepLimit > 0,
+        13 => def.GetVariantCount() > 1,
+        14 => (GetFeatureWord() & 0x4000) != 0,
+        _ => false,
+    };
+
+    /// <summary>Sets a task's flag when it is not yet set, and updates the list.</summary>
+    public void CompleteTask(int task)
+    {
+        if (task <= 0 || task >= TaskDoneFlags.Length || TaskDoneFlags[task]) return;
+        TaskDoneFlags[task] = true;
+        UpdateTaskList();
+    }
+
+    /// <summary>Counts what is open; with nothing left the list is done and the tick completes it.</summary>
+    public void UpdateTaskList()
+    {
+        if (TaskListState != 0) return;
+        if (CountOpenTasks(out _) == 0) TaskListState = 1;
+        var gui = UiManager.Instance;
+        if (gui?.FindWidgetById(TaskListId) is { } list) list.SetText(TaskListText(list.text.IndexOf('\n') < 0 && list.text.Length > 0));
+    }
+
+    int CountOpenTasks(out int total)
+    {
+        int open = 0;
+        total = 0;
+        for (int i = 1; i < TaskDoneFlags.Length; i++)
+        {
+            if (!HasTaskFeature(i, Definition)) continue;
+            total++;
+            if (!TaskDoneFlags[i]) open++;
+        }
+        foreach (var clip in PendingClipSteps())
+        {
+            total++;
+            open++;
+        }
+        return open;
+    }
+
+    // Clip steps of the definition that have not yet been played.
+    IEnumerable<Model.AnimClipDef> PendingClipSteps()
+    {
+        if (Definition == null) yield break;
+        foreach (var clip in Definition.IndexedClips)
+            if (clip is { IsDisabled: false, StepStates: { } states } && Array.IndexOf(states, 0) >= 0 && clip.CountSteps() > 1) yield return clip;
+    }
+
+    /// <summary>The task list: a mark and a name per task, or one line of done / total.</summary>
+    public string TaskListText(bool compact)
+    {
+        var gui = UiManager.Instance;
+        int open = CountOpenTasks(out int total);
+        string heading = gui?.LocalizeText(ViewerFixedTexts.TaskListTitle, false) ?? ViewerFixedTexts.TaskListTitle;
+        if (compact) return heading + " " + (total - open) + " / " + total;
+        var text = new StringBuilder(heading).Append('\n');
+        for (int i = 1; i < TaskDoneFlags.Length; i++)
+            if (HasTaskFeature(i, Definition)) AppendLocalizedLine(text, TaskNames[i], TaskDoneFlags[i]);
+        foreach (var clip in PendingClipSteps()) AppendLocalizedLine(text, clip.Caption.Length > 0 ? clip.Caption : clip.Name, false);
+        return text.ToString().TrimEnd('\n');
     }
 
     /// <summary>Appends one report line: the localised text and whether it is done.</summary>
@@ -26,14 +360,156 @@ public partial class ViewerController
             .Append(UiManager.Instance?.LocalizeText(line, false) ?? line).Append('\n');
     }
 
-    public void BuildPostLoadHud() { }
+    /// <summary>After the task list: the HUD again, without the list.</summary>
+    public void BuildPostLoadHud()
+    {
+        if (IsViewerScreen(CurrentScreen)) BuildHud();
+    }
 
-    public void RefreshButtonStates(bool updateTasks) { }
+    public void RefreshButtonStates(bool updateTasks)
+    {
+        var gui = UiManager.Instance;
+        if (gui == null) return;
+        if (updateTasks) UpdateTaskList();
+        RecolourButtons(gui);
+        gui.SetWidgetText(CounterId, CounterText());
+        UpdateRoundsLabel();
+    }
+
+    void RecolourButtons(UiManager gui)
+    {
+        foreach (var w in gui.GetPageWidgets(HudPage) ?? [])
+        {
+            if (w.kind != UiWidget.KindButton) continue;
+            int state = GetButtonState(w.id);
+            if (state < 0) continue;
+            w.SetColor(state switch { 1 => ColourOn, 2 => ColourActive, 3 => ColourUnavailable, _ => ButtonDefaultColour });
+        }
+        foreach (int id in ControlListC)
+            if (gui.FindWidgetById((ControlId)id) is { } speed)
+                speed.SetColor(GetButtonState((ControlId)id) == 2 ? ColourActive : ButtonDefaultColour);
+    }
+
+    /// <summary>The GUI's own button colour, taken from the first HUD button built.</summary>
+    public Color ButtonDefaultColour = new(1, 1, 1, 1);
+
+    /// <summary>A button's state: 0 off, 1 on, 2 active, 3 unavailable; -1 leaves its colour alone.</summary>
+    public int GetButtonState(ControlId id)
+    {
+        int n = (int)id;
+        static int On(bool on) => on ? 1 : 0;
+        switch (n)
+        {
+            case 2: return On(IsLightPanelOpen());
+            case 4: return On((SessionFlags & 0x20) != 0);
+            case 7: return On((SessionFlags & 0x2) != 0);
+            case 9: return On((SessionFlags2 & 0x8) != 0);
+            case 12: return On(PartsDetached);
+            case 23: return On((SessionFlags & 0x2000) != 0);
+            case 52: return On((SessionFlags & 0x10) != 0);
+            case 53: return On((SessionFlags & 0x2) != 0);
+            case 57: return (SessionFlags & 0xD) != 0 ? 2 : 0;
+            case 59: return (SessionFlags & 0xD) == 0 ? 2 : 0;
+            case 60: return (SessionFlags & 0x1) != 0 ? 2 : 0;
+            case 61: return (SessionFlags & 0x4) != 0 ? 2 : 0;
+            case 62: return (SessionFlags & 0x8) != 0 ? 2 : 0;
+            case 65: return On((SessionFlags & 0x40) != 0);
+            case 66: return On((SessionFlags & 0x100) != 0);
+            case 67: return (SessionFlags & 0x42) != 0 ? 3 : On((SessionFlags & 0x1000) != 0);
+            case 68 or 69: return (SessionFlags & 0x42) != 0 || UndoStack.Count == 0 ? 3 : 0;
+            case 10 or 11: return SelectedParts.Count == 0 && FocusObject == null ? 3 : 0;
+            case 8: return ConfiguredParts.Count == 0 ? 3 : 0;
+            case 54: return RoundsLeft <= 0 && GetRoundCapacity() > 0 ? 3 : AutoStepOn ? 2 : 0;
+            case 326: return IsReloadPending() ? 2 : 0;
+        }
+        if (IndexedSlotOf(n) is { } slot)
+        {
+            var clip = Definition?.IndexedClips[slot.slot];
+            if (clip == null || clip.IsDisabled) return 3;
+            if (ActiveClipButton == slot.slot) return 2;
+            return On((ClipStateFlags & slot.bit) != 0);
+        }
+        return -1;
+    }
+
+    string CounterText()
+    {
+        int removable = CountReleasableParts();
+        if (removable <= 0) return "";
+        int inPlace = Math.Max(0, removable - ConfiguredParts.Count);
+        return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.CounterLabel, false) ?? "") + " " + inPlace + " / " + removable;
+    }
+
+    /// <summary>The caption of a control: its own text and, where the mode binds one, its key.</summary>
+    public string Caption(ControlId id)
+    {
+        var gui = UiManager.Instance;
+        string key = ViewerFixedTexts.ControlCaptionPrefix + (int)id;
+        string text = gui?.LocalizeText(key, false) ?? key;
+        if (IndexedSlotOf((int)id) is { } slot && Definition?.IndexedClips[slot.slot] is { } clip)
+            text = clip.Caption.Length > 0 ? gui?.LocalizeText(clip.Caption, false) ?? clip.Caption
+                : gui?.LocalizeText(ContentVocabulary.IndexedClipNames[slot.slot], false) ?? clip.Name;
+        string keyName = KeyNameOf(id);
+        return keyName.Length > 0 ? text + " (" + keyName + ")" : text;
+    }
+
+    string FeatureCaption(ControlId id) => Caption(id);
+
+    string KeyNameOf(ControlId id)
+    {
+        if ((int)id == 6) return ViewerFixedTexts.ScreenshotKeyName;
+        var table = GetKeyBindings();
+        if (table == null) return "";
+        foreach (var (key, control) in table)
+            if (control == id) return KeyName(key);
+        return "";
+    }
+
+    static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.Escape => "Esc",
+        KeyCode.Space => ViewerFixedTexts.SpaceKeyName,
+        KeyCode.Backspace => "\u2190",
+        _ => key.ToString(),
+    };
+
+    // --- The clip bar ---
+
+    const ControlId ClipSliderId = (ControlId)329, ClipPlayId = (ControlId)331, ClipFrameLabelId = (ControlId)333;
+
+    /// <summary>At slow speeds: a slider over the current clip, a play/pause button and the frame, above the bottom row.</summary>
+    public void BuildClipBar()
+    {
+        var gui = UiManager.Instance;
+        if (gui == null || gui.FindWidgetById(ClipSliderId) != null) return;
+        int w = UiRenderHost.GetUiWidth(), h = UiRenderHost.GetUiHeight(), bh = ButtonHeight();
+        int rows = BottomButtons.Count > 0 ? 1 : 0;
+        int y = h - Margin - (rows + 1) * (bh + Gap) - Gap;
+        int width = w / 2;
+        int x = (w - width) / 2;
+        WithViewerListener(() =>
+        {
+            var play = gui.AddButtonWidget(ClipPlayId, x, y, bh * 3, bh,
+                ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause, 0, HudPage);
+            int sx = (int)play.rect.XMax + Gap;
+            gui.AddSliderWidget(ClipSliderId, sx, y, width - (sx - x) - bh * 2, bh, new Color(1, 1, 1, 1), ColourActive,
+                new Color(0.3f, 0.3f, 0.3f, 1), ClipProgressPercent(), 0, HudPage, 0, 100);
+            gui.AddTextWidget(ClipFrameLabelId, x + width - bh * 2 + Gap, y, bh * 2, bh, ClipFrameText(), new Color(1, 1, 1, 1),
+                WidgetStyle.AlignCentreV | WidgetStyle.Shadow, HudPage);
+        });
+    }
+
+    float ClipProgressPercent()
+    {
+        if (CurrentClip is not { } clip || clip.lastFrame == clip.firstFrame) return 0;
+        return 100 * (clip.GetCurrentFrame() - clip.firstFrame) / (clip.lastFrame - clip.firstFrame);
+    }
+
+    string ClipFrameText() => CurrentClip is { } clip ? ((int)clip.GetCurrentFrame()).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+
+    void ShowAppLinkMessage() { }
 
     bool HasPartInfoPanel() => PartInfoPanel != null;
-
-    /// <summary>Builds the side button column of the feature word.</summary>
-    public void BuildSideButtons(uint features) { }
 
     /// <summary>The loading window (widget 555).</summary>
     public static UiWidget? LoadingWindow;

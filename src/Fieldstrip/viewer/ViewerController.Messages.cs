@@ -64,8 +64,7 @@ public partial class ViewerController
                     UiManager.Instance?.SetWidgetText((ControlId)55, UiManager.Instance.LocalizeText(ViewerFixedTexts.ClipHeldLabel, false));
                 if (ViewerMode == ViewerSubMode.SubMode5 && (CameraModeFlags & 0x9) != 0) HandleControl((ControlId)55, ControlSource.Click, false, "");
                 break;
-            case 65: OnListChoice(value); break;
-            case 66: OnDialogButton(value); break;
+            case 65 or 66: HandleDialogAnswer(value); break;
             case 69:
                 if (AnimatorOf(payload) is { } stepped)
                 {
@@ -253,84 +252,6 @@ public partial class ViewerController
         PendingEvent = null;
     }
 
-    static readonly ViewerSubMode[] StartModes =
-    [
-        ViewerSubMode.SubMode4, ViewerSubMode.SubMode6, ViewerSubMode.SubMode7, ViewerSubMode.SubMode5,
-        ViewerSubMode.SubMode2, ViewerSubMode.SubMode8, ViewerSubMode.SubMode9, ViewerSubMode.SubMode10,
-    ];
-
-    void OnListChoice(int value)
-    {
-        if (CurrentScreen == ScreenId.MainMenu)
-        {
-            switch (value)
-            {
-                case 0: CheckIdleTimeout(); break;
-                case 1: SetScreen((ScreenId)32, ""); break;
-                case 2: SetScreen((ScreenId)33, ""); break;
-                case 3: SetScreen(ScreenId.Help, ""); break;
-                case 4: SetScreen((ScreenId)21, ""); break;
-                case 5: SetScreen((ScreenId)34, ""); break;
-            }
-            return;
-        }
-        if (CurrentScreen != (ScreenId)42) return;
-        if (value >= 4 && !OffersClipStart()) value++;
-        if (value >= 0 && value < StartModes.Length)
-        {
-            ViewerMode = StartModes[value];
-            SetScreen(ViewerMode == ViewerSubMode.SubMode7 ? ScreenId.Screen28 : ScreenId.Screen23, "");
-        }
-        else if (value == 9) SetScreen((ScreenId)33, "");
-    }
-
-    // The start list leaves out an entry for models without a start clip; the later choices move up one.
-    bool OffersClipStart() => Definition?.GetStartClip() != null;
-
-    void OnDialogButton(int value)
-    {
-        switch ((int)CurrentScreen)
-        {
-            case 8:
-                if (value == 1)
-                {
-                    MarkHelpSeen();
-                    CloseDialog();
-                }
-                else if (value == 0) SetScreen((ScreenId)15, "");
-                break;
-            case 32:
-                if (value == 1) CloseDialog();
-                else if (value == 0)
-                {
-                    PopScreens(2);
-                    ResetSession();
-                }
-                break;
-            case 34:
-                if (value == 1) CloseDialog();
-                else if (value == 0) AppUtils.QuitApp();
-                break;
-            case 37 or 39: ModelAppController.Instance?.OpenLinkUrl(); break;
-            case 38 or 40 or 55 when value == 1 || (int)CurrentScreen != 55: SetScreen((ScreenId)42, ""); break;
-            case 47:
-                if (value == 1) UiRenderHost.Instance?.CaptureAndShare(ModelName);
-                else if (value == 0) ResetSession();
-                break;
-            case 48:
-                if (value == 0) ResetSession();
-                else if (value == 1) SetScreen((ScreenId)42, "");
-                break;
-            default: CloseDialog(); break;
-        }
-    }
-
-    void CloseDialog()
-    {
-        UiManager.Instance?.CloseMessageBox();
-        PopScreens(1);
-    }
-
     void OnSlider(int control)
     {
         var ui = UiManager.Instance;
@@ -339,6 +260,7 @@ public partial class ViewerController
         switch (control)
         {
             case ClipSlider: ScrubClipToSlider(); break;
+            case 416 or 417 or 418: ApplyLightPositionSlider(control, slider); break;
             case 419: if (stage?.KeyLight != null) stage.KeyLight.Intensity = slider * 8 / 100; break;
             case 420: if (stage?.FillLight != null) stage.FillLight.Intensity = slider * 8 / 100; break;
             case 421: if (stage?.KeyLight != null) stage.KeyLight.Color = GetLightColour(slider / 100).key; break;
@@ -372,7 +294,16 @@ public partial class ViewerController
     {
         ModelAppController.Instance?.OnMessage(MessageKind.SettingsChanged, MessageTag.None, null, (int)bits, null);
         if ((bits & 0x10) != 0) BuildHud();
-        if ((bits & 0x400) != 0) ApplyLightSettings();
+        if ((bits & 0x400) != 0 && Parts != null)
+            foreach (var part in Parts) part?.ApplyMaterialSet(part.GetDefaultMaterialSet());
+        if ((bits & 0x1000) == 0) return;
+        if (ViewerMode == ViewerSubMode.SubMode8) UpdateGridFlag(false);
+        else
+        {
+            UiManager.Instance?.RemoveWidgetById((ControlId)38);
+            UiManager.Instance?.RemoveWidgetById((ControlId)24);
+            PartInfoPanel = null;
+        }
     }
 
     void SetClipSliderValue(float percent)
@@ -384,7 +315,6 @@ public partial class ViewerController
 
     public void CheckIdleTimeout() { }
 
-    public void MarkHelpSeen() { }
 
     // --- Clip position and scrubbing ---
 

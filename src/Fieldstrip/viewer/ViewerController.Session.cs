@@ -166,7 +166,9 @@ public partial class ViewerController
                 if (part != null && (part.PartFlags & 0x1000) != 0) part.SetRenderFlags(2048, true, true);
         ResetRounds();
         ActionState.SlotIndex = GetRoundCapacity() - 1;
-        if (Definition?.GetStartClip() is { } start) PoseClipAt(start, false);
+        // The start clip poses the whole model when it names no objects of its own.
+        if (Definition?.GetStartClip() is { IsDisabled: false } start)
+            SampleClip(start.StartFrame, start.Objects.Length > 0 ? start.Objects : null, null, start.Name);
         SetSelectorVisible(0);
         SetSelectorHighlight(false);
         Definition?.ResetClipSteps();

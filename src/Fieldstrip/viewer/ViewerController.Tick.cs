@@ -322,7 +322,7 @@ public partial class ViewerController
     public void RequestClipPlaneFit() => LastClipFitTime = 0;
 
     /// <summary>A drag or a gesture began: the press waiting to become a tap is dropped (hard: also a hold).</summary>
-    public void CancelPendingTap(bool hard) { }
+    public void CancelPendingTap(bool hard) => PendingTap = false;
 
     /// <summary>One-time hints already shown this run, by bit.</summary>
     public static uint OneTimeHintFlags;

@@ -118,7 +118,5 @@ public partial class ViewerController
         UiRenderHost.Instance?.ReleaseFadeTransition();
     }
 
-    void RunFirstUseHelpCheck() { }
-
     static float GetInterfaceScale() => Shell.SettingsScreen.GetInterfaceScale();
 }

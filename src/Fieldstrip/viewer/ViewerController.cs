@@ -205,6 +205,7 @@ public partial class ViewerController : NavigatorBehaviour
         PickOffset = Vector3.Zero;
         LastHit = default;
         ResetScreenshotStatics();
+        ResetControlStatics();
         OneTimeHintFlags = 0;
         KeepLookInMode3 = false;
     }

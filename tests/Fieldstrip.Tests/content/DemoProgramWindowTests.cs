@@ -60,7 +60,7 @@ public class DemoProgramWindowTests
     public void The_program_shows_the_pistol_from_its_left_once_its_archive_is_loaded()
     {
         var shot = RunProgram(240, "demo-program.png");
-        int lit = 0, red = 0;
+        int lit = 0, red = 0, edges = 0;
         for (int y = 0; y < shot.Height; y++)
         {
             for (int x = 0; x < shot.Width; x++)
@@ -68,9 +68,12 @@ public class DemoProgramWindowTests
                 var c = shot.GetPixel32(x, y);
                 if (c.R + c.G + c.B > 60) lit++;
                 if (c.R > 180 && c.G < 60 && c.B < 60) red++;
+                // The backdrop changes smoothly; the model's outline and details make sharp steps.
+                if (x + 2 < shot.Width && shot.GetPixel32(x + 2, y) is var n && Math.Abs(n.R + n.G + n.B - c.R - c.G - c.B) > 90) edges++;
             }
         }
         Assert.True(lit > shot.Width * shot.Height / 50, $"only {lit} lit pixels");
+        Assert.True(edges > 1500, $"only {edges} sharp steps: is the model drawn?");
         // The red fire mark sits on the left side only: a mirrored model would show the ejection port instead.
         Assert.True(red >= 4, $"{red} red pixels");
     }

@@ -94,6 +94,25 @@ public class ViewerStageWindowTests
         });
     }
 
+    // The long arm's image in a floor at 0 (the model floating from y 1 to 2), and floor beyond the model.
+    static readonly Vector3 ArmImage = new(-2, -1.5f + 0.14f, 0), BareFloor = new(-2, 0, 6);
+
+    /// <summary>The view from above and in front of the floor, saved as an artifact.</summary>
+    static Texture2D ShootFloor(WindowTestKit w, ViewerStage stage, string artifact)
+    {
+        w.Host.RunFrame();
+        stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0.5f), 14, 0, [90, 25]);
+        var shot = w.Capture(3);
+        WindowTestKit.SaveArtifact(artifact, shot);
+        return shot;
+    }
+
+    static Color32 At(Texture2D shot, Camera camera, Vector3 p)
+    {
+        var s = camera.WorldToScreenPoint(p);
+        return shot.GetPixel32((int)s.X, (int)s.Y);
+    }
+
     [SkippableFact]
     public void The_mirror_floor_shows_the_model_upside_down_below_it()
     {
@@ -109,20 +128,11 @@ public class ViewerStageWindowTests
             material.SetFloat(Shader.MirrorStrengthProperty, 0.9f);
             floor.GetComponent<MeshRenderer>()!.SharedMaterial = material;
             floor.AddComponent<PlanarReflection>().TextureSize = 256;
-            w.Host.RunFrame();
-            stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0.5f), 14, 0, [90, 25]);
-            var shot = w.Capture(3);
-            WindowTestKit.SaveArtifact("stage-mirror.png", shot);
-
-            Color32 At(Vector3 p)
-            {
-                var s = camera.WorldToScreenPoint(p);
-                return shot.GetPixel32((int)s.X, (int)s.Y);
-            }
+            var shot = ShootFloor(w, stage, "stage-mirror.png");
             // The long arm's front face and its image in the floor, below the floor line.
-            var arm = At(new Vector3(-2, 1.5f, 0));
-            var image = At(new Vector3(-2, -1.5f + 0.14f, 0));
-            var bare = At(new Vector3(-2, 0, 6));
+            var arm = At(shot, camera, new Vector3(-2, 1.5f, 0));
+            var image = At(shot, camera, ArmImage);
+            var bare = At(shot, camera, BareFloor);
             Assert.True(arm.R > arm.B + 30, $"the arm should be tan, got {arm}");
             Assert.True(image.R > image.B + 15, $"its mirror image should be tan too, got {image}");
             // Beyond it the floor mirrors the blue sky.
@@ -138,6 +148,7 @@ public class ViewerStageWindowTests
             Resources.Root = ShippedContent.Root;
             SettingsScreen.RegisterSettings();
             DevConsole.FindVar(ShellFixedTexts.VarMirrorFloor)!.Parse("1", false);
+            DevConsole.FindVar(ShellFixedTexts.VarBackgroundKind)!.Parse("0", false);
             var (camera, stage, viewer) = StartStage(w, Color.Black);
             ViewerController.Instance = viewer;
             BuildModel(w, viewer, unlit: true);
@@ -145,18 +156,9 @@ public class ViewerStageWindowTests
             var floor = SettingsScreen.UpdateFloorPlane(true)!;
             floor.Transform.LocalScale = new Vector3(3, 1, 3);
             SettingsScreen.ApplyBackground();
-            w.Host.RunFrame();
-            stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0.5f), 14, 0, [90, 25]);
-            var shot = w.Capture(3);
-            WindowTestKit.SaveArtifact("settings-floor-mirror.png", shot);
-
-            Color32 At(Vector3 p)
-            {
-                var s = camera.WorldToScreenPoint(p);
-                return shot.GetPixel32((int)s.X, (int)s.Y);
-            }
-            var image = At(new Vector3(-2, -1.5f + 0.14f, 0));
-            var bare = At(new Vector3(-2, 0, 6));
+            var shot = ShootFloor(w, stage, "settings-floor-mirror.png");
+            var image = At(shot, camera, ArmImage);
+            var bare = At(shot, camera, BareFloor);
             Assert.True(image.R > image.B + 15, $"the arm's mirror image should be tan, got {image}");
             // Beyond it the floor shows its own grey with the grey sky in it.
             Assert.True(Math.Abs(bare.R - bare.B) < 15 && bare.R > 20, $"the bare floor should be grey, got {bare}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Media;
@@ -154,6 +155,27 @@ public sealed class WebCamBackgroundSceneTests : IDisposable
         Assert.Equal(CameraClearFlags.SolidColor, main.ClearFlags);
         backdrop.HideBackdrop();
         Assert.False(plane.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_turned_camera_the_plane_keeps_its_own_size_and_a_picture_the_gui_cannot_swap()
+    {
+        main.Transform.EulerAngles = new Vector3(25, 40, 0);
+        var backdrop = PlaneMode();
+        var picture = new Texture2D(4, 4);
+        backdrop.ShowTexture(picture);
+        Assert.Equal((10f, 10f), (backdrop.PlaneWidth, backdrop.PlaneDepth));
+        var material = backdrop.BackdropPlane!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.NotSame(UiRenderHost.defaultMaterial, material);
+        // The GUI points its own material at each page it draws.
+        UiRenderHost.defaultMaterial!.MainTexture = new Texture2D(2, 2);
+        gui.RunFrames(1);
+        Assert.Same(picture, material.MainTexture);
+        // A second picture reuses the plane's material.
+        var second = new Texture2D(4, 4);
+        backdrop.ShowTexture(second);
+        Assert.Same(material, backdrop.BackdropPlane.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(second, material.MainTexture);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Fieldstrip.Tests.Range;
 public class RangeWindowTests
 {
     [SkippableFact]
-    public void The_range_shows_its_menu_then_the_pistol_scores_a_ten_on_the_paper_straight_ahead()
+    public void The_range_shows_its_menu_the_pistol_scores_a_ten_on_the_paper_straight_ahead_and_the_exit_leaves()
     {
         WindowTestKit.Run(1024, 600, "range", kit =>
         {
@@ -37,6 +37,18 @@ public class RangeWindowTests
             WindowTestKit.SaveArtifact("range-shot.png", kit.Capture(1));
             Assert.Equal(1, LevelManager.hitCount);
             Assert.Equal(10, LevelManager.scoreVal);
+
+            // Tab is MENU: back to the range's menu; its exit button leaves the range.
+            kit.Input.KeyDown(KeyCode.Tab).Next().KeyUp(KeyCode.Tab);
+            for (int i = 0; i < 3; i++) kit.Host.RunFrame();
+            Assert.Equal(LevelManager.StateMenu, LevelManager.actionCounter);
+            float h = manager.pH;
+            var exit = new System.Numerics.Vector2(3 * h + 23 * h, 600 - (600 - 47 * h + 23 * h));
+            kit.Input.MoveMouse(exit).Next().Press(0).Next().Release(0);
+            for (int i = 0; i < 6; i++) kit.Host.RunFrame();
+            Assert.True(manager.is_unloaded);
+            Assert.False(launcher.InRange);
+            Assert.Null(kit.Scene.FindComponent<LevelManager>());
         });
     }
 }

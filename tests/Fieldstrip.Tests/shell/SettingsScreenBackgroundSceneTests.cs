@@ -43,8 +43,9 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     [Theory]
     [InlineData(0, CameraClearFlags.Skybox, "sky_studio", "floor_studio")]
     [InlineData(3, CameraClearFlags.Skybox, "sky_night", "floor_night")]
-    [InlineData(4, CameraClearFlags.Depth, null, "floor_workshop")]
-    [InlineData(5, CameraClearFlags.Depth, null, "floor_range")]
+    // On the stage camera a picture lies on a plane in front of a black clear.
+    [InlineData(4, CameraClearFlags.SolidColor, null, "floor_workshop")]
+    [InlineData(5, CameraClearFlags.SolidColor, null, "floor_range")]
     [InlineData(6, CameraClearFlags.SolidColor, null, "floor_plain")]
     [InlineData(7, CameraClearFlags.SolidColor, null, "floor_plain")]
     public void Each_background_kind_sets_the_clear_the_sky_the_depth_and_the_floor(int kind, CameraClearFlags clear, string? sky, string floor)
@@ -65,13 +66,15 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_options_open_on_the_studio_sky_and_its_floor()
+    public void The_shipped_options_open_on_the_workshop_backdrop_and_its_floor()
     {
         var plane = SettingsScreen.UpdateFloorPlane(true)!;
         SettingsScreen.ApplyBackground();
-        Assert.Equal(CameraClearFlags.Skybox, camera.ClearFlags);
-        Assert.Equal(V.SkyMaterials[0], camera.SceneObject.GetComponent<Skybox>()!.Material?.Name);
-        Assert.Equal(V.FloorMaterials[0], plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
+        var backdrop = SettingsScreen.backdrop!;
+        Assert.Null(camera.SceneObject.GetComponent<Skybox>()!.Material);
+        Assert.Same(RemoteTextureCache.GetTexture(V.BackdropTextures[0]), backdrop.backdropTexture);
+        Assert.True(backdrop.BackdropPlane!.ActiveSelf);
+        Assert.Equal(V.FloorMaterials[4], plane.GetComponent<MeshRenderer>()!.SharedMaterial!.Name);
     }
 
     [Fact]
@@ -167,10 +170,34 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     public void Without_the_stage_camera_option_the_backdrop_gets_an_object_and_a_camera_of_its_own()
     {
         Set(ShellFixedTexts.VarBackdropOnStageCamera, "0");
+        Set(ShellFixedTexts.VarBackgroundKind, "4");
         SettingsScreen.ApplyBackground();
-        var own = SettingsScreen.backdrop!.SceneObject;
+        Assert.Equal(CameraClearFlags.Depth, camera.ClearFlags);
+        var backdrop = SettingsScreen.backdrop!;
+        var own = backdrop.SceneObject;
         Assert.NotSame(camera.SceneObject, own);
         Assert.NotNull(own.GetComponent<Camera>());
-        Assert.Same(SettingsScreen.backdrop, own.GetComponent<CameraRenderHook>()!.Backdrop);
+        Assert.Same(backdrop, own.GetComponent<CameraRenderHook>()!.Backdrop);
+        // Its camera draws first and none of the scene; the main camera draws over it.
+        Assert.True(backdrop.HasOwnCamera);
+        Assert.Same(own.GetComponent<Camera>(), backdrop.BackdropCamera);
+        Assert.Equal(0, backdrop.BackdropCamera!.CullingMask);
+        Assert.True(backdrop.BackdropCamera.Depth < camera.Depth);
+    }
+
+    [Fact]
+    public void On_the_stage_camera_the_backdrop_draws_on_a_plane_and_a_sky_chosen_later_hides_it()
+    {
+        Set(ShellFixedTexts.VarBackgroundKind, "4");
+        SettingsScreen.ApplyBackground();
+        var backdrop = SettingsScreen.backdrop!;
+        Assert.False(backdrop.HasOwnCamera);
+        Assert.Same(camera, backdrop.BackdropCamera);
+        var plane = backdrop.BackdropPlane!;
+        Assert.True(plane.ActiveSelf);
+        Set(ShellFixedTexts.VarBackgroundKind, "0");
+        SettingsScreen.ApplyBackground();
+        Assert.False(plane.ActiveSelf);
+        Assert.Equal(CameraClearFlags.Skybox, camera.ClearFlags);
     }
 }

@@ -149,4 +149,15 @@ public sealed class ViewerControllerClipsSceneTests : IDisposable
         public readonly List<int> codes = [];
         public override void ReportError(int code, string text) => codes.Add(code);
     }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(8, false)]
+    public void A_grid_settings_change_drops_the_measuring_widgets_outside_the_measuring_view(int mode, bool dropped)
+    {
+        Viewer.ViewerMode = (ViewerSubMode)mode;
+        rig.Kit.Gui.AddButtonWidgetInRect((ControlId)24, new Rect(0, 0, 10, 10), "", 0, 0);
+        Message(101, 0, null, 0x1000);
+        Assert.Equal(dropped, rig.Kit.Gui.FindWidgetById((ControlId)24) == null);
+    }
 }

@@ -108,4 +108,133 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         Assert.False(viewer.FindRenderer("round" + (left + 1), 0, false)!.SceneObject.ActiveSelf);
         Assert.True(viewer.FindRenderer("round" + left, 0, false)!.SceneObject.ActiveSelf);
     }
+
+    // Ticks the viewer as the stage would until the shot clip is over; answers the eject markers that appeared.
+    HashSet<string> RunShotClip(ViewerController viewer, PartMesh flash, ref bool flashSeen)
+    {
+        var ejected = new HashSet<string>();
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+            flashSeen |= flash.SceneObject.ActiveSelf;
+            foreach (var m in ModelMarkerList.Instance.Markers)
+                if (m.MarkerName.StartsWith(ViewerFixedTexts.EjectPrefix, StringComparison.Ordinal)) ejected.Add(m.MarkerName);
+        }
+        Assert.Null(viewer.SecondaryClip);
+        return ejected;
+    }
+
+    [Fact]
+    public void Every_shot_of_a_full_demo_magazine_flashes_throws_its_pieces_and_hides_a_round()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        int capacity = viewer.Definition!.GetRoundCapacity();
+        var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
+        flash.SetVisible(false, PartMesh.HideByName);
+        viewer.RoundsLeft = capacity;
+        var seen = new HashSet<string>();
+        for (int shot = 1; shot <= capacity; shot++)
+        {
+            viewer.FireShot();
+            bool flashSeen = false;
+            var ejected = RunShotClip(viewer, flash, ref flashSeen);
+            ejected.ExceptWith(seen);
+            seen.UnionWith(ejected);
+            int left = viewer.RoundsLeft;
+            Assert.True(flashSeen, "shot " + shot + " showed no flash");
+            Assert.False(flash.SceneObject.ActiveSelf);
+            Assert.True(ejected.Count == 2, "shot " + shot + " threw " + ejected.Count + " pieces");
+            Assert.Equal(capacity - shot, left);
+            for (int r = 1; r <= capacity; r++)
+                Assert.True(viewer.FindRenderer("round" + r, 0, false)!.SceneObject.ActiveSelf == r <= left, "round " + r + " after shot " + shot);
+        }
+    }
+
+    [Fact]
+    public void The_demo_cutaway_swaps_walnut_onto_the_left_grip_and_gives_its_own_material_back()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        var grip = viewer.SceneObject.GetComponentsInChildren<Fieldstrip.Platform.Rendering.MeshRenderer>(includeInactive: true)
+            .Single(r => r.SceneObject.Name == "gripL left");
+        // Shared materials, so reading them makes no per-renderer copies; copies carry a suffix after the name.
+        string Look() => grip.SharedMaterials[0].Name;
+        string own = Look();
+        var animator = viewer.StartClip(viewer.Definition!.FindClip(ContentVocabulary.FixedClipKeys[9]), (MessageTag)45, false, null);
+        Assert.NotNull(animator);
+        bool swapped = false;
+        for (int i = 0; i < 900 && viewer.Animators!.Contains(animator); i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+            swapped |= Look().StartsWith("walnut" + ViewerFixedTexts.SwapMaterialSuffix, StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain(animator, viewer.Animators!);
+        Assert.True(swapped, "the walnut look never showed");
+        Assert.StartsWith(own, Look(), StringComparison.Ordinal);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.StepNoMaterial, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_of_the_demo_revolver_plays_the_shot_sound_once(bool doubleAction)
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        if (doubleAction) viewer.SessionFlags2 |= 0x4;
+        int before = kit.PlayedClips().Count(c => c == ContentVocabulary.StepSoundShot);
+        viewer.FireShot();
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Null(viewer.SecondaryClip);
+        Assert.Equal(before + 1, kit.PlayedClips().Count(c => c == ContentVocabulary.StepSoundShot));
+        // The round of the chamber under the hammer is spent: its case shows in its place.
+        string chamber = (viewer.ActionState.SlotIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.False(viewer.FindRenderer(ContentVocabulary.ChamberRoundPrefixA + chamber, 0, false)!.SceneObject.ActiveSelf);
+        Assert.True(viewer.FindRenderer(ContentVocabulary.ChamberCasePrefixB + chamber, 0, false)!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.EmptyChamberSound, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_shot_of_the_demo_revolver_turns_to_the_next_chamber_and_plays_its_clip_to_the_end()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        Assert.True(viewer.Definition!.HasChamberCycleMode());
+        int capacity = viewer.Definition.GetRoundCapacity();
+        int slot = viewer.ActionState.SlotIndex;
+        viewer.FireShot();
+        Assert.Equal((slot + 1 + capacity) % capacity, viewer.ActionState.SlotIndex);
+        Assert.NotNull(viewer.SecondaryClip);
+        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Null(viewer.SecondaryClip);
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.MessageFailureText, StringComparison.Ordinal));
+    }
+    [Fact]
+    public void The_demo_revolver_opens_three_quarters_from_the_front_left()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        Assert.Equal(110, viewer.Definition!.ViewAngle);
+    }
 }

@@ -50,6 +50,10 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.Equal(110f, orbit.Yaw);
         Assert.False(viewer.SceneObject.Find(ContentVocabulary.FlashPartName)!.ActiveSelf);
         Assert.All(viewer.SceneObject.GetComponentsInChildren<PartFadeHighlighter>(true), h => Assert.False(h.SceneObject.ActiveSelf));
+        // Mode 5 stands the model in its start clip's first frame.
+        var start = viewer.Definition!.GetStartClip()!;
+        Assert.Empty(start.Objects);
+        Assert.Equal(start.StartFrame, viewer.CurrentFrame);
     }
 
     [Fact]
@@ -65,5 +69,38 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.Null(viewer.FocusObject);
         Assert.Empty(viewer.HighlightedParts);
         Assert.False(viewer.SceneObject.Find(ContentVocabulary.FlashPartName)!.ActiveSelf);
+    }
+    [Fact]
+    public void The_floor_lies_level_with_the_lowest_point_of_the_demo_centred_under_it_and_cuts_nothing()
+    {
+        viewer.FitFloorToModel();
+        var floor = SettingsScreen.floorPlane;
+        Assert.NotNull(floor);
+        Assert.True(floor!.ActiveInHierarchy);
+        var model = viewer.ModelBounds!;
+        var at = floor.Transform.Position;
+        float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
+        Assert.InRange(at.Y, model.min.Y - 0.01f * width, model.min.Y);
+        Assert.Equal(model.centre.X, at.X, 3);
+        Assert.Equal(model.centre.Z, at.Z, 3);
+        // The 10-wide plane, scaled by the marker scale, spreads past the model on every side.
+        var spread = floor.GetComponent<Fieldstrip.Platform.Rendering.MeshRenderer>()!.Bounds;
+        Assert.True(spread.Min.X < model.min.X && spread.Max.X > model.max.X, "narrower than the model");
+        Assert.True(spread.Min.Z < model.min.Z && spread.Max.Z > model.max.Z, "shallower than the model");
+        foreach (var r in viewer.SceneObject.GetComponentsInChildren<Fieldstrip.Platform.Rendering.MeshRenderer>(false))
+            Assert.True(r.Bounds.Min.Y >= at.Y, $"{r.SceneObject.Path} reaches below the floor");
+    }
+
+    [Fact]
+    public void A_restart_lays_the_floor_under_the_model_again_after_it_was_moved()
+    {
+        var floor = SettingsScreen.UpdateFloorPlane(true)!;
+        floor.Transform.Position = System.Numerics.Vector3.Zero;
+        floor.Transform.LocalScale = System.Numerics.Vector3.One;
+        viewer.ResetSession();
+        var model = viewer.ModelBounds!;
+        float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
+        Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
+        Assert.NotEqual(System.Numerics.Vector3.One, floor.Transform.LocalScale);
     }
 }

@@ -84,4 +84,19 @@ public sealed class ViewerControllerSessionSceneTests : IDisposable
         viewer.ResetSession();
         Assert.Same(first, viewer.ModelBounds);
     }
+
+    [Fact]
+    public void A_hold_on_a_part_focuses_it_and_glides_the_camera_onto_its_bounds()
+    {
+        var part = Fieldstrip.Tests.Model.PartFixtures.Part<ModelPart>(viewer.SceneObject, "Hammer");
+        part.Transform.Position = new Vector3(3, 0, 0);
+        var orbit = stage.OrbitPicker!;
+        viewer.FocusCameraOnRenderer(part.GetComponent<MeshRenderer>());
+        Assert.Same(part.SceneObject, viewer.FocusObject);
+        Assert.True(part.HasRenderFlag(PartMesh.FlagHighlight));
+        orbit.TargetTween.Step(1);
+        Assert.Equal(part.GetComponent<MeshRenderer>()!.Bounds.Center, orbit.TargetTween.GetVector3());
+        viewer.FocusCameraOnRenderer(null);
+        Assert.Same(part.SceneObject, viewer.FocusObject);
+    }
 }

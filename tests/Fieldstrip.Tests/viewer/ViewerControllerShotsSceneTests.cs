@@ -153,12 +153,12 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Equal(0u, Viewer.ActionState.SlotMask);
         Assert.Equal([ContentVocabulary.CommandConfirm], rig.Kit.PlayedClips());
 
-        // The chamber is empty now: the next shot plays no shot sound and takes nothing.
+        // The chamber is empty now: the next shot only clicks and takes nothing.
         Viewer.ChamberShotCounted = false;
         Viewer.RoundsLeft = 1;
         rig.Run(2);
         Assert.Equal(1, Viewer.RoundsLeft);
-        Assert.Single(rig.Kit.PlayedClips());
+        Assert.Equal([ContentVocabulary.CommandConfirm, ViewerFixedTexts.EmptyChamberSound], rig.Kit.PlayedClips());
     }
 }
 

@@ -281,4 +281,35 @@ public sealed class ViewerControllerStepsSceneTests : IDisposable
         rig.Run(1);
         Assert.Equal(refused, rig.Kit.Console.HasLine(FixedTexts.RefusedFromContentTail));
     }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(105, true)]
+    [InlineData(16, false)]
+    [InlineData(9, false)]
+    public void A_sound_entry_of_a_linked_part_runs_at_the_same_offset_into_the_focused_part(int frame, bool plays)
+    {
+        ModelPart Linked(string name, int id, int start)
+        {
+            var o = new SceneObject(name, rig.Model.Scene);
+            o.Transform.SetParent(rig.Model.Transform, false);
+            o.AddComponent<MeshRenderer>();
+            var part = o.AddComponent<ModelPart>();
+            part.PartId = id;
+            part.StartFrame = start;
+            return part;
+        }
+        var own = Linked("lever", 1, 10);
+        Linked("latch", 2, 100);
+        own.RecordNumber = 2;
+        rig.Viewer.Renderers = rig.Model.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        rig.Viewer.FocusObject = own.SceneObject;
+        rig.Add(49, 105, ContentVocabulary.CommandConfirm);
+        rig.Add(1, 105, "Slide");
+        rig["Slide"].SetVisible(false, PartMesh.HideByName);
+        rig.Run(frame);
+        Assert.Equal(plays, rig.Kit.PlayedClips().Contains(ContentVocabulary.CommandConfirm));
+        // Only sound entries take the offset.
+        Assert.Equal(frame == 105, rig.Shown("Slide"));
+    }
 }

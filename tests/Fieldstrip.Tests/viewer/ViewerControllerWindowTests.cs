@@ -106,7 +106,10 @@ public class ViewerControllerClipWindowTests
             var before = kit.Capture(2);
             var p = camera.WorldToScreenPoint(round.Bounds.Center);
             WindowTestKit.SaveArtifact("viewer-rounds-before.png", before);
-            var empty = before.GetPixel32(2, 2);
+            // What that spot shows without the round: the backdrop is not one colour everywhere.
+            round.Enabled = false;
+            var empty = kit.Capture(2).GetPixel32((int)p.X, (int)p.Y);
+            round.Enabled = true;
             Assert.NotEqual(empty, before.GetPixel32((int)p.X, (int)p.Y));
 
             viewer.FireShot();

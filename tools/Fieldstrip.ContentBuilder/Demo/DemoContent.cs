@@ -35,6 +35,20 @@ public static class DemoContent
         BuildPistol(output, materials);
         BuildRevolver(output, materials);
         DemoSounds.Build(output);
+        WriteSwapMaterial(output, materials.Walnut);
+    }
+
+    /// <summary>The material the cutaway swaps onto a grip panel; it lives outside the archive, in the resources.</summary>
+    public static string SwapMaterialName(Material m) => m.Name + ViewerFixedTexts.SwapMaterialSuffix;
+
+    static void WriteSwapMaterial(ContentOutput output, Material m)
+    {
+        static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+        var c = m.Color;
+        output.WriteText(V.MaterialsFolder + SwapMaterialName(m) + ".json",
+            "{\"shader\": \"" + m.Shader.Name + "\", \"properties\": {\"_Color\": [" + F(c.R) + ", " + F(c.G) + ", " + F(c.B) + ", 1], \""
+            + GltfImporter.MetallicProperty + "\": " + F(m.GetFloat(GltfImporter.MetallicProperty)) + ", \""
+            + GltfImporter.RoughnessProperty + "\": " + F(m.GetFloat(GltfImporter.RoughnessProperty)) + "}}\n");
     }
 
     static void BuildPistol(ContentOutput output, DemoMaterials materials)

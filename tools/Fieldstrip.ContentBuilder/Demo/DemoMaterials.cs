@@ -63,7 +63,7 @@ public sealed class DemoMaterials
     }
 
     /// <summary>A soft grey grain around 1, so a tinted material keeps its colour on average.</summary>
-    static Texture2D Noise(string name, int size, int seed, float depth, int blur)
+    internal static Texture2D Noise(string name, int size, int seed, float depth, int blur)
     {
         var rng = new Random(seed);
         var raw = new float[size * size];

@@ -149,7 +149,9 @@ public static class DemoPistolData
         Line(k[12], "240 270");
         Line(k[13], "270 300");
         Line(k[15], "10 40");
+        // The shot clip turns between three slots by round; each is the shot stretch with the same steps.
         Line(V.ClipKey44, "240 270");
+        Line(k[16], "240 270");
         Line(k[30], "300 340");
         Line(k[17], "270 300");
         Line(k[18], "300 320");
@@ -186,22 +188,17 @@ public static class DemoPistolData
 
         Comment("Steps of every clip.");
         Step(d, 0, "show", "frame");
-        d.Append(k[12]).Append(" {\r\n");
-        Step(d, 240, "shot_sound", V.StepSoundShot);
-        Step(d, 242, "flash", V.FlashPartName);
-        Step(d, 246, "eject", V.EjectPieceA);
-        Step(d, 246, "eject_b", V.EjectPieceB + " ?" + V.StepQueryFlagsName + "=2");
-        for (int r = 1; r <= 8; r++) Step(d, 241, "show_rounds_" + (r - 1).ToString(CultureInfo.InvariantCulture), "round" + r.ToString(CultureInfo.InvariantCulture));
-        Step(d, 248, "show_rounds_ge", "round1/3");
-        Step(d, 250, "sound_fwd", V.StepSoundSlide);
-        Step(d, 253, "show_fwd", "slide " + k[13]);
-        d.Append("}\r\n");
+        foreach (string shot in new[] { V.ClipKey44, k[16], k[12] }) ShotSteps(d, shot, 0, false);
+        ShotSteps(d, k[13], 30, true);
         d.Append(k[9]).Append(" {\r\n");
         Step(d, 345, "mesh_swap", "slide|slide" + V.CopyNameMarker + "cut");
         Step(d, 395, "mesh_swap", "slide|" + Foundation.FixedTexts.NoneMarker);
         Step(d, 360, "colour_cycle", "paint:FF3030FF+FF30FF30");
         Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
         Step(d, 385, "moving_marker", "pin|5|500|3");
+        // The left grip panel shows walnut for the slide's return, and is its own again before the clip ends.
+        Step(d, 372, "material_swap", SwapGrip);
+        Step(d, 396, "material_swap", SwapGrip);
         d.Append("}\r\n");
         d.Append(k[2]).Append(" {\r\n");
         Step(d, 12, "sound", V.StepSoundMagazine);
@@ -221,6 +218,29 @@ public static class DemoPistolData
         d.Append("}\r\n");
         return d.ToString();
     }
+
+    // One shot's steps in the section of its clip, from frame 240 + offset; the last shot leaves the slide back.
+    static void ShotSteps(StringBuilder d, string clip, int offset, bool last)
+    {
+        var k = V.FixedClipKeys;
+        d.Append(clip).Append(" {\r\n");
+        Step(d, 240 + offset, "shot_sound", V.StepSoundShot);
+        Step(d, 242 + offset, "flash", V.FlashPartName);
+        Step(d, 246 + offset, "eject", V.EjectPieceA);
+        Step(d, 246 + offset, "eject_b", V.EjectPieceB + " ?" + V.StepQueryFlagsName + "=2");
+        for (int r = 1; r <= 8; r++) Step(d, 241 + offset, "show_rounds_" + (r - 1).ToString(CultureInfo.InvariantCulture), "round" + r.ToString(CultureInfo.InvariantCulture));
+        // The top round shows while any is left, so the magazine shows as many rounds as the count.
+        Step(d, 248 + offset, "show_rounds_le", "round1/1");
+        if (!last)
+        {
+            Step(d, 250, "sound_fwd", V.StepSoundSlide);
+            Step(d, 253, "show_fwd", "slide " + k[13]);
+        }
+        d.Append("}\r\n");
+    }
+
+    // The left grip panel ('%' stands for the blank in its name) and the walnut look the cutaway swaps onto it.
+    const string SwapGrip = "gripL%left|walnut";
 
     static void Step(StringBuilder d, int frame, string word, string argument)
     {

@@ -37,6 +37,8 @@ public static class DemoRevolverData
         var k = V.FixedClipKeys;
         d.Append("// Demo revolver: six chambers turned by the viewer, 240 frames at 30 a second.\r\n");
         Line(V.DefFrameScale, "1");
+        // Three quarters from the front left when a session frames it, like the pistol.
+        Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
         Line(V.DefOptions, Hex(0x100000));
         Line(V.DefRoundCapacity, "6");
@@ -50,12 +52,21 @@ public static class DemoRevolverData
         Line(k[26], "60 120");
         Line(k[27], "120 180");
         Line(V.ClipKey46, "180 240");
-        Line(k[38], "0 40");
+        // The single-action shot: cocked, then the hammer falls at 42.
+        Line(k[38], "0 50");
         Line(k[40], "180 240");
         // The normal layout's clips, which this layout leaves alone.
         for (int i = 9; i <= 23; i++) Line(k[i], "0 10");
-        d.Append(k[25]).Append(" {\r\n");
-        d.Append("#40 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
+        // Every session starts with the six chambers loaded.
+        d.Append(k[1]).Append(" {\r\n");
+        d.Append("#0 keyword ").Append(V.StepKeywords[1]).Append("\r\n");
+        d.Append("}\r\n");
+        // Both shot clips (single and double action) sound when the hammer falls.
+        d.Append(k[38]).Append(" {\r\n");
+        d.Append("#42 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
+        d.Append("}\r\n");
+        d.Append(k[40]).Append(" {\r\n");
+        d.Append("#226 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
         d.Append("}\r\n");
         d.Append(k[26]).Append(" {\r\n");
         d.Append("#64 sound ").Append(V.StepSoundCylinder).Append("\r\n");

@@ -22,6 +22,8 @@ public static class DemoSounds
         (ContentVocabulary.StepSoundHammer, 0.16, [new(0, 0.8, 0.012, 0.85, [3100, 4700])]),
         (ContentVocabulary.StepSoundEmpty, 0.12, [new(0, 0.45, 0.01, 0.8, [2500])]),
         (ContentVocabulary.StepSoundCylinder, 0.07, [new(0, 0.35, 0.006, 0.9, [4200])]),
+        // The viewer's own click when the hammer falls on an empty chamber.
+        (Viewer.ViewerFixedTexts.EmptyChamberSound, 0.1, [new(0, 0.4, 0.008, 0.85, [2800])]),
     ];
 
     public static IEnumerable<string> Names => Sounds.Select(s => s.name);

@@ -74,30 +74,7 @@ public sealed class RangeMaterials
         return m;
     }
 
-    static Texture2D Grain(string name, int seed, float depth, int blur)
-    {
-        const int size = 128;
-        var rng = new Random(seed);
-        var raw = new float[size * size];
-        for (int i = 0; i < raw.Length; i++) raw[i] = (float)rng.NextDouble();
-        var tex = new Texture2D(size, size) { Name = name };
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float sum = 0;
-                int n = 0;
-                for (int dy = -blur; dy <= blur; dy++)
-                    for (int dx = -blur; dx <= blur; dx++, n++)
-                        sum += raw[((y + dy + size) % size) * size + (x + dx + size) % size];
-                float v = 1f - depth + depth * 2 * (sum / n);
-                byte b = (byte)Math.Clamp(v * 220, 0, 255);
-                tex.SetPixel32(x, y, new Color32(b, b, b, 255));
-            }
-        }
-        tex.Apply();
-        return tex;
-    }
+    static Texture2D Grain(string name, int seed, float depth, int blur) => Demo.DemoMaterials.Noise(name, 128, seed, depth, blur);
 
     static Texture2D Planks(string name, int seed)
     {

@@ -21,15 +21,15 @@ public static class RangeWeapons
     // Delay field k is Delays[k - 1]; refills never come later than the weapon is ready again.
     public static readonly Spec[] All =
     {
-        new("range/w_pistol", "P-17 Service Pistol", typeof(weapon_manager), 15, 60f, 3,
+        new("range/w_pistol", RangeFixedTexts.Weapons[0].GunName, typeof(weapon_manager), 15, 60f, 3,
             new[] { 0.15f, 0.2f, 0.3f, 0.6f, 0.9f, 1.5f }, "Gun/Slide", new(0, 0, -0.045f), "Gun/Magazine", true, false, new[] { 40, 40, 30, 60 }, 0),
-        new("range/w_carbine", "K-5 Carbine", typeof(weapon_m_ASS), 30, 60f, 12,
+        new("range/w_carbine", RangeFixedTexts.Weapons[1].GunName, typeof(weapon_m_ASS), 30, 60f, 12,
             new[] { 0.15f, 0.2f, 0.4f, 0.9f, 1.4f, 1.9f }, "Gun/Charger", new(0, 0, -0.07f), "Gun/Magazine", true, true, new[] { 60, 40, 35, 40 }, 1),
-        new("range/w_bolt", "R-700 Bolt Rifle", typeof(weapon_manager_BAR), 5, 60f, 4,
+        new("range/w_bolt", RangeFixedTexts.Weapons[2].GunName, typeof(weapon_manager_BAR), 5, 60f, 4,
             new[] { 0.15f, 0.2f, 0.45f, 0.8f, 1.6f, 1.0f, 0.4f, 0.9f, 1.3f }, "Gun/Bolt", new(0, 0, -0.09f), null, false, true, new[] { 20, 20, 15, 20 }, 0),
-        new("range/w_pump", "M-12 Pump Gun", typeof(weapon_m_PUMP), 6, 60f, 45,
+        new("range/w_pump", RangeFixedTexts.Weapons[3].GunName, typeof(weapon_m_PUMP), 6, 60f, 45,
             new[] { 0.15f, 0.4f, 0.7f, 0.95f, 1.2f, 1.45f, 1.7f, 1.95f, 2.2f }, "Gun/ForeEnd", new(0, 0, -0.1f), null, false, false, new[] { 12, 12, 18, 24 }, 0),
-        new("range/w_launcher", "L-9 Launcher", typeof(weapon_m_RPG), 1, 60f, 6,
+        new("range/w_launcher", RangeFixedTexts.Weapons[4].GunName, typeof(weapon_m_RPG), 1, 60f, 6,
             new[] { 0.3f, 0.8f, 1.2f, 1.6f, 2.0f, 2.4f, 2.5f, 2.55f, 2.6f }, null, Vector3.Zero, null, false, false, new[] { 8, 8, 8, 8 }, 0),
     };
 

@@ -43,7 +43,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         public int Version;
     }
 
-    readonly Program[] programs = new Program[6];
+    readonly Program?[] programs = new Program?[6];
     readonly List<uint> deadTextures = new();
     readonly List<RenderTexture2D> deadTargets = new();
     readonly List<MeshData> deadMeshes = new();
@@ -51,17 +51,22 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     RectInt viewport;
     bool disposed;
 
-    /// <summary>Compiles the built-in programs; needs the window to be open.</summary>
+    /// <summary>A renderer for the open window; its built-in programs compile at their first use.</summary>
     public RaylibRenderer()
     {
-        programs[(int)ShaderKind.Lit] = Load(RaylibShaderSources.Lit);
-        programs[(int)ShaderKind.UnlitTextured] = Load(RaylibShaderSources.Unlit);
-        programs[(int)ShaderKind.VertexColor] = Load(RaylibShaderSources.VertexColor);
-        programs[(int)ShaderKind.Lines] = Load(RaylibShaderSources.Lines);
-        programs[(int)ShaderKind.Transparent] = Load(RaylibShaderSources.VertexColor);
-        programs[(int)ShaderKind.Mirror] = Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror);
         GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
     }
+
+    // The driver compiles each program to machine code: at start-up that is time and memory for programs a scene may
+    // never draw with.
+    Program ProgramFor(ShaderKind kind) => programs[(int)kind] ??= kind switch
+    {
+        ShaderKind.Lit => Load(RaylibShaderSources.Lit),
+        ShaderKind.UnlitTextured => Load(RaylibShaderSources.Unlit),
+        ShaderKind.Lines => Load(RaylibShaderSources.Lines),
+        ShaderKind.Mirror => Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror),
+        _ => Load(RaylibShaderSources.VertexColor),
+    };
 
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
 
@@ -71,10 +76,12 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         FreeDead();
         RL.BeginDrawing();
         boundTarget = null;
+        passStamp++;
     }
 
     protected override void OnPresent()
     {
+        EndMeshRun();
         Rlgl.DrawRenderBatchActive();
         if (boundTarget != null) Rlgl.DisableFramebuffer();
         boundTarget = null;
@@ -84,6 +91,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     protected override void BindTarget(RenderTexture? target, RectInt vp)
     {
         ThrowIfDisposed();
+        EndMeshRun();
+        // A new pass may light and see the scene differently.
+        passStamp++;
         Rlgl.DrawRenderBatchActive();
         if (target != null) Rlgl.EnableFramebuffer(EnsureTarget(target).Target!.Value.Id);
         else Rlgl.DisableFramebuffer();
@@ -95,6 +105,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     protected override void Clear(Camera? camera, bool depth, bool color, Color background)
     {
         ThrowIfDisposed();
+        EndMeshRun();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -114,18 +125,48 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    // Consecutive mesh draws share their GL state: the program stays bound, the lights and camera are set once a pass
+    // per program, and the state goes back to rlgl's defaults only when other drawing comes.
+    bool meshRun;
+    uint boundProgram;
+    int passStamp = 1;
+    readonly int[] programPass = new int[6];
+    Matrix4x4 passView;
+
+    /// <summary>Ends a run of mesh draws: what rlgl's own drawing expects is bound again.</summary>
+    void EndMeshRun()
+    {
+        if (!meshRun) return;
+        meshRun = false;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+    }
+
     protected override void DrawMesh(in MeshDraw d)
     {
         ThrowIfDisposed();
         var data = EnsureMesh(d.Mesh);
         if (d.SubMesh >= data.Counts.Length || data.Counts[d.SubMesh] == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        // Immediate drawing flushes its batch when it ends, so none is pending here.
         var mat = d.Material;
         bool lines = d.Mesh.GetTopology(d.SubMesh) == MeshTopology.Lines;
         var kind = lines && mat.Shader.Kind != ShaderKind.Transparent ? ShaderKind.Lines : mat.Shader.Kind;
-        var p = programs[(int)kind];
+        var p = ProgramFor(kind);
 
-        Rlgl.EnableShader(p.Shader.Id);
+        if (!meshRun || boundProgram != p.Shader.Id)
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            boundProgram = p.Shader.Id;
+        }
+        meshRun = true;
+        if (d.View != passView)
+        {
+            passView = d.View;
+            passStamp++;
+        }
         var mvp = d.Model * d.View * d.Projection;
         Rlgl.SetUniformMatrix(p.Mvp, Matrix4x4.Transpose(mvp));
         Rlgl.SetUniformMatrix(p.Model, Matrix4x4.Transpose(d.Model));
@@ -136,17 +177,22 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetUniform(p.TexST, &st, (int)ShaderUniformDataType.Vec4, 1);
         var tint = mat.Color.ToVector4();
         Rlgl.SetUniform(p.Tint, &tint, (int)ShaderUniformDataType.Vec4, 1);
-        if (kind == ShaderKind.Lit)
+        if (programPass[(int)kind] != passStamp)
         {
-            SetLights(p);
-            SetSurface(p, mat, d.View);
+            programPass[(int)kind] = passStamp;
+            int zero = 0;
+            Rlgl.SetUniform(p.Texture0, &zero, (int)ShaderUniformDataType.Int, 1);
+            if (kind == ShaderKind.Lit)
+            {
+                SetLights(p);
+                SetCamera(p, d.View);
+            }
         }
+        if (kind == ShaderKind.Lit) SetSurface(p, mat);
 
         if (kind == ShaderKind.Mirror) SetMirror(p, mat);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(TextureId(mat.MainTexture));
-        int zero = 0;
-        Rlgl.SetUniform(p.Texture0, &zero, (int)ShaderUniformDataType.Int, 1);
 
         bool blend = mat.IsTransparent;
         Rlgl.EnableDepthTest();
@@ -164,11 +210,6 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         // A mesh without colours reads the attribute's constant, which must be white to leave the tint alone.
         if (data.Buffers[ColourAttribute] == 0) Rlgl.SetVertexAttributeDefault(ColourAttribute, whiteAttribute, (int)ShaderAttributeDataType.Vec4, 4);
         RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, data.Counts[d.SubMesh], data.IndexType);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(1);
-        Rlgl.EnableDepthMask();
     }
 
     // The mirrored picture on slot 1 and its projector; without a picture yet the floor shows its own colour.
@@ -188,6 +229,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Material material, Texture? texture, Color tint)
     {
         ThrowIfDisposed();
+        EndMeshRun();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -251,6 +293,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     protected internal override void ReadPixels(RenderTexture? target, RectInt rect, Span<Color32> into)
     {
         ThrowIfDisposed();
+        EndMeshRun();
         Rlgl.DrawRenderBatchActive();
         if (target != boundTarget)
         {
@@ -337,18 +380,23 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetUniform(p.LightRange, range, (int)ShaderUniformDataType.Float, 2);
     }
 
-    /// <summary>The camera's place and the material's metal and roughness (glTF's defaults where it has none).</summary>
-    static void SetSurface(Program p, Material mat, in Matrix4x4 view)
+    /// <summary>The material's metal and roughness (glTF's defaults where it has none) and highlight tint.</summary>
+    static void SetSurface(Program p, Material mat)
     {
-        Matrix4x4.Invert(view, out var cameraToWorld);
-        var eye = cameraToWorld.Translation;
-        Rlgl.SetUniform(p.ViewPos, &eye, (int)ShaderUniformDataType.Vec3, 1);
         float metal = mat.HasProperty(MetallicProperty) ? mat.GetFloat(MetallicProperty) : 0f;
         float rough = mat.HasProperty(RoughnessProperty) ? mat.GetFloat(RoughnessProperty) : 1f;
         Rlgl.SetUniform(p.Metallic, &metal, (int)ShaderUniformDataType.Float, 1);
         Rlgl.SetUniform(p.Roughness, &rough, (int)ShaderUniformDataType.Float, 1);
         var highlight = Shader.GetKeywordTint(mat).ToVector4();
         Rlgl.SetUniform(p.Highlight, &highlight, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    /// <summary>The camera's place and the frame's highlight pulse, the same for every draw of a pass.</summary>
+    static void SetCamera(Program p, in Matrix4x4 view)
+    {
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var eye = cameraToWorld.Translation;
+        Rlgl.SetUniform(p.ViewPos, &eye, (int)ShaderUniformDataType.Vec3, 1);
         float pulse = Shader.GetGlobalFloat(Shader.HighlightPulseGlobal);
         Rlgl.SetUniform(p.Pulse, &pulse, (int)ShaderUniformDataType.Float, 1);
     }

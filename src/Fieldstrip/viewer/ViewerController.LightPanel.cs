@@ -1,0 +1,82 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Rendering;
+
+namespace Fieldstrip.Viewer;
+
+// The light panel: where the stage lights sit and how strong and warm they are, and the HUD switch.
+public partial class ViewerController
+{
+    public const uint LightPanelPage = 1055;
+    const ControlId LightPanelToggle = (ControlId)2;
+
+    /// <summary>The sliders of the panel, top to bottom, with their captions.</summary>
+    static readonly (int id, string caption)[] LightSliders =
+    [
+        (416, ViewerFixedTexts.LightSide), (417, ViewerFixedTexts.LightUp), (418, ViewerFixedTexts.LightAim),
+        (419, ViewerFixedTexts.LightKeyIntensity), (420, ViewerFixedTexts.LightFillIntensity),
+        (421, ViewerFixedTexts.LightKeyColour), (422, ViewerFixedTexts.LightFillColour),
+    ];
+
+    public bool IsLightPanelOpen() => UiManager.Instance?.FindWidgetById((ControlId)416) != null;
+
+    /// <summary>Opens the panel at the left under the title, or closes it.</summary>
+    public void ToggleLightPanel()
+    {
+        var gui = UiManager.Instance;
+        if (gui == null) return;
+        if (IsLightPanelOpen())
+        {
+            gui.RemovePageWidgets(LightPanelPage);
+            return;
+        }
+        var stage = ViewerStage.Instance;
+        LightPanelDefaults ??= (ViewerStage.LightSideOffset, ViewerStage.LightUpOffset, ViewerStage.LightAim,
+            stage?.KeyLight?.Intensity ?? 1, stage?.FillLight?.Intensity ?? 0.5f,
+            stage?.KeyLight?.Color ?? new Color(1, 1, 1, 1), stage?.FillLight?.Color ?? new Color(1, 1, 1, 1));
+        WithViewerListener(() => BuildLightPanel(gui, stage));
+    }
+
+    void BuildLightPanel(UiManager gui, ViewerStage? stage)
+    {
+        int bh = ButtonHeight(), width = Math.Min(260, UiRenderHost.GetUiWidth() / 3);
+        int x = Margin, y = (int)(gui.FindWidgetById((ControlId)6)?.rect.YMax ?? 4 * bh) + 10;
+        var white = new Color(1, 1, 1, 1);
+        int rows = LightSliders.Length;
+        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * (bh + 14) + bh + 12, new Color(0, 0, 0, 0.55f), 0,
+            LightPanelPage);
+        foreach (var (id, caption) in LightSliders)
+        {
+            gui.AddTextWidget((ControlId)(-1), x, y, width, 14, caption, white, WidgetStyle.FontSmall | WidgetStyle.Shadow, LightPanelPage);
+            gui.AddSliderWidget((ControlId)id, x, y + 14, width, bh - 6, white, ColourActive, new Color(0.4f, 0.4f, 0.4f, 1),
+                Math.Clamp(LightSliderValue(id, stage), 0, 100), 0, LightPanelPage, 16, 0);
+            y += bh + 14;
+        }
+        var hide = gui.AddButtonWidget((ControlId)423, x, y + 4, width / 2 - 2, bh, Caption((ControlId)423), 0, LightPanelPage);
+        LightPanelTogglePosition = new System.Numerics.Vector2(hide.rect.X, hide.rect.Y);
+        gui.AddButtonWidget((ControlId)424, x + width / 2 + 2, y + 4, width / 2 - 2, bh, Caption((ControlId)424), 0, LightPanelPage);
+    }
+
+    /// <summary>Where a slider of the panel stands for the stage's present lights (0..100).</summary>
+    public static float LightSliderValue(int id, ViewerStage? stage) => id switch
+    {
+        416 => ViewerStage.GetLightSideOffsetPercent(),
+        417 => ViewerStage.GetLightUpOffsetPercent(),
+        418 => ViewerStage.GetLightAimPercent(),
+        419 => (stage?.KeyLight?.Intensity ?? 1) * 100 / 8,
+        420 => (stage?.FillLight?.Intensity ?? 0.5f) * 100 / 8,
+        _ => 50,
+    };
+
+    /// <summary>The panel's position sliders move the stage lights; the others are the message handler's.</summary>
+    public static void ApplyLightPositionSlider(int id, float value)
+    {
+        switch (id)
+        {
+            case 416: ViewerStage.SetLightSideOffsetPercent(value); break;
+            case 417: ViewerStage.SetLightUpOffsetPercent(value); break;
+            case 418: ViewerStage.SetLightAimPercent(value); break;
+        }
+    }
+}

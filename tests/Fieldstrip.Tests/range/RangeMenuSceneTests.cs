@@ -1,0 +1,72 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Range;
+using Fieldstrip.Tests.Content;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Range;
+
+public sealed class RangeMenuSceneTests : IDisposable
+{
+    readonly UiSceneKit kit = new();
+    readonly ViewerController viewer;
+
+    public RangeMenuSceneTests()
+    {
+        viewer = new SceneObject("viewer", Scene.Active!).AddComponent<ViewerController>();
+        ViewerController.Instance = viewer;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        RangeMenu.Register();
+    }
+
+    public void Dispose()
+    {
+        StaticState.ResetAll();
+        Resources.ResetRoot();
+        kit.Dispose();
+    }
+
+    string[] DialogCaptions() => kit.Gui.widgets.Where(w => w.kind == UiWidget.KindButton && w.page == kit.Gui.GetCurrentPage() && w.page != 0)
+        .Select(w => w.text).ToArray();
+
+    [Fact]
+    public void The_main_menu_ends_with_the_shooting_range_and_registering_twice_adds_it_once()
+    {
+        RangeMenu.Register();
+        Assert.Single(ViewerController.MainMenuEntries, e => e.Caption == RangeFixedTexts.MenuEntry);
+        Assert.Equal(RangeFixedTexts.MenuEntry, ViewerController.MainMenuEntries[^1].Caption);
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        Assert.Contains("Shooting range", DialogCaptions());
+    }
+
+    [Fact]
+    public void The_range_entry_offers_the_five_weapons_by_name_and_back_closes_the_choice()
+    {
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        viewer.HandleDialogAnswer(ViewerController.MainMenuEntries.Count - 1);
+        Assert.Equal(RangeMenu.WeaponChoiceScreen, viewer.CurrentScreen);
+        var captions = DialogCaptions();
+        foreach (var (_, gun) in RangeFixedTexts.Weapons) Assert.Contains(gun, captions);
+
+        viewer.HandleDialogAnswer(RangeFixedTexts.Weapons.Length);
+        Assert.Equal(ScreenId.MainMenu, viewer.CurrentScreen);
+        Assert.Null(RangeLauncher.Instance);
+    }
+
+    [Fact]
+    public void Choosing_a_weapon_closes_the_menus_and_opens_its_range()
+    {
+        Resources.Root = ShippedContent.Root;
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        viewer.HandleDialogAnswer(ViewerController.MainMenuEntries.Count - 1);
+        viewer.HandleDialogAnswer(0);
+
+        Assert.True(RangeLauncher.Instance?.InRange);
+        Assert.True(Fieldstrip.Shell.NavigatorBehaviour.IsViewScreen(viewer.CurrentScreen));
+        Assert.NotNull(Scene.Active!.FindComponent<LevelManager>());
+        Assert.False(viewer.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,262 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Foundation;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+/// <summary>The HUD, the screens and their answers, and the console commands of a viewer whose own tick stays off.</summary>
+public sealed class ViewerControllerScreensSceneTests : IDisposable
+{
+    readonly UiSceneKit kit = new();
+    readonly ViewerController viewer;
+
+    public ViewerControllerScreensSceneTests()
+    {
+        viewer = new SceneObject("viewer", new Scene()).AddComponent<ViewerController>();
+        ViewerController.Instance = viewer;
+        viewer.ModelName = "m1";
+        viewer.CurrentScreen = ScreenId.Screen23;
+    }
+
+    public void Dispose()
+    {
+        StaticState.ResetAll();
+        kit.Dispose();
+    }
+
+    int DialogButtons() => kit.Gui.widgets.Count(w => w.kind == UiWidget.KindButton && w.page == kit.Gui.GetCurrentPage() && w.page != 0);
+
+    void CloseDialogs()
+    {
+        while (kit.Gui.GetCurrentPage() != 0) kit.Gui.PopPage();
+    }
+
+    // --- HUD ---
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode4, new[] { 5, 3, 8, 9, 4, 93 }, new[] { 58, 91, 52 })]
+    [InlineData(ViewerSubMode.SubMode2, new[] { 5, 3, 93 }, new[] { 4, 8, 58 })]
+    [InlineData(ViewerSubMode.SubMode5, new[] { 5, 52, 57, 53, 23, 65, 67, 69, 68, 58, 93 }, new[] { 3, 91, 7, 66 })]
+    [InlineData(ViewerSubMode.SubMode10, new[] { 5, 52, 93 }, new[] { 58 })]
+    public void The_side_column_shows_the_buttons_of_the_mode_feature_word(ViewerSubMode mode, int[] shown, int[] absent)
+    {
+        viewer.ViewerMode = mode;
+        var ids = viewer.SideColumnControls(viewer.GetFeatureWord(), mode, false).Select(e => (int)e.id).ToList();
+        foreach (int id in shown) Assert.Contains(id, ids);
+        foreach (int id in absent) Assert.DoesNotContain(id, ids);
+        Assert.Equal(93, ids[^1]);
+    }
+
+    [Fact]
+    public void On_a_short_screen_the_more_button_stands_for_the_feature_buttons()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        var ids = viewer.SideColumnControls(viewer.GetFeatureWord(), ViewerSubMode.SubMode5, true).Select(e => (int)e.id).ToList();
+        Assert.Contains(91, ids);
+        Assert.DoesNotContain(65, ids);
+    }
+
+    [Fact]
+    public void Button_states_follow_the_flags_on_active_and_unavailable()
+    {
+        Assert.Equal(0, viewer.GetButtonState((ControlId)4));
+        viewer.SessionFlags = 0x20 | 0x4;
+        Assert.Equal(1, viewer.GetButtonState((ControlId)4));
+        Assert.Equal(2, viewer.GetButtonState((ControlId)61));
+        Assert.Equal(0, viewer.GetButtonState((ControlId)60));
+        Assert.Equal(3, viewer.GetButtonState((ControlId)69));
+        viewer.UndoStack.Push(new object());
+        Assert.Equal(0, viewer.GetButtonState((ControlId)69));
+    }
+
+    [Fact]
+    public void The_hud_colours_its_buttons_by_state_and_a_refresh_follows_a_flag()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        viewer.BuildHud();
+        var highlight = kit.Gui.FindWidgetById((ControlId)4)!;
+        Assert.NotEqual(ViewerController.ColourOn, highlight.colour);
+        viewer.SessionFlags |= 0x20;
+        viewer.RefreshButtonStates(false);
+        Assert.Equal(ViewerController.ColourOn, highlight.colour);
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)1));
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)10));
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)11));
+    }
+
+    [Fact]
+    public void The_task_list_reaches_state_one_when_its_last_open_task_is_done()
+    {
+        viewer.Definition = new ModelDefinition();
+        viewer.StepLimit = 2;
+        viewer.PrepareTaskList();
+        viewer.UpdateTaskList();
+        Assert.Equal(0, viewer.TaskListState);
+        Assert.Contains(kit.Gui.LocalizeText(ViewerController.TaskNames[12], false), viewer.TaskListText(false));
+        Assert.EndsWith("0 / 1", viewer.TaskListText(true));
+
+        viewer.CompleteTask(12);
+        Assert.Equal(1, viewer.TaskListState);
+        Assert.EndsWith("1 / 1", viewer.TaskListText(true));
+    }
+
+    [Fact]
+    public void The_tick_completes_a_done_task_list_removes_it_and_builds_the_hud_again()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.Definition = new ModelDefinition();
+        viewer.StepLimit = 2;
+        viewer.BuildHud();
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)297));
+        viewer.CompleteTask(12);
+        viewer.CompleteTask(14);
+        Assert.Equal(1, viewer.TaskListState);
+        viewer.StartDone = viewer.ModelReady = true;
+        viewer.FirstTickPending = false;
+
+        viewer.Tick();
+
+        Assert.Equal(2, viewer.TaskListState);
+        Assert.Null(kit.Gui.FindWidgetById((ControlId)297));
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)1));
+    }
+
+    // --- Screens ---
+
+    [Theory]
+    [InlineData(450, 50, false, 75000)]
+    [InlineData(1000, 50, false, 15000)]
+    [InlineData(900, 150, false, 75000)]
+    [InlineData(900, 150, true, 150000)]
+    [InlineData(2700, 301, false, 37500)]
+    [InlineData(0, 400, false, 150000)]
+    public void The_score_is_the_share_of_the_allowed_time_left_at_least_a_tenth_and_doubled_without_hints(
+        double seconds, int parts, bool doubled, int score) =>
+        Assert.Equal(score, ViewerController.ComputeScore(seconds, parts, doubled));
+
+    [Fact]
+    public void The_results_of_a_session_without_attempts_show_no_hits_at_zero_percent()
+    {
+        viewer.CurrentScreen = (ScreenId)36;
+        viewer.ShowScreen((ScreenId)36, "");
+        Assert.Contains(kit.Gui.widgets, w => w.text.Contains("0 (0 %)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_help_has_one_button_the_first_time_for_a_model_and_two_after()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        viewer.CurrentScreen = ScreenId.Help;
+        viewer.ShowScreen(ScreenId.Help, "");
+        Assert.Equal(1, DialogButtons());
+        CloseDialogs();
+
+        viewer.ShowScreen(ScreenId.Help, "");
+        Assert.Equal(2, DialogButtons());
+        CloseDialogs();
+
+        viewer.ModelName = "m2";
+        viewer.ShowScreen(ScreenId.Help, "");
+        Assert.Equal(1, DialogButtons());
+    }
+
+    [Fact]
+    public void The_text_pages_lead_back_and_on_and_the_last_closes_to_the_screen_below()
+    {
+        viewer.OpenScreen((ScreenId)15, "");
+        var seen = new List<int>();
+        foreach (int answer in new[] { 1, 1, 0, 1, 1, 1, 1 })
+        {
+            viewer.HandleDialogAnswer(answer);
+            seen.Add((int)viewer.CurrentScreen);
+        }
+        Assert.Equal([16, 17, 16, 17, 18, 19, 23], seen);
+    }
+
+    [Fact]
+    public void The_main_menu_opens_restart_whose_cancel_returns_to_the_menu_and_whose_answer_reaches_the_start_screen()
+    {
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        Assert.True(DialogButtons() >= 6);
+        viewer.HandleDialogAnswer(1);
+        Assert.Equal((ScreenId)32, viewer.CurrentScreen);
+        viewer.HandleDialogAnswer(1);
+        Assert.Equal(ScreenId.MainMenu, viewer.CurrentScreen);
+        CloseDialogs();
+        viewer.HandleDialogAnswer(1);
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal((ScreenId)42, viewer.CurrentScreen);
+        Assert.Equal(ViewerSubMode.SubMode1, viewer.StartViewerMode);
+    }
+
+    [Fact]
+    public void Continue_closes_the_menu_back_to_the_viewer_screen()
+    {
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void A_start_screen_entry_enters_its_mode_and_its_help_follows_on_the_first_visit()
+    {
+        viewer.CurrentScreen = (ScreenId)42;
+        viewer.ShowScreen((ScreenId)42, "");
+        CloseDialogs();
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal(ViewerSubMode.SubMode4, viewer.ViewerMode);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+
+        viewer.ApplyKeyBindings(viewer.KeyBindingsModes467);
+        Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
+    }
+
+    // --- Console ---
+
+    static DevConsole.ConsoleCommand Command(int id) => new("test", null, (ConsoleCommandId)id);
+
+    [Fact]
+    public void The_per_model_value_defaults_to_999_and_is_kept_per_model()
+    {
+        viewer.HandleConsoleCommand(Command(111), ["value"]);
+        Assert.Equal(999, AppUtils.GetPrefInt(viewer.PerModelKey(), 0));
+        viewer.HandleConsoleCommand(Command(111), ["value", "5"]);
+        Assert.Equal(5, AppUtils.GetPrefInt(viewer.PerModelKey(), 0));
+        viewer.ModelName = "m2";
+        Assert.Equal(0, AppUtils.GetPrefInt(viewer.PerModelKey(), 0));
+    }
+
+    [Fact]
+    public void The_clip_command_switches_a_named_clip_and_says_so_when_it_cannot()
+    {
+        var definition = new ModelDefinition();
+        var clip = new AnimClipDef { Name = "Slide", IsDisabled = true };
+        definition.ExtraClips = [clip];
+        viewer.Definition = definition;
+
+        viewer.HandleConsoleCommand(Command(71), ["clip", "Slide", "1"]);
+        Assert.False(clip.IsDisabled);
+        viewer.HandleConsoleCommand(Command(71), ["clip", "Slide", "0"]);
+        Assert.True(clip.IsDisabled);
+
+        viewer.HandleConsoleCommand(Command(71), ["clip", "Nothing", "1"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUnknown + "Nothing"));
+        viewer.HandleConsoleCommand(Command(71), ["clip"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUsage));
+    }
+
+    [Fact]
+    public void The_planes_command_logs_the_stage_camera_near_and_far_planes()
+    {
+        var camera = new SceneObject("StageCamera", kit.Scene) { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.NearClipPlane = 0.25f;
+        camera.FarClipPlane = 80;
+        viewer.HandleConsoleCommand(Command(113), ["planes"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandPlanes + "0.25" + ViewerFixedTexts.InLine + "80"));
+    }
+}
