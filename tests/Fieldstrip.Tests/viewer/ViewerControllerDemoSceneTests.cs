@@ -110,18 +110,21 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     }
 
     // Ticks the viewer as the stage would until the shot clip is over; answers the eject markers that appeared.
-    HashSet<string> RunShotClip(ViewerController viewer, PartMesh flash, ref bool flashSeen)
+    // Pieces thrown again under a name already used count too: they start at the time of this clip.
+    HashSet<string> RunShotClip(ViewerController viewer, PartMesh flash, ref bool flashSeen, string? clipName = null)
     {
+        float since = clipName == null ? float.NegativeInfinity : viewer.GetMarkerTime();
         var ejected = new HashSet<string>();
-        for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+        bool Running() => clipName == null ? viewer.SecondaryClip != null : viewer.Animators!.Any(a => a.name == clipName);
+        for (int i = 0; i < 600 && Running(); i++)
         {
             kit.RunFrames(1);
             viewer.Tick();
             flashSeen |= flash.SceneObject.ActiveSelf;
             foreach (var m in ModelMarkerList.Instance.Markers)
-                if (m.MarkerName.StartsWith(ViewerFixedTexts.EjectPrefix, StringComparison.Ordinal)) ejected.Add(m.MarkerName);
+                if (m.MarkerName.StartsWith(ViewerFixedTexts.EjectPrefix, StringComparison.Ordinal) && m.StartTime >= since) ejected.Add(m.MarkerName);
         }
-        Assert.Null(viewer.SecondaryClip);
+        Assert.False(Running());
         return ejected;
     }
 
@@ -151,6 +154,32 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
             Assert.Equal(capacity - shot, left);
             for (int r = 1; r <= capacity; r++)
                 Assert.True(viewer.FindRenderer("round" + r, 0, false)!.SceneObject.ActiveSelf == r <= left, "round " + r + " after shot " + shot);
+        }
+    }
+
+    [Fact]
+    public void The_demo_pistols_round_taking_action_plays_a_shot_that_flashes_and_ejects_for_odd_and_even_rounds()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        int capacity = viewer.Definition!.GetRoundCapacity();
+        var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
+        flash.SetVisible(false, PartMesh.HideByName);
+        viewer.RoundsLeft = capacity;
+        for (int shot = 1; shot <= 2; shot++)
+        {
+            Assert.True(viewer.CanRunAction56());
+            // What the control does: a round goes, and the clip for the rounds left plays.
+            viewer.RoundsLeft--;
+            var clip = viewer.GetAction56Clip(viewer.RoundsLeft)!;
+            viewer.PlayActionClip(clip, (MessageTag)12);
+            bool flashSeen = false;
+            var ejected = RunShotClip(viewer, flash, ref flashSeen, clip.Name);
+            Assert.True(flashSeen, clip.Name + " showed no flash");
+            Assert.Equal(2, ejected.Count);
+            Assert.False(viewer.FindRenderer("round" + (viewer.RoundsLeft + 1), 0, false)!.SceneObject.ActiveSelf);
         }
     }
 

@@ -148,8 +148,10 @@ public static class DemoPistolData
         Line(k[9], "340 400 0 slide," + V.MeasurePartName);
         Line(k[12], "240 270");
         Line(k[13], "270 300");
-        Line(k[15], "10 40");
-        // The shot clip turns between three slots by round; each is the shot stretch with the same steps.
+        // The shot clip turns between three slots by round, and the second action between two more; each is the
+        // shot stretch with the same steps.
+        Line(k[14], "240 270");
+        Line(k[15], "240 270");
         Line(V.ClipKey44, "240 270");
         Line(k[16], "240 270");
         Line(k[30], "300 340");
@@ -188,7 +190,7 @@ public static class DemoPistolData
 
         Comment("Steps of every clip.");
         Step(d, 0, "show", "frame");
-        foreach (string shot in new[] { V.ClipKey44, k[16], k[12] }) ShotSteps(d, shot, 0, false);
+        foreach (string shot in new[] { k[14], k[15], V.ClipKey44, k[16], k[12] }) ShotSteps(d, shot, 0, false);
         ShotSteps(d, k[13], 30, true);
         d.Append(k[9]).Append(" {\r\n");
         Step(d, 345, "mesh_swap", "slide|slide" + V.CopyNameMarker + "cut");
