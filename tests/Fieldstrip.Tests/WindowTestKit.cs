@@ -43,6 +43,9 @@ sealed class WindowTestKit
             var scene = new Scene(title);
             var input = new ScriptedInput();
             var host = new GameHost(scene, new FixedStepClock(), input, renderer);
+            // The app's clock reads the engine's fixed one, so the GUI's animations take frames, not wall time,
+            // and a test's frame counts mean the same on a busy machine and an idle one.
+            Gui.GuiStatics.FollowFixedClock();
             var background = new SceneObject("background", scene).AddComponent<Camera>();
             background.ClearFlags = CameraClearFlags.SolidColor;
             background.BackgroundColor = Color.Black;

@@ -19,6 +19,9 @@ static class GuiStatics
     public static void ResetOnFixedClock()
     {
         Reset();
-        AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
+        FollowFixedClock();
     }
+
+    /// <summary>Lets the app clock read the engine's fixed clock (a reset puts the wall clock back).</summary>
+    public static void FollowFixedClock() => AppUtils.utcNow = () => Epoch.AddSeconds(Time.UnscaledTimeAsDouble);
 }
