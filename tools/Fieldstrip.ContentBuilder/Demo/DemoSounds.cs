@@ -12,7 +12,7 @@ public static class DemoSounds
     const int Rate = 22050;
 
     /// <summary>One event of a sound: when, how loud, how fast it dies, how bright its noise, and the metal ring in Hz.</summary>
-    readonly record struct Hit(double Start, double Amp, double Decay, double Brightness, double[] Ring);
+    internal readonly record struct Hit(double Start, double Amp, double Decay, double Brightness, double[] Ring);
 
     static readonly (string name, double seconds, Hit[] hits)[] Sounds =
     [
@@ -43,7 +43,7 @@ public static class DemoSounds
         return WavWriter.Write(Render(seconds, hits, ref seed), 1, Rate);
     }
 
-    static short[] Render(double seconds, Hit[] hits, ref uint seed)
+    internal static short[] Render(double seconds, Hit[] hits, ref uint seed)
     {
         int frames = (int)(seconds * Rate);
         var mix = new double[frames];

@@ -1,4 +1,5 @@
 using Fieldstrip.Platform.Audio;
+using Hit = Fieldstrip.ContentBuilder.Demo.DemoSounds.Hit;
 
 namespace Fieldstrip.ContentBuilder.Range;
 
@@ -13,9 +14,6 @@ public static class RangeSounds
         Mech0 = Folder + "mech_0", Mech1 = Folder + "mech_1", Mech2 = Folder + "mech_2", Mech3 = Folder + "mech_3", Mech4 = Folder + "mech_4",
         Step = Folder + "step", TargetUp = Folder + "target_up", TargetFall = Folder + "target_fall", TargetHit = Folder + "target_hit",
         PropHit = Folder + "prop_hit", Blast = Folder + "blast", Siren = Folder + "siren", Music = Folder + "music";
-
-    /// <summary>A burst of filtered noise with ringing partials.</summary>
-    readonly record struct Hit(double Start, double Amp, double Decay, double Brightness, double[] Ring);
 
     static readonly (string Name, double Seconds, Hit[] Hits)[] Noises =
     {
@@ -40,31 +38,9 @@ public static class RangeSounds
     {
         uint seed = 0x2A7E0C11u;
         foreach (var (name, seconds, hits) in Noises)
-            output.WriteBytes(name + ".wav", WavWriter.Write(Render(seconds, hits, ref seed), 1, Rate));
+            output.WriteBytes(name + ".wav", WavWriter.Write(Demo.DemoSounds.Render(seconds, hits, ref seed), 1, Rate));
         output.WriteBytes(Siren + ".wav", WavWriter.Write(SirenTone(), 1, Rate));
         output.WriteBytes(Music + ".wav", WavWriter.Write(MusicLoop(), 1, Rate));
-    }
-
-    static short[] Render(double seconds, Hit[] hits, ref uint seed)
-    {
-        int frames = (int)(seconds * Rate);
-        var mix = new double[frames];
-        foreach (var hit in hits)
-        {
-            double low = 0, a = Math.Clamp(hit.Brightness, 0.01, 1);
-            for (int i = (int)(hit.Start * Rate); i < frames; i++)
-            {
-                double t = (double)i / Rate - hit.Start;
-                seed = seed * 1664525 + 1013904223;
-                double white = (seed >> 8) / (double)(1 << 24) * 2 - 1;
-                low += a * (white - low);
-                double env = Math.Min(1, t / 0.0015) * Math.Exp(-t / hit.Decay);
-                double ring = 0;
-                foreach (double hz in hit.Ring) ring += Math.Sin(2 * Math.PI * hz * t) * Math.Exp(-t / (hit.Decay * 2.5));
-                mix[i] += hit.Amp * (env * low + 0.35 * ring);
-            }
-        }
-        return ToPcm(mix, 0.9);
     }
 
     // A rising and falling two-tone horn.
