@@ -186,9 +186,9 @@ public static class LitShading
         var fresnel = f0 + (Vector3.One - f0) * MathF.Pow(1 - MathF.Max(Vector3.Dot(h, v), 0), 5);
         float ndh = MathF.Max(Vector3.Dot(n, h), 0);
         // A sharp lobe and a broad sheen around it: flat metal faces catch light over more than one exact angle.
-        var spec = fresnel * ((s + 8) / 8 * MathF.Pow(ndh, s) + 0.6f * MathF.Pow(ndh, s / 16 + 1));
+        var shine = fresnel * ((s + 8) / 8 * MathF.Pow(ndh, s) + 0.6f * MathF.Pow(ndh, s / 16 + 1));
         var diffuse = baseColor * (1 - metallic);
-        return color * (diffuse + spec) * ndl;
+        return color * (diffuse + shine) * ndl;
     }
 
     /// <summary>How bright the surroundings are in a direction: a dark floor, a bright sky, a soft band between.</summary>

@@ -50,16 +50,16 @@ public static class RangeContent
         Write("range/t_steel", RangeModels.SteelTarget(scene, m));
         Write("range/t_noshoot", RangeModels.NoShoot(scene, m));
         Write("range/t_trap", Trap(scene, m));
-        foreach (var spec in RangeWeapons.All)
+        foreach (var design in RangeWeapons.All)
         {
-            var weapon = RangeWeapons.Build(scene, m, spec, Template, out var clips);
-            Write(spec.File, weapon, clips);
+            var weapon = RangeWeapons.Build(scene, m, design, Template, out var clips);
+            Write(design.File, weapon, clips);
         }
-        foreach (var spec in RangeWeapons.All)
-            output.WriteText(ConfigurationOf(spec) + ".json", Configuration(spec).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        foreach (var design in RangeWeapons.All)
+            output.WriteText(ConfigurationOf(design) + ".json", Configuration(design).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 
-    public static string ConfigurationOf(RangeWeapons.Spec spec) => RangeFixedTexts.Configurations[Array.IndexOf(RangeWeapons.All, spec)];
+    public static string ConfigurationOf(RangeWeapons.Spec design) => RangeFixedTexts.Configurations[Array.IndexOf(RangeWeapons.All, design)];
 
     /// <summary>A small concrete house that throws discs or lets out drones.</summary>
     static SceneObject Trap(Scene scene, RangeMaterials m)
@@ -81,7 +81,7 @@ public static class RangeContent
     sealed record Slot(string Model, int Type, float X, float Z, int HitValue = 5, int Hole = 0, float Y = 0, string? Spawn = null);
     sealed record Row(int SetType, int Info, int Achievement, Slot[] Slots);
 
-    static Row[] RowsOf(RangeWeapons.Spec spec) => spec.File switch
+    static Row[] RowsOf(RangeWeapons.Spec design) => design.File switch
     {
         "range/w_pistol" => new Row[]
         {
@@ -186,7 +186,7 @@ public static class RangeContent
         };
     }
 
-    static JsonObject Player(RangeWeapons.Spec spec)
+    static JsonObject Player(RangeWeapons.Spec design)
     {
         var weaponFields = new JsonObject
         {
@@ -216,7 +216,7 @@ public static class RangeContent
                     }),
                     Component("AudioListener"),
                     Component("Mlook", new JsonObject { ["axes"] = "MouseY" }),
-                    Component("ClipPlayer", new JsonObject { ["Clips"] = new JsonArray(spec.File + "#" + RangeFixedTexts.WalkClip) }),
+                    Component("ClipPlayer", new JsonObject { ["Clips"] = new JsonArray(design.File + "#" + RangeFixedTexts.WalkClip) }),
                     Component("CamAnimController", new JsonObject { ["k"] = 0.55, ["grounded"] = true, ["StepSound"] = RangeSounds.Step, ["delays"] = V(0.5f) }),
                     Component("AudioSource")),
                 ["children"] = new JsonArray(
@@ -229,8 +229,8 @@ public static class RangeContent
                         ["children"] = new JsonArray(new JsonObject
                         {
                             ["name"] = "Weapon",
-                            ["model"] = spec.File,
-                            ["components"] = new JsonArray(Component(spec.Component.Name, weaponFields)),
+                            ["model"] = design.File,
+                            ["components"] = new JsonArray(Component(design.Component.Name, weaponFields)),
                         }),
                     },
                     new JsonObject
@@ -242,10 +242,10 @@ public static class RangeContent
         };
     }
 
-    static JsonObject Configuration(RangeWeapons.Spec spec)
+    static JsonObject Configuration(RangeWeapons.Spec design)
     {
-        var rows = RowsOf(spec);
-        var templates = new JsonObject { ["player"] = Player(spec) };
+        var rows = RowsOf(design);
+        var templates = new JsonObject { ["player"] = Player(design) };
         var sets = new JsonArray();
         for (int i = 0; i < rows.Length; i++)
         {
@@ -259,12 +259,12 @@ public static class RangeContent
             ["dinamic"] = NodeRef("Level/Music"),
             ["dinamic2"] = NodeRef("Level/Effects"),
             ["Target"] = sets,
-            ["TarHitCouter"] = new JsonArray(spec.Pools.Select(p => (JsonNode)p).ToArray()),
+            ["TarHitCouter"] = new JsonArray(design.Pools.Select(p => (JsonNode)p).ToArray()),
             ["FPCweapon"] = TemplateRef("player"),
             ["finishSiren"] = RangeSounds.Siren,
             ["localSkybox"] = SkyMaterial,
-            ["weaponK"] = spec.WeaponK,
-            ["gunName"] = spec.GunName,
+            ["weaponK"] = design.WeaponK,
+            ["gunName"] = design.GunName,
         };
         for (int i = 0; i < 4; i++)
         {

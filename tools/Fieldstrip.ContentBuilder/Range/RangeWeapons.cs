@@ -36,11 +36,11 @@ public static class RangeWeapons
     static readonly Vector3 AimOffset = new(-0.16f, 0.085f, -0.06f);
     static readonly Quaternion Kick = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.09f);
 
-    public static SceneObject Build(Scene scene, RangeMaterials m, Spec spec, Func<string, SceneObject> template, out List<AnimationClip> clips)
+    public static SceneObject Build(Scene scene, RangeMaterials m, Spec design, Func<string, SceneObject> template, out List<AnimationClip> clips)
     {
         var root = Node(scene, "Weapon", null, Vector3.Zero);
         var gun = Node(scene, "Gun", root, Vector3.Zero);
-        Vector3 muzzle = Geometry(scene, m, spec, gun);
+        Vector3 muzzle = Geometry(scene, m, design, gun);
         var flash = Solid(scene, "Flash", gun, muzzle, b =>
         {
             b.Quad(new(-0.05f, -0.05f, 0.02f), new(0.05f, -0.05f, 0.02f), new(0.05f, 0.05f, 0.02f), new(-0.05f, 0.05f, 0.02f), Vector3.UnitZ);
@@ -64,21 +64,21 @@ public static class RangeWeapons
         ps.PlayOnAwake = false;
         emitter.hitParticles = ps;
 
-        clips = Clips(spec);
+        clips = Clips(design);
         var player = root.AddComponent<ClipPlayer>();
         player.Clips = clips;
-        var w = (RangeWeapon)root.AddComponent(spec.Component);
-        w.magazine = spec.Magazine;
-        w.fireRate = spec.FireRate;
-        w.Acuracy = spec.Accuracy;
+        var w = (RangeWeapon)root.AddComponent(design.Component);
+        w.magazine = design.Magazine;
+        w.fireRate = design.FireRate;
+        w.Acuracy = design.Accuracy;
         foreach (var clip in clips)
-            spec.Component.GetField(clip.Name)?.SetValue(w, clip);
+            design.Component.GetField(clip.Name)?.SetValue(w, clip);
         w.gun_dinamic = root.AddComponent<AudioSource>();
         w.event_dinamic = root.AddComponent<AudioSource>();
-        w.fireSound = Sound(spec.Component == typeof(weapon_m_RPG) ? S.Launch : spec.Component == typeof(weapon_m_PUMP) || spec.Component == typeof(weapon_manager_BAR) ? S.HeavyShot : S.Shot);
+        w.fireSound = Sound(design.Component == typeof(weapon_m_RPG) ? S.Launch : design.Component == typeof(weapon_m_PUMP) || design.Component == typeof(weapon_manager_BAR) ? S.HeavyShot : S.Shot);
         w.fireSoundL = Sound(S.Click);
         w.evSound = new AudioClip?[] { Sound(S.Mech0), Sound(S.Mech1), Sound(S.Mech2), Sound(S.Mech3), Sound(S.Mech4) };
-        for (int k = 1; k <= spec.Delays.Length; k++) spec.Component.GetField("s_delley_" + k)?.SetValue(w, spec.Delays[k - 1]);
+        for (int k = 1; k <= design.Delays.Length; k++) design.Component.GetField("s_delley_" + k)?.SetValue(w, design.Delays[k - 1]);
         w.muzle = flash;
         switch (w)
         {
@@ -99,9 +99,9 @@ public static class RangeWeapons
     static SceneObject? FindPath(SceneObject gun, string name) => gun.FindDeep(name);
 
     /// <summary>The weapon's parts around its grip at the origin, barrel along +z; the muzzle's point.</summary>
-    static Vector3 Geometry(Scene scene, RangeMaterials m, Spec spec, SceneObject gun)
+    static Vector3 Geometry(Scene scene, RangeMaterials m, Spec design, SceneObject gun)
     {
-        switch (spec.File)
+        switch (design.File)
         {
             case "range/w_pistol":
                 Solid(scene, "Frame", gun, Vector3.Zero, b =>
@@ -186,26 +186,26 @@ public static class RangeWeapons
     }
 
     /// <summary>The weapon's clips: each ends in the pose the next starts from (hip or aimed, action home or held back).</summary>
-    static List<AnimationClip> Clips(Spec spec)
+    static List<AnimationClip> Clips(Spec design)
     {
         var hip = Vector3.Zero;
         var aim = AimOffset;
         var clips = new List<AnimationClip>
         {
-            Pose("p1_idle", hip, false, spec), Pose("p2_idle", aim, false, spec),
-            Pose("p1_idle_E", hip, LocksBack(spec), spec), Pose("p2_idle_E", aim, LocksBack(spec), spec),
-            Fire("p1_fire", hip, false, spec), Fire("p2_fire", aim, false, spec),
-            Fire("p1_fire_L", hip, LocksBack(spec), spec), Fire("p2_fire_L", aim, LocksBack(spec), spec),
-            Move("p1_p2", hip, aim, false, spec), Move("p2_p1", aim, hip, false, spec),
-            Move("p1_p2_E", hip, aim, LocksBack(spec), spec), Move("p2_p1_E", aim, hip, LocksBack(spec), spec),
-            Reload("reload_E", 1.6f, spec),
+            Pose("p1_idle", hip, false, design), Pose("p2_idle", aim, false, design),
+            Pose("p1_idle_E", hip, LocksBack(design), design), Pose("p2_idle_E", aim, LocksBack(design), design),
+            Fire("p1_fire", hip, false, design), Fire("p2_fire", aim, false, design),
+            Fire("p1_fire_L", hip, LocksBack(design), design), Fire("p2_fire_L", aim, LocksBack(design), design),
+            Move("p1_p2", hip, aim, false, design), Move("p2_p1", aim, hip, false, design),
+            Move("p1_p2_E", hip, aim, LocksBack(design), design), Move("p2_p1_E", aim, hip, LocksBack(design), design),
+            Reload("reload_E", 1.6f, design),
             Bob(),
         };
-        if (spec.Component == typeof(weapon_manager) || spec.Component == typeof(weapon_m_ASS)) clips.Add(Reload("reload", 1.25f, spec));
-        if (spec.Component == typeof(weapon_m_ASS))
+        if (design.Component == typeof(weapon_manager) || design.Component == typeof(weapon_m_ASS)) clips.Add(Reload("reload", 1.25f, design));
+        if (design.Component == typeof(weapon_m_ASS))
         {
-            clips.Add(Pose("auto_semi", hip, false, spec));
-            clips.Add(Pose("semi_auto", hip, false, spec));
+            clips.Add(Pose("auto_semi", hip, false, design));
+            clips.Add(Pose("semi_auto", hip, false, design));
         }
         return clips;
     }
@@ -221,42 +221,42 @@ public static class RangeWeapons
     }
 
     // Only the pistol's slide stays back on an empty magazine.
-    static bool LocksBack(Spec spec) => spec.Component == typeof(weapon_manager);
+    static bool LocksBack(Spec design) => design.Component == typeof(weapon_manager);
 
-    static Vector3 ActionAt(Spec spec, bool back) => back ? spec.ActionTravel : Vector3.Zero;
+    static Vector3 ActionAt(Spec design, bool back) => back ? design.ActionTravel : Vector3.Zero;
 
-    static AnimationClip Pose(string name, Vector3 at, bool back, Spec spec)
+    static AnimationClip Pose(string name, Vector3 at, bool back, Spec design)
     {
         var c = new AnimationClip(name) { Length = 0.1f };
         c.SetPositionCurve("Gun", new[] { 0f, 0.1f }, new[] { at, at });
-        if (spec.Action != null) c.SetPositionCurve(spec.Action, new[] { 0f, 0.1f }, new[] { ActionAt(spec, back), ActionAt(spec, back) });
+        if (design.Action != null) c.SetPositionCurve(design.Action, new[] { 0f, 0.1f }, new[] { ActionAt(design, back), ActionAt(design, back) });
         return c;
     }
 
-    static AnimationClip Fire(string name, Vector3 at, bool endBack, Spec spec)
+    static AnimationClip Fire(string name, Vector3 at, bool endBack, Spec design)
     {
         var c = new AnimationClip(name) { Length = 0.18f };
         var t = new[] { 0f, 0.035f, 0.18f };
         c.SetPositionCurve("Gun", t, new[] { at, at + new Vector3(0, 0.006f, -0.035f), at });
         c.SetRotationCurve("Gun", t, new[] { Quaternion.Identity, Kick, Quaternion.Identity });
-        if (spec.Action != null)
+        if (design.Action != null)
         {
-            var back = spec.ActionTravel;
+            var back = design.ActionTravel;
             var end = endBack ? back : Vector3.Zero;
-            c.SetPositionCurve(spec.Action, t, spec.ActionOnFire ? new[] { Vector3.Zero, back, end } : new[] { Vector3.Zero, Vector3.Zero, Vector3.Zero });
+            c.SetPositionCurve(design.Action, t, design.ActionOnFire ? new[] { Vector3.Zero, back, end } : new[] { Vector3.Zero, Vector3.Zero, Vector3.Zero });
         }
         return c;
     }
 
-    static AnimationClip Move(string name, Vector3 from, Vector3 to, bool back, Spec spec)
+    static AnimationClip Move(string name, Vector3 from, Vector3 to, bool back, Spec design)
     {
         var c = new AnimationClip(name) { Length = 0.22f };
         c.SetPositionCurve("Gun", new[] { 0f, 0.22f }, new[] { from, to });
-        if (spec.Action != null) c.SetPositionCurve(spec.Action, new[] { 0f, 0.22f }, new[] { ActionAt(spec, back), ActionAt(spec, back) });
+        if (design.Action != null) c.SetPositionCurve(design.Action, new[] { 0f, 0.22f }, new[] { ActionAt(design, back), ActionAt(design, back) });
         return c;
     }
 
-    static AnimationClip Reload(string name, float length, Spec spec)
+    static AnimationClip Reload(string name, float length, Spec design)
     {
         bool empty = name.EndsWith("_E");
         var c = new AnimationClip(name) { Length = length };
@@ -265,20 +265,20 @@ public static class RangeWeapons
         var t = new[] { 0f, 0.2f, length - 0.25f, length };
         c.SetPositionCurve("Gun", t, new[] { Vector3.Zero, down, down, Vector3.Zero });
         c.SetRotationCurve("Gun", t, new[] { Quaternion.Identity, tilt, tilt, Quaternion.Identity });
-        if (spec.MagazinePart != null)
+        if (design.MagazinePart != null)
         {
             var gone = new Vector3(0, -0.25f, -0.02f);
-            c.SetPositionCurve(spec.MagazinePart, new[] { 0f, 0.25f, 0.45f, length * 0.6f, length * 0.75f, length },
+            c.SetPositionCurve(design.MagazinePart, new[] { 0f, 0.25f, 0.45f, length * 0.6f, length * 0.75f, length },
                 new[] { Vector3.Zero, Vector3.Zero, gone, gone, Vector3.Zero, Vector3.Zero });
         }
-        if (spec.Action != null)
+        if (design.Action != null)
         {
-            var back = spec.ActionTravel;
-            var start = empty && LocksBack(spec) ? back : Vector3.Zero;
-            c.SetPositionCurve(spec.Action, new[] { 0f, length * 0.8f, length * 0.87f, length * 0.94f },
+            var back = design.ActionTravel;
+            var start = empty && LocksBack(design) ? back : Vector3.Zero;
+            c.SetPositionCurve(design.Action, new[] { 0f, length * 0.8f, length * 0.87f, length * 0.94f },
                 new[] { start, empty ? back : start, empty ? back : start, Vector3.Zero });
         }
-        if (spec.Component == typeof(weapon_m_RPG))
+        if (design.Component == typeof(weapon_m_RPG))
         {
             c.SetPositionCurve("Gun/Rocket", new[] { 0f, 0.3f, length * 0.7f, length }, new[] { new Vector3(0, 0.05f, 0.45f), new Vector3(0, -0.25f, 0.6f), new Vector3(0, 0.03f, 0.5f), new Vector3(0, 0.05f, 0.45f) });
         }

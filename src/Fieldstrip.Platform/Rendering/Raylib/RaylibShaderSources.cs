@@ -84,8 +84,8 @@ public static class RaylibShaderSources
                 float ndh = max(dot(n, h), 0.0);
                 vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(h, v), 0.0), 5.0);
                 // A sharp lobe and a broad sheen: flat metal faces catch light over more than one exact angle.
-                vec3 spec = fresnel * ((shininess + 8.0) / 8.0 * pow(ndh, shininess) + 0.6 * pow(ndh, shininess / 16.0 + 1.0));
-                sum += lightColor[i] * (diffuse + spec) * ndl * att;
+                vec3 shine = fresnel * ((shininess + 8.0) / 8.0 * pow(ndh, shininess) + 0.6 * pow(ndh, shininess / 16.0 + 1.0));
+                sum += lightColor[i] * (diffuse + shine) * ndl * att;
             }
             // A highlighted surface keeps its shading under a wash of the highlight colour, which throbs with the pulse.
             float wash = highlight.a * (pulse > 0.0 ? 0.5 + pulse : 1.0);
