@@ -1,22 +1,11 @@
 namespace Fieldstrip.Range;
 
 /// <summary>The pump gun: the fore-end is cycled after every hip shot; it reloads only when empty, shell by shell.</summary>
-public class weapon_m_PUMP : RangeWeapon
+public class weapon_m_PUMP : ActionCyclingWeapon
 {
-    public float s_delley_7, s_delley_8, s_delley_9;
-    public int p2fireFlag;
-
-    protected override void StartVariant() => p2fireFlag = 0;
-
     protected override void FrameExtra(bool zoomDisabled)
     {
         if (zoomDisabled) p2fireFlag = 0;
-    }
-
-    protected override void LowerOnZoomOff()
-    {
-        P2_P1();
-        p2fireFlag = 0;
     }
 
     public override void P1_P2() => RaiseKeepingSwayAfterAimedShot(p2fireFlag);
@@ -55,8 +44,6 @@ public class weapon_m_PUMP : RangeWeapon
         if (LevelManager.fireTip == 1) EventSound();
     }
 
-    protected override void ReloadPartial() { }
-
     protected override void ReloadEmpty()
     {
         Clips?.Play(reload_E);
@@ -69,8 +56,4 @@ public class weapon_m_PUMP : RangeWeapon
         Schedule(nameof(EventSound4), s_delley_9);
         Schedule(nameof(Event1), s_delley_9);
     }
-
-    protected override float ZoomInExtraStep => 0f;
-
-    public void Event3() => fovKey = FovZoomOut;
 }

@@ -5,13 +5,11 @@ using Fieldstrip.Platform.Physics;
 namespace Fieldstrip.Range;
 
 /// <summary>The rocket launcher: every shot also launches a rocket; the pool loses the round only as the rocket flies.</summary>
-public class weapon_m_RPG : RangeWeapon
+public class weapon_m_RPG : ActionCyclingWeapon
 {
     const float RocketSpeed = 500f;
     const float HipPoolDelay = 1.7f, AimedPoolDelay = 1.5f;
 
-    public float s_delley_7, s_delley_8, s_delley_9;
-    public int p2fireFlag;
     /// <summary>The rocket seen in the loaded launcher.</summary>
     public SceneObject? Rocket;
     /// <summary>The projectile template, and the last one launched with its body.</summary>
@@ -24,13 +22,12 @@ public class weapon_m_RPG : RangeWeapon
     protected override bool HasFlashTimer => false;
     protected override bool DropsToHipWhenEmpty => false;
     protected override bool ZoomOutEndsTargetCamera => false;
-    protected override float ZoomInExtraStep => 0f;
 
     protected override void StartVariant()
     {
+        base.StartVariant();
         Rocket?.SetActive(true);
         LevelManager.hitPoint = 0;
-        p2fireFlag = 0;
     }
 
     protected override void FrameExtra(bool zoomDisabled)
@@ -96,8 +93,6 @@ public class weapon_m_RPG : RangeWeapon
 
     protected override void SpendFromPool(bool aimed) => Schedule(nameof(Event4), aimed ? AimedPoolDelay : HipPoolDelay);
 
-    protected override void ReloadPartial() { }
-
     protected override void ReloadEmpty()
     {
         Rocket?.SetActive(true);
@@ -110,8 +105,6 @@ public class weapon_m_RPG : RangeWeapon
         Schedule(nameof(EventSound4), s_delley_6);
         Schedule(nameof(Event1), s_delley_9);
     }
-
-    public void Event3() => fovKey = FovZoomOut;
 
     /// <summary>The launched rocket's round leaves the pool.</summary>
     public void Event4() => LevelManager.caseVal -= 1;

@@ -3,22 +3,11 @@ using Fieldstrip.Platform.Input;
 namespace Fieldstrip.Range;
 
 /// <summary>The bolt rifle: the bolt is cycled after every shot; an aimed shot also leaves the zoom; it reloads only when empty.</summary>
-public class weapon_manager_BAR : RangeWeapon
+public class weapon_manager_BAR : ActionCyclingWeapon
 {
-    public float s_delley_7, s_delley_8, s_delley_9;
-    public int p2fireFlag;
-
-    protected override void StartVariant() => p2fireFlag = 0;
-
     protected override void FrameExtra(bool zoomDisabled)
     {
         if (Input.GetMouseButtonDown(1)) p2fireFlag = 0;
-    }
-
-    protected override void LowerOnZoomOff()
-    {
-        P2_P1();
-        p2fireFlag = 0;
     }
 
     public override void P1_P2() => RaiseKeepingSwayAfterAimedShot(p2fireFlag);
@@ -55,9 +44,6 @@ public class weapon_manager_BAR : RangeWeapon
         gun_dinamic?.PlayOneShot(fireSoundL);
     }
 
-    // A full magazine cannot take a cartridge: the reload only calms the hands, and the weapon stays ready.
-    protected override void ReloadPartial() { }
-
     protected override void ReloadEmpty()
     {
         Clips?.Play(reload_E);
@@ -66,9 +52,4 @@ public class weapon_manager_BAR : RangeWeapon
         Schedule(nameof(EventSound1), s_delley_9);
         Schedule(nameof(Event1), s_delley_5);
     }
-
-    protected override float ZoomInExtraStep => 0f;
-
-    /// <summary>Starts zooming out.</summary>
-    public void Event3() => fovKey = FovZoomOut;
 }
