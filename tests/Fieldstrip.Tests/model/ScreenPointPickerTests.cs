@@ -2,11 +2,13 @@ using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Physics;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
+using Fieldstrip.Tests.Content;
 using Fieldstrip.Tests.Foundation;
 using Fieldstrip.Tests.Gui;
 
@@ -168,6 +170,7 @@ public sealed class ScreenPointPickerTests : IDisposable
     [Fact]
     public void Pick_markers_sit_on_every_hit_green_where_wanted_and_leave_with_the_setting()
     {
+        Resources.Root = ShippedContent.Root;
         var marking = SettingsScreen.GetSetting(ShellFixedTexts.VarPickMarkers)!;
         marking.Parse("1", false);
         var frame = Part("frame");
