@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
@@ -265,6 +266,30 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
         var viewer = Start();
         Assert.Equal(110, viewer.Definition!.ViewAngle);
+    }
+    [Fact]
+    public void Two_demo_parts_taken_off_together_each_travel_their_own_stretch_and_come_back()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        ModelPart Part(string name) => viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).Single(p => p.SceneObject.Name == name);
+        var magazine = Part(ContentVocabulary.MagazinePartName);
+        var lever = Part("takedownLever");
+        var magazineRest = magazine.Transform.LocalPosition;
+        var leverRest = lever.Transform.LocalRotation;
+        viewer.StartPartMove(magazine.SceneObject, 1);
+        viewer.StartPartMove(lever.SceneObject, 1);
+        Assert.NotEqual(magazine.MotionSlot, lever.MotionSlot);
+
+        viewer.SetPartFrame(magazine.EndFrame, magazine, 1);
+        viewer.SetPartFrame(lever.EndFrame, lever, 1);
+        Assert.True(Vector3.Distance(magazineRest, magazine.Transform.LocalPosition) > 5, "the magazine stayed in the grip");
+        Assert.True(Quaternion.Dot(leverRest, lever.Transform.LocalRotation) < 0.9f, "the takedown lever did not turn");
+
+        viewer.SetPartFrame(magazine.StartFrame, magazine, -1);
+        viewer.SetPartFrame(lever.StartFrame, lever, -1);
+        Assert.True(Vector3.Distance(magazineRest, magazine.Transform.LocalPosition) < 1e-3f);
+        Assert.True(Math.Abs(Quaternion.Dot(leverRest, lever.Transform.LocalRotation)) > 0.9999f);
     }
 
     [Fact]
