@@ -291,4 +291,23 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         Assert.True(Vector3.Distance(magazineRest, magazine.Transform.LocalPosition) < 1e-3f);
         Assert.True(Math.Abs(Quaternion.Dot(leverRest, lever.Transform.LocalRotation)) > 0.9999f);
     }
+
+    [Fact]
+    public void In_the_started_program_the_stage_receiver_draws_over_the_gui()
+    {
+        Start();
+        Assert.IsType<TouchHoldPicker>(ModelHostBehaviour.HostReceiver);
+        ViewerController.DebugFrameSize = 200;
+        int Bars()
+        {
+            kit.RunFrames(1);
+            // The debug frame's four one-pixel bars: 202 by 1 and 1 by 512.
+            return kit.Recorder.Commands.Count(c => c.Kind == Fieldstrip.Platform.Rendering.DrawCommandKind.MeshNow
+                && MathF.Round(c.ScreenRect.Width) is 202 or 1 && MathF.Round(c.ScreenRect.Height) is 1 or 512
+                && MathF.Round(c.ScreenRect.Width * c.ScreenRect.Height) is 202 or 512);
+        }
+        int off = Bars();
+        SettingsScreen.GetSetting(ShellFixedTexts.VarDebugFrame)!.Parse("1", false);
+        Assert.Equal(off + 4, Bars());
+    }
 }
