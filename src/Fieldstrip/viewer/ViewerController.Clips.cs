@@ -168,6 +168,7 @@ public partial class ViewerController
         if (animator == null) return CurrentClip;
         animator.id = (int)tag;
         if ((int)tag != 12) CurrentClip = animator;
+        RefreshClipBar();
         RunStepEntries(reversed ? c.EndFrame : c.StartFrame, c.Name, false, reversed ? -1 : 1, true);
         if ((c.Flags1 & 0x8) != 0) SetRenderFlagsByName(V.MagazinePartName, 0x800, true, false);
         return CurrentClip;

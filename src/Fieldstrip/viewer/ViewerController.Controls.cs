@@ -1087,8 +1087,6 @@ public partial class ViewerController
         _ => 0x3C00000u,
     };
 
-    public void SyncClipPosition() { }
-
     /// <summary>
     /// Lays the floor plane under the model: as wide as the floor grid (scaled by the marker scale), centred under the
     /// model and level with its lowest point, a hair below so it never cuts the model or fights its bottom faces.

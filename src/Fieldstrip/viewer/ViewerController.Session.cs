@@ -518,11 +518,10 @@ public partial class ViewerController
         ActionRecords.Clear();
         CurrentClip = null;
         ClipPosBase = ClipPosScale = 0;
+        RefreshClipBar();
     }
 
     public bool IsClipTwelveRunning() => CurrentClip != null && CurrentClip == FindAnimatorById(12);
-
-    public void RemoveClipBar() { }
 
     public void SetSelectorVisible(int mode) { }
 
