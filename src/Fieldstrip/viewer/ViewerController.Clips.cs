@@ -55,6 +55,7 @@ public partial class ViewerController
         if (MotionHintWidget != null) MotionHintWidget.visible = false;
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
+        if (SelectedParts.Count == 0) ShowMoveButtons(false);
         if (back)
         {
             SelectionOrderCounter++;
@@ -74,6 +75,7 @@ public partial class ViewerController
         }
         ClearHighlightBits(0x4);
         UpdateRemovalPercent();
+        UiManager.Instance?.SetWidgetText(CounterId, CounterText());
     }
 
     void FireAutoShot()

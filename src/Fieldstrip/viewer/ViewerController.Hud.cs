@@ -434,11 +434,12 @@ public partial class ViewerController
         return -1;
     }
 
-    string CounterText()
+    /// <summary>Parts in place of the removable ones: a part counts as off once its move has reached its end.</summary>
+    public string CounterText()
     {
-        int removable = CountReleasableParts();
+        int removable = RemovablePartCount > 0 ? RemovablePartCount : CountReleasableParts();
         if (removable <= 0) return "";
-        int inPlace = Math.Max(0, removable - ConfiguredParts.Count);
+        int inPlace = Math.Clamp(removable - RemovedPartCount, 0, removable);
         return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.CounterLabel, false) ?? "") + " " + inPlace + " / " + removable;
     }
 
