@@ -54,6 +54,10 @@ public static class ShellFixedTexts
         (VarLargeReflection, SettingKind.Int, "0"),
         (VarCameraPictureSize, SettingKind.String, "1280x720"),
         (VarCameraWatch, SettingKind.Int, "0"),
+        // Picking, and frames for developers.
+        (VarPickSpread, SettingKind.Float, "1"),
+        (VarPickMarkers, SettingKind.Int, "0"),
+        (VarDebugFrame, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
@@ -83,6 +87,12 @@ public static class ShellFixedTexts
     public const string VarLargeReflection = "large_reflection";
     public const string VarCameraPictureSize = "camera_picture_size";
     public const string VarCameraWatch = "camera_watch";
+    /// <summary>Multiplies the spread of the rings of rays a pick casts; 1 is the normal reach.</summary>
+    public const string VarPickSpread = "pick_spread";
+    /// <summary>Marks where each ray of a pick hit: green where the hit was wanted.</summary>
+    public const string VarPickMarkers = "pick_markers";
+    /// <summary>Outlines the viewer's debug frame over the GUI.</summary>
+    public const string VarDebugFrame = "debug_frame";
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
@@ -234,6 +244,7 @@ public static class ShellFixedTexts
         (265, RowKind.Toggle, Gui.UiFixedTexts.GridSettingShow, "settings_grid", [], 0),
         (265, RowKind.Toggle, VarPickerOverlay, "settings_picker_overlay", [], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
+        (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
         (266, RowKind.Toggle, Gui.UiFixedTexts.GridSettingAuto, "settings_grid_auto", [], 0),
         (267, RowKind.Slider, VarSoundVolume, "settings_sound_volume", [], 0),
         (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
