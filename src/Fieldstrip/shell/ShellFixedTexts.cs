@@ -65,6 +65,10 @@ public static class ShellFixedTexts
         (VarLargeReflection, SettingKind.Int, "0"),
         (VarCameraPictureSize, SettingKind.String, "1280x720"),
         (VarCameraWatch, SettingKind.Int, "0"),
+        // Picking, and frames for developers.
+        (VarPickSpread, SettingKind.Float, "1"),
+        (VarPickMarkers, SettingKind.Int, "0"),
+        (VarDebugFrame, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
@@ -97,6 +101,12 @@ public static class ShellFixedTexts
     /// <summary>The two numbers the viewer hands the shaders each frame.</summary>
     public const string VarShaderShading = "shader_shading";
     public const string VarShaderGloss = "shader_gloss";
+    /// <summary>Multiplies the spread of the rings of rays a pick casts; 1 is the normal reach.</summary>
+    public const string VarPickSpread = "pick_spread";
+    /// <summary>Marks where each ray of a pick hit: green where the hit was wanted.</summary>
+    public const string VarPickMarkers = "pick_markers";
+    /// <summary>Outlines the viewer's debug frame over the GUI.</summary>
+    public const string VarDebugFrame = "debug_frame";
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
@@ -259,6 +269,7 @@ public static class ShellFixedTexts
         (265, RowKind.Toggle, Viewer.ViewerFixedTexts.VarRestorePose, "settings_restore_pose", [], 0),
         (265, RowKind.Choice, Viewer.ViewerFixedTexts.VarHandedness, "settings_side", ["settings_side_any", "settings_side_right", "settings_side_left"], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
+        (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
         (266, RowKind.Slider, VarTouchRampStart, "settings_ramp_start", [], 0),
         (266, RowKind.Slider, VarTouchRampSeconds, "settings_ramp_seconds", [], 0),
         (267, RowKind.Slider, VarSoundVolume, "settings_sound_volume", [], 0),

@@ -356,7 +356,12 @@ public partial class ViewerController
             DevConsole.Log(ViewerFixedTexts.MoveNoPart + target.Name);
             return;
         }
-        if (string.IsNullOrEmpty(part.ClipName)) part.MotionSlot = SmallestFreeMotionSlot();
+        if (string.IsNullOrEmpty(part.ClipName))
+        {
+            part.MotionSlot = SmallestFreeMotionSlot();
+            // The slot's mixer may hold the part that travelled in it before.
+            ResetClipMixer(MotionSlotClipName(part.MotionSlot));
+        }
         SelectedParts.Add(part);
         PartMoveDirection = direction;
         ViewTimeWeight = 1;

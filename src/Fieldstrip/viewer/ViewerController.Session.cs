@@ -212,10 +212,8 @@ public partial class ViewerController
         // Hidden and shown again, so each chamber's visibility starts from its reasons afresh.
         for (int i = 1; i <= 12; i++)
         {
-            SetVisibleByName(ContentVocabulary.ChamberRoundPrefixA + i, false);
-            SetVisibleByName(ContentVocabulary.ChamberRoundPrefixA + i, true);
-            SetVisibleByName(ContentVocabulary.ChamberCasePrefixB + i, false);
-            SetVisibleByName(ContentVocabulary.ChamberCasePrefixB + i, true);
+            ReshowChamberPiece(ContentVocabulary.ChamberRoundPrefixA + i);
+            ReshowChamberPiece(ContentVocabulary.ChamberCasePrefixB + i);
         }
         var t = ChamberCyclePart.Transform;
         if (!CylinderPoseStored)
@@ -227,6 +225,17 @@ public partial class ViewerController
         {
             ChamberCyclePart.SetRollAngle(0);
             t.LocalEulerAngles = CylinderRestAngles;
+        }
+    }
+
+    // A cylinder has as many chambers as the model has rounds, up to twelve: a chamber it lacks is no fault to log.
+    void ReshowChamberPiece(string name)
+    {
+        for (var r = FindRenderer(name, 0, false); r != null; r = FindRenderer(name, LastFoundIndex + 1, false))
+        {
+            if (r.GetComponent<PartMesh>() is not { } piece) continue;
+            piece.SetVisible(false, PartMesh.HideByName);
+            piece.SetVisible(true, PartMesh.HideByName);
         }
     }
 
