@@ -221,22 +221,42 @@ public static class DemoPistolData
         Step(d, 360, "colour_cycle", "paint:FF3030FF+FF30FF30");
         Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
         Step(d, 385, "moving_marker", "pin|5|500|3");
+        // While the slide runs back and forth, chevrons beside it run rearward.
+        Step(d, 345, "show", SlideTravelArrow);
+        Step(d, 350, "texture_scroll", SlideTravelArrow + "|-0.5|0");
+        Step(d, 386, "texture_scroll", SlideTravelArrow + "|0|0");
+        Step(d, 396, "show_hidden", SlideTravelArrow);
         // The left grip panel shows walnut for the slide's return, and is its own again before the clip ends.
         Step(d, 372, "material_swap", SwapGrip);
         Step(d, 396, "material_swap", SwapGrip);
         d.Append("}\r\n");
-        d.Append(k[2]).Append(" {\r\n");
-        Step(d, 12, "sound", V.StepSoundMagazine);
+        // The clip mode leaves helper parts shown; the start clip puts the chevrons away until the cutaway (or
+        // until the console asks for hidden parts).
+        d.Append(k[1]).Append(" {\r\n");
+        Step(d, 10, "show_hidden", SlideTravelArrow);
         d.Append("}\r\n");
-        d.Append(k[3]).Append(" {\r\n");
-        Step(d, 318, "sound", V.StepSoundMagazine);
-        Step(d, 328, "sound", V.StepSoundSlide);
-        d.Append("}\r\n");
+        // Racking and cycling: the slide snaps home.
+        foreach (string rack in new[] { k[2], k[3], V.ClipKey45 })
+        {
+            d.Append(rack).Append(" {\r\n");
+            Step(d, 252, "sound", V.StepSoundSlide);
+            d.Append("}\r\n");
+        }
+        // Reloads: the magazine seats, and from empty the slide runs home after it.
+        foreach (string reload in new[] { k[17], k[18], k[30] })
+        {
+            d.Append(reload).Append(" {\r\n");
+            Step(d, 318, "sound", V.StepSoundMagazine);
+            if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
+            d.Append("}\r\n");
+        }
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[1]).Append(" {\r\n");
+        Step(d, 12, "sound", V.StepSoundMagazine);
         Step(d, 20, "cycle_part", V.MagazinePartName);
         d.Append("}\r\n");
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
         Step(d, 310, "cycle_second", V.MagazinePartName);
+        Step(d, 318, "sound", V.StepSoundMagazine);
         d.Append("}\r\n");
         foreach (string dryFire in new[] { k[5], Indexed(13) })
         {
@@ -266,6 +286,8 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    public static readonly string SlideTravelArrow = V.HelperPartPrefixes[2] + "slideTravel";
 
     // The left grip panel ('%' stands for the blank in its name) and the walnut look the cutaway swaps onto it.
     const string SwapGrip = "gripL%left|walnut";
