@@ -447,11 +447,23 @@ public partial class ViewerController
             SampleClip(frame, null, null, clip ?? "");
             return;
         }
-        SampleClip(frame, [part.SceneObject], null, clip ?? part.ClipName ?? "");
+        SampleClip(frame, [part.SceneObject], null, clip ?? PartClipName(part));
     }
 
     public PartAnimationMixer? GetPartMixer(ModelPart part, string? clip) =>
-        AnimationSet?.GetOrCreateMixer(clip ?? part.ClipName ?? "");
+        AnimationSet?.GetOrCreateMixer(clip ?? PartClipName(part));
+
+    // A part without a clip of its own travels under its motion slot's mixer, so parts moving together keep apart.
+    static string PartClipName(ModelPart part) =>
+        string.IsNullOrEmpty(part.ClipName) ? MotionSlotClipName(part.MotionSlot) : part.ClipName;
+
+    static readonly string[] motionSlotClipNames = new string[8];
+
+    public static string MotionSlotClipName(int slot)
+    {
+        if ((uint)slot >= motionSlotClipNames.Length) return ViewerFixedTexts.MotionSlotClipPrefix + slot;
+        return motionSlotClipNames[slot] ??= ViewerFixedTexts.MotionSlotClipPrefix + slot;
+    }
 
     /// <summary>The object's part is selected or attached below a selected part.</summary>
     public bool IsPartMoving(SceneObject target)

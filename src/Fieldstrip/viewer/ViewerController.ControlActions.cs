@@ -285,8 +285,8 @@ public partial class ViewerController
 
     static bool AppParamsContain(string text) => ModelAppController.Instance?.parameters.Has(text) == true;
 
-    /// <summary>The definition names no selector kind, so the selector has the three positions of kind 0.</summary>
-    static int GetSelectorKind() => 0;
+    /// <summary>The definition's selector kind; kind 0 (three positions) without a definition.</summary>
+    int GetSelectorKind() => Definition?.SelectorKind ?? 0;
 
     /// <summary>Widgets built from here on answer to the viewer (its stage input receiver) rather than the shell.</summary>
     void WithViewerListener(Action build)

@@ -418,7 +418,7 @@ public partial class ViewerController
             case 67: return (SessionFlags & 0x42) != 0 ? 3 : On((SessionFlags & 0x1000) != 0);
             case 68 or 69: return (SessionFlags & 0x42) != 0 || UndoStack.Count == 0 ? 3 : 0;
             case 10 or 11: return SelectedParts.Count == 0 && FocusObject == null ? 3 : 0;
-            case 8: return ConfiguredParts.Count == 0 ? 3 : 0;
+            case 8: return RemovedPartCount == 0 ? 3 : 0;
             case 54: return RoundsLeft <= 0 && GetRoundCapacity() > 0 ? 3 : AutoStepOn ? 2 : 0;
             case 326: return IsReloadPending() ? 2 : 0;
         }
@@ -436,7 +436,7 @@ public partial class ViewerController
     {
         int removable = CountReleasableParts();
         if (removable <= 0) return "";
-        int inPlace = Math.Max(0, removable - ConfiguredParts.Count);
+        int inPlace = Math.Max(0, removable - RemovedPartCount);
         return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.CounterLabel, false) ?? "") + " " + inPlace + " / " + removable;
     }
 
