@@ -173,7 +173,7 @@ public sealed class ViewerControllerClipsSceneTests : IDisposable
         Viewer.ViewerMode = ViewerSubMode.SubMode5;
         Viewer.CurrentScreen = ScreenId.Screen23;
         Viewer.SessionFlags |= 0x1;
-        bool Hint() => rig.Kit.Gui.timedMessages.Any(m => m.text == ViewerFixedTexts.NoticeGuidedClip);
+        bool Hint() => rig.Kit.Gui.timedMessages.Any(m => m.text == rig.Kit.Gui.LocalizeText(ViewerFixedTexts.NoticeGuidedClip, false));
 
         Viewer.StartClip(Clip("beta", 20, 40), (MessageTag)12, false, null);
         Assert.False(Hint());
@@ -211,7 +211,7 @@ public sealed class ViewerControllerClipsSceneTests : IDisposable
     [InlineData(false)]
     public void A_background_change_in_the_step_look_keeps_the_viewers_own_background(bool stepLook)
     {
-        var camera = new SceneObject("StageCamera", rig.Model.Scene) { Tag = "MainCamera" }.AddComponent<Camera>();
+        var camera = new SceneObject("StageCamera", rig.Kit.Scene) { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.Skybox;
         if (stepLook) Viewer.SessionFlags |= 0x2;
         Message(101, 0, null, 0x20);
