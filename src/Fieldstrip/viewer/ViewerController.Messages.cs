@@ -327,13 +327,6 @@ public partial class ViewerController
         }
     }
 
-    void SetClipSliderValue(float percent)
-    {
-        if (UiManager.Instance?.FindWidgetById((ControlId)ClipSlider) is { } slider) slider.value = percent;
-    }
-
-    public void RefreshClipBar() { }
-
     /// <summary>How long the message box of screen 82 stands before it goes by itself.</summary>
     public const float MessageScreenSeconds = 3;
 
