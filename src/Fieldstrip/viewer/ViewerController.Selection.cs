@@ -86,11 +86,13 @@ public partial class ViewerController
     public void FocusPart(SceneObject? target, bool keepOthers, string reason, bool clearFirst, bool force)
     {
         if (target == FocusObject) return;
+        var left = FocusObject?.GetComponent<ModelPart>();
         if (target != null) SetVisibleTree(target, false, PartMesh.HideByName, ModelPart.IsObjectGroupNode(target));
         if (clearFirst) ClearFocus(keepOthers);
         if (target == null) return;
         SetFocusObject(target, reason);
         ColliderChangeCount++;
+        RememberFocusLeft(left);
         var mesh = target.GetComponent<PartMesh>();
         mesh?.SetRenderFlags(PartMesh.FlagHighlight, true);
         if (mesh is ModelPart part)
@@ -110,6 +112,14 @@ public partial class ViewerController
         RefreshOutlines();
         RefreshButtonStates(false);
         AppendSessionLog(ViewerFixedTexts.FocusLogLine + ((mesh as ModelPart)?.PartId ?? -1), true);
+    }
+
+    // The part the focus moved away from joins the history that stepping back walks; stepping back's own move
+    // adds one too, which its timer drops again.
+    void RememberFocusLeft(ModelPart? left)
+    {
+        if (left == null || (ConfiguredParts.Count > 0 && ConfiguredParts[^1] == left)) return;
+        ConfiguredParts.Add(left);
     }
 
     /// <summary>The focused part's helper overlay for the screen shown, while it may come off.</summary>
@@ -367,6 +377,8 @@ public partial class ViewerController
         ViewTimeWeight = 1;
         PartMoveTimer = 0;
         DialTarget = -1;
+        if (UiManager.Instance?.FindWidgetById((ControlId)497) != null && IsOn(DevConsole.FindVar(FixedTexts.VarMotionWeighting)))
+            ViewTimeWeight = 3;
         float frame = direction >= 1 ? part.StartFrame : part.EndFrame;
         part.TravelFrame = frame;
         SetPartFrame(frame, part, direction);
