@@ -62,6 +62,11 @@ public partial class SettingsScreen
     // The mouse's right-drag pan is reported as two touches, so it counts as two here.
     static int TouchCountForSpeed() => Input.TouchCount;
 
+    /// <summary>The two numbers the viewer hands the shaders each frame.</summary>
+    public static float GetShaderShading() => FloatSetting(ShellFixedTexts.VarShaderShading);
+
+    public static float GetShaderGloss() => FloatSetting(ShellFixedTexts.VarShaderGloss);
+
     /// <summary>The factor on a pick's ring spread; never below 0.</summary>
     public static float GetPickSpreadFactor() => MathF.Max(0, FloatSetting(ShellFixedTexts.VarPickSpread));
 

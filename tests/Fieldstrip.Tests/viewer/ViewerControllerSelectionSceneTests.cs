@@ -463,7 +463,7 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         spring.RecordName = "Spring";
         grip.Transform.SetParent(barrel.Transform, false);
         grip.RecordName = "Grip";
-        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1");
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
         viewer.PartCheckList = new Fieldstrip.Platform.Assets.TextAsset("check", System.Text.Encoding.UTF8.GetBytes("1 Spring\r\n2 Ghost\n"));
         int count = 0;
         var lines = PartFixtures.Logged(() => count = viewer.CountReleasableParts());
