@@ -55,6 +55,7 @@ public partial class ViewerController
         if (MotionHintWidget != null) MotionHintWidget.visible = false;
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
+        if (SelectedParts.Count == 0) ShowMoveButtons(false);
         if (back)
         {
             SelectionOrderCounter++;
@@ -74,6 +75,7 @@ public partial class ViewerController
         }
         ClearHighlightBits(0x4);
         UpdateRemovalPercent();
+        UiManager.Instance?.SetWidgetText(CounterId, CounterText());
     }
 
     void FireAutoShot()
@@ -168,6 +170,7 @@ public partial class ViewerController
         if (animator == null) return CurrentClip;
         animator.id = (int)tag;
         if ((int)tag != 12) CurrentClip = animator;
+        RefreshClipBar();
         RunStepEntries(reversed ? c.EndFrame : c.StartFrame, c.Name, false, reversed ? -1 : 1, true);
         if ((c.Flags1 & 0x8) != 0) SetRenderFlagsByName(V.MagazinePartName, 0x800, true, false);
         return CurrentClip;

@@ -184,20 +184,6 @@ public partial class ViewerController
         CompleteTask(5);
     }
 
-    // The clip bar's button pauses and resumes the clip.
-    void ToggleClipBarPlay()
-    {
-        if (CurrentClip == null) return;
-        var gui = UiManager.Instance;
-        bool paused = ClipBarPaused;
-        CurrentClip.pauseCount += paused ? -1 : 1;
-        ClipBarPaused = !paused;
-        gui?.SetWidgetText((ControlId)331, ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause);
-        SyncClipPosition();
-    }
-
-    public bool ClipBarPaused;
-
     /// <summary>The definition's variant-change clip.</summary>
     AnimClipDef? GetVariantClip() => Definition?.ClipByKey[5];
 

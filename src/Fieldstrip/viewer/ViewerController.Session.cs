@@ -586,11 +586,10 @@ public partial class ViewerController
         ActionRecords.Clear();
         CurrentClip = null;
         ClipPosBase = ClipPosScale = 0;
+        RefreshClipBar();
     }
 
     public bool IsClipTwelveRunning() => CurrentClip != null && CurrentClip == FindAnimatorById(12);
-
-    public void RemoveClipBar() { }
 
     /// <summary>
     /// The selector part's flag 4096 (kept out of the clips' mixing): on for -1, off for 1, else on unless the
