@@ -65,7 +65,7 @@ public sealed class RecordingRenderer : SceneRenderer
         }
         var tex = d.Material.MainTexture;
         commands.Add(new DrawCommand(d.Kind, Rect.FromMinMax(min.X, min.Y, max.X, max.Y), d.Model, tex?.Name, d.Material.Color,
-            d.Mesh.GetIndices(d.SubMesh).Length, d.Camera, d.Material, tex));
+            d.IndexCount, d.Camera, d.Material, tex));
     }
 
     protected override void DrawImmediate(GLPrimitive primitive, ReadOnlySpan<GLVertex> vertices, in Matrix4x4 projection,

@@ -16,6 +16,10 @@ public abstract class SceneRenderer : IFrameRenderer
     readonly List<DrawItem> items = new(256);
     Camera? drawing;
     RectInt drawingViewport;
+    StaticMeshBatches? batches;
+    Action<MeshRenderer, Mesh, Matrix4x4, int>? addSingle;
+    Action<StaticMeshBatches.Batch, int, int, int>? addMerged;
+    Vector3 passCameraPosition;
 
     /// <summary>The renderer of the frame being drawn (also the one capture and pixel reads use).</summary>
     public static SceneRenderer? Current { get; private set; }
@@ -33,6 +37,12 @@ public abstract class SceneRenderer : IFrameRenderer
     /// <summary>Size of the screen in pixels.</summary>
     protected abstract (int Width, int Height) ScreenSize { get; }
 
+    /// <summary>Whether parts under one root that share an opaque material draw as one merged mesh while they stay in place.</summary>
+    public bool MergesStaticMeshes { get; set; }
+
+    /// <summary>Merged meshes alive now.</summary>
+    internal int MergedBatchCount => batches?.Count ?? 0;
+
     /// <summary>Makes this the current renderer without starting a frame (tools, tests).</summary>
     public void MakeCurrent() => Current = this;
 
@@ -49,6 +59,7 @@ public abstract class SceneRenderer : IFrameRenderer
         var (w, h) = ScreenSize;
         Graphics.ScreenWidth = w;
         Graphics.ScreenHeight = h;
+        batches?.BeginFrame();
         OnBeginFrame();
         BeginScreenSpace();
     }
@@ -168,6 +179,9 @@ public abstract class SceneRenderer : IFrameRenderer
         RunWillRenderHooks(cam, scene);
         items.Clear();
         var camPos = cam.Transform.Position;
+        var merging = MergesStaticMeshes ? batches ??= new StaticMeshBatches() : null;
+        merging?.BeginPass();
+        int seq = 0;
         var renderers = MeshRenderer.Live;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -179,22 +193,44 @@ public abstract class SceneRenderer : IFrameRenderer
             var mats = r.SharedMaterials;
             if (mesh == null || mesh.VertexCount == 0 || mats.Length == 0) continue;
             var model = obj.Transform.LocalToWorldMatrix;
+            if (merging != null && merging.Take(r, mesh, mats, model, seq))
+            {
+                seq++;
+                continue;
+            }
             float dist = Vector3.DistanceSquared(model.Translation, camPos);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var m = mats[Math.Min(s, mats.Length - 1)];
                 if (m == null) continue;
-                items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, items.Count));
+                items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, seq++, 0, -1));
             }
+        }
+        if (merging != null)
+        {
+            passCameraPosition = camPos;
+            merging.Finish(addSingle ??= AddSingle, addMerged ??= AddMerged);
         }
         CollectionsMarshal.AsSpan(items).Sort(DrawItemOrder.Comparison);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            DrawMesh(new MeshDraw(it.Mesh, it.SubMesh, it.Model, view, proj, it.Material, true, DrawCommandKind.Mesh, cam));
+            DrawMesh(new MeshDraw(it.Mesh, it.SubMesh, it.Model, view, proj, it.Material, true, DrawCommandKind.Mesh, cam,
+                it.IndexStart, it.IndexCount));
         }
         items.Clear();
     }
+
+    // A part offered for merging that found no partner draws as it would have.
+    void AddSingle(MeshRenderer r, Mesh mesh, Matrix4x4 model, int seq)
+    {
+        var m = r.SharedMaterials[0];
+        float dist = Vector3.DistanceSquared(model.Translation, passCameraPosition);
+        items.Add(new DrawItem(mesh, 0, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, seq, 0, -1));
+    }
+
+    void AddMerged(StaticMeshBatches.Batch b, int indexStart, int indexCount, int seq) =>
+        items.Add(new DrawItem(b.Merged, 0, b.RootWorld, b.Material, 0, b.Material.RenderQueue, 0, seq, indexStart, indexCount));
 
     void DrawScheduled(Camera cam, in Matrix4x4 view, in Matrix4x4 proj)
     {
@@ -308,7 +344,8 @@ public abstract class SceneRenderer : IFrameRenderer
     /// <summary>Frees a mesh's GPU copy.</summary>
     protected virtual void ReleaseDevice(Mesh mesh) { }
 
-    readonly record struct DrawItem(Mesh Mesh, int SubMesh, Matrix4x4 Model, Material Material, int Pass, int Queue, float Distance, int Seq);
+    readonly record struct DrawItem(Mesh Mesh, int SubMesh, Matrix4x4 Model, Material Material, int Pass, int Queue, float Distance, int Seq,
+        int IndexStart, int IndexCount);
 
     static class CameraOrder
     {
