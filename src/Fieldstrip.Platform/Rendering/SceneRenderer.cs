@@ -17,9 +17,6 @@ public abstract class SceneRenderer : IFrameRenderer
     Camera? drawing;
     RectInt drawingViewport;
     StaticMeshBatches? batches;
-    Action<MeshRenderer, Mesh, Matrix4x4, int>? addSingle;
-    Action<StaticMeshBatches.Batch, int, int, int>? addMerged;
-    Vector3 passCameraPosition;
 
     /// <summary>The renderer of the frame being drawn (also the one capture and pixel reads use).</summary>
     public static SceneRenderer? Current { get; private set; }
@@ -39,6 +36,9 @@ public abstract class SceneRenderer : IFrameRenderer
 
     /// <summary>Whether parts under one root that share an opaque material draw as one merged mesh while they stay in place.</summary>
     public bool MergesStaticMeshes { get; set; }
+
+    /// <summary>Whether a mesh, once drawn, stays on the device until it changes (a merged mesh then drops its arrays).</summary>
+    protected virtual bool KeepsUploadedMeshes => false;
 
     /// <summary>Merged meshes alive now.</summary>
     internal int MergedBatchCount => batches?.Count ?? 0;
@@ -206,11 +206,7 @@ public abstract class SceneRenderer : IFrameRenderer
                 items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, seq++, 0, -1));
             }
         }
-        if (merging != null)
-        {
-            passCameraPosition = camPos;
-            merging.Finish(addSingle ??= AddSingle, addMerged ??= AddMerged);
-        }
+        if (merging != null) AddMergedItems(merging, camPos);
         CollectionsMarshal.AsSpan(items).Sort(DrawItemOrder.Comparison);
         for (int i = 0; i < items.Count; i++)
         {
@@ -219,18 +215,27 @@ public abstract class SceneRenderer : IFrameRenderer
                 it.IndexStart, it.IndexCount));
         }
         items.Clear();
+        // Nothing reads a merged mesh back: once on the device its arrays only take memory.
+        if (merging != null && KeepsUploadedMeshes)
+            foreach (var run in merging.Runs) run.Batch.Merged.DropCpuCopy();
     }
 
-    // A part offered for merging that found no partner draws as it would have.
-    void AddSingle(MeshRenderer r, Mesh mesh, Matrix4x4 model, int seq)
+    void AddMergedItems(StaticMeshBatches merging, Vector3 camPos)
     {
-        var m = r.SharedMaterials[0];
-        float dist = Vector3.DistanceSquared(model.Translation, passCameraPosition);
-        items.Add(new DrawItem(mesh, 0, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, seq, 0, -1));
+        merging.Finish();
+        // A part offered for merging that found no partner draws as it would have.
+        foreach (var c in merging.Singles)
+        {
+            var m = c.Renderer.SharedMaterials[0];
+            float dist = Vector3.DistanceSquared(c.World.Translation, camPos);
+            items.Add(new DrawItem(c.Mesh, 0, c.World, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, c.Seq, 0, -1));
+        }
+        foreach (var run in merging.Runs)
+        {
+            var b = run.Batch;
+            items.Add(new DrawItem(b.Merged, 0, b.RootWorld, b.Material, 0, b.Material.RenderQueue, 0, run.Seq, run.IndexStart, run.IndexCount));
+        }
     }
-
-    void AddMerged(StaticMeshBatches.Batch b, int indexStart, int indexCount, int seq) =>
-        items.Add(new DrawItem(b.Merged, 0, b.RootWorld, b.Material, 0, b.Material.RenderQueue, 0, seq, indexStart, indexCount));
 
     void DrawScheduled(Camera cam, in Matrix4x4 view, in Matrix4x4 proj)
     {

@@ -41,7 +41,21 @@ internal sealed class StaticMeshBatches
 
     readonly List<Batch> batches = new();
     readonly List<Batch> touched = new();
-    readonly List<(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, int Seq)> candidates = new();
+    internal readonly record struct Candidate(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 World, int Seq);
+
+    /// <summary>A stretch of the merged mesh whose parts are all in place: one draw.</summary>
+    internal readonly record struct Run(Batch Batch, int IndexStart, int IndexCount, int Seq);
+
+    sealed class Group(Transform root, Material material, int layer, int layout)
+    {
+        public readonly Transform Root = root;
+        public readonly Material Material = material;
+        public readonly int Layer = layer, Layout = layout;
+        public readonly List<int> Parts = new();
+    }
+
+    readonly List<Candidate> candidates = new();
+    readonly List<Group> groups = new();
     int frame, pass;
 
     /// <summary>Batches alive (for tests and benchmarks).</summary>
@@ -96,7 +110,7 @@ internal sealed class StaticMeshBatches
             return true;
         }
         if (r.MergeTriedBy == this || !CanMerge(r, mesh, mats)) return false;
-        candidates.Add((r, mesh, world, seq));
+        candidates.Add(new Candidate(r, mesh, world, seq));
         return true;
     }
 
@@ -116,41 +130,54 @@ internal sealed class StaticMeshBatches
         return mat != null && !mat.IsTransparent && mesh.IsReadable && !mesh.IsReleased;
     }
 
+    /// <summary>Candidates that found no partner, to be drawn on their own (filled by <see cref="Finish"/>).</summary>
+    public List<Candidate> Singles { get; } = new();
+
+    /// <summary>The merged draws of the pass (filled by <see cref="Finish"/>).</summary>
+    public List<Run> Runs { get; } = new();
+
     /// <summary>
-    /// After the gathering: candidates that share a root, material, layer and vertex layout merge; the rest draw on
-    /// their own. Calls <paramref name="single"/> for those and <paramref name="merged"/> for each run of parts still
-    /// in place (start and count of indices).
+    /// After the gathering: candidates that share a root, material, layer and vertex layout merge, the rest go to
+    /// <see cref="Singles"/>; each stretch of parts still in place goes to <see cref="Runs"/>.
     /// </summary>
-    public void Finish(Action<MeshRenderer, Mesh, Matrix4x4, int> single, Action<Batch, int, int, int> merged)
+    public void Finish()
     {
-        if (candidates.Count > 0) MergeCandidates(single);
-        foreach (var b in touched) EmitRuns(b, merged);
+        Singles.Clear();
+        Runs.Clear();
+        if (candidates.Count > 0) MergeCandidates();
+        foreach (var b in touched) AddRuns(b);
         touched.Clear();
     }
 
-    void MergeCandidates(Action<MeshRenderer, Mesh, Matrix4x4, int> single)
+    void MergeCandidates()
     {
-        var groups = new Dictionary<(Transform, Material, int, int), List<int>>();
+        // Few groups in a frame: a scan finds a candidate's group without hashing.
+        groups.Clear();
         for (int i = 0; i < candidates.Count; i++)
         {
-            var (r, mesh, _, _) = candidates[i];
-            r.MergeTriedBy = this;
-            var key = (r.Transform.Root, r.SharedMaterials[0], r.SceneObject.Layer, Layout(mesh));
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<int>();
-            list.Add(i);
+            var c = candidates[i];
+            c.Renderer.MergeTriedBy = this;
+            var root = c.Renderer.Transform.Root;
+            var material = c.Renderer.SharedMaterials[0];
+            int layer = c.Renderer.SceneObject.Layer, layout = Layout(c.Mesh);
+            Group? group = null;
+            foreach (var g in groups)
+                if (g.Root == root && g.Material == material && g.Layer == layer && g.Layout == layout) { group = g; break; }
+            if (group == null) groups.Add(group = new Group(root, material, layer, layout));
+            group.Parts.Add(i);
         }
-        foreach (var (key, list) in groups)
+        foreach (var g in groups)
         {
-            if (list.Count < 2)
+            if (g.Parts.Count < 2)
             {
-                var (r, mesh, world, seq) = candidates[list[0]];
-                single(r, mesh, world, seq);
+                Singles.Add(candidates[g.Parts[0]]);
                 continue;
             }
-            var b = Build(key.Item1, key.Item2, key.Item3, list);
+            var b = Build(g);
             batches.Add(b);
             touched.Add(b);
         }
+        groups.Clear();
         candidates.Clear();
     }
 
@@ -161,8 +188,10 @@ internal sealed class StaticMeshBatches
         return (mesh.Normals.Length == n ? 1 : 0) | (mesh.UV.Length == n ? 2 : 0) | (mesh.Colors.Length == n ? 4 : 0);
     }
 
-    Batch Build(Transform root, Material material, int layer, List<int> list)
+    Batch Build(Group g)
     {
+        Transform root = g.Root;
+        var list = g.Parts;
         var rootWorld = root.LocalToWorldMatrix;
         Matrix4x4.Invert(rootWorld, out var worldToRoot);
         int vertexCount = 0, indexCount = 0;
@@ -179,7 +208,7 @@ internal sealed class StaticMeshBatches
         var colors = (layout & 4) != 0 ? new Color[vertexCount] : [];
         var indices = new int[indexCount];
         var merged = new Mesh(root.SceneObject.Name + " (merged)");
-        var batch = new Batch { Owner = this, Root = root, Material = material, Merged = merged, Layer = layer, SeenInFrame = frame, RootPass = pass, RootWorld = rootWorld };
+        var batch = new Batch { Owner = this, Root = root, Material = g.Material, Merged = merged, Layer = g.Layer, SeenInFrame = frame, RootPass = pass, RootWorld = rootWorld };
         int vBase = 0, iBase = 0;
         foreach (int i in list)
         {
@@ -204,20 +233,34 @@ internal sealed class StaticMeshBatches
         return batch;
     }
 
+    // Written out by hand: precompiled start-up code calls the vector library's helpers rather than inlining them,
+    // which costs several times the arithmetic for every vertex of a model.
     static void CopyPart(Mesh mesh, in Matrix4x4 toRoot, int vBase, int iBase, Vector3[] positions, Vector3[] normals,
         Vector2[] uv, Color[] colors, int[] indices)
     {
+        var m = toRoot;
         var src = mesh.Vertices;
-        for (int v = 0; v < src.Length; v++) positions[vBase + v] = Vector3.Transform(src[v], toRoot);
+        for (int v = 0; v < src.Length; v++)
+        {
+            float x = src[v].X, y = src[v].Y, z = src[v].Z;
+            positions[vBase + v] = new Vector3(
+                x * m.M11 + y * m.M21 + z * m.M31 + m.M41,
+                x * m.M12 + y * m.M22 + z * m.M32 + m.M42,
+                x * m.M13 + y * m.M23 + z * m.M33 + m.M43);
+        }
         if (normals.Length > 0)
         {
-            Matrix4x4.Invert(toRoot, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
+            // Normals go by the inverse transpose, so a stretched part keeps them square to its faces.
+            Matrix4x4.Invert(toRoot, out var k);
             var n = mesh.Normals;
             for (int v = 0; v < n.Length; v++)
             {
-                var t = Vector3.TransformNormal(n[v], normalMatrix);
-                normals[vBase + v] = t.LengthSquared() > 0 ? Vector3.Normalize(t) : t;
+                float x = n[v].X, y = n[v].Y, z = n[v].Z;
+                float tx = x * k.M11 + y * k.M12 + z * k.M13;
+                float ty = x * k.M21 + y * k.M22 + z * k.M23;
+                float tz = x * k.M31 + y * k.M32 + z * k.M33;
+                float length = MathF.Sqrt(tx * tx + ty * ty + tz * tz);
+                normals[vBase + v] = length > 0 ? new Vector3(tx / length, ty / length, tz / length) : default;
             }
         }
         if (uv.Length > 0) mesh.UV.CopyTo(uv, vBase);
@@ -227,7 +270,7 @@ internal sealed class StaticMeshBatches
         for (int k = 0; k < tri.Length; k++) indices[iBase + k] = vBase + tri[k];
     }
 
-    void EmitRuns(Batch b, Action<Batch, int, int, int> merged)
+    void AddRuns(Batch b)
     {
         var members = b.Members;
         int i = 0;
@@ -241,7 +284,7 @@ internal sealed class StaticMeshBatches
                 seq = Math.Min(seq, members[i].Seq);
                 i++;
             }
-            merged(b, start, count, seq);
+            Runs.Add(new Run(b, start, count, seq));
         }
     }
 

@@ -70,6 +70,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         _ => Load(RaylibShaderSources.VertexColor),
     };
 
+    protected override bool KeepsUploadedMeshes => true;
+
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
 
     protected override void OnBeginFrame()

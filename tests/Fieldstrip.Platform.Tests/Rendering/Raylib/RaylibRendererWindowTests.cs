@@ -301,16 +301,20 @@ public class RaylibRendererWindowTests
             host.RunFrame();
             Assert.Equal(1, renderer.MergedBatchCount);
             var merged = shot!;
+            // The next frame draws from the device copy alone.
+            host.RunFrame();
+            var again = shot!;
 
             // The mirrored part is there to compare.
             Assert.True(single.GetPixel32(32, 24).R > 40, $"the mirrored part drawn alone is {single.GetPixel32(32, 24)}");
-            for (int y = 0; y < 48; y++)
-                for (int x = 0; x < 64; x++)
-                {
-                    Color32 a = single.GetPixel32(x, y), b = merged.GetPixel32(x, y);
-                    Assert.True(Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3,
-                        $"pixel ({x}, {y}) is {b} merged, {a} drawn alone");
-                }
+            foreach (var (picture, when) in new[] { (merged, "merged"), (again, "merged, a frame later") })
+                for (int y = 0; y < 48; y++)
+                    for (int x = 0; x < 64; x++)
+                    {
+                        Color32 a = single.GetPixel32(x, y), b = picture.GetPixel32(x, y);
+                        Assert.True(Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3,
+                            $"pixel ({x}, {y}) is {b} {when}, {a} drawn alone");
+                    }
             host.Shutdown();
         }
         finally
