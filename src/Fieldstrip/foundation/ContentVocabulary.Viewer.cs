@@ -84,6 +84,12 @@ public static partial class ContentVocabulary
     /// <summary>Name prefixes of the helper parts shown only in some modes.</summary>
     public static readonly string[] HelperPartPrefixes = ["Helper_", "Guide_", "Arrow_", "Marker_"];
 
+    /// <summary>Two models with helper parts of a further prefix of their own.</summary>
+    public static readonly (string model, string prefix)[] HelperPartModelPrefixes = [("pistol", "Tool_"), ("revolver", "Loader_")];
+
+    /// <summary>The model whose selector part stays in its own pose whatever the view.</summary>
+    public const string SelectorShownModel = "carbine";
+
     /// <summary>Parts marked for measuring (render flag 0x400000) whatever the variant.</summary>
     public const string MeasurePartName = "Barrel";
     public const string MeasurePieceName = "Bore";

@@ -219,6 +219,10 @@ public static partial class ContentVocabulary
     public const string DefAltClipA = "alt_clip_a";
     public const string DefAltClipB = "alt_clip_b";
 
+    /// <summary>The part that stands for the fire selector, and which positions its control steps through.</summary>
+    public const string DefSelectorPart = "selector_part";
+    public const string DefSelectorKind = "selector_kind";
+
     /// <summary>
     /// The 44 fixed clip keys in their fixed order; entries 12 and 28, and 13 and 29, are one
     /// key. 35 and 36 fill no clip.

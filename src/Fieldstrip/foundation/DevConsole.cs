@@ -119,6 +119,7 @@ public sealed partial class DevConsole : MessageReceiver
         lineLimit = RegisterIntVar(FixedTexts.VarLineLimit, FixedTexts.LineLimitDefault);
         traceOn = RegisterVar(FixedTexts.VarTraceOn, SettingKind.Int, "0");
         showDimLines = RegisterVar(FixedTexts.VarShowDimLines, SettingKind.Int, "0");
+        RegisterVar(FixedTexts.VarMotionWeighting, SettingKind.Int, "0");
         webMaxResponse = RegisterIntVar(FixedTexts.VarWebMaxResponseMb, FixedTexts.WebMaxResponseMbDefault);
         ApplyWebLimit();
         // A page that hosts the program for its developers asks for echoed commands.

@@ -443,6 +443,8 @@ public static partial class FixedTexts
     public const string VarLineLimit = "con_line_limit";
     public const string VarTraceOn = "con_trace";
     public const string VarShowDimLines = "con_show_dim";
+    // On, while the HUD shows its second display switch, a part set moving travels at three times its pace.
+    public const string VarMotionWeighting = "motion_weighting";
     // Web: the longest answer a request takes, in megabytes.
     public const string VarWebMaxResponseMb = "web_max_response_mb";
     // The settings screen's light settings, applied to the stage as soon as the console sets them.

@@ -321,6 +321,9 @@ public sealed partial class UiManager
 
     public uint GetBusyBoxPage() => busyBoxPage;
 
+    /// <summary>Whether the busy (progress) box's page is open.</summary>
+    public bool IsBusyBoxOpen() => busyBoxPage != 0;
+
     public void SetBusyBoxText(string text) => busyBoxWidgets[BusyBoxTextIndex]?.SetText(text);
 
     public string GetBusyBoxText() => busyBoxWidgets[BusyBoxTextIndex]?.text ?? "";

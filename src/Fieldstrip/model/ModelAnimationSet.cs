@@ -52,9 +52,15 @@ public class ModelAnimationSet
         return null;
     }
 
-    /// <summary>The clip's mixer; on first use the base clip joins the animation under the clip's name. Null (logged) when it cannot.</summary>
+    /// <summary>
+    /// The clip's mixer; on first use the base clip joins the animation under the clip's name. Null (logged) when it
+    /// cannot. No name means no named clip: the base clip's own first mixer.
+    /// </summary>
     public PartAnimationMixer? GetOrCreateMixer(string clipName)
     {
+        // The viewer poses the whole model under an empty clip name (session start, bounds); an animation state
+        // needs a name, so those poses go through the base state.
+        if (clipName.Length == 0) clipName = ContentVocabulary.FirstMixerName;
         var mixer = FindMixer(clipName);
         if (mixer != null) return mixer;
         if (animation == null || BaseClip == null)

@@ -98,6 +98,8 @@ public partial class ModelDefinition
         SettingI9 = IntOr(k[6], SettingI9);
         SettingI10 = IntOr(k[7], SettingI10);
         PartFrameOffset = IntOr(V.DefPartFrameOffset, PartFrameOffset);
+        if (!text.TryGetString(V.DefSelectorPart, out SelectorPartName)) SelectorPartName = "";
+        SelectorKind = IntOr(V.DefSelectorKind, SelectorKind);
     }
 
     void ReadFixedClips()

@@ -36,6 +36,9 @@ public partial class ModelDefinition
     public ModelFileEntry_t?[] VariantEntries = new ModelFileEntry_t?[5];
     public List<ItemEntry> StepEntries = [];
     public string StartClipName = "", AltClipAName = "", AltClipBName = "";
+    /// <summary>The fire selector's part (empty without one) and the kind of positions it steps through.</summary>
+    public string SelectorPartName = "";
+    public int SelectorKind;
     public string[] FixedClipKeys = [];
     /// <summary>Every clip read from its own key (fallback copies, disabled clips and indexed clip 15 are not).</summary>
     public List<AnimClipDef> Clips = [];
@@ -82,6 +85,8 @@ public partial class ModelDefinition
         VariantEntries = new ModelFileEntry_t?[5];
         StepEntries = [];
         StartClipName = AltClipAName = AltClipBName = "";
+        SelectorPartName = "";
+        SelectorKind = 0;
         FixedClipKeys = (string[])ContentVocabulary.FixedClipKeys.Clone();
         Clips = [];
         IndexedClips = new AnimClipDef?[AnimClipDef.IndexedClipCount];

@@ -101,6 +101,10 @@ public static partial class ModelFixedTexts
     /// <summary>Console: ring rays of a pick whose hits lay beyond the maximum distance, and how many.</summary>
     public const string PickSkippedHits = "Pick: hits beyond the maximum distance skipped: ";
 
+    // The markers of picks: their objects' name and their material's resource name.
+    public const string PickMarkerName = "PickMarker";
+    public const string PickMarkerMaterial = "pick_marker";
+
     // Console diagnostic of an unusually large two-finger pan.
     public const string LargePanHead = "Large pan ";
     public const string LargePanSince = " after ";

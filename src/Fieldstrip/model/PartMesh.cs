@@ -30,6 +30,9 @@ public partial class PartMesh : Component
     /// <summary>Hide reason of the ordinary show and hide.</summary>
     public const uint HideByName = 0x1;
 
+    /// <summary>Parts show a ground shadow: the stage has one asked for or drawn.</summary>
+    public static bool ShowsShadows => ViewerStage.Instance is { ShadowState: not ViewerStage.ShadowOff };
+
     public Material[]? SubstituteMaterials;
     public float OutlineAlpha = 1;
     public Vector3 RollBaseAngles = new(999, 999, 999);

@@ -38,11 +38,22 @@ public class ScreenPointPicker : GridCanvas
     /// <summary>The engine hit of the last pick's winner.</summary>
     public static RaycastHit LastPickHit;
 
+    /// <summary>The markers' material, loaded on the first marker; each marker colours a copy of its own.</summary>
+    public static Material? PickMarkerMaterial;
+
+    /// <summary>The markers of picks, reused from pick to pick while the marker setting is on.</summary>
+    public static readonly List<SceneObject> PickMarkers = [];
+
+    static int markersUsed;
+
     static ScreenPointPicker() => StaticState.Register(() =>
     {
         active = null;
         LastPickSpread = 0;
         LastPickHit = default;
+        PickMarkerMaterial = null;
+        PickMarkers.Clear();
+        markersUsed = 0;
     });
 
     public readonly List<PickHit_t> Hits = [];
@@ -199,6 +210,7 @@ public class ScreenPointPicker : GridCanvas
             rings = AppUtils.RoundHalfEven(UiRenderHost.uiScale * rings);
             spread = UiRenderHost.uiScale * spread;
         }
+        spread *= SettingsScreen.GetPickSpreadFactor();
         LastPickSpread = spread;
         // Rings without a spread would all be the centre ray again.
         if (!(spread > 0)) rings = Math.Min(rings, 0);
@@ -207,6 +219,8 @@ public class ScreenPointPicker : GridCanvas
         worldPoint = Vector3.Zero;
         RecycleHits();
         skippedHits = 0;
+        bool marking = SettingsScreen.IsPickMarkersOn();
+        markersUsed = 0;
         if (rings >= 0)
         {
             float step = spread / rings;
@@ -218,10 +232,12 @@ public class ScreenPointPicker : GridCanvas
                 {
                     float a = i * TwoPi / n;
                     var offset = new Vector2(r * MathF.Sin(a), r * MathF.Cos(a));
-                    CastAndCollect(x, y, offset, r, policy, layerMask, maxDistance);
+                    CastAndCollect(x, y, offset, r, policy, layerMask, maxDistance, marking);
                 }
             }
         }
+        if (marking) HideUnusedMarkers();
+        else DestroyMarkers();
         if (skippedHits > 0) DevConsole.Log(ModelFixedTexts.PickSkippedHits + skippedHits);
         if (Hits.Count == 0) return null;
         if (policy != null) Hits.Sort(new PickHitComparer(policy));
@@ -233,7 +249,7 @@ public class ScreenPointPicker : GridCanvas
         return winner.Object;
     }
 
-    void CastAndCollect(float x, float y, Vector2 offset, float r, PickPolicy? policy, int layerMask, float maxDistance)
+    void CastAndCollect(float x, float y, Vector2 offset, float r, PickPolicy? policy, int layerMask, float maxDistance, bool marking)
     {
         if (!CastRay(new Vector2(x + offset.X, y + offset.Y), layerMask, out var hit)) return;
         var hitObject = hit.Collider?.SceneObject;
@@ -245,14 +261,18 @@ public class ScreenPointPicker : GridCanvas
             return;
         }
         var mapped = policy != null ? policy.MapHitObject(hitObject) : hitObject;
+        var known = mapped != null ? FindHit(mapped) : null;
+        float d = hit.Distance;
+        // The verdict is asked once, for a new candidate or for a marker.
+        bool accepted = false;
+        if (mapped != null && (known == null || marking)) accepted = policy == null || policy.AcceptHit(mapped, hitObject, ref d);
+        if (marking) PlaceMarker(hitObject.Scene, hit.Point, policy != null && accepted);
         if (mapped == null) return;
-        var known = FindHit(mapped);
         if (known != null)
         {
             known.Distance = MathF.Min(known.Distance, hit.Distance);
             return;
         }
-        float d = hit.Distance;
         var candidate = NewHit();
         candidate.OffsetX = offset.X;
         candidate.OffsetY = offset.Y;
@@ -260,9 +280,54 @@ public class ScreenPointPicker : GridCanvas
         candidate.Object = mapped;
         candidate.HitObject = hitObject;
         candidate.Hit = hit;
-        candidate.Accepted = policy == null || policy.AcceptHit(mapped, hitObject, ref d) ? 1 : 0;
+        candidate.Accepted = accepted ? 1 : 0;
         candidate.Distance = d;
         Hits.Add(candidate);
+    }
+
+    // --- Markers ---
+
+    static readonly Color WantedMarker = new(0, 1, 0, 0.5f), UnwantedMarker = new(1, 1, 1, 0.25f);
+    const float MarkerScale = 0.1f;
+
+    static void PlaceMarker(Scene scene, Vector3 point, bool wanted)
+    {
+        var marker = NextMarker(scene);
+        marker.Transform.Position = point;
+        marker.SetActive(true);
+        if (marker.GetComponent<MeshRenderer>()?.SharedMaterial is { } m) m.Color = wanted ? WantedMarker : UnwantedMarker;
+    }
+
+    static SceneObject NextMarker(Scene scene)
+    {
+        while (markersUsed < PickMarkers.Count && PickMarkers[markersUsed].IsDestroyed) PickMarkers.RemoveAt(markersUsed);
+        if (markersUsed < PickMarkers.Count) return PickMarkers[markersUsed++];
+        var marker = Primitives.CreateCube(ModelFixedTexts.PickMarkerName, scene);
+        // A marker must never be picked itself.
+        if (marker.GetComponent<Collider>() is { } collider) Component.Destroy(collider);
+        marker.Transform.LocalScale = new Vector3(MarkerScale);
+        if (MarkerMaterial() is { } shared && marker.GetComponent<MeshRenderer>() is { } renderer)
+            renderer.SharedMaterial = new Material(shared) { Name = shared.Name };
+        PickMarkers.Add(marker);
+        markersUsed++;
+        return marker;
+    }
+
+    // A missing material is logged once and leaves the markers plain.
+    static Material? MarkerMaterial() =>
+        PickMarkerMaterial ??= MaterialLibrary.shared.Find(ModelFixedTexts.PickMarkerMaterial).GetMaterial();
+
+    static void HideUnusedMarkers()
+    {
+        for (int i = markersUsed; i < PickMarkers.Count; i++)
+            if (!PickMarkers[i].IsDestroyed) PickMarkers[i].SetActive(false);
+    }
+
+    static void DestroyMarkers()
+    {
+        if (PickMarkers.Count == 0) return;
+        foreach (var marker in PickMarkers) marker.Destroy();
+        PickMarkers.Clear();
     }
 
     /// <summary>Casts the main camera's ray through a screen point, without a length limit.</summary>

@@ -5,6 +5,7 @@ using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
+using Fieldstrip.Shell;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Model;
@@ -67,11 +68,25 @@ public class TouchHoldPicker : MessageReceiver
     public override void OnConsoleCommand(DevConsole.ConsoleCommand command, List<string> args) =>
         ViewerController.Instance?.HandleConsoleCommand(command, [.. args]);
 
-    /// <summary>After the GUI: the screen-stack watch when it is on, then the hold ring.</summary>
+    /// <summary>After the GUI: the screen-stack watch and the debug frame when they are on, the busy box's download progress, then the hold ring.</summary>
     public override void OnAfterUiDraw()
     {
         DrawScreenStackWatch();
+        DrawDebugFrame();
+        if (UiManager.Instance is { } gui && gui.IsBusyBoxOpen())
+            gui.SetProgressPercent(AppControllerBase.GetDownloadProgress() * 100, "");
         StepHoldRing();
+    }
+
+    const int DebugFrameHeight = 512;
+
+    // A frame of the viewer's debug size across and 512 high, centred, drawn just outside that area.
+    static void DrawDebugFrame()
+    {
+        int size = ViewerController.DebugFrameSize;
+        if (size <= 0 || UiManager.Instance is not { } gui || !SettingsScreen.IsDebugFrameOn()) return;
+        float x = (UiRenderHost.GetUiWidth() - size) / 2f - 1, y = (UiRenderHost.GetUiHeight() - DebugFrameHeight) / 2f - 1;
+        gui.DrawRectOutline(new Rect(x, y, size + 2, DebugFrameHeight + 2), 1, AppConstants.Shared.themeColours[UiFixedTexts.ThemeTipFrame]);
     }
 
     static readonly Dictionary<ScreenId, string> screenNames = [];

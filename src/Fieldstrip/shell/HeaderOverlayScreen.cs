@@ -96,6 +96,12 @@ public class HeaderOverlayScreen : ProgressScreen
         return true;
     }
 
+    /// <summary>After the widgets: the viewer's stage input receiver draws its overlay (the hold ring, watches, debug frame).</summary>
+    public override void OnAfterUiDraw()
+    {
+        if (Model.ModelHostBehaviour.HostReceiver is { } receiver && receiver != this) receiver.OnAfterUiDraw();
+    }
+
     public override void OnControl(ControlId id, ControlSource source, bool flag) =>
         ModelAppController.Instance?.OnControlForward((int)id, (int)source, flag ? 1 : 0, 0);
 

@@ -31,12 +31,13 @@ public partial class SettingsScreen
     {
         var gui = UiManager.Instance;
         if (gui == null) return;
-        var names = new List<string>(ShellFixedTexts.Languages.Length);
+        var offered = OfferedLanguages();
+        var names = new List<string>(offered.Count);
         int current = 0;
-        for (int i = 0; i < ShellFixedTexts.Languages.Length; i++)
+        for (int i = 0; i < offered.Count; i++)
         {
-            names.Add(ShellFixedTexts.Languages[i].caption);
-            if (ShellFixedTexts.Languages[i].code == gui.GetLanguageCode()) current = i;
+            names.Add(offered[i].name);
+            if (offered[i].GetLocaleCode() == gui.GetLanguageCode()) current = i;
         }
         selectedLanguageRow = current;
         var previous = UiManager.globalListener;
@@ -58,13 +59,14 @@ public partial class SettingsScreen
         }
     }
 
-    /// <summary>Switches to the chosen language; true when the switch took.</summary>
+    /// <summary>Switches to the language of the chosen row of the offered ones; true when the switch took.</summary>
     public static bool ApplySelectedLanguage()
     {
         var gui = UiManager.Instance;
         if (gui == null) return false;
-        int row = Math.Clamp(selectedLanguageRow, 0, ShellFixedTexts.Languages.Length - 1);
-        string code = ShellFixedTexts.Languages[row].code;
+        var offered = OfferedLanguages();
+        if (offered.Count == 0) return false;
+        string code = offered[Math.Clamp(selectedLanguageRow, 0, offered.Count - 1)].GetLocaleCode();
         gui.SetLanguage(code, "", false);
         return gui.GetLanguageCode() == code;
     }

@@ -62,6 +62,20 @@ public partial class SettingsScreen
     // The mouse's right-drag pan is reported as two touches, so it counts as two here.
     static int TouchCountForSpeed() => Input.TouchCount;
 
+    /// <summary>The two numbers the viewer hands the shaders each frame.</summary>
+    public static float GetShaderShading() => FloatSetting(ShellFixedTexts.VarShaderShading);
+
+    public static float GetShaderGloss() => FloatSetting(ShellFixedTexts.VarShaderGloss);
+
+    /// <summary>The factor on a pick's ring spread; never below 0.</summary>
+    public static float GetPickSpreadFactor() => MathF.Max(0, FloatSetting(ShellFixedTexts.VarPickSpread));
+
+    /// <summary>Whether picks mark where their rays hit.</summary>
+    public static bool IsPickMarkersOn() => BoolSetting(ShellFixedTexts.VarPickMarkers);
+
+    /// <summary>Whether the viewer's debug frame is outlined.</summary>
+    public static bool IsDebugFrameOn() => BoolSetting(ShellFixedTexts.VarDebugFrame);
+
     /// <summary>The custom background colour, its hexadecimal text read with red in the low byte; black when unreadable.</summary>
     public static uint GetCustomBackgroundColour()
     {

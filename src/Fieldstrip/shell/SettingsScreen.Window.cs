@@ -17,6 +17,10 @@ public partial class SettingsScreen
     // The tabs take the smaller font so the second caption with its suffix fits their 100 pixels.
     const ulong WindowStyle = WidgetStyle.DialogChoice, TabStyle = 0x80000200 | 0x2000;
     const int TabX = 0, TabWidth = 100, RowX = 120, InnerHeight = 190, LanguageBit = 0x10, LanguageAppliedBit = 0x200000;
+    // Rows whose change shows at once: the background and floor, the lights.
+    const uint BackgroundBit = 0x40, LightsBit = 0x100;
+    /// <summary>The menu rows' text indent on the window's page.</summary>
+    const int MenuTextIndent = 5;
 
     /// <summary>The screen while a window is open: its controls report here.</summary>
     public static SettingsScreen? Instance;
@@ -62,6 +66,7 @@ public partial class SettingsScreen
             string[] buttons = ViewerController.Instance == null
                 ? [ShellFixedTexts.SettingsCancel, ShellFixedTexts.SettingsClose] : [ShellFixedTexts.SettingsClose];
             (layoutClass, windowWidth) = LayoutFor(UiRenderHost.GetUiWidth());
+            MenuButtonPainter.SetTextIndent(MenuTextIndent, WindowPage);
             if (!gui.ShowDialog(buttons.Length - 1, 0, ShellFixedTexts.SettingsTitle, buttons, WindowStyle, WindowPage, windowWidth, 0))
                 return false;
             if (layoutClass > 0)
@@ -99,46 +104,121 @@ public partial class SettingsScreen
 
     static int RowWidth() => Math.Max(160, windowWidth - RowX - 2 * 18);
 
+    const int ColumnGap = 12, LineGap = 6, ChoicePadding = 6;
+
+    /// <summary>
+    /// The current tab's rows in two columns: a toggle, slider or choice takes one column, a wide row the whole
+    /// width; each line is as tall as its tallest row. A wide row never leaves a column empty while a later row fits it.
+    /// </summary>
     static void AddRows(UiManager gui)
     {
-        int y = 0, width = RowWidth();
+        int width = RowWidth(), half = (width - ColumnGap) / 2;
         var rows = ShellFixedTexts.SettingsRows;
+        var pending = new List<(int row, bool wide)>();
         for (int i = 0; i < rows.Length; i++)
+            if (rows[i].tab == (int)currentTab && IsRowShown(i))
+                pending.Add((i, Array.IndexOf(ShellFixedTexts.WideRows, rows[i].option) >= 0 || !FitsColumn(gui, i, half)));
+        int y = 0, column = 0, lineHeight = 0;
+        while (pending.Count > 0)
         {
-            var (tab, kind, option, caption, choices, _) = rows[i];
-            if (tab != (int)currentTab) continue;
-            var id = RowControl(i);
-            string label = gui.LocalizeText(caption, false);
-            switch (kind)
+            int next = 0;
+            if (column == 1 && pending[0].wide)
             {
-                case Row.Toggle:
-                    gui.AddToggleWidget(id, RowX, y, width, rowHeight, label, Rgb(1, 1, 1), IntSetting(option) != 0, 0, WindowPage);
-                    y += rowHeight + 6;
-                    break;
-                case Row.Slider:
-                    gui.AddTextWidget((ControlId)(-1), RowX, y, width, labelHeight, label, Rgb(1, 1, 1), 0, WindowPage);
-                    gui.AddSliderWidget(id, RowX, y + labelHeight, width, rowHeight - 8, Rgb(1, 1, 1), Rgb(0.4f, 0.75f, 1), Rgb(0.5f, 0.5f, 0.5f),
-                        Math.Clamp(SliderValue(option), 0, 100), 0, WindowPage, 16, 0);
-                    y += labelHeight + rowHeight;
-                    break;
-                case Row.Choice:
-                    int value = Math.Clamp(IntSetting(option), 0, choices.Length - 1);
-                    gui.AddButtonWidget(id, RowX, y, width, rowHeight, label + ": " + gui.LocalizeText(choices[value], false), 0, WindowPage)
-                        .painter = gui.PlainButtonPainter;
-                    y += rowHeight + 6;
-                    break;
+                next = pending.FindIndex(p => !p.wide);
+                if (next < 0)
+                {
+                    NextLine(ref y, ref column, ref lineHeight);
+                    next = 0;
+                }
             }
+            var (row, wide) = pending[next];
+            pending.RemoveAt(next);
+            int x = RowX + column * (half + ColumnGap);
+            lineHeight = Math.Max(lineHeight, AddRow(gui, row, x, y, wide ? width : half));
+            if (wide || column == 1) NextLine(ref y, ref column, ref lineHeight);
+            else column = 1;
         }
+    }
+
+    // A caption too long for one column (a long translation, a narrow window) takes the whole line.
+    static bool FitsColumn(UiManager gui, int row, int width)
+    {
+        var (_, kind, option, caption, choices, _) = ShellFixedTexts.SettingsRows[row];
+        string text = gui.LocalizeText(caption, false);
+        int room = kind switch { Row.Toggle => width - rowHeight, Row.Slider => width, _ => width - 2 * ChoicePadding };
+        if (kind is Row.Choice or Row.WindowSize) text += ShellFixedTexts.ChoiceSeparator + gui.LocalizeText(choices[ChoiceIndex(row)], false);
+        return UiManager.MeasureText(0, text).X <= room;
+    }
+
+    static void NextLine(ref int y, ref int column, ref int lineHeight)
+    {
+        y += lineHeight + LineGap;
+        column = 0;
+        lineHeight = 0;
+    }
+
+    // A row of an option nobody registered (the viewer's, without a viewer) is left out; the window size always shows.
+    static bool IsRowShown(int row)
+    {
+        var (_, kind, option, _, _, _) = ShellFixedTexts.SettingsRows[row];
+        return kind == Row.WindowSize || GetSetting(option) != null;
+    }
+
+    /// <summary>Adds one row at (x, y), w wide; its height.</summary>
+    static int AddRow(UiManager gui, int row, int x, int y, int w)
+    {
+        var (_, kind, option, caption, choices, _) = ShellFixedTexts.SettingsRows[row];
+        var id = RowControl(row);
+        string label = gui.LocalizeText(caption, false);
+        switch (kind)
+        {
+            case Row.Toggle:
+                gui.AddToggleWidget(id, x, y, w, rowHeight, label, Rgb(1, 1, 1), IntSetting(option) != 0, 0, WindowPage);
+                return rowHeight;
+            case Row.Slider:
+                gui.AddTextWidget((ControlId)(-1), x, y, w, labelHeight, label, Rgb(1, 1, 1), 0, WindowPage);
+                gui.AddSliderWidget(id, x, y + labelHeight, w, rowHeight - 8, Rgb(1, 1, 1), Rgb(0.4f, 0.75f, 1), Rgb(0.5f, 0.5f, 0.5f),
+                    Math.Clamp(SliderValue(option), 0, 100), 0, WindowPage, 16, 0).painter = RowPainter;
+                return labelHeight + rowHeight;
+            default:
+                string value = gui.LocalizeText(choices[ChoiceIndex(row)], false);
+                gui.AddButtonWidget(id, x, y, w, rowHeight, label + ShellFixedTexts.ChoiceSeparator + value, 0, WindowPage)
+                    .painter = gui.PlainButtonPainter;
+                return rowHeight;
+        }
+    }
+
+    /// <summary>The choice a choice row shows: the stored value's place among the row's values.</summary>
+    static int ChoiceIndex(int row)
+    {
+        var (_, kind, option, _, choices, _) = ShellFixedTexts.SettingsRows[row];
+        if (kind == Row.WindowSize) return WindowSizeIndex(choices);
+        if (ChoiceValuesOf(option) is { } values)
+        {
+            string stored = GetSetting(option)?.ToText() ?? "";
+            float number = AppUtils.ParseFloat(stored);
+            for (int i = 0; i < values.Length; i++)
+                if (AppUtils.ParseFloat(values[i]) == number) return i;
+            return 0;
+        }
+        return Math.Clamp(IntSetting(option), 0, choices.Length - 1);
+    }
+
+    static string[]? ChoiceValuesOf(string option)
+    {
+        foreach (var (name, values) in ShellFixedTexts.ChoiceValues)
+            if (name == option) return values;
+        return null;
     }
 
     static void AddLanguageButtons(UiManager gui)
     {
         string current = gui.GetLanguageCode();
-        for (int i = 0; i < ShellFixedTexts.Languages.Length; i++)
+        var offered = OfferedLanguages();
+        for (int i = 0; i < offered.Count; i++)
         {
-            var (code, caption) = ShellFixedTexts.Languages[i];
-            var b = gui.AddButtonWidget(FirstLanguageControl + i, RowX, i * (rowHeight + 6), RowWidth(), rowHeight, caption, 0, WindowPage);
-            b.painter = code == current ? gui.ChoicePainter : gui.PlainButtonPainter;
+            var b = gui.AddButtonWidget(FirstLanguageControl + i, RowX, i * (rowHeight + LineGap), RowWidth(), rowHeight, offered[i].name, 0, WindowPage);
+            b.painter = offered[i].GetLocaleCode() == current ? gui.ChoicePainter : gui.PlainButtonPainter;
         }
     }
 
@@ -167,10 +247,9 @@ public partial class SettingsScreen
                 SetRowValue(row, UiManager.Instance?.FindWidgetById((ControlId)value)?.toggled == true ? 1 : 0);
                 return 1;
             case MessageKind.SliderChanged or MessageKind.SliderReleased when RowOf((ControlId)value) is int row and >= 0 && payload is FloatRecord slider:
-                float v = slider.value;
-                if (GetSetting(ShellFixedTexts.SettingsRows[row].option)?.GetKind() == SettingKind.Float)
-                    EditSetting(ShellFixedTexts.SettingsRows[row].option, (v / 50).ToString("0.##", CultureInfo.InvariantCulture));
-                else SetRowValue(row, AppUtils.RoundToInt(v));
+                string option = ShellFixedTexts.SettingsRows[row].option;
+                if (GetSetting(option)?.GetKind() == SettingKind.Float) SetRowText(row, FormatNumber(SliderToNumber(option, slider.value)));
+                else SetRowValue(row, AppUtils.RoundToInt(slider.value));
                 if (kind == MessageKind.SliderReleased && (ControlId)value == SoundVolumeSlider)
                     UiManager.Instance?.PlaySound(ShellFixedTexts.SoundVolumeSample, true);
                 return 1;
@@ -183,23 +262,118 @@ public partial class SettingsScreen
 
     static Fieldstrip.Platform.Rendering.Color Rgb(float r, float g, float b) => new(r, g, b, 1);
 
-    // Float options show as 0..100 of their range.
-    static float SliderValue(string option) =>
-        GetSetting(option)?.GetKind() == SettingKind.Float ? FloatSetting(option) * 50 : IntSetting(option);
+    /// <summary>The range a number option's slider covers.</summary>
+    static (float low, float high, string unit) RangeOf(string option)
+    {
+        foreach (var (name, low, high, unit) in ShellFixedTexts.SliderRanges)
+            if (name == option) return (low, high, unit);
+        return (0, 2, "");
+    }
+
+    static float SliderToNumber(string option, float slider)
+    {
+        var (low, high, _) = RangeOf(option);
+        return low + (high - low) * Math.Clamp(slider, 0, 100) / 100;
+    }
+
+    // Number options show as 0..100 of their range.
+    static float SliderValue(string option)
+    {
+        if (GetSetting(option)?.GetKind() != SettingKind.Float) return IntSetting(option);
+        var (low, high, _) = RangeOf(option);
+        return high > low ? (FloatSetting(option) - low) * 100 / (high - low) : 0;
+    }
+
+    static string FormatNumber(float value) => value.ToString(ShellFixedTexts.NumberFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The sliders' value tips: what the option will hold, in its unit.</summary>
+    sealed class SettingsRowPainter : WidgetPainter
+    {
+        public override string FormatValueLabel(UiWidget widget)
+        {
+            int row = RowOf(widget.id);
+            if (row < 0) return base.FormatValueLabel(widget);
+            string option = ShellFixedTexts.SettingsRows[row].option;
+            if (GetSetting(option)?.GetKind() != SettingKind.Float) return base.FormatValueLabel(widget);
+            return FormatNumber(SliderToNumber(option, widget.value)) + RangeOf(option).unit;
+        }
+    }
+
+    static readonly SettingsRowPainter RowPainter = new();
 
     /// <summary>Stores an option from its row and applies it at once; the row's bit joins the change bits.</summary>
     static void SetRowValue(int row, int value)
     {
+        if (ShellFixedTexts.SettingsRows[row].option == ShellFixedTexts.VarMusicVolume)
+        {
+            SetMusicVolume(value);
+            changeBits |= ShellFixedTexts.SettingsRows[row].changeBit;
+            return;
+        }
+        SetRowText(row, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static void SetRowText(int row, string text)
+    {
         var (_, _, option, _, _, bit) = ShellFixedTexts.SettingsRows[row];
-        string text = value.ToString(CultureInfo.InvariantCulture);
-        if (option == ShellFixedTexts.VarMusicVolume) SetMusicVolume(value);
-        else if (!EditSetting(option, text)) return;
+        if (!EditSetting(option, text)) return;
         changeBits |= bit;
-        if ((bit & 0x40) != 0)
+        ApplyRow(bit);
+    }
+
+    // Background and lights show their change at once, behind the open window.
+    static void ApplyRow(uint bit)
+    {
+        if ((bit & BackgroundBit) != 0)
         {
             ApplyBackground();
             UpdateFloorPlane(true);
         }
+        if ((bit & LightsBit) != 0) ViewerController.Instance?.ApplyLightSettings();
+    }
+
+    /// <summary>A choice row moves to its next choice: the option's next value, or the next window size.</summary>
+    static void NextChoice(int row)
+    {
+        var (_, kind, option, _, choices, bit) = ShellFixedTexts.SettingsRows[row];
+        int next = (ChoiceIndex(row) + 1) % choices.Length;
+        if (kind == Row.WindowSize)
+        {
+            SaveWindowSize(choices[next]);
+            changeBits |= bit;
+            return;
+        }
+        if (ChoiceValuesOf(option) is { } values) SetRowText(row, values[Math.Min(next, values.Length - 1)]);
+        else SetRowValue(row, next);
+    }
+
+    /// <summary>The window size stored for the next start, as the place of its entry; 0, the screen's own, when none is.</summary>
+    static int WindowSizeIndex(string[] choices)
+    {
+        string stored = AppUtils.GetPrefString(UiFixedTexts.PrefCustomResolution, "");
+        for (int i = 1; i < choices.Length; i++)
+            if (ParseWindowSize(choices[i]) is var (w, h) && stored == w + UiFixedTexts.ResolutionSeparator + h) return i;
+        return 0;
+    }
+
+    /// <summary>A size entry's width and height; none for the screen's own entry.</summary>
+    static (int width, int height)? ParseWindowSize(string entry)
+    {
+        int at = entry.IndexOf(ShellFixedTexts.WindowSizeSeparator, StringComparison.Ordinal);
+        if (at <= 0) return null;
+        return AppUtils.TryParseInt(entry[..at], out int w) && AppUtils.TryParseInt(entry[(at + ShellFixedTexts.WindowSizeSeparator.Length)..], out int h)
+            && w > 0 && h > 0 ? (w, h) : null;
+    }
+
+    // A window size is a custom resolution; the screen's own entry is the preset that keeps the window as it opens.
+    static void SaveWindowSize(string entry)
+    {
+        if (ParseWindowSize(entry) is var (w, h))
+        {
+            UiRenderHost.SetCustomResolution(w, h);
+            UiRenderHost.SaveCustomResolution();
+        }
+        else UiRenderHost.SaveResolutionPreset(0);
     }
 
     public override void OnControl(ControlId id, ControlSource source, bool flag)
@@ -213,7 +387,7 @@ public partial class SettingsScreen
             return;
         }
         int language = id - FirstLanguageControl;
-        if (language >= 0 && language < ShellFixedTexts.Languages.Length)
+        if (language >= 0 && language < OfferedLanguages().Count)
         {
             selectedLanguageRow = language;
             if (ApplySelectedLanguageRow()) Reopen(gui);
@@ -221,9 +395,8 @@ public partial class SettingsScreen
         }
         int row = RowOf(id);
         if (row < 0) return;
-        var (_, kind, option, _, choices, _) = ShellFixedTexts.SettingsRows[row];
-        if (kind != Row.Choice) return;
-        SetRowValue(row, (Math.Clamp(IntSetting(option), 0, choices.Length - 1) + 1) % choices.Length);
+        if (ShellFixedTexts.SettingsRows[row].kind is not (Row.Choice or Row.WindowSize)) return;
+        NextChoice(row);
         Reopen(gui);
     }
 

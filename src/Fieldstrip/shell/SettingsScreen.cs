@@ -85,15 +85,39 @@ public partial class SettingsScreen : MessageReceiver
         return UiFixedTexts.DefaultLanguage;
     }
 
-    /// <summary>The language list: the languages offered, and those whose table ships in the resources.</summary>
+    /// <summary>The language list: the listed languages, and those whose table ships in the resources.</summary>
     public static bool IsListedLanguage(string name)
     {
-        foreach (var (listed, _) in ShellFixedTexts.Languages)
-            if (name == listed) return true;
+        foreach (var (caption, code, region) in ShellFixedTexts.Languages)
+            if (name == new TextTriple_t(caption, code, region, false).GetLocaleCode()) return true;
         // Only a plain code is looked for, so the test itself cannot name a file elsewhere.
-        if (!IsLanguageCode(name)) return false;
-        return Resources.ResolvePath(UiFixedTexts.LanguageFolder + name, ShellFixedTexts.LanguageTableExtensions) != null;
+        return IsLanguageCode(name) && LanguageTableShips(name);
     }
+
+    /// <summary>The 19 languages of the list, each flagged when its table ships (the resources may change, so asked each time).</summary>
+    public static TextTriple_t[] LanguageEntries()
+    {
+        var list = new TextTriple_t[ShellFixedTexts.Languages.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var (caption, code, region) = ShellFixedTexts.Languages[i];
+            string locale = new TextTriple_t(caption, code, region, false).GetLocaleCode();
+            list[i] = new TextTriple_t(caption, code, region, LanguageTableShips(locale));
+        }
+        return list;
+    }
+
+    /// <summary>The languages the lists offer: those of the list whose table ships.</summary>
+    public static List<TextTriple_t> OfferedLanguages()
+    {
+        var offered = new List<TextTriple_t>();
+        foreach (var entry in LanguageEntries())
+            if (entry.flag) offered.Add(entry);
+        return offered;
+    }
+
+    static bool LanguageTableShips(string code) =>
+        Resources.ResolvePath(UiFixedTexts.LanguageFolder + code, ShellFixedTexts.LanguageTableExtensions) != null;
 
     // Two or three letters, then optionally a separator and two to four letters or digits: "en", "pt-br", "zh_hans".
     static bool IsLanguageCode(string name)

@@ -27,9 +27,11 @@ public static class ShellFixedTexts
         (Gui.UiFixedTexts.VarShareAsJpeg, SettingKind.Int, "0"),
         (VarPickerOverlay, SettingKind.Int, "0"),
         (FixedTexts.VarWebInterface, SettingKind.Int, "1"),
-        (Gui.UiFixedTexts.GridSettingAuto, SettingKind.Int, "1"),
+        // Off, so the grid follows its own switch; on leaves it to the viewer's mode.
+        (Gui.UiFixedTexts.GridSettingAuto, SettingKind.Int, "0"),
         (Gui.UiFixedTexts.GridSettingShow, SettingKind.Int, "0"),
-        (FixedTexts.VarLightColour, SettingKind.Colour, "255 244 229 255"),
+        // A colour temperature in kelvin; 0 or below keeps the lights' own warm colours.
+        (FixedTexts.VarLightColour, SettingKind.Float, "0"),
         (FixedTexts.VarLightIntensity, SettingKind.Float, "1"),
         (VarGroundShadow, SettingKind.Int, "1"),
         (VarMirrorFloor, SettingKind.Int, "0"),
@@ -39,6 +41,15 @@ public static class ShellFixedTexts
         // View and interface.
         (VarInterfaceSize, SettingKind.Int, "50"),
         (VarDialAlpha, SettingKind.Int, "50"),
+        (Viewer.ViewerFixedTexts.VarDisplaySwitchA, SettingKind.Int, "0"),
+        (Viewer.ViewerFixedTexts.VarDisplaySwitchB, SettingKind.Int, "0"),
+        (Viewer.ViewerFixedTexts.VarHandedness, SettingKind.Int, "0"),
+        // For developers: mode 3's colliders, the developer switch, step entries that set steps, two shader values.
+        (Viewer.ViewerFixedTexts.VarColliderOption, SettingKind.Int, "0"),
+        (Viewer.ViewerFixedTexts.VarDeveloperSwitch, SettingKind.Int, "0"),
+        (Viewer.ViewerFixedTexts.VarStepFromClips, SettingKind.Int, "1"),
+        (VarShaderShading, SettingKind.Float, "1"),
+        (VarShaderGloss, SettingKind.Float, "1"),
         // Touch and mouse.
         (VarTouchSensitivity, SettingKind.Int, "50"),
         (VarTouchRampStart, SettingKind.Float, "0.35"),
@@ -54,6 +65,10 @@ public static class ShellFixedTexts
         (VarLargeReflection, SettingKind.Int, "0"),
         (VarCameraPictureSize, SettingKind.String, "1280x720"),
         (VarCameraWatch, SettingKind.Int, "0"),
+        // Picking, and frames for developers.
+        (VarPickSpread, SettingKind.Float, "1"),
+        (VarPickMarkers, SettingKind.Int, "0"),
+        (VarDebugFrame, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
@@ -83,6 +98,15 @@ public static class ShellFixedTexts
     public const string VarLargeReflection = "large_reflection";
     public const string VarCameraPictureSize = "camera_picture_size";
     public const string VarCameraWatch = "camera_watch";
+    /// <summary>The two numbers the viewer hands the shaders each frame.</summary>
+    public const string VarShaderShading = "shader_shading";
+    public const string VarShaderGloss = "shader_gloss";
+    /// <summary>Multiplies the spread of the rings of rays a pick casts; 1 is the normal reach.</summary>
+    public const string VarPickSpread = "pick_spread";
+    /// <summary>Marks where each ray of a pick hit: green where the hit was wanted.</summary>
+    public const string VarPickMarkers = "pick_markers";
+    /// <summary>Outlines the viewer's debug frame over the GUI.</summary>
+    public const string VarDebugFrame = "debug_frame";
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
@@ -183,8 +207,17 @@ public static class ShellFixedTexts
     public const string ProgressNumberFormat = "0";
     public const string ProgressSuffix = " %";
 
-    // First-run language choice: the table code and the caption each language is offered under, in its own words.
-    public static readonly (string code, string caption)[] Languages = [("en", "English"), ("ru", "Русский")];
+    /// <summary>
+    /// The language list: each language's name in its own words, its code and region (empty: none). A language is
+    /// offered while its table ships.
+    /// </summary>
+    public static readonly (string caption, string code, string region)[] Languages =
+    [
+        ("English", "en", ""), ("Русский", "ru", ""), ("Deutsch", "de", ""), ("Français", "fr", ""), ("Español", "es", ""),
+        ("Italiano", "it", ""), ("Português", "pt", "br"), ("Nederlands", "nl", ""), ("Dansk", "da", ""), ("Svenska", "sv", ""),
+        ("Norsk", "nb", ""), ("Suomi", "fi", ""), ("Polski", "pl", ""), ("Čeština", "cs", ""), ("Magyar", "hu", ""),
+        ("Română", "ro", ""), ("Türkçe", "tr", ""), ("Українська", "uk", ""), ("Български", "bg", ""),
+    ];
     public const string FirstRunTitle = "first_run_title";
     public const string FirstRunOk = "ok";
 
@@ -221,34 +254,67 @@ public static class ShellFixedTexts
     public const string SettingsTouchTabSuffix = "/mouse";
 
     /// <summary>A row of the settings window: its tab, what it is, its option and its caption (a language key).</summary>
-    public enum RowKind { Slider, Toggle, Choice }
+    public enum RowKind { Slider, Toggle, Choice, WindowSize }
 
     /// <summary>
-    /// The window's rows, tab by tab; a choice row cycles through its texts. Options for developers only (ramp
-    /// times, camera picture size, watches) stay on the console.
+    /// The window's rows, tab by tab; a choice row cycles through its texts. Rows fill two columns; those in
+    /// <see cref="WideRows"/> take the whole width. A row whose option does not exist (the viewer's, before it starts)
+    /// is left out. Options for developers stay on the console, and the two display switches on the viewer's menu.
     /// </summary>
     public static readonly (int tab, RowKind kind, string option, string caption, string[] choices, uint changeBit)[] SettingsRows =
     [
         (265, RowKind.Slider, VarInterfaceSize, "settings_interface_size", [], 0),
         (265, RowKind.Slider, VarDialAlpha, "settings_dial_alpha", [], 0),
         (265, RowKind.Toggle, Gui.UiFixedTexts.GridSettingShow, "settings_grid", [], 0),
-        (265, RowKind.Toggle, VarPickerOverlay, "settings_picker_overlay", [], 0),
+        (265, RowKind.Toggle, Viewer.ViewerFixedTexts.VarRestorePose, "settings_restore_pose", [], 0),
+        (265, RowKind.Choice, Viewer.ViewerFixedTexts.VarHandedness, "settings_side", ["settings_side_any", "settings_side_right", "settings_side_left"], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
-        (266, RowKind.Toggle, Gui.UiFixedTexts.GridSettingAuto, "settings_grid_auto", [], 0),
+        (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
+        (266, RowKind.Slider, VarTouchRampStart, "settings_ramp_start", [], 0),
+        (266, RowKind.Slider, VarTouchRampSeconds, "settings_ramp_seconds", [], 0),
         (267, RowKind.Slider, VarSoundVolume, "settings_sound_volume", [], 0),
-        (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
         (267, RowKind.Slider, VarMusicVolume, "settings_music_volume", [], 0),
+        (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
+        (267, RowKind.Toggle, Viewer.ViewerFixedTexts.VarResultSound, "settings_result_sound", [], 0),
         (268, RowKind.Choice, VarBackgroundKind, "background",
             ["settings_bg_studio", "settings_bg_day", "settings_bg_dusk", "settings_bg_night", "settings_bg_workshop", "settings_bg_range",
              "settings_bg_colour", "settings_bg_custom"], 0x40),
+        (268, RowKind.Choice, FixedTexts.VarLightColour, "settings_light_colour",
+            ["settings_light_warm", "settings_light_2700", "settings_light_4000", "settings_light_5500", "settings_light_6500", "settings_light_9000"], 0x100),
+        (268, RowKind.Slider, FixedTexts.VarLightIntensity, "settings_light_intensity", [], 0x100),
         (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
         (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
         (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
         (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
+        (269, RowKind.WindowSize, "", "settings_window_size", ["settings_window_screen", "1024 x 640", "1280 x 720", "1280 x 800", "1600 x 900", "1920 x 1080"], 0x10000),
         (269, RowKind.Toggle, "high_detail", "settings_high_detail", [], 0x20000),
         (269, RowKind.Toggle, VarLargeReflection, "settings_large_reflection", [], 0x80000),
         (269, RowKind.Slider, Gui.UiFixedTexts.VarJpegQuality, "settings_jpeg_quality", [], 0),
         (269, RowKind.Toggle, Gui.UiFixedTexts.VarShareAsJpeg, "settings_share_jpeg", [], 0),
-        (269, RowKind.Toggle, VarDirectCapture, "settings_direct_capture", [], 0),
     ];
+
+    /// <summary>Rows that take the whole width of the window rather than one of its two columns.</summary>
+    public static readonly string[] WideRows =
+        [VarSoundVolume, VarMusicVolume, VarBackgroundKind, VarQualityLevel, Viewer.ViewerFixedTexts.VarHandedness, ""];
+
+    /// <summary>What a choice row stores for each of its texts, where that is not the text's place in the list.</summary>
+    public static readonly (string option, string[] values)[] ChoiceValues =
+    [
+        (FixedTexts.VarLightColour, ["0", "2700", "4000", "5500", "6500", "9000"]),
+    ];
+
+    /// <summary>The values a number option's slider runs between; number options not listed run from 0 to 2.</summary>
+    public static readonly (string option, float low, float high, string unit)[] SliderRanges =
+    [
+        (VarTouchRampStart, 0, 1, ""),
+        (VarTouchRampSeconds, 0, 2, " s"),
+        (FixedTexts.VarLightIntensity, 0, 2, ""),
+    ];
+
+    /// <summary>Between a choice row's caption and its choice.</summary>
+    public const string ChoiceSeparator = ": ";
+    /// <summary>Number options as the sliders store them and their tips show them.</summary>
+    public const string NumberFormat = "0.##";
+    /// <summary>Joins a window size's width and height in its choice text.</summary>
+    public const string WindowSizeSeparator = " x ";
 }

@@ -55,6 +55,7 @@ public partial class ViewerController
         if (MotionHintWidget != null) MotionHintWidget.visible = false;
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
+        if (SelectedParts.Count == 0) ShowMoveButtons(false);
         if (back)
         {
             SelectionOrderCounter++;
@@ -74,6 +75,7 @@ public partial class ViewerController
         }
         ClearHighlightBits(0x4);
         UpdateRemovalPercent();
+        UiManager.Instance?.SetWidgetText(CounterId, CounterText());
     }
 
     void FireAutoShot()
@@ -168,6 +170,7 @@ public partial class ViewerController
         if (animator == null) return CurrentClip;
         animator.id = (int)tag;
         if ((int)tag != 12) CurrentClip = animator;
+        RefreshClipBar();
         RunStepEntries(reversed ? c.EndFrame : c.StartFrame, c.Name, false, reversed ? -1 : 1, true);
         if ((c.Flags1 & 0x8) != 0) SetRenderFlagsByName(V.MagazinePartName, 0x800, true, false);
         return CurrentClip;
@@ -447,11 +450,23 @@ public partial class ViewerController
             SampleClip(frame, null, null, clip ?? "");
             return;
         }
-        SampleClip(frame, [part.SceneObject], null, clip ?? part.ClipName ?? "");
+        SampleClip(frame, [part.SceneObject], null, clip ?? PartClipName(part));
     }
 
     public PartAnimationMixer? GetPartMixer(ModelPart part, string? clip) =>
-        AnimationSet?.GetOrCreateMixer(clip ?? part.ClipName ?? "");
+        AnimationSet?.GetOrCreateMixer(clip ?? PartClipName(part));
+
+    // A part without a clip of its own travels under its motion slot's mixer, so parts moving together keep apart.
+    static string PartClipName(ModelPart part) =>
+        string.IsNullOrEmpty(part.ClipName) ? MotionSlotClipName(part.MotionSlot) : part.ClipName;
+
+    static readonly string[] motionSlotClipNames = new string[8];
+
+    public static string MotionSlotClipName(int slot)
+    {
+        if ((uint)slot >= motionSlotClipNames.Length) return ViewerFixedTexts.MotionSlotClipPrefix + slot;
+        return motionSlotClipNames[slot] ??= ViewerFixedTexts.MotionSlotClipPrefix + slot;
+    }
 
     /// <summary>The object's part is selected or attached below a selected part.</summary>
     public bool IsPartMoving(SceneObject target)

@@ -184,20 +184,6 @@ public partial class ViewerController
         CompleteTask(5);
     }
 
-    // The clip bar's button pauses and resumes the clip.
-    void ToggleClipBarPlay()
-    {
-        if (CurrentClip == null) return;
-        var gui = UiManager.Instance;
-        bool paused = ClipBarPaused;
-        CurrentClip.pauseCount += paused ? -1 : 1;
-        ClipBarPaused = !paused;
-        gui?.SetWidgetText((ControlId)331, ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause);
-        SyncClipPosition();
-    }
-
-    public bool ClipBarPaused;
-
     /// <summary>The definition's variant-change clip.</summary>
     AnimClipDef? GetVariantClip() => Definition?.ClipByKey[5];
 
@@ -285,8 +271,8 @@ public partial class ViewerController
 
     static bool AppParamsContain(string text) => ModelAppController.Instance?.parameters.Has(text) == true;
 
-    /// <summary>The definition names no selector kind, so the selector has the three positions of kind 0.</summary>
-    static int GetSelectorKind() => 0;
+    /// <summary>The definition's selector kind; kind 0 (three positions) without a definition.</summary>
+    int GetSelectorKind() => Definition?.SelectorKind ?? 0;
 
     /// <summary>Widgets built from here on answer to the viewer (its stage input receiver) rather than the shell.</summary>
     void WithViewerListener(Action build)

@@ -50,6 +50,8 @@ public partial class ViewerController
             if (source == ControlSource.Press)
             {
                 if (SelectedParts.Count > 0 && !ActOnSelection()) ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
+                // The focused part that may come off answers as a second tap on it would: a hinted part may sit inside another.
+                else if (SelectedParts.Count == 0 && IsTakeDownMode() && CanFocusedPartMove()) SelectFocusedPart(true);
                 return;
             }
         }
@@ -226,7 +228,8 @@ public partial class ViewerController
                 break;
             case 482:
                 if (SelectedParts.Count > 0 && ViewTimeWeight == 1) ActOnSelection();
-                gui?.SetWidgetVisible(id, false);
+                // Hidden, it gives the deselect and act buttons it stood over back.
+                ShowMoveButtons(false);
                 break;
             case 496 or 497:
                 ToggleDisplaySwitch(id);
@@ -652,8 +655,14 @@ public partial class ViewerController
             FocusPart(picked, IsMultiSelectMode(), ViewerFixedTexts.TapReason, true, false);
             return;
         }
-        SelectFocusedPart(true);
+        if (CanFocusedPartMove()) SelectFocusedPart(true);
+        else ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
     }
+
+    // In the take-down modes only a part the rules let come off (or go back, on the other screen) starts moving.
+    bool CanFocusedPartMove() => FocusObject != null && (!IsTakeDownMode() || ModelPart.CanDetach(FocusObject, 0));
+
+    bool IsTakeDownMode() => ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7;
 
     public bool IsStageHoldCandidate() => PendingTap && Input.TouchCount <= 1
         && ViewerMode is not (ViewerSubMode.SubMode5 or ViewerSubMode.SubMode10 or ViewerSubMode.SubMode11)
@@ -922,8 +931,9 @@ public partial class ViewerController
         if (ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7)
         {
             if (ViewTimeWeight != 1) return false;
+            // The selected parts are already on their way: the weight speeds them up. Starting them again would
+            // list them twice and set the weight back to 1.
             ViewTimeWeight = AppUtils.RandomRange(7, 9);
-            foreach (var part in SelectedParts.ToArray()) StartPartMove(part.SceneObject, PartMoveDirection);
             return true;
         }
         if (!IsMeasureMode() || !HasPartInfoPanel() || ViewTimeWeight != 1 || CurrentPart == null) return false;
@@ -1086,8 +1096,6 @@ public partial class ViewerController
         3 => 0x1C00000u,
         _ => 0x3C00000u,
     };
-
-    public void SyncClipPosition() { }
 
     /// <summary>
     /// Lays the floor plane under the model: as wide as the floor grid (scaled by the marker scale), centred under the

@@ -38,6 +38,8 @@ public partial class ViewerController
         HudButtons.Clear();
         BottomButtons.Clear();
         WithViewerListener(() => BuildHudWidgets(gui));
+        // A rebuilt HUD at a slow speed keeps its clip bar.
+        if (IsGuidedClipView()) BuildClipBar();
         RefreshButtonStates(true);
     }
 
@@ -418,7 +420,7 @@ public partial class ViewerController
             case 67: return (SessionFlags & 0x42) != 0 ? 3 : On((SessionFlags & 0x1000) != 0);
             case 68 or 69: return (SessionFlags & 0x42) != 0 || UndoStack.Count == 0 ? 3 : 0;
             case 10 or 11: return SelectedParts.Count == 0 && FocusObject == null ? 3 : 0;
-            case 8: return ConfiguredParts.Count == 0 ? 3 : 0;
+            case 8: return RemovedPartCount == 0 ? 3 : 0;
             case 54: return RoundsLeft <= 0 && GetRoundCapacity() > 0 ? 3 : AutoStepOn ? 2 : 0;
             case 326: return IsReloadPending() ? 2 : 0;
         }
@@ -432,11 +434,12 @@ public partial class ViewerController
         return -1;
     }
 
-    string CounterText()
+    /// <summary>Parts in place of the removable ones: a part counts as off once its move has reached its end.</summary>
+    public string CounterText()
     {
-        int removable = CountReleasableParts();
+        int removable = RemovablePartCount > 0 ? RemovablePartCount : CountReleasableParts();
         if (removable <= 0) return "";
-        int inPlace = Math.Max(0, removable - ConfiguredParts.Count);
+        int inPlace = Math.Clamp(removable - RemovedPartCount, 0, removable);
         return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.CounterLabel, false) ?? "") + " " + inPlace + " / " + removable;
     }
 
@@ -472,42 +475,6 @@ public partial class ViewerController
         KeyCode.Backspace => "\u2190",
         _ => key.ToString(),
     };
-
-    // --- The clip bar ---
-
-    const ControlId ClipSliderId = (ControlId)329, ClipPlayId = (ControlId)331, ClipFrameLabelId = (ControlId)333;
-
-    /// <summary>At slow speeds: a slider over the current clip, a play/pause button and the frame, above the bottom row.</summary>
-    public void BuildClipBar()
-    {
-        var gui = UiManager.Instance;
-        if (gui == null || gui.FindWidgetById(ClipSliderId) != null) return;
-        int w = UiRenderHost.GetUiWidth(), h = UiRenderHost.GetUiHeight(), bh = ButtonHeight();
-        int rows = BottomButtons.Count > 0 ? 1 : 0;
-        int y = h - Margin - (rows + 1) * (bh + Gap) - Gap;
-        int width = w / 2;
-        int x = (w - width) / 2;
-        WithViewerListener(() =>
-        {
-            var play = gui.AddButtonWidget(ClipPlayId, x, y, bh * 3, bh,
-                ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause, 0, HudPage);
-            int sx = (int)play.rect.XMax + Gap;
-            gui.AddSliderWidget(ClipSliderId, sx, y, width - (sx - x) - bh * 2, bh, new Color(1, 1, 1, 1), ColourActive,
-                new Color(0.3f, 0.3f, 0.3f, 1), ClipProgressPercent(), 0, HudPage, 0, 100);
-            gui.AddTextWidget(ClipFrameLabelId, x + width - bh * 2 + Gap, y, bh * 2, bh, ClipFrameText(), new Color(1, 1, 1, 1),
-                WidgetStyle.AlignCentreV | WidgetStyle.Shadow, HudPage);
-        });
-    }
-
-    float ClipProgressPercent()
-    {
-        if (CurrentClip is not { } clip || clip.lastFrame == clip.firstFrame) return 0;
-        return 100 * (clip.GetCurrentFrame() - clip.firstFrame) / (clip.lastFrame - clip.firstFrame);
-    }
-
-    string ClipFrameText() => CurrentClip is { } clip ? ((int)clip.GetCurrentFrame()).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-
-    void ShowAppLinkMessage() { }
 
     bool HasPartInfoPanel() => PartInfoPanel != null;
 

@@ -56,7 +56,7 @@ public partial class ViewerController
     public void UpdateShaderGlobals()
     {
         var stage = ViewerStage.Instance;
-        Shader.SetGlobalFloat(ViewerFixedTexts.GlobalShading, 1);
+        Shader.SetGlobalFloat(ViewerFixedTexts.GlobalShading, SettingsScreen.GetShaderShading());
         if (stage?.KeyLight is { } key) Shader.SetGlobalColor(ViewerFixedTexts.GlobalKeyLight, key.Color * key.Intensity);
         if (stage?.FillLight is { } fill) Shader.SetGlobalColor(ViewerFixedTexts.GlobalFillLight, fill.Color * fill.Intensity);
         Shader.SetGlobalColor(ViewerFixedTexts.GlobalAmbient, RenderSettings.AmbientLight);
@@ -72,7 +72,7 @@ public partial class ViewerController
         var reflected = 2 * Vector3.Dot(view, Vector3.UnitY) * Vector3.UnitY - view;
         if (stageTransform != null) reflected = stageTransform.InverseTransformDirection(reflected);
         Shader.SetGlobalVector(ViewerFixedTexts.GlobalReflectedView, Direction(reflected));
-        Shader.SetGlobalFloat(ViewerFixedTexts.GlobalGloss, 1);
+        Shader.SetGlobalFloat(ViewerFixedTexts.GlobalGloss, SettingsScreen.GetShaderGloss());
     }
 
     // Normalised with w 0; too short a vector gives zero rather than noise.

@@ -306,13 +306,6 @@ public partial class ViewerController
         }
     }
 
-    void SetClipSliderValue(float percent)
-    {
-        if (UiManager.Instance?.FindWidgetById((ControlId)ClipSlider) is { } slider) slider.value = percent;
-    }
-
-    public void RefreshClipBar() { }
-
     public void CheckIdleTimeout() { }
 
 

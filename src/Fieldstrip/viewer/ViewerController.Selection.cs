@@ -86,11 +86,13 @@ public partial class ViewerController
     public void FocusPart(SceneObject? target, bool keepOthers, string reason, bool clearFirst, bool force)
     {
         if (target == FocusObject) return;
+        var left = FocusObject?.GetComponent<ModelPart>();
         if (target != null) SetVisibleTree(target, false, PartMesh.HideByName, ModelPart.IsObjectGroupNode(target));
         if (clearFirst) ClearFocus(keepOthers);
         if (target == null) return;
         SetFocusObject(target, reason);
         ColliderChangeCount++;
+        RememberFocusLeft(left);
         var mesh = target.GetComponent<PartMesh>();
         mesh?.SetRenderFlags(PartMesh.FlagHighlight, true);
         if (mesh is ModelPart part)
@@ -110,6 +112,14 @@ public partial class ViewerController
         RefreshOutlines();
         RefreshButtonStates(false);
         AppendSessionLog(ViewerFixedTexts.FocusLogLine + ((mesh as ModelPart)?.PartId ?? -1), true);
+    }
+
+    // The part the focus moved away from joins the history that stepping back walks; stepping back's own move
+    // adds one too, which its timer drops again.
+    void RememberFocusLeft(ModelPart? left)
+    {
+        if (left == null || (ConfiguredParts.Count > 0 && ConfiguredParts[^1] == left)) return;
+        ConfiguredParts.Add(left);
     }
 
     /// <summary>The focused part's helper overlay for the screen shown, while it may come off.</summary>
@@ -356,12 +366,19 @@ public partial class ViewerController
             DevConsole.Log(ViewerFixedTexts.MoveNoPart + target.Name);
             return;
         }
-        if (string.IsNullOrEmpty(part.ClipName)) part.MotionSlot = SmallestFreeMotionSlot();
+        if (string.IsNullOrEmpty(part.ClipName))
+        {
+            part.MotionSlot = SmallestFreeMotionSlot();
+            // The slot's mixer may hold the part that travelled in it before.
+            ResetClipMixer(MotionSlotClipName(part.MotionSlot));
+        }
         SelectedParts.Add(part);
         PartMoveDirection = direction;
         ViewTimeWeight = 1;
         PartMoveTimer = 0;
         DialTarget = -1;
+        if (UiManager.Instance?.FindWidgetById((ControlId)497) != null && IsOn(DevConsole.FindVar(FixedTexts.VarMotionWeighting)))
+            ViewTimeWeight = 3;
         float frame = direction >= 1 ? part.StartFrame : part.EndFrame;
         part.TravelFrame = frame;
         SetPartFrame(frame, part, direction);

@@ -5,6 +5,7 @@ using System.Numerics;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
+using V = Fieldstrip.Foundation.ContentVocabulary;
 
 namespace Fieldstrip.Viewer;
 
@@ -212,10 +213,8 @@ public partial class ViewerController
         // Hidden and shown again, so each chamber's visibility starts from its reasons afresh.
         for (int i = 1; i <= 12; i++)
         {
-            SetVisibleByName(ContentVocabulary.ChamberRoundPrefixA + i, false);
-            SetVisibleByName(ContentVocabulary.ChamberRoundPrefixA + i, true);
-            SetVisibleByName(ContentVocabulary.ChamberCasePrefixB + i, false);
-            SetVisibleByName(ContentVocabulary.ChamberCasePrefixB + i, true);
+            ReshowChamberPiece(ContentVocabulary.ChamberRoundPrefixA + i);
+            ReshowChamberPiece(ContentVocabulary.ChamberCasePrefixB + i);
         }
         var t = ChamberCyclePart.Transform;
         if (!CylinderPoseStored)
@@ -227,6 +226,17 @@ public partial class ViewerController
         {
             ChamberCyclePart.SetRollAngle(0);
             t.LocalEulerAngles = CylinderRestAngles;
+        }
+    }
+
+    // A cylinder has as many chambers as the model has rounds, up to twelve: a chamber it lacks is no fault to log.
+    void ReshowChamberPiece(string name)
+    {
+        for (var r = FindRenderer(name, 0, false); r != null; r = FindRenderer(name, LastFoundIndex + 1, false))
+        {
+            if (r.GetComponent<PartMesh>() is not { } piece) continue;
+            piece.SetVisible(false, PartMesh.HideByName);
+            piece.SetVisible(true, PartMesh.HideByName);
         }
     }
 
@@ -292,9 +302,42 @@ public partial class ViewerController
         if (ViewerMode == ViewerSubMode.SubMode7) SetAnimationFrame(0, null, null);
         ModelBounds = MeasureModel();
         float frame = CurrentFrame;
+        var keptOut = PartMesh.ShowsShadows ? HideStepShownParts() : null;
         SetAnimationFrame(HighestEndFrame, null, null);
         PartBounds = MeasureModel() ?? ModelBounds;
+        if (keptOut != null)
+            foreach (var mesh in keptOut) mesh.SetVisible(true, HideForBounds);
         SetAnimationFrame(frame, null, null);
+    }
+
+    /// <summary>Hide reason of the parts kept out of the box of the model with its parts off.</summary>
+    const uint HideForBounds = 0x8;
+
+    // Parts that steps show while a part travels (an ejected case, a flash) would widen that box, and the ground
+    // shadow fitted to it: they stay hidden while it is measured.
+    List<PartMesh> HideStepShownParts()
+    {
+        var hidden = new List<PartMesh>();
+        if (Definition == null) return hidden;
+        foreach (var entry in Definition.StepEntries)
+        {
+            if ((int)entry.type is not (40 or 41 or 44) || !IsInsidePartTravel(entry.count)) continue;
+            for (var r = FindRenderer(entry.name, 0, false); r != null; r = FindRenderer(entry.name, LastFoundIndex + 1, false))
+                if (r.GetComponent<PartMesh>() is { } mesh && (mesh.HideReasons & HideForBounds) == 0)
+                {
+                    mesh.SetVisible(false, HideForBounds);
+                    hidden.Add(mesh);
+                }
+        }
+        return hidden;
+    }
+
+    bool IsInsidePartTravel(int frame)
+    {
+        if (ModelParts == null) return false;
+        foreach (var part in ModelParts)
+            if (part != null && part.HasFrameRange() && frame >= part.StartFrame && frame <= part.EndFrame) return true;
+        return false;
     }
 
     BoundBox? MeasureModel()
@@ -399,7 +442,15 @@ public partial class ViewerController
     /// <summary>Shows or hides the helper parts, named by their prefixes.</summary>
     public void SetHelperPartsVisible(bool visible)
     {
-        foreach (var prefix in ContentVocabulary.HelperPartPrefixes) SetVisibleByNamePrefix(prefix, visible);
+        SetVisibleByPrefixes(V.HelperPartPrefixes, V.HelperPartModelPrefixes, visible);
+    }
+
+    /// <summary>Shows or hides the parts of every prefix, and of the prefix of the model named with it.</summary>
+    void SetVisibleByPrefixes(string[] prefixes, (string model, string prefix)[] modelPrefixes, bool visible)
+    {
+        foreach (var prefix in prefixes) SetVisibleByNamePrefix(prefix, visible);
+        foreach (var (model, prefix) in modelPrefixes)
+            if (ModelName == model) SetVisibleByNamePrefix(prefix, visible);
     }
 
     public void ClearAttention()
@@ -433,12 +484,29 @@ public partial class ViewerController
             SetRenderFlagsByName(name, 0x70000, true, true);
         RendererA = NamedRenderer(d.GetVariantSecondName(VariantIndex));
         RendererB = NamedRenderer(d.GetVariantThirdName(VariantIndex));
+        // The cycling clip was built on the last variant's magazine.
+        ResetClipMixer(V.CycleClipName);
         RendererB?.GetComponent<PartMesh>()?.SetRenderFlags(2048, true);
     }
 
     MeshRenderer? NamedRenderer(string name) => name.Length > 0 ? FindRenderer(name, 0, false) : null;
 
-    public void PoseVariantMagazine(int slot) { }
+    /// <summary>
+    /// Poses the current variant's magazine renderers at the frame of a slot of the magazine frames (base and
+    /// step): the base for a slot below 0, else base + slot x step.
+    /// </summary>
+    public void PoseVariantMagazine(int slot)
+    {
+        var d = Definition;
+        // Without a step there are no magazine frames to pose by.
+        if (d == null || d.FramePairA[1] == 0 || RendererA == null) return;
+        int frame = slot < 0 ? d.FramePairA[0] : d.FramePairA[0] + slot * d.FramePairA[1];
+        var line = ViewerFixedTexts.MagazinePoseLine + slot + ' ' + frame;
+        if (slot <= 0 && FindRenderer(V.MagazinePartName, 0, false) == null) line += ViewerFixedTexts.MagazinePoseNoMagazine;
+        DevConsole.Log(line, 1);
+        ResetClipMixer(V.CycleClipName);
+        SampleClip(frame, [RendererA.SceneObject, RendererB?.SceneObject], null, V.CycleClipName);
+    }
 
     /// <summary>Every variant's magazine shows, then the current one's tree.</summary>
     public void ShowVariantRenderers()
@@ -518,13 +586,26 @@ public partial class ViewerController
         ActionRecords.Clear();
         CurrentClip = null;
         ClipPosBase = ClipPosScale = 0;
+        RefreshClipBar();
     }
 
     public bool IsClipTwelveRunning() => CurrentClip != null && CurrentClip == FindAnimatorById(12);
 
-    public void RemoveClipBar() { }
-
-    public void SetSelectorVisible(int mode) { }
+    /// <summary>
+    /// The selector part's flag 4096 (kept out of the clips' mixing): on for -1, off for 1, else on unless the
+    /// selector is to be hidden now.
+    /// </summary>
+    public void SetSelectorVisible(int mode)
+    {
+        if (Definition is not { SelectorPartName.Length: > 0 } d) return;
+        bool on = mode switch
+        {
+            -1 => true,
+            1 => false,
+            _ => !NeedsSelectorHidden(),
+        };
+        SetRenderFlagsByName(d.SelectorPartName, 4096, on, false);
+    }
 
     /// <summary>Sets or clears the taken-off mark of every part.</summary>
     public void SetAllPartsBit(bool on)
@@ -534,7 +615,17 @@ public partial class ViewerController
             if (part != null) part.PartFlags = on ? part.PartFlags | 0x1 : part.PartFlags & ~0x1u;
     }
 
-    public bool NeedsSelectorHidden() => false;
+    /// <summary>Whether the selector hides now: while animator 2 or a stepping clip runs, in the views of session bits 0x4 and 0x8, or at an empty chamber.</summary>
+    public bool NeedsSelectorHidden()
+    {
+        if (FindAnimatorById(2) != null) return true;
+        if (ModelName == V.SelectorShownModel) return false;
+        if ((SessionFlags & 0xC) != 0 || IsSteppingClipRunning()) return true;
+        return IsChamberLayout() && (ActionState.IsCurrentSlotClear() || (ClipStateFlags & 0x400000) != 0);
+    }
+
+    // An indexed clip playing whole (tag 45) or one of its steps (tag 22).
+    bool IsSteppingClipRunning() => CurrentClip is { stopped: false } c && c.eventTag is (MessageTag)45 or (MessageTag)22;
 
     public bool UsesAltClipNames() => (GetDefinitionOptions2() & 0x100) != 0;
 

@@ -214,12 +214,7 @@ public partial class ViewerController
         DevConsole.ExecuteText(entry.name, CommandSource.Content);
     }
 
-    void SetPartGroupVisible(bool visible)
-    {
-        foreach (var prefix in V.StepGroupPrefixes) SetVisibleByNamePrefix(prefix, visible);
-        foreach (var (model, prefix) in V.StepGroupModelPrefixes)
-            if (ModelName == model) SetVisibleByNamePrefix(prefix, visible);
-    }
+    void SetPartGroupVisible(bool visible) => SetVisibleByPrefixes(V.StepGroupPrefixes, V.StepGroupModelPrefixes, visible);
 
     void ShotSoundStep(string arg)
     {

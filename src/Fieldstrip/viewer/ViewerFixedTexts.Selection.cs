@@ -31,6 +31,10 @@ public static partial class ViewerFixedTexts
     public const string UnderNoPart = "parent without a part: ";
     public const string ChamberPartMissing = "chamber-cycle part missing: ";
     public const string PoseClipLine = "pose clip: ";
+
+    /// <summary>Console line of the magazine posed for a slot (slot, frame); the note when the magazine part is missing.</summary>
+    public const string MagazinePoseLine = "magazine pose: ";
+    public const string MagazinePoseNoMagazine = " (no magazine part)";
     public const string ColliderPathMissing = "collider line names no renderer: ";
     public const string ColliderLineFailed = "collider line failed: ";
     public const string CheckListMissing = "part not in the check list: ";

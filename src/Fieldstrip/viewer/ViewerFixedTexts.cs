@@ -58,6 +58,9 @@ public static partial class ViewerFixedTexts
     public const string LineMaterialDim = "Fieldstrip/ViewerLinesDim";
     public const string ChamberTick = "click_tick";
 
+    /// <summary>Begins the mixer names of parts travelling without a clip of their own (then the motion slot).</summary>
+    public const string MotionSlotClipPrefix = "part_travel_";
+
     // --- Shader globals ---
 
     public const string GlobalShading = "_ViewerShading";

@@ -24,9 +24,15 @@ public sealed class DemoStartUpSceneTests : IDisposable
         EngineLog.LineLogged += Listen;
     }
 
+    // The baseplate's flag letter 'h' asks for this one warning: it is the letter's whole effect, not a fault.
+    static readonly string AskedWarning = ModelFixedTexts.FlagWarning + "baseplate";
+    int askedWarnings;
+
     void Listen(LogEntry entry)
     {
-        if (entry.Level >= LogLevel.Warning) complaints.Add(entry.Text);
+        if (entry.Level < LogLevel.Warning) return;
+        if (entry.Text == AskedWarning) askedWarnings++;
+        else complaints.Add(entry.Text);
     }
 
     public void Dispose()
@@ -68,11 +74,12 @@ public sealed class DemoStartUpSceneTests : IDisposable
         var viewer = Start();
         var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
         var letters = string.Concat(parts.Select(p => p.FlagLetters)).ToHashSet();
-        // Every letter but 'h', which only logs a warning naming its part: the shipped model loads with a clean log.
-        const string all = "!#$%&)*,.0123456789:;<>?@ACEFHINPRSX^`cfgiklmnoprstuvxyz";
-        Assert.Equal(56, all.Length);
-        Assert.DoesNotContain('h', letters);
+        const string all = "!#$%&)*,.0123456789:;<>?@ACEFHINPRSX^`cfghiklmnoprstuvxyz";
+        Assert.Equal(57, all.Length);
         Assert.Equal("", string.Concat(all.Where(c => !letters.Contains(c))));
+        Assert.Equal(1, askedWarnings);
+        // In "h68" the later digit wins.
+        Assert.Equal(1.6f, parts.Single(p => p.SceneObject.Name == "baseplate").Speed, 4);
         Assert.Equal("extractor", parts.Single(p => p.SceneObject.Name == "extractor").BaseName);
         Assert.Equal(12, parts.Single(p => p.SceneObject.Name == "trigger").RecordNumber);
         Assert.True(viewer.SceneObject.Find("frame/d\u00E9tente")!.GetComponent<PartMesh>()!.OutlineVertexCount > 0);
@@ -123,6 +130,23 @@ public sealed class DemoStartUpSceneTests : IDisposable
         Assert.Equal(8, viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).Count);
         var cylinder = viewer.SceneObject.Find("crane/" + ContentVocabulary.ChamberCylinderName)!;
         Assert.Equal(6, Enumerable.Range(1, 6).Count(i => cylinder.Find(ContentVocabulary.ChamberRoundPrefixA + i) != null && cylinder.Find(ContentVocabulary.ChamberCasePrefixB + i) != null));
+        Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
+    }
+
+    [Theory]
+    [InlineData(ContentVocabulary.ModelName)]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel)]
+    public void The_first_screen_over_either_demo_poses_the_model_without_a_complaint(string model)
+    {
+        var viewer = Start(model);
+        // No stage runs here: the test ticks the viewer as the stage would, into its first screen.
+        for (int i = 0; i < 5; i++)
+        {
+            viewer.Tick();
+            kit.RunFrames(1);
+        }
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+        Assert.NotNull(viewer.ModelBounds);
         Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
     }
 

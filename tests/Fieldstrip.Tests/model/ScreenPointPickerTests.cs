@@ -2,9 +2,13 @@ using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Physics;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Content;
 using Fieldstrip.Tests.Foundation;
 using Fieldstrip.Tests.Gui;
 
@@ -146,6 +150,60 @@ public sealed class ScreenPointPickerTests : IDisposable
         hidden.SetActive(false);
         var p = new RayRecorder { answer = (_, _) => (hidden, 1f) };
         Assert.Null(p.PickAt(0, 0, out _, out _, out _, 0, 2f, null, -1, 0));
+    }
+
+    [Theory]
+    [InlineData("2", 4f)]
+    [InlineData("0.5", 1f)]
+    [InlineData("0", 0f)]
+    [InlineData("-3", 0f)]
+    public void The_pick_spread_setting_scales_the_rings_and_none_leaves_the_centre_ray(string factor, float spread)
+    {
+        SettingsScreen.GetSetting(ShellFixedTexts.VarPickSpread)!.Parse(factor, false);
+        var p = new RayRecorder();
+        p.PickAt(0, 0, out _, out _, out _, 1, 2f, null, -1, 0);
+        Assert.Equal(spread, ScreenPointPicker.LastPickSpread);
+        Assert.Equal(spread > 0 ? 7 : 1, p.rays.Count);
+        Assert.All(p.rays.Skip(1), r => Assert.Equal(spread, r.Length(), 3));
+    }
+
+    [Fact]
+    public void Pick_markers_sit_on_every_hit_green_where_wanted_and_leave_with_the_setting()
+    {
+        Resources.Root = ShippedContent.Root;
+        var marking = SettingsScreen.GetSetting(ShellFixedTexts.VarPickMarkers)!;
+        marking.Parse("1", false);
+        var frame = Part("frame");
+        var ghost = Part("ghost");
+        var p = new RayRecorder { answer = (i, _) => i switch { 0 => (frame, 1f), 1 => (ghost, 2f), 4 => (frame, 3f), _ => null } };
+        Assert.Same(frame, p.PickAt(0, 0, out _, out _, out _, 1, 2f, new FramesFirst(), -1, 0));
+        var markers = ScreenPointPicker.PickMarkers.ToList();
+        Assert.Equal(3, markers.Count);
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(4, 0, 0)], markers.Select(m => m.Transform.Position));
+        Assert.Equal([true, false, true], markers.Select(m => m.GetComponent<MeshRenderer>()!.SharedMaterial!.Color == new Color(0, 1, 0, 0.5f)));
+        Assert.Equal(new Color(1, 1, 1, 0.25f), markers[1].GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.All(markers, m =>
+        {
+            Assert.Null(m.GetComponent<Collider>());
+            Assert.Equal(new Vector3(0.1f), m.Transform.LocalScale);
+            Assert.True(m.ActiveSelf);
+            // The shipped marker material lets the part show through.
+            Assert.True(m.GetComponent<MeshRenderer>()!.SharedMaterial!.IsTransparent);
+        });
+        Assert.NotSame(markers[0].GetComponent<MeshRenderer>()!.SharedMaterial, markers[1].GetComponent<MeshRenderer>()!.SharedMaterial);
+
+        // A pick with fewer hits reuses the first markers and hides the rest; without a policy no hit counts as wanted.
+        var q = new RayRecorder { answer = (i, _) => i == 0 ? (frame, 1f) : null };
+        q.PickAt(0, 0, out _, out _, out _, 1, 2f, null, -1, 0);
+        Assert.Equal(markers, ScreenPointPicker.PickMarkers);
+        Assert.Equal([true, false, false], markers.Select(m => m.ActiveSelf));
+        Assert.Equal(new Color(1, 1, 1, 0.25f), markers[0].GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+
+        marking.Parse("0", false);
+        q.PickAt(0, 0, out _, out _, out _, 1, 2f, null, -1, 0);
+        Assert.Empty(ScreenPointPicker.PickMarkers);
+        scene.ProcessDestroyed();
+        Assert.All(markers, m => Assert.True(m.IsDestroyed));
     }
 
     // --- Gestures ---

@@ -4,6 +4,7 @@ using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
+using Fieldstrip.Shell;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
@@ -175,5 +176,58 @@ public sealed class TouchHoldPickerOverlaySceneTests : IDisposable
         int on = TextDraws(true);
         // Three lines of text, one mesh a line at least.
         Assert.True(on >= off + 3, $"{off} draws without the watch, {on} with it");
+    }
+
+    TouchHoldPicker ViewerReceiver()
+    {
+        var viewer = new SceneObject("Viewer", ui.Scene).AddComponent<ViewerController>();
+        viewer.Enabled = false;
+        var receiver = viewer.GetStageInputReceiver();
+        UiManager.globalListener = receiver;
+        return (TouchHoldPicker)receiver;
+    }
+
+    // The union of the one-pixel bars drawn over the GUI, in screen pixels (y up); none without bars.
+    Rect? FrameDrawn()
+    {
+        ui.RunFrames(1);
+        Rect? frame = null;
+        foreach (var c in ui.Recorder.Commands)
+        {
+            var r = c.ScreenRect;
+            if (c.Kind != DrawCommandKind.MeshNow || MathF.Min(r.Width, r.Height) > 1.5f) continue;
+            frame = frame is { } f ? Rect.FromMinMax(MathF.Min(f.X, r.X), MathF.Min(f.Y, r.Y), MathF.Max(f.XMax, r.XMax), MathF.Max(f.YMax, r.YMax)) : r;
+        }
+        return frame;
+    }
+
+    [Fact]
+    public void The_debug_frame_outlines_its_size_by_512_in_the_middle_while_its_setting_is_on()
+    {
+        ViewerReceiver();
+        ViewerController.DebugFrameSize = 200;
+        Assert.Null(FrameDrawn());
+        SettingsScreen.GetSetting(ShellFixedTexts.VarDebugFrame)!.Parse("1", false);
+        // 800 x 600: x from (800 - 200) / 2 - 1, 202 wide; y from (600 - 512) / 2 - 1, 514 high.
+        var r = FrameDrawn();
+        Assert.NotNull(r);
+        Assert.Equal([299f, 43f, 202f, 514f], new[] { r.Value.X, r.Value.Y, r.Value.Width, r.Value.Height }.Select(v => MathF.Round(v, 2)));
+        ViewerController.DebugFrameSize = -1;
+        Assert.Null(FrameDrawn());
+    }
+
+    [Fact]
+    public void An_open_busy_box_shows_the_download_progress_on_its_bar()
+    {
+        ViewerReceiver();
+        ui.Gui.ShowProgressBox("loading", "", "", (ControlId)(-999), false);
+        Assert.True(ui.Gui.IsBusyBoxOpen());
+        ui.Gui.SetProgressPercent(50, "");
+        ui.RunFrames(1);
+        // Nothing downloads, so the bar goes back to empty.
+        Assert.Equal(0f, ui.Gui.busyBoxWidgets[2]!.rect.Width);
+        Assert.Equal("0" + UiFixedTexts.ProgressSuffix, ui.Gui.busyBoxWidgets[3]!.text);
+        ui.Gui.FinishProgressBox(true);
+        Assert.False(ui.Gui.IsBusyBoxOpen());
     }
 }

@@ -93,16 +93,32 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("", "en")]
     [InlineData("default", "en")]
     [InlineData("System", "en")]
-    [InlineData("de", "en")]
+    // Listed, though no table ships: the GUI keeps its language when the table is missing.
+    [InlineData("de", "de")]
+    [InlineData("pt-br", "pt-br")]
+    [InlineData("xx", "en")]
+    [InlineData("pt-xx", "en")]
     [InlineData("..", "en")]
     [InlineData("../../ui/main", "en")]
     [InlineData("/etc/passwd", "en")]
     public void Only_listed_languages_reach_a_table_name_and_anything_else_is_the_default(string code, string name)
     {
-        // The shipped tables are English and Russian only.
+        // The list has 19 languages; the shipped tables are English and Russian only.
         Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
         Assert.Equal(name, SettingsScreen.ResolveLanguageName(code));
         Assert.Equal(name, UiManager.LanguageFileName(code));
+    }
+
+    [Fact]
+    public void The_language_list_has_nineteen_languages_and_offers_those_whose_table_ships()
+    {
+        var list = SettingsScreen.LanguageEntries();
+        Assert.Equal(19, list.Length);
+        Assert.Equal(19, list.Select(e => e.GetLocaleCode()).Distinct().Count());
+        Assert.Contains(list, e => e.GetLocaleCode() == "pt-br");
+        Assert.Equal(["en", "ru"], SettingsScreen.OfferedLanguages().Select(e => e.GetLocaleCode()));
+        // Every name is drawn by the shipped fonts: Latin and Cyrillic letters only.
+        Assert.All(list, e => Assert.All(e.name, c => Assert.True(c < 0x180 || c is >= (char)0x400 and < (char)0x460, $"{e.name}: {(int)c:x}")));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 
 namespace Fieldstrip.Tests.Shell;
@@ -80,5 +81,79 @@ public sealed class SettingsWindowSceneTests
         Assert.Equal(int.Parse(ShellFixedTexts.MusicVolumeDefault), SettingsScreen.GetSetting(ShellFixedTexts.VarMusicVolume)!.GetInt());
         Assert.Equal(AppState.State190, app.currentState);
         Assert.Equal(0u, SettingsScreen.changeBits);
+    }
+    static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    static int Row(string option) => Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == option);
+
+    [Theory]
+    [InlineData(480, 265)]
+    [InlineData(480, 268)]
+    [InlineData(480, 269)]
+    [InlineData(560, 266)]
+    [InlineData(700, 267)]
+    [InlineData(1000, 268)]
+    [InlineData(1000, 269)]
+    public void A_tabs_rows_stay_inside_the_window_apart_from_each_other_and_their_captions_fit(int uiWidth, int tab)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: uiWidth, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.currentTab = (ControlId)tab;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        var gui = UiManager.Instance!;
+        var body = gui.dialogBox.body!.rect;
+        var rows = Page().Where(w => w.rect.X >= body.X + 110 && w.rect.Y >= body.Y && w.rect.YMax <= body.YMax).ToList();
+        Assert.True(rows.Count >= 3, $"tab {tab} shows {rows.Count} row widgets");
+        foreach (var r in rows)
+        {
+            Assert.True(r.rect.XMax <= body.XMax, $"{r.text} at {r.rect} leaves the window {body}");
+            float room = r.kind == UiWidget.KindToggle ? r.rect.Width - r.rect.Height + 3 : r.rect.Width;
+            Assert.True(UiManager.MeasureText(r.flags, r.text).X <= room, $"\"{r.text}\" does not fit {r.rect}");
+            foreach (var other in rows)
+                Assert.False(other != r && Overlap(other.rect, r.rect), $"{r.text} at {r.rect} overlaps {other.text} at {other.rect}");
+        }
+    }
+
+    [Fact]
+    public void The_window_size_row_offers_window_sizes_stored_for_the_next_start_and_asks_for_the_restart()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.currentTab = (ControlId)269;
+        SettingsScreen.ShowSettingsWindow(true);
+        var id = SettingsScreen.FirstRowControl + Row("");
+        Assert.EndsWith("As the screen", UiManager.Instance!.FindWidgetById(id)!.text);
+        SettingsScreen.Instance!.OnControl(id, ControlSource.Click, false);
+        Assert.Equal("1024x640", AppUtils.GetPrefString(UiFixedTexts.PrefCustomResolution, ""));
+        Assert.Equal(0, AppUtils.GetPrefInt(UiFixedTexts.PrefTargetDpi, -1));
+        Assert.EndsWith("1024 x 640", UiManager.Instance.FindWidgetById(id)!.text);
+        Assert.Equal(0x10000u, SettingsScreen.changeBits & 0x10000u);
+        // Round the list: the last size, then back to the screen's own, which drops the stored size.
+        for (int i = 0; i < 5; i++) SettingsScreen.Instance!.OnControl(id, ControlSource.Click, false);
+        Assert.Equal("", AppUtils.GetPrefString(UiFixedTexts.PrefCustomResolution, ""));
+        Assert.EndsWith("As the screen", UiManager.Instance.FindWidgetById(id)!.text);
+    }
+
+    [Theory]
+    [InlineData(50f, "0.5", "1 s")]
+    [InlineData(100f, "1", "2 s")]
+    [InlineData(0f, "0", "0 s")]
+    public void A_number_slider_stores_its_share_of_the_options_range_and_its_tip_says_it_in_the_unit(float slider, string start, string secondsTip)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.currentTab = (ControlId)266;
+        SettingsScreen.ShowSettingsWindow(true);
+        var screen = SettingsScreen.Instance!;
+        var startId = SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarTouchRampStart);
+        var secondsId = SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarTouchRampSeconds);
+        screen.OnMessage(MessageKind.SliderReleased, MessageTag.None, null, (int)startId, new FloatRecord(slider));
+        Assert.Equal(start, SettingsScreen.GetSetting(ShellFixedTexts.VarTouchRampStart)!.ToText());
+        var seconds = UiManager.Instance!.FindWidgetById(secondsId)!;
+        seconds.value = slider;
+        Assert.Equal(secondsTip, seconds.painter!.FormatValueLabel(seconds));
+        // Reopened, the slider stands where the stored value puts it.
+        screen.OnControl((ControlId)266, ControlSource.Click, false);
+        Assert.Equal(slider, UiManager.Instance.FindWidgetById(startId)!.value, 3);
     }
 }

@@ -43,6 +43,55 @@ public class SettingsWindowWindowTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData(1000, 700)]
+    [InlineData(480, 560)]
+    public void Over_the_demo_every_tab_is_drawn_with_its_rows_inside_the_window(int width, int height)
+    {
+        WindowTestKit.Run(width, height, "settings window over the demo", w =>
+        {
+            AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+            ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+            Program.PopulateStartScene(w.Scene);
+            Program.AddBootstrap(w.Scene);
+            for (int i = 0; i < 3000 && Fieldstrip.Viewer.ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
+            {
+                w.Host.RunFrame();
+                Thread.Sleep(1);
+            }
+            Assert.True(Fieldstrip.Viewer.ViewerController.Instance is { ModelReady: true }, "the demo never got ready");
+            w.Capture(5);
+            var gui = UiManager.Instance!;
+            for (int tab = 265; tab <= 270; tab++)
+            {
+                if (gui.GetCurrentPage() == SettingsScreen.WindowPage) gui.PopPage();
+                SettingsScreen.currentTab = (ControlId)tab;
+                Assert.True(SettingsScreen.ShowSettingsWindow(true));
+                var shot = w.Capture(20);
+                WindowTestKit.SaveArtifact($"settings-demo-{tab}-{width}x{height}.png", shot);
+                var body = gui.dialogBox.body!.rect;
+                float s = (float)width / UiRenderHost.GetUiWidth();
+                foreach (var row in gui.widgets.Where(x => x.page == SettingsScreen.WindowPage && x.rect.X >= body.X + 110 && x.rect.YMax <= body.YMax + 1))
+                {
+                    Assert.True(row.rect.XMax <= body.XMax && row.rect.YMax <= body.YMax, $"tab {tab}: {row.text} at {row.rect} leaves the window {body}");
+                }
+                // Every caption fits its widget: a toggle's text starts beside its box.
+                foreach (var t in gui.widgets.Where(x => x.page == SettingsScreen.WindowPage && x.text.Length > 0))
+                {
+                    float room = t.kind == UiWidget.KindToggle ? t.rect.Width - t.rect.Height + 3 : t.rect.Width;
+                    float needed = UiManager.MeasureText(t.flags, t.text).X;
+                    Assert.True(needed <= room, $"tab {tab}: \"{t.text}\" needs {needed} of {room}");
+                }
+                // The tab's first row is drawn where it was laid out: something bright on its line.
+                var first = gui.widgets.First(x => x.page == SettingsScreen.WindowPage && x.kind != UiWidget.KindLabel && x.rect.X > body.X + 110 && x.rect.Y > body.Y);
+                int brightest = 0;
+                for (float x = first.rect.X; x < first.rect.XMax; x += 3)
+                    brightest = Math.Max(brightest, Brightness(WindowTestKit.At(shot, (int)(x * s), (int)(first.rect.Center.Y * s))));
+                Assert.True(brightest > 200, $"tab {tab}: the row at {first.rect} should be drawn, brightest {brightest}");
+            }
+        });
+    }
+
     readonly record struct Vector2Like(float X, float Y)
     {
         public Vector2Like(System.Numerics.Vector2 v) : this(v.X, v.Y) { }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
@@ -265,5 +266,48 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
         var viewer = Start();
         Assert.Equal(110, viewer.Definition!.ViewAngle);
+    }
+    [Fact]
+    public void Two_demo_parts_taken_off_together_each_travel_their_own_stretch_and_come_back()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        ModelPart Part(string name) => viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).Single(p => p.SceneObject.Name == name);
+        var magazine = Part(ContentVocabulary.MagazinePartName);
+        var lever = Part("takedownLever");
+        var magazineRest = magazine.Transform.LocalPosition;
+        var leverRest = lever.Transform.LocalRotation;
+        viewer.StartPartMove(magazine.SceneObject, 1);
+        viewer.StartPartMove(lever.SceneObject, 1);
+        Assert.NotEqual(magazine.MotionSlot, lever.MotionSlot);
+
+        viewer.SetPartFrame(magazine.EndFrame, magazine, 1);
+        viewer.SetPartFrame(lever.EndFrame, lever, 1);
+        Assert.True(Vector3.Distance(magazineRest, magazine.Transform.LocalPosition) > 5, "the magazine stayed in the grip");
+        Assert.True(Quaternion.Dot(leverRest, lever.Transform.LocalRotation) < 0.9f, "the takedown lever did not turn");
+
+        viewer.SetPartFrame(magazine.StartFrame, magazine, -1);
+        viewer.SetPartFrame(lever.StartFrame, lever, -1);
+        Assert.True(Vector3.Distance(magazineRest, magazine.Transform.LocalPosition) < 1e-3f);
+        Assert.True(Math.Abs(Quaternion.Dot(leverRest, lever.Transform.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void In_the_started_program_the_stage_receiver_draws_over_the_gui()
+    {
+        Start();
+        Assert.IsType<TouchHoldPicker>(ModelHostBehaviour.HostReceiver);
+        ViewerController.DebugFrameSize = 200;
+        int Bars()
+        {
+            kit.RunFrames(1);
+            // The debug frame's four one-pixel bars: 202 by 1 and 1 by 512.
+            return kit.Recorder.Commands.Count(c => c.Kind == Fieldstrip.Platform.Rendering.DrawCommandKind.MeshNow
+                && MathF.Round(c.ScreenRect.Width) is 202 or 1 && MathF.Round(c.ScreenRect.Height) is 1 or 512
+                && MathF.Round(c.ScreenRect.Width * c.ScreenRect.Height) is 202 or 512);
+        }
+        int off = Bars();
+        SettingsScreen.GetSetting(ShellFixedTexts.VarDebugFrame)!.Parse("1", false);
+        Assert.Equal(off + 4, Bars());
     }
 }

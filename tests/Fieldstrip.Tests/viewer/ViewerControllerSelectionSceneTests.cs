@@ -243,6 +243,21 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         Assert.Equal(20f, barrel.TravelFrame);
     }
 
+    [Theory]
+    // the switch widget shown, the weighting setting -> the pace the part starts at
+    [InlineData(true, "1", 3.0)]
+    [InlineData(true, "0", 1.0)]
+    [InlineData(false, "1", 1.0)]
+    public void A_part_set_moving_starts_at_three_times_its_pace_with_the_switch_shown_and_weighting_on(bool widget, string weighting, double weight)
+    {
+        var ui = gui.AddGuiManager();
+        if (widget) ui.AddButtonWidgetInRect((ControlId)497, new Rect(0, 0, 20, 20), "", 0, 1021);
+        DevConsole.RegisterVar(FixedTexts.VarMotionWeighting, SettingKind.Int, "0").Parse(weighting, false);
+        viewer.ViewTimeWeight = 0.5;
+        viewer.StartPartMove(slide.SceneObject, 1);
+        Assert.Equal(weight, viewer.ViewTimeWeight);
+    }
+
     [Fact]
     public void Taking_a_part_off_marks_the_parts_below_it_through_parents_without_a_travel()
     {
@@ -321,6 +336,51 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         Assert.Equal((MessageTag)7, Assert.Single(TimerScheduler.Instance.Entries).Tag);
         viewer.StepBackFocus();
         Assert.Same(slide.SceneObject, viewer.FocusObject);
+    }
+
+    [Fact]
+    public void Focus_moves_build_the_history_that_stepping_back_walks_back_through()
+    {
+        foreach (var part in new[] { slide, barrel, pin })
+            viewer.FocusPart(part.SceneObject, false, "test", true, false);
+        Assert.Equal([slide, barrel], viewer.ConfiguredParts);
+
+        viewer.StepBackFocus();
+        Assert.Same(barrel.SceneObject, viewer.FocusObject);
+        // The step's own move is remembered until its timer runs out, then the history is one shorter.
+        Assert.Equal([slide, pin], viewer.ConfiguredParts);
+        TimerScheduler.Instance.Tick(0.6f, 0);
+        Assert.Equal([slide], viewer.ConfiguredParts);
+
+        viewer.StepBackFocus();
+        Assert.Same(slide.SceneObject, viewer.FocusObject);
+        TimerScheduler.Instance.Tick(0.6f, 0);
+        Assert.Empty(viewer.ConfiguredParts);
+    }
+
+    [Fact]
+    public void The_parts_counter_counts_parts_taken_off_not_parts_looked_at()
+    {
+        var ui = gui.AddGuiManager();
+        var counter = ui.AddTextWidget((ControlId)15, 0, 0, 200, 20, "", Color.White, 0, 1021);
+        foreach (var part in new[] { slide, barrel, pin })
+            viewer.FocusPart(part.SceneObject, false, "test", true, false);
+        viewer.RefreshButtonStates(false);
+        // The spring is the one part a rendered parent holds.
+        Assert.EndsWith("1 / 1", counter.text);
+        viewer.RemovedPartCount = 1;
+        viewer.RefreshButtonStates(false);
+        Assert.EndsWith("0 / 1", counter.text);
+    }
+
+    [Fact]
+    public void Focusing_from_nothing_or_the_same_part_again_adds_nothing_to_the_history()
+    {
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        viewer.ClearFocus(false);
+        viewer.FocusPart(barrel.SceneObject, false, "test", true, false);
+        Assert.Empty(viewer.ConfiguredParts);
     }
 
     // --- A new session ---
@@ -403,7 +463,7 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         spring.RecordName = "Spring";
         grip.Transform.SetParent(barrel.Transform, false);
         grip.RecordName = "Grip";
-        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1");
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
         viewer.PartCheckList = new Fieldstrip.Platform.Assets.TextAsset("check", System.Text.Encoding.UTF8.GetBytes("1 Spring\r\n2 Ghost\n"));
         int count = 0;
         var lines = PartFixtures.Logged(() => count = viewer.CountReleasableParts());

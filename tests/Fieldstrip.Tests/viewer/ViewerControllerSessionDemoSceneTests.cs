@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
@@ -102,5 +103,66 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
         Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
         Assert.NotEqual(System.Numerics.Vector3.One, floor.Transform.LocalScale);
+    }
+
+    // The take-down mode on its screen, without its first-use help.
+    void EnterTakeDown()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode6);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+    }
+
+    void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
+
+    [Fact]
+    public void The_hinted_part_comes_off_with_space_reaches_its_end_and_the_counter_counts_it()
+    {
+        EnterTakeDown();
+        string before = viewer.CounterText();
+        Control(3, ControlSource.Click);
+        var focused = viewer.FocusObject?.GetComponent<ModelPart>();
+        Assert.NotNull(focused);
+        Assert.True(ModelPart.CanDetach(focused!.SceneObject, 0));
+
+        // Space once takes the focused part, again speeds it on its way; it is listed once.
+        Control(11);
+        Assert.Equal([focused], viewer.SelectedParts);
+        Control(11);
+        Assert.Equal([focused], viewer.SelectedParts);
+        Assert.InRange(viewer.ViewTimeWeight, 7, 9);
+
+        for (int i = 0; i < 600 && viewer.SelectedParts.Count > 0; i++)
+        {
+            host.RunFrames(1);
+            viewer.UpdatePartMotion();
+        }
+        Assert.Empty(viewer.SelectedParts);
+        Assert.Equal(focused.EndFrame, focused.TravelFrame);
+        Assert.Equal(1, viewer.RemovedPartCount);
+        Assert.NotEqual(before, viewer.CounterText());
+        Assert.Equal(viewer.CounterText(), UiManager.Instance!.FindWidgetById((ControlId)15)!.text);
+        Assert.False(UiManager.Instance.FindWidgetById((ControlId)482)?.IsShown() ?? false, "the move button outlives the move");
+    }
+
+    [Fact]
+    public void A_focused_part_the_rules_keep_on_stays_put_on_a_second_tap_and_on_space()
+    {
+        EnterTakeDown();
+        var slide = viewer.ModelParts!.First(p => p != null && p.SceneObject.Name == "slide")!;
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+        var point = Camera.Main!.WorldToScreenPoint(slide.GetRenderedCentre());
+        host.Input.MoveMouse(point.X, point.Y);
+        host.RunFrames(1);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            viewer.OnPointerDown();
+            viewer.OnPointerUp();
+            host.RunFrames(1);
+        }
+        Assert.Same(slide.SceneObject, viewer.FocusObject);
+        Control(11);
+        Assert.Empty(viewer.SelectedParts);
+        Assert.Equal(0, viewer.RemovedPartCount);
     }
 }

@@ -85,6 +85,31 @@ public sealed class ViewerControllerSessionSceneTests : IDisposable
         Assert.Same(first, viewer.ModelBounds);
     }
 
+    [Theory]
+    // ground shadow state, the step's frame -> whether the case widens the box of the parts-off pose
+    [InlineData(ViewerStage.ShadowRequested, 15, false)]
+    [InlineData(ViewerStage.ShadowOff, 15, true)]
+    [InlineData(ViewerStage.ShadowReady, 40, true)]
+    public void With_a_ground_shadow_parts_a_step_shows_during_a_travel_stay_out_of_the_parts_off_box(int shadow, int stepFrame, bool widened)
+    {
+        var frame = Fieldstrip.Tests.Model.PartFixtures.Part<PartMesh>(viewer.SceneObject, "Frame");
+        var slide = Fieldstrip.Tests.Model.PartFixtures.Part<ModelPart>(viewer.SceneObject, "Slide");
+        (slide.StartFrame, slide.EndFrame) = (10, 20);
+        var ejected = Fieldstrip.Tests.Model.PartFixtures.Part<PartMesh>(viewer.SceneObject, "Case");
+        ejected.Transform.Position = new Vector3(50, 0, 0);
+        viewer.Parts = [frame, slide, ejected];
+        viewer.ModelParts = [slide];
+        viewer.Definition!.StepEntries.Add(new ItemEntry { type = (ItemTypeId)40, count = stepFrame, name = "Case" });
+        stage.SetShadowState(shadow);
+
+        viewer.ComputeModelBounds();
+
+        Assert.True(viewer.ModelBounds!.max.X > 50);
+        Assert.Equal(widened, viewer.PartBounds!.max.X > 50);
+        Assert.True(ejected.IsActive(false));
+        Assert.Equal(0u, ejected.HideReasons);
+    }
+
     [Fact]
     public void A_hold_on_a_part_focuses_it_and_glides_the_camera_onto_its_bounds()
     {

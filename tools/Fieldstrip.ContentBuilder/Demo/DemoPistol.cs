@@ -78,7 +78,7 @@ public static class DemoPistol
             b => b.Lathe([new(0, 0.425f), new(0.45f, 0.425f)], new Vector3(SlideFront - 0.4f, BoreY, 0), Vector3.UnitX, 20, inward: true), [m.BarrelSteel]);
 
         var magazine = t.Add(ContentVocabulary.MagazinePartName, null, G3(0, 0, 0), b => MagazineBody(b, 8.3f), [m.Steel]);
-        t.Add("follower", magazine, G3(0, 0.6f, 0), b => b.Prism(Profile.Rect(-1.4f, 0.45f, 1.4f, 0.75f, 0.08f), GripOrigin, GripAcross, GripUp, Vector3.UnitZ, -0.5f, 0.5f, 0.05f, 0.05f), [m.Polymer]);
+        t.Add("follower", magazine, G3(0, 0.6f, 0), Follower, [m.Polymer]);
         t.Add("magSpring", magazine, G3(0, 0.2f, 0), b => Coil(b, G3(0, 0.05f, 0), GripUp, 0.4f, 0.45f, 0.04f, 2), [m.BarrelSteel]);
         t.Add("baseplate", magazine, G3(0, -0.2f, 0), Baseplate, [m.Polymer]);
         for (int i = 1; i <= 8; i++)
@@ -86,8 +86,11 @@ public static class DemoPistol
             var centre = G3(-0.15f, 7.95f - (i - 1) * 0.9f, (i & 1) == 1 ? 0.24f : -0.24f) - Vector3.UnitX * 1.45f;
             t.Add("round" + i, magazine, centre, b => Round(b, centre), [m.Brass, m.Copper]);
         }
-        t.Add(ContentVocabulary.MagazinePartName + "Ext", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); b.SubMesh = 0; ExtensionBase(b); }, [m.Steel], active: false);
-        t.Add(ContentVocabulary.MagazinePartName + "Drum", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); Drum(b); }, [m.Steel], active: false);
+        var extended = t.Add(ContentVocabulary.MagazinePartName + "Ext", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); b.SubMesh = 0; ExtensionBase(b); }, [m.Steel], active: false);
+        var drum = t.Add(ContentVocabulary.MagazinePartName + "Drum", null, G3(0, 0, 0), b => { MagazineBody(b, 8.3f); Drum(b); }, [m.Steel], active: false);
+        // Each magazine has its own follower: the variant's magazine renderer, shown with its magazine.
+        t.Add("followerExt", extended, G3(0, 0.6f, 0), Follower, [m.Polymer]);
+        t.Add("followerDrum", drum, G3(0, 0.6f, 0), Follower, [m.Polymer]);
 
         var chamber = new Vector3(-3.62f, BoreY, 0);
         t.Add(ContentVocabulary.EjectPieceA, null, chamber, b => Round(b, chamber, bullet: false), [m.Brass]);
@@ -98,6 +101,9 @@ public static class DemoPistol
         t.Add(ContentVocabulary.FlashPartName + "1", null, muzzle, b => Flash(b, muzzle, 1.4f, 9), [m.Flash], active: false);
         return t;
     }
+
+    static void Follower(MeshBuilder b) =>
+        b.Prism(Profile.Rect(-1.4f, 0.45f, 1.4f, 0.75f, 0.08f), GripOrigin, GripAcross, GripUp, Vector3.UnitZ, -0.5f, 0.5f, 0.05f, 0.05f);
 
     // ---------------- frame ----------------
 

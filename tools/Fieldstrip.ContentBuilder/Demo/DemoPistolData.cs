@@ -18,9 +18,10 @@ public static class DemoPistolData
 
     /// <summary>
     /// The part-definition lines as written, before their numbers are scrambled: the part's path (also its record
-    /// name), linked ids, frames, flag letters, float pair A, highlight ids, value, float pair B, caption, third ids,
-    /// record number. A line's number is its part's id, so the id lists name lines. Every flag letter
-    /// is used but 'h', which only asks for a warning in the log.
+    /// name), linked ids, frames, flag letters, float pair A (the yaw and pitch a part is seen from while it may come
+    /// off), highlight ids, value, float pair B (the same while it may go back), caption, third ids, record number.
+    /// A line's number is its part's id, so the id lists name lines. Every flag letter
+    /// is used; 'h' asks for one warning line naming the baseplate.
     /// </summary>
     // The text that stands for an empty list or pair.
     const string N = Foundation.FixedTexts.NoneMarker;
@@ -28,10 +29,10 @@ public static class DemoPistolData
     public static readonly string[] PartLines =
     [
         $"frame {N} 0;0 R! {N} {N} - {N} frame",
-        $"m 3 10;40 S2. 0.5;1 {N} 8 {N} magazine",
-        $"sa|s 4 80;120 S5:# 0.4;0.8 {N} 1 1.5;0.5 slide",
-        $"springAssy 5 120;150 )ES 0.3;0.6 6 - {N} recoil_spring",
-        V.MeasurePartName + $" {N} 150;180 3,@ 0.6;1.2 {N} - {N} barrel",
+        $"m 3 10;40 S2. 110;10 {N} 8 {N} magazine",
+        $"sa|s 4 80;120 S5:# 120;20 {N} 1 250;20 slide",
+        $"springAssy 5 120;150 )ES 80;40 6 - {N} recoil_spring",
+        V.MeasurePartName + $" {N} 150;180 3,@ 110;30 {N} - {N} barrel",
         $"springAssy|guideRod {N} 120;150 H7;$ 0.1;0.2;0.3 {N} - {N} guiderod",
         $"m|follower {N} 10;40 ^N {N} {N} - {N} follower",
         $"sa|s|rearSight {N} 440;479 ^i {N} {N} - {N} rearsight",
@@ -45,7 +46,7 @@ public static class DemoPistolData
         $"frame|pin {N} 0;0 m<>? {N} {N} - {N} pin",
         $"sa|s|pin {N} 80;120 X*t {N} {N} - {N} pin",
         $"sa|s|Slide_extractor {N} 80;120 lous {N} {N} - {N} extractor",
-        $"m|baseplate {N} 10;40 68 {N} {N} - {N} baseplate",
+        $"m|baseplate {N} 10;40 h68 {N} {N} - {N} baseplate",
         V.MagazinePartName + $"Ext {N} 10;40 v4 {N} {N} - {N} magazine",
         "// the logo carries no record of its own",
         "frame|logo",
@@ -78,7 +79,8 @@ public static class DemoPistolData
         V.PartListFlag + " " + V.MagazinePartName + "Drum HIDDEN 1",
         V.PartListFlag + " " + V.MagazinePartName + "Ext HIDDEN 1",
         V.PartListFlag + " slideAssy NO_CAPTION 1",
-        V.PartListFlag + " " + V.MagazinePartName + " GROUP_HEAD 1",
+        // The frame never travels: it joins a part's clip without mixing, while its levers and trigger mix.
+        V.PartListFlag + " frame GROUP_HEAD 1",
         V.PartListFlag + " logo NO_SHADOW 0",
         V.PartListCaption + " logo logo");
 
@@ -111,7 +113,8 @@ public static class DemoPistolData
         Line(V.DefStageValues, "1 2");
         Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
-        Line(V.DefOptions, Hex(0x10 | 0x400 | 0x8 | 0x20 | 0x40 | 0x80 | 0x4000 | 0x40000 | 0x8000000 | 0x10000000 | 0x20000000));
+        // Three magazines, so three variants (0x200).
+        Line(V.DefOptions, Hex(0x10 | 0x200 | 0x8 | 0x20 | 0x40 | 0x80 | 0x4000 | 0x40000 | 0x8000000 | 0x10000000 | 0x20000000));
         Line(V.DefOptions2, Hex(0x100 | 0x8000));
         Line(V.DefSettingI3To10[0], "2");
         Line(V.DefSettingI3To10[1], "4");
@@ -126,9 +129,10 @@ public static class DemoPistolData
         Line(V.DefEjectValueC, "1");
         Line(V.DefEjectVelocity, "-0.2 0.75 1");
         Line(V.DefFloatPairA, "0.5 1");
-        Line(V.DefVariant + "1", V.MagazinePartName + " mag_a mag_b 8 0 0");
-        Line(V.DefVariant + "2", V.MagazinePartName + "Ext mag_ext2 mag_ext3 15 0 3");
-        Line(V.DefVariant + "3", V.MagazinePartName + "Drum d2 d3 30 0 0");
+        // Each variant: its magazine, the magazine's follower (shown with it) and the renderer its feed moves.
+        Line(V.DefVariant + "1", V.MagazinePartName + " follower magSpring 8 0 0");
+        Line(V.DefVariant + "2", V.MagazinePartName + "Ext followerExt followerExt 15 0 3");
+        Line(V.DefVariant + "3", V.MagazinePartName + "Drum followerDrum followerDrum 30 0 0");
         Line(V.DefStartClip, V.FixedClipKeys[1]);
         Line(V.DefAltClipA, V.FixedClipKeys[5]);
 

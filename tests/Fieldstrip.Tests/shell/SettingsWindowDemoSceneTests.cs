@@ -1,0 +1,101 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Model;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Shell;
+
+/// <summary>The settings window over the shipped demo, headless, with the viewer running.</summary>
+public sealed class SettingsWindowDemoSceneTests : IDisposable
+{
+    readonly RecordingRenderer recorder = new(1000, 700);
+    readonly HeadlessHost host;
+
+    public SettingsWindowDemoSceneTests()
+    {
+        host = new HeadlessHost(renderer: recorder);
+        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
+        GuiStatics.ResetOnFixedClock();
+        Resources.ResetRoot();
+        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+        Program.PopulateStartScene(host.Scene);
+        Program.AddBootstrap(host.Scene);
+        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(ViewerController.Instance is { ModelReady: true }, "the demo never got ready");
+        host.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        GuiStatics.Reset();
+    }
+
+    static int Row(string option) => Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == option);
+
+    static void Choose(string option, int times)
+    {
+        var screen = SettingsScreen.Instance!;
+        for (int i = 0; i < times; i++) screen.OnControl(SettingsScreen.FirstRowControl + Row(option), ControlSource.Click, false);
+    }
+
+    [Theory]
+    [InlineData(1, 2700f)]
+    [InlineData(4, 6500f)]
+    [InlineData(6, 0f)]
+    public void The_light_choice_stores_a_colour_temperature_and_tints_the_stage_lights_at_once(int clicks, float kelvin)
+    {
+        SettingsScreen.currentTab = (ControlId)268;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        Choose(FixedTexts.VarLightColour, clicks);
+        Assert.Equal(kelvin, SettingsScreen.GetSetting(FixedTexts.VarLightColour)!.GetFloat());
+        var (key, fill) = ViewerController.ComputeLightColours(kelvin);
+        var stage = ViewerStage.Instance!;
+        Assert.Equal(key, stage.KeyLight!.Color);
+        Assert.Equal(fill, stage.FillLight!.Color);
+        // The row shows the choice it stores.
+        string caption = UiManager.Instance!.FindWidgetById(SettingsScreen.FirstRowControl + Row(FixedTexts.VarLightColour))!.text;
+        string shown = UiManager.Instance.LocalizeText(ShellFixedTexts.SettingsRows[Row(FixedTexts.VarLightColour)].choices[clicks % 6], false);
+        Assert.EndsWith(shown, caption);
+    }
+
+    [Fact]
+    public void Different_temperatures_give_the_key_light_different_colours()
+    {
+        var (warm, _) = ViewerController.ComputeLightColours(2700);
+        var (cold, _) = ViewerController.ComputeLightColours(9000);
+        Assert.True(warm.R > warm.B + 0.3f && cold.B > cold.R, $"2700 K {warm}, 9000 K {cold}");
+    }
+
+    [Fact]
+    public void The_floor_grid_switch_shows_the_grid_and_the_viewer_rows_are_offered_with_a_viewer()
+    {
+        SettingsScreen.ShowSettingsWindow(false);
+        var gui = UiManager.Instance!;
+        Assert.NotNull(gui.FindWidgetById(SettingsScreen.FirstRowControl + Row(ViewerFixedTexts.VarRestorePose)));
+        var grid = gui.FindWidgetById(SettingsScreen.FirstRowControl + Row(UiFixedTexts.GridSettingShow))!;
+        Assert.False(grid.toggled);
+        int before = GridLineDraws();
+        grid.toggled = true;
+        SettingsScreen.Instance!.OnMessage(MessageKind.ToggleChanged, MessageTag.None, null, (int)grid.id, null);
+        Assert.True(SettingsScreen.GetSetting(UiFixedTexts.GridSettingShow)!.GetBool());
+        Assert.True(GridLineDraws() > before, "the grid's lines should be drawn once its switch is on");
+    }
+
+    int GridLineDraws()
+    {
+        host.RunFrames(1);
+        var stageCamera = ViewerStage.Instance!.SceneObject.GetComponent<Camera>();
+        return recorder.Commands.Count(c => c.Kind == DrawCommandKind.Lines && c.Camera == stageCamera);
+    }
+}
