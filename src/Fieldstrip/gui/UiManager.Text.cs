@@ -90,9 +90,15 @@ public sealed partial class UiManager
         return FillPlaceholders(LookupLanguageText(text, titleCase, out _));
     }
 
-    // Each marker of the text is handled once, left to right, and values are not scanned again, so a value that
-    // holds its own placeholder, or a marker without a name (left as it is), cannot make the loop run forever.
-    string FillPlaceholders(string text)
+    // Each marker of the text is handled once, left to right. A value is filled in its turn (a text naming "about",
+    // whose value names "app", shows the program's name), except for names already being filled further out: a
+    // value that holds its own placeholder, or two that name each other, keep that marker, so the loop always ends.
+    string FillPlaceholders(string text) => FillPlaceholders(text, placeholderChain);
+
+    readonly List<string> placeholderChain = new();
+    const int MaxPlaceholderDepth = 8;
+
+    string FillPlaceholders(string text, List<string> chain)
     {
         string marker = UiFixedTexts.PlaceholderMarker;
         int at = text.IndexOf(marker, StringComparison.Ordinal);
@@ -105,19 +111,25 @@ public sealed partial class UiManager
             int nameStart = at + marker.Length;
             int nameEnd = text.IndexOfAny(PlaceholderEnds, nameStart);
             if (nameEnd < 0) nameEnd = text.Length;
-            if (nameEnd == nameStart)
+            string name = text[nameStart..nameEnd];
+            if (name.Length == 0 || chain.Contains(name))
             {
-                sb.Append(marker);
-                pos = nameStart;
+                sb.Append(marker).Append(name);
+                pos = nameEnd;
             }
             else
             {
-                string name = text[nameStart..nameEnd];
                 string value = LookupLanguageText(name, false, out bool found);
                 if (!found)
                 {
                     value = LookupLanguageText(marker + name, false, out found);
                     if (!found) value = name;
+                }
+                if (found && chain.Count < MaxPlaceholderDepth)
+                {
+                    chain.Add(name);
+                    value = FillPlaceholders(value, chain);
+                    chain.RemoveAt(chain.Count - 1);
                 }
                 sb.Append(value);
                 pos = nameEnd;

@@ -208,10 +208,14 @@ public partial class LevelManager
         return h * MathF.Min(1f, touch_pad_t.mm_to_pixels_y(5) / (48 * h));
     }
 
+    /// <summary>The HUD numbers' size: 26 per whole step of the scale, but never more than their plates hold once
+    /// the 5 mm cap shrinks them (the numbers keep the height share they have at scale 1, 26 of 48).</summary>
+    public static int HudFontSize(float h, float d) => Math.Min(26 * (int)h, Round(26 * d));
+
     void Exercise(float W, float H, float h)
     {
         float d = HudScale(h);
-        tabloGameInfo.FontSize = 26 * (int)h;
+        tabloGameInfo.FontSize = HudFontSize(h, d);
         DrawTextureWithTexCoords(new Rect(W / 2 - 80 * d, 12 * d, 160 * d, 48 * d), iconTexture1, new Rect(0, 0.695f, 1, 0.3f));
         DrawTextureWithTexCoords(new Rect(W / 2 - 252 * d, 12 * d, 160 * d, 48 * d), iconTexture1, new Rect(0, 0.046f, 1, 0.3f));
         DrawTextureWithTexCoords(new Rect(W / 2 + 92 * d, 12 * d, 160 * d, 48 * d), iconTexture1, new Rect(0, 0.375f, 1, 0.3f));

@@ -24,6 +24,26 @@ public class LanguageTableFilesTests
         Assert.All(ru, kv => Assert.False(string.IsNullOrWhiteSpace(kv.Value), kv.Key));
     }
 
+    // A name runs to the next blank, tab, newline or "<", so "%%app?" names "app?" and shows that word.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_placeholder_in_a_table_names_one_of_its_keys(string code)
+    {
+        var table = Load(code);
+        foreach (var (key, value) in table)
+        {
+            for (int at = value.IndexOf(UiFixedTexts.PlaceholderMarker, StringComparison.Ordinal); at >= 0;
+                 at = value.IndexOf(UiFixedTexts.PlaceholderMarker, at + 1, StringComparison.Ordinal))
+            {
+                int start = at + UiFixedTexts.PlaceholderMarker.Length;
+                int end = value.IndexOfAny([' ', '\t', '\n', '<'], start);
+                string name = value[start..(end < 0 ? value.Length : end)];
+                Assert.True(table.ContainsKey(name), $"{key} fills in \"{name}\", which the {code} table does not hold");
+            }
+        }
+    }
+
     [Fact]
     public void The_captions_of_the_controls_are_translated()
     {

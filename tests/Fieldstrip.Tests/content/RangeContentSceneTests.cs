@@ -1,5 +1,6 @@
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Range;
 using Fieldstrip.Tests.Range;
 
@@ -95,6 +96,27 @@ public class RangeContentSceneTests : IDisposable
 
         Assert.True(s.Host.RunUntil(() => weapon.actionCounter == RangeWeapon.StateReady, 400));
         Assert.Equal(weapon.magazine, weapon.caseCounter);
+    }
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void No_part_of_the_weapon_reaches_past_its_muzzle_into_the_view(string configuration)
+    {
+        SceneDescription.Load(configuration);
+        var manager = s.Scene.FindComponent<LevelManager>()!;
+        var weapon = manager.FPCweapon!.GetComponentInChildren<RangeWeapon>(includeInactive: true)!;
+        var gun = weapon.SceneObject.FindDeep("Gun")!.Transform;
+        float muzzle = gun.InverseTransformPoint(gun.SceneObject.FindDeep("RayBase")!.Transform.Position).Z;
+
+        foreach (var filter in gun.SceneObject.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            // The flash bursts out of the muzzle, and a loaded launcher's rocket shows its head.
+            if (filter.SceneObject.Name == "Flash" || (weapon is weapon_m_RPG rpg && filter.SceneObject == rpg.Rocket)) continue;
+            if (filter.SharedMesh is not { } mesh) continue;
+            var toGun = filter.Transform.LocalToWorldMatrix * gun.WorldToLocalMatrix;
+            float front = mesh.Vertices.Max(v => System.Numerics.Vector3.Transform(v, toGun).Z);
+            Assert.True(front <= muzzle + 0.02f, $"{filter.SceneObject.Name} reaches {front - muzzle:F3} past the muzzle");
+        }
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public class UiManagerTextTests : IDisposable
             where = "On %%place"
             bare = "Hello %%stranger"
             self = "Me %%self"
+            outer = "Say %%inner"
+            inner = "%%who twice"
+            ping = "%%pong"
+            pong = "%%ping"
             empty = "A %% B"
             tapping = "Tap here, Taps, TAP"
             saved = "Sa##ved"
@@ -52,6 +56,8 @@ public class UiManagerTextTests : IDisposable
     [InlineData("where", "On Earth")]             // the translation of marker + name
     [InlineData("bare", "Hello stranger")]        // the bare name
     [InlineData("self", "Me Me %%self")]          // a value holding its own placeholder is filled once
+    [InlineData("outer", "Say World twice")]      // a value's own placeholders are filled too
+    [InlineData("ping", "%%pong")]                // two values naming each other stop where the chain comes round
     [InlineData("empty", "A %% B")]               // a marker without a name stays
     [InlineData("x %%who<b>", "x World<b>")]      // a name ends at "<"; a missing key with "<" is not title-cased
     public void Placeholders_are_filled_and_the_loop_ends(string key, string expected)

@@ -270,6 +270,34 @@ public class LevelManagerSceneTests
         Assert.Equal(info, r.Manager.tabloGameInfo.FontSize);
     }
 
+    [Theory]
+    [InlineData(1024, 600, 96f)]
+    [InlineData(1280, 720, 96f)]
+    [InlineData(1920, 1080, 96f)]
+    [InlineData(1024, 600, 400f)]
+    [InlineData(2048, 1200, 400f)]
+    public void The_hud_numbers_and_the_clock_fit_their_plates_at_any_density(int width, int height, float dpi)
+    {
+        using var r = new Range(width, height, s => s.Host.Display.SetDpi(dpi));
+        LevelManager.actionCounter = LevelManager.StateRunning;
+        LevelManager.caseVal = 40;
+        LevelManager.caseCount = 15;
+        LevelManager.scoreVal = 150;
+        LevelManager.hitPoint = 10;
+        T_SET_MANAGER.timeLeft = 58 * 60 + 48;
+        var drawn = new List<(Rect rect, string text, GuiStyle style)>();
+        Platform.ImGui.Gui.TextDrawn = (rect, text, style) => drawn.Add((rect, text, style));
+        try { r.S.RunFrames(1); }
+        finally { Platform.ImGui.Gui.TextDrawn = null; }
+
+        Assert.Equal(new[] { "15", "150", "10", "40", "58:48" }, drawn.Select(d => d.text));
+        foreach (var (rect, text, style) in drawn)
+        {
+            var size = Platform.ImGui.Gui.FontFor(style)!.Measure(text);
+            Assert.True(size.X <= rect.Width && size.Y <= rect.Height, $"'{text}' is {size} in a plate of {rect.Width} x {rect.Height}");
+        }
+    }
+
     [Fact]
     public void The_hud_icons_are_never_more_than_five_millimetres_high()
     {

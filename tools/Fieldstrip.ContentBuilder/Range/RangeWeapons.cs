@@ -113,7 +113,8 @@ public static class RangeWeapons
                 Solid(scene, "Slide", gun, Vector3.Zero, b =>
                 {
                     b.Box(new(-0.013f, 0.02f, -0.06f), new(0.013f, 0.048f, 0.135f), 0.004f);
-                    b.Ridges(new(0.0131f, 0.025f, -0.055f), Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, 8, 0.005f, 0.002f, 0.0012f);
+                    // Rear serrations: 2 cm upright ridges stepping forward along the slide's side.
+                    b.Ridges(new(0.0131f, 0.025f, -0.055f), new(0, 0.02f, 0), Vector3.UnitZ, Vector3.UnitX, 8, 0.005f, 0.002f, 0.0012f);
                     b.Box(new(-0.003f, 0.048f, 0.12f), new(0.003f, 0.055f, 0.128f), 0.001f);
                     b.Box(new(-0.009f, 0.048f, -0.06f), new(0.009f, 0.054f, -0.052f), 0.001f);
                 }, m.GunSteel);
