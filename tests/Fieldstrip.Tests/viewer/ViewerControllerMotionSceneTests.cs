@@ -76,6 +76,34 @@ public sealed class ViewerControllerMotionSceneTests : IDisposable
         Assert.Equal(1, Viewer.ViewTimeWeight);
     }
 
+    ModelPart AddPart(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, rig.Model.Scene);
+        o.Transform.SetParent(parent.Transform, false);
+        var p = o.AddComponent<ModelPart>();
+        p.PartName = name;
+        return p;
+    }
+
+    [Fact]
+    public void A_part_back_in_place_is_no_longer_taken_off_and_nor_are_the_parts_that_came_off_with_it()
+    {
+        var pin = AddPart("Pin", part.SceneObject);
+        var other = AddPart("Magazine", rig.Model);
+        other.EndFrame = 50;
+        Viewer.ModelParts = [part, pin, other];
+        part.MarkSelected(0);
+        Assert.Equal(1, Viewer.MarkTreeSelected(part.SceneObject));
+        other.MarkSelected(0);
+
+        Viewer.StartPartMove(part.SceneObject, -1);
+        Step(3);
+        Assert.False(part.IsSelected());
+        Assert.False(pin.IsSelected());
+        Assert.True(other.IsSelected());
+        Assert.Equal(1u, Viewer.SelectionOrderCounter);
+    }
+
     [Theory]
     [InlineData(1, 23, 35)]
     [InlineData(-1, 24, 36)]
