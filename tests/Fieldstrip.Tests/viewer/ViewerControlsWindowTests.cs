@@ -255,6 +255,9 @@ public class ViewerControlsWindowTests
             Assert.True(File.Exists(copy), "no copy in the pictures folder at " + copy);
             var picture = Texture2D.FromFile(copy)!;
             Assert.Equal((W, H), (picture.Width, picture.Height));
+            // Then the program asks whether to share it.
+            Assert.Equal((ScreenId)84, viewer.CurrentScreen);
+            WindowTestKit.SaveArtifact("viewer-share-question.png", kit.Capture(20));
 
             var shot = kit.Capture(30);
             WindowTestKit.SaveArtifact("viewer-final.png", shot);
