@@ -5,11 +5,9 @@ using V = Fieldstrip.Foundation.ContentVocabulary;
 
 namespace Fieldstrip.ContentBuilder;
 
-/// <summary>The settings screen's backgrounds: four sky materials, a floor material per kind and two backdrop pictures.</summary>
+/// <summary>The settings screen's backgrounds: four skies (panorama and material), a floor material per kind and two backdrop pictures.</summary>
 public static class BackgroundContent
 {
-    static readonly (float r, float g, float b)[] Skies = [(0.16f, 0.17f, 0.19f), (0.55f, 0.68f, 0.82f), (0.42f, 0.3f, 0.34f), (0.04f, 0.05f, 0.09f)];
-
     static readonly (float r, float g, float b)[] Floors =
     [
         (0.22f, 0.23f, 0.25f), (0.62f, 0.6f, 0.55f), (0.36f, 0.28f, 0.27f), (0.08f, 0.09f, 0.12f),
@@ -19,7 +17,12 @@ public static class BackgroundContent
     public static void Build(ContentOutput output)
     {
         for (int i = 0; i < V.SkyMaterials.Length; i++)
-            output.WriteText(V.MaterialsFolder + V.SkyMaterials[i] + ".json", MaterialJson("Fieldstrip/Unlit", Skies[i]));
+        {
+            string picture = V.UiFolder + "/" + V.SkyMaterials[i];
+            using (var panorama = SkyPanoramas.Paint(i))
+                output.WritePng(picture + V.PageExtension, panorama);
+            output.WriteText(V.MaterialsFolder + V.SkyMaterials[i] + ".json", SkyJson(picture));
+        }
         for (int i = 0; i < V.FloorMaterials.Length; i++)
         {
             // Kinds 6 and 7 share one floor.
@@ -34,8 +37,9 @@ public static class BackgroundContent
         }
     }
 
-    static string MaterialJson(string shader, (float r, float g, float b) c) =>
-        "{\"shader\": \"" + shader + "\", \"properties\": {\"_Color\": [" + F(c.r) + ", " + F(c.g) + ", " + F(c.b) + ", 1]}}\n";
+    // The panorama shows as painted: the sky's tint is white.
+    static string SkyJson(string picture) =>
+        "{\"shader\": \"Fieldstrip/Unlit\", \"properties\": {\"_Color\": [1, 1, 1, 1], \"_MainTex\": \"" + picture + "\"}}\n";
 
     // The floor's shader shows the mirror floor's picture over its colour; without a picture, the colour alone.
     static string FloorJson((float r, float g, float b) c) =>

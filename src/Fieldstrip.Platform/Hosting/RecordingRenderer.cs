@@ -64,7 +64,9 @@ public sealed class RecordingRenderer : SceneRenderer
             max = Vector2.Max(max, s);
         }
         var tex = d.Material.MainTexture;
-        commands.Add(new DrawCommand(d.Kind, Rect.FromMinMax(min.X, min.Y, max.X, max.Y), d.Model, tex?.Name, d.Material.Color,
+        // The sky's matrix is the one that turns it into view space: what a test of its turning needs.
+        var matrix = d.Kind == DrawCommandKind.Sky ? d.Model * d.View : d.Model;
+        commands.Add(new DrawCommand(d.Kind, Rect.FromMinMax(min.X, min.Y, max.X, max.Y), matrix, tex?.Name, d.Material.Color,
             d.Mesh.GetIndices(d.SubMesh).Length, d.Camera, d.Material, tex));
     }
 

@@ -4,7 +4,7 @@ namespace Fieldstrip.Platform.Rendering;
 
 /// <summary>
 /// One recorded draw: its kind, the screen rectangle it covers (pixels from the bottom left), its matrix
-/// (object to world for meshes, projection for immediate drawing), texture name, colour, vertex count and camera.
+/// (object to world for meshes, sky to view space for a sky, projection for immediate drawing), texture name, colour, vertex count and camera.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawCommandKind Kind,

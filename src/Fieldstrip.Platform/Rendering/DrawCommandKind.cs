@@ -7,6 +7,8 @@ public enum DrawCommandKind
     Clear,
     /// <summary>A renderer's or a scheduled mesh in a camera pass.</summary>
     Mesh,
+    /// <summary>A camera's textured sky, drawn round the eye before the scene.</summary>
+    Sky,
     /// <summary>A mesh drawn now (Graphics.DrawMeshNow).</summary>
     MeshNow,
     /// <summary>Immediate lines.</summary>

@@ -118,7 +118,11 @@ public abstract class SceneRenderer : IFrameRenderer
         BindTarget(cam.TargetTexture, drawingViewport);
         switch (cam.ClearFlags)
         {
-            case CameraClearFlags.Skybox: Clear(cam, true, true, SkyColour(cam)); break;
+            case CameraClearFlags.Skybox:
+                var sky = SkyMaterial(cam);
+                Clear(cam, true, true, sky?.Color ?? RenderSettings.SkyColor);
+                if (sky?.MainTexture != null && !cam.Orthographic) DrawSky(cam, sky, view, proj);
+                break;
             case CameraClearFlags.SolidColor: Clear(cam, true, true, cam.BackgroundColor); break;
             case CameraClearFlags.Depth: Clear(cam, true, false, cam.BackgroundColor); break;
         }
@@ -136,12 +140,22 @@ public abstract class SceneRenderer : IFrameRenderer
         Camera.Current = null;
     }
 
-    // The camera's own sky, else the scene's, else the plain sky colour.
-    static Color SkyColour(Camera cam)
+    // The camera's own sky, else the scene's; without either the plain sky colour clears.
+    static Material? SkyMaterial(Camera cam)
     {
         var own = cam.SceneObject.GetComponent<Skybox>();
-        var material = own is { IsActiveAndEnabled: true, Material: { } m } ? m : RenderSettings.Skybox;
-        return material?.Color ?? RenderSettings.SkyColor;
+        return own is { IsActiveAndEnabled: true, Material: { } m } ? m : RenderSettings.Skybox;
+    }
+
+    // Round the eye with the view's turn alone, so the sky turns with the view but never comes nearer; the depth
+    // it left is cleared, so everything the camera draws lies in front of it.
+    void DrawSky(Camera cam, Material sky, in Matrix4x4 view, in Matrix4x4 proj)
+    {
+        var turn = view;
+        turn.M41 = turn.M42 = turn.M43 = 0;
+        var size = Matrix4x4.CreateScale((cam.NearClipPlane + cam.FarClipPlane) * 0.5f);
+        DrawMesh(new MeshDraw(SkyDome.Mesh, 0, size, turn, proj, sky, false, DrawCommandKind.Sky, cam));
+        Clear(cam, true, false, sky.Color);
     }
 
     // Before anything is gathered: a hook may render another camera (a mirror), which reuses the draw list.

@@ -131,4 +131,6 @@ public static partial class ContentVocabulary
         "view", "touch", "sound", "background", "graphics", "language", "volume_low", "volume_high",
         "slow", "fast", "small", "large", "sun", "moon", "floor", "mirror", "quality", "next", "previous",
     ];
+    /// <summary>The frames at a slider's low and high ends.</summary>
+    public const string SettingsLessFrame = "small", SettingsMoreFrame = "large";
 }

@@ -28,7 +28,7 @@ public partial class SettingsScreen
     public static int FloorReflectionSize() => IntSetting(ShellFixedTexts.VarLargeReflection) != 0 ? 2048 : 1024;
 
     /// <summary>The camera picture size setting's text ("1280x720", a default word, or anything else for the screen's size).</summary>
-    public static string GetCameraPictureSize() => "";
+    public static string GetCameraPictureSize() => StringSetting(ShellFixedTexts.VarCameraPictureSize);
 
     /// <summary>
     /// Shows the floor (made once, with the current kind's floor material and a mirror) when both floor options are on;

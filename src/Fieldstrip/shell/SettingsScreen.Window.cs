@@ -105,6 +105,7 @@ public partial class SettingsScreen
     static int RowWidth() => Math.Max(160, windowWidth - RowX - 2 * 18);
 
     const int ColumnGap = 12, LineGap = 6, ChoicePadding = 6;
+    const float SliderIconAlpha = 0.8f;
 
     /// <summary>
     /// The current tab's rows in two columns: a toggle, slider or choice takes one column, a wide row the whole
@@ -177,7 +178,18 @@ public partial class SettingsScreen
                 return rowHeight;
             case Row.Slider:
                 gui.AddTextWidget((ControlId)(-1), x, y, w, labelHeight, label, Rgb(1, 1, 1), 0, WindowPage);
-                gui.AddSliderWidget(id, x, y + labelHeight, w, rowHeight - 8, Rgb(1, 1, 1), Rgb(0.4f, 0.75f, 1), Rgb(0.5f, 0.5f, 0.5f),
+                int trackX = x, trackWidth = w, sliderY = y + labelHeight, sliderHeight = rowHeight - 8;
+                // Less and more at the slider's ends, from the screen's own sheet.
+                if (SliderEnds(option) is var (less, more))
+                {
+                    int iconY = sliderY + (sliderHeight - ContentVocabulary.SettingsCellHeight) / 2;
+                    gui.AddSpriteWidget((ControlId)(-1), x, iconY, 0, 0, less.sheet, less.frameIndex, 0, WindowPage, SliderIconAlpha);
+                    gui.AddSpriteWidget((ControlId)(-1), x + w - ContentVocabulary.SettingsCellWidth, iconY, 0, 0, more.sheet, more.frameIndex, 0,
+                        WindowPage, SliderIconAlpha);
+                    trackX += ContentVocabulary.SettingsCellWidth + 2;
+                    trackWidth -= 2 * (ContentVocabulary.SettingsCellWidth + 2);
+                }
+                gui.AddSliderWidget(id, trackX, sliderY, trackWidth, sliderHeight, Rgb(1, 1, 1), Rgb(0.4f, 0.75f, 1), Rgb(0.5f, 0.5f, 0.5f),
                     Math.Clamp(SliderValue(option), 0, 100), 0, WindowPage, 16, 0).painter = RowPainter;
                 return labelHeight + rowHeight;
             default:
@@ -186,6 +198,18 @@ public partial class SettingsScreen
                     .painter = gui.PlainButtonPainter;
                 return rowHeight;
         }
+    }
+
+    /// <summary>The frames a slider shows at its low and high ends; none before the screen's sheet is made.</summary>
+    public static (SheetFrameRef_t less, SheetFrameRef_t more)? SliderEnds(string option)
+    {
+        var sheet = iconSheet;
+        if (sheet == null) return null;
+        var (less, more) = (ContentVocabulary.SettingsLessFrame, ContentVocabulary.SettingsMoreFrame);
+        foreach (var (name, low, high) in ShellFixedTexts.SliderIcons)
+            if (name == option) (less, more) = (low, high);
+        int a = sheet.FindFrameIndex(less), b = sheet.FindFrameIndex(more);
+        return a < 0 || b < 0 ? null : (new SheetFrameRef_t(sheet, a), new SheetFrameRef_t(sheet, b));
     }
 
     /// <summary>The choice a choice row shows: the stored value's place among the row's values.</summary>

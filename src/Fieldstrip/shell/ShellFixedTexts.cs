@@ -315,6 +315,13 @@ public static class ShellFixedTexts
     public const string ChoiceSeparator = ": ";
     /// <summary>Number options as the sliders store them and their tips show them.</summary>
     public const string NumberFormat = "0.##";
+    /// <summary>Frames of the screen's sheet at a slider's ends where they are not the plain less and more.</summary>
+    public static readonly (string option, string low, string high)[] SliderIcons =
+    [
+        (VarSoundVolume, "volume_low", "volume_high"),
+        (VarMusicVolume, "volume_low", "volume_high"),
+    ];
+
     /// <summary>Joins a window size's width and height in its choice text.</summary>
     public const string WindowSizeSeparator = " x ";
 }

@@ -14,7 +14,9 @@ public partial class ViewerController
     /// <summary>Moves the selected parts along their travel; once per frame from the tick.</summary>
     public void UpdatePartMotion()
     {
-        if (CurrentScreen == ScreenId.MainMenu) return;
+        if (CurrentScreen == ScreenId.Screen82) CheckIdleTimeout();
+        // Parts wait while a busy box (a download, a save) stands over the view, and behind the main menu.
+        if (CurrentScreen == ScreenId.MainMenu || UiManager.Instance is { } gui && gui.IsBusyBoxOpen()) return;
         if (PartMoveTimer > 0) PartMoveTimer = Math.Max(0, PartMoveTimer - AppUtils.GetDeltaTime());
         for (int i = SelectedParts.Count - 1; i >= 0; i--)
         {
@@ -59,6 +61,7 @@ public partial class ViewerController
         if (back)
         {
             SelectionOrderCounter++;
+            ReleaseTakenTree(part);
             if (RemovedPartCount > 0) RemovedPartCount--;
             if (SelectedParts.Count == 0 && RemovedPartCount == 0)
             {
@@ -167,14 +170,23 @@ public partial class ViewerController
         var objects = CollectObjects(c.Objects);
         var animator = CreateAnimator(c.Name, objects, c.StartFrame, c.EndFrame, c.ExtraFrame, 1, tag,
             reversed ? -c.Rate : c.Rate, args, MessageKind.AnimatorEnded);
-        if (animator == null) return CurrentClip;
+        if (animator == null) return null;
         animator.id = (int)tag;
         if ((int)tag != 12) CurrentClip = animator;
+        else HelperClipFrame = animator.GetCurrentFrame();
         RefreshClipBar();
         RunStepEntries(reversed ? c.EndFrame : c.StartFrame, c.Name, false, reversed ? -1 : 1, true);
         if ((c.Flags1 & 0x8) != 0) SetRenderFlagsByName(V.MagazinePartName, 0x800, true, false);
-        return CurrentClip;
+        if ((int)tag != 12 && IsGuidedClipView()) ShowGuidedHint();
+        // The animator started, also for a helper clip, which runs beside the current clip: its callers keep it.
+        return animator;
     }
+
+    /// <summary>Where the helper clip (tag 12) stood when it started; the clip slider moves it on from there.</summary>
+    public float HelperClipFrame;
+
+    /// <summary>In the guided clip view the clip waits for the user: a notice says the slider moves it.</summary>
+    void ShowGuidedHint() => ShowNotice(ViewerFixedTexts.NoticeGuidedClip, 30, 2);
 
     static SceneObject[]? CollectObjects(SceneObject?[] list)
     {
@@ -397,12 +409,17 @@ public partial class ViewerController
         int steps = clip.CountSteps();
         var pairs = AppConstants.Shared.maskPairs;
         var own = ui.FindWidgetById((ControlId)(index < pairs.Length && pairs[index].id > 0 ? pairs[index].id : 25 + index));
+        var column = own?.rect ?? new Platform.Rendering.Rect(0, 0, 120, 40);
+        // The column is as wide as its widest caption, centred over the clip's button and kept on the screen.
+        float width = column.Width;
+        for (int i = 0; i < steps; i++)
+            width = MathF.Max(width, UiManager.MeasureText(0, ui.LocalizeText(clip.GetStepCaption(i, (ControlId)(126 + i)), false)).X + column.Height);
+        float x = Math.Clamp(column.Center.X - width / 2, 0, MathF.Max(0, UiRenderHost.GetUiWidth() - width));
         for (int i = 0; i < steps; i++)
         {
             var id = (ControlId)(126 + i);
             ui.RemoveWidgetById(id);
-            var rect = own?.rect ?? new Platform.Rendering.Rect(0, 0, 120, 40);
-            rect.Y -= (i + 1) * rect.Height;
+            var rect = new Platform.Rendering.Rect(x, column.Y - (i + 1) * column.Height, width, column.Height);
             var button = ui.AddButtonWidgetInRect(id, rect, clip.GetStepCaption(i, (ControlId)(126 + i)), 0, own?.page ?? 0);
             button.toggled = (ClipMasks[index] & (1u << i)) != 0;
         }

@@ -330,19 +330,22 @@ public partial class ViewerController
             foreach (var part in HighlightedParts) part.ClearOutlineBits(2);
     }
 
-    /// <summary>A timed notice on the notice page, half the UI wide.</summary>
+    /// <summary>A timed notice centred on the notice page, half the UI wide; a key is shown in the user's language.</summary>
     void ShowNotice(string text, int y, int closeMode)
     {
         var gui = UiManager.Instance;
         if (gui == null) return;
         gui.RemovePageWidgets(1053);
-        gui.ShowTimedMessage(text, 0, 0, y, UiRenderHost.GetUiWidth() / 2, 0, 1053, 5, 0, 0, closeMode);
+        gui.ShowTimedMessage(gui.LocalizeText(text, false), 0, -1, y, UiRenderHost.GetUiWidth() / 2, 0, 1053, 5, 0, 0, closeMode);
     }
 
     /// <summary>A one-time notice left of a HUD button, on its own page.</summary>
-    static void ShowNoticeBeside(string text, Rect button) =>
-        UiManager.Instance?.ShowTimedMessage(text, 1, (int)button.X - 5, (int)button.Y, UiRenderHost.GetUiWidth() / 2,
+    static void ShowNoticeBeside(string text, Rect button)
+    {
+        if (UiManager.Instance is not { } gui) return;
+        gui.ShowTimedMessage(gui.LocalizeText(text, false), 1, (int)button.X - 5, (int)button.Y, UiRenderHost.GetUiWidth() / 2,
             0x80000, 1054, 5, 0, 0, 1);
+    }
 
     void NextVariant()
     {
@@ -754,6 +757,12 @@ public partial class ViewerController
     /// <summary>The controls of the action captions, in the order of <see cref="ContentVocabulary.ActionCaptions"/>.</summary>
     static readonly int[] ActionCaptionControls = [56, 55, 45, 32, 78, 77, 28, 325, 326, 324, 28];
 
+    const int CheckMarkInset = 5;
+
+    /// <summary>Room a button with a check mark keeps at its right end.</summary>
+    int CheckMarkRoom() => UiManager.Instance is { } gui && gui.GetIconSheet().GetFrameWidthByName(ViewerFixedTexts.CheckMarkOn) is var w and > 0
+        ? w + CheckMarkInset : 0;
+
     public void SetCheckMark(ControlId id, bool on)
     {
         var gui = UiManager.Instance;
@@ -767,8 +776,11 @@ public partial class ViewerController
             gui.SetWidgetFrameByName(mark.id, frame);
             return;
         }
-        var added = gui.AddSpriteWidgetAtByName((ControlId)(-1), (int)control.rect.XMax - 6, (int)control.rect.Y + 1,
-            gui.GetIconSheet(), frame, 0, control.page, 1);
+        // The mark sits inside the button's right end, where the button left room for it.
+        var sheet = gui.GetIconSheet();
+        sheet.GetFrameSizeByName(frame, out int mw, out int mh);
+        var added = gui.AddSpriteWidgetAtByName((ControlId)(-1), (int)(control.rect.XMax - mw - CheckMarkInset),
+            (int)(control.rect.Y + (control.rect.Height - mh) / 2), sheet, frame, 0, control.page, 1);
         if (added != null) CheckMarkWidgets[id] = added;
     }
 

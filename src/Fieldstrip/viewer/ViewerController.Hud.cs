@@ -81,8 +81,8 @@ public partial class ViewerController
         x += AddHudButton(gui, (ControlId)6, x, y, bh) + Gap;
         if (ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7)
         {
-            x += AddHudButton(gui, (ControlId)496, x, y, bh) + Gap;
-            AddHudButton(gui, (ControlId)497, x, y, bh);
+            x += AddCheckButton(gui, (ControlId)496, x, y, bh) + Gap;
+            AddCheckButton(gui, (ControlId)497, x, y, bh);
             SetCheckMark((ControlId)496, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchA)));
             SetCheckMark((ControlId)497, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchB)));
         }
@@ -104,6 +104,15 @@ public partial class ViewerController
     {
         var b = gui.AddButtonWidget(id, x, y, 0, bh, Caption(id), 0, HudPage);
         FitButtonWidth(gui, b);
+        return (int)b.rect.Width;
+    }
+
+    // A switch button: its caption, then its check mark inside the right end.
+    int AddCheckButton(UiManager gui, ControlId id, int x, int y, int bh)
+    {
+        var b = gui.AddButtonWidget(id, x, y, 0, bh, Caption(id), 0, HudPage);
+        FitButtonWidth(gui, b);
+        b.rect = new Rect(b.rect.X, b.rect.Y, b.rect.Width + 2 * CheckMarkRoom(), b.rect.Height);
         return (int)b.rect.Width;
     }
 

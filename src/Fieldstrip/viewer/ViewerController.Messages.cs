@@ -13,6 +13,9 @@ public partial class ViewerController
     public const int MessageFailureCode = 9851;
     public const int ScrubFailureCode = 9962;
 
+    /// <summary>Web jobs of this tag fetch textures: their ends belong to the remote texture cache.</summary>
+    public const int RemoteTextureTag = 28;
+
     /// <summary>The clip bar's slider.</summary>
     public const int ClipSlider = 329;
 
@@ -72,6 +75,9 @@ public partial class ViewerController
                     if (stepped == CurrentClip) SetClipSliderValue(stepped.GetProgressPercent());
                 }
                 break;
+            case 77:
+                if (tag == RemoteTextureTag) RemoteTextureCache.Instance.OnMessage(kind, (MessageTag)tag, args, value, payload);
+                break;
             case 92:
                 if (CurrentScreen == ScreenId.MainMenu) CheckIdleTimeout();
                 else if (IsViewerScreen(CurrentScreen)) HandleControl((ControlId)1, ControlSource.Click, false, "");
@@ -126,6 +132,8 @@ public partial class ViewerController
     {
         if (finished.still) RemoveAnimator(finished);
         else finished.still = false;
+        // A shot clip played as a helper has no end message of its own that lets it go.
+        if (finished == SecondaryClip) SecondaryClip = null;
         if (finished != CurrentClip) return;
         EndCurrentClip();
     }
@@ -146,6 +154,8 @@ public partial class ViewerController
             case 1:
                 SessionFlags &= ~0x200u;
                 SetPartGroupVisible(true);
+                // The pulse and spin buttons show those bits again now the clip no longer holds the viewer.
+                RefreshButtonStates(false);
                 break;
             case 2:
                 UiManager.Instance?.RemoveWidgetById((ControlId)98);
@@ -293,7 +303,18 @@ public partial class ViewerController
     void OnSettingsChanged(uint bits)
     {
         ModelAppController.Instance?.OnMessage(MessageKind.SettingsChanged, MessageTag.None, null, (int)bits, null);
+        if ((bits & 0x4) != 0)
+        {
+            SetCheckMark((ControlId)496, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchA)));
+            SetCheckMark((ControlId)497, IsOn(DevConsole.FindVar(ViewerFixedTexts.VarDisplaySwitchB)));
+        }
         if ((bits & 0x10) != 0) BuildHud();
+        // The step look keeps its own dark background over whatever the settings chose.
+        if ((bits & 0x20) != 0 && IsStepModeOn() && Camera.Main is { } camera)
+        {
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = CameraBackground;
+        }
         if ((bits & 0x400) != 0 && Parts != null)
             foreach (var part in Parts) part?.ApplyMaterialSet(part.GetDefaultMaterialSet());
         if ((bits & 0x1000) == 0) return;
@@ -306,7 +327,29 @@ public partial class ViewerController
         }
     }
 
-    public void CheckIdleTimeout() { }
+    /// <summary>How long the message box of screen 82 stands before it goes by itself.</summary>
+    public const float MessageScreenSeconds = 3;
+
+    /// <summary>When the current popup came up (seconds since start).</summary>
+    public double PopupShownTime;
+
+    /// <summary>
+    /// The popups that wait on nothing go: the main menu at once (Escape, or its first entry), the message box of
+    /// screen 82 once it has stood its time.
+    /// </summary>
+    public void CheckIdleTimeout()
+    {
+        if (CurrentScreen == ScreenId.MainMenu)
+        {
+            if (UiManager.Instance is { } gui && gui.GetCurrentPage() == MainMenuPage) gui.PopPage();
+            CloseScreen();
+        }
+        else if (CurrentScreen == ScreenId.Screen82 && AppUtils.GetSecondsSinceStart() - PopupShownTime >= MessageScreenSeconds)
+        {
+            UiManager.Instance?.CloseMessageBox();
+            CloseScreen();
+        }
+    }
 
 
     // --- Clip position and scrubbing ---
@@ -349,6 +392,7 @@ public partial class ViewerController
             float share = span == 0 ? 0 : Math.Clamp((to - CycleStartFrame) * 100f / span, 0, 100);
             linked.SeekToPercent(share);
         }
+        FollowSliderWithHelperClip(clip, p);
         float direction = to >= from ? 1 : -1;
         if (LevelOf(DebugWatchSetting) >= 1) DevConsole.Watch(ViewerFixedTexts.ScrubWatch, from + ViewerFixedTexts.InLine + to);
         if (clip.rate * direction < 0)
@@ -368,6 +412,15 @@ public partial class ViewerController
             if (linked != null) StepAnimatorFrames(linked, linked.GetPreviousPosition(), linked.GetCurrentFrame());
         }
         SampleClip(to, clip.objects, null, clip.name);
+    }
+
+    // The helper clip beside the shown one moves on from where it started by the slider's share of its own range.
+    void FollowSliderWithHelperClip(FrameAnimator clip, float p)
+    {
+        if (FindAnimatorById(12) is not { } helper || helper == clip) return;
+        int span = helper.lastFrame - helper.firstFrame;
+        float at = HelperClipFrame + (helper.rate < 0 ? -1 : 1) * p * 0.01f * span;
+        helper.position = Math.Clamp(at, helper.firstFrame, helper.lastFrame);
     }
 
     // Walks the frames from one towards the other and undoes what the journal holds of each.

@@ -85,7 +85,7 @@ public partial class ViewerController
                 if (!SettingsScreen.ShowSettingsWindow(false)) Message(gui, T.MenuSettings, T.SettingsMissing, [T.ButtonClose]);
                 break;
             case 35:
-                Message(gui, T.DoneTitle, ElapsedText(), [T.ButtonPutBack, T.ButtonClose]);
+                Message(gui, T.DoneTitle, DoneText(), [T.ButtonPutBack, T.ButtonStartScreen]);
                 break;
             case 36:
                 Message(gui, T.ResultsTitle, ResultsText(), [T.ButtonAgain, T.ButtonStartScreen]);
@@ -132,10 +132,15 @@ public partial class ViewerController
             case 48:
                 Picture(gui, T.AgainTitle, T.AgainText, T.PictureRestart, [T.ButtonAgain, T.ButtonStartScreen]);
                 break;
-            case 55 or 77 or 78 or 83 or 84:
+            case 77 or 78 or 83:
                 Picture(gui, T.ScreenTitlePrefix + n, T.ScreenTextPrefix + n, T.PictureQuestion, [T.ButtonYes, T.ButtonNo]);
                 break;
+            // These answer yes with their second button.
+            case 55 or 84:
+                Picture(gui, T.ScreenTitlePrefix + n, T.ScreenTextPrefix + n, T.PictureQuestion, [T.ButtonNo, T.ButtonYes]);
+                break;
             case 43 or 45 or 51 or 79 or 82:
+                PopupShownTime = AppUtils.GetSecondsSinceStart();
                 gui.ShowMessageBox(n == 82 ? gui.LocalizeText(T.ScreenTextPrefix + n, false) + " " + arg : T.ScreenTextPrefix + n, false, "", true);
                 break;
         }
@@ -209,6 +214,11 @@ public partial class ViewerController
 
     // --- Results ---
 
+    // The timed modes tell the time; taking apart by order or one by one has its own words.
+    string DoneText() => ViewerMode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6
+        ? T.DoneTextPrefix + (int)ViewerMode
+        : ElapsedText();
+
     string ElapsedText()
     {
         var gui = UiManager.Instance;
@@ -267,7 +277,16 @@ public partial class ViewerController
                 break;
             case 8:
                 if (value == 0 && AppUtils.GetPrefInt(HelpSeenKey(), 0) != 0 && IsHelpWithTwoButtons) ReplaceScreen((ScreenId)15);
-                else CloseScreen();
+                else
+                {
+                    MarkHelpSeen();
+                    CloseScreen();
+                }
+                break;
+            case 13:
+                CloseScreen();
+                ShowFirstRunHelp();
+                FrameModel(true, 0.5f);
                 break;
             case >= 15 and <= 19:
                 TextPageAnswer(screen - 15, value);
@@ -281,11 +300,11 @@ public partial class ViewerController
                 else CloseScreen();
                 break;
             case 35:
-                if (value == 0) ReplaceScreen(ScreenId.Screen28, ViewerSubMode.SubMode7);
-                else CloseScreen();
+                AnswerAllPartsOff(value);
                 break;
             case 36:
-                ReplaceScreen((ScreenId)48);
+                if (value == 0) EnterMode(ViewerMode);
+                else GoToStartScreen();
                 break;
             case 37 or 39:
                 ModelAppController.Instance?.OpenLinkUrl();
@@ -307,11 +326,38 @@ public partial class ViewerController
                 if (value == 1) GoToStartScreen();
                 else CloseScreen();
                 break;
+            case 83:
+                if (value == 0) AppUtils.ClearPendingViews();
+                CloseScreen();
+                break;
+            case 84:
+                CloseScreen();
+                if (value == 1) UiRenderHost.Instance?.ShareTextIntent(ShareTitle() + "\n" + ShareText);
+                break;
             default:
                 CloseScreen();
                 break;
         }
     }
+
+    /// <summary>
+    /// All parts are off. In the timed modes the parts go back here while the clock runs on to the results; taking
+    /// apart by order or one by one leads on to putting it together. The second button leads to the start screen.
+    /// </summary>
+    void AnswerAllPartsOff(int value)
+    {
+        if (value != 0) GoToStartScreen();
+        else if (ViewerMode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6) EnterMode(ViewerSubMode.SubMode7);
+        else CloseScreen();
+    }
+
+    /// <summary>The mode's help, unless it was seen with this model.</summary>
+    void ShowFirstRunHelp()
+    {
+        if (AppUtils.GetPrefInt(HelpSeenKey(), 0) == 0) OpenScreen(ScreenId.Help, "");
+    }
+
+    string ShareTitle() => HudTitle.Length > 0 ? HudTitle : ModelName;
 
     /// <summary>The help was built with two buttons (shown before), so button 0 leads on to the text pages.</summary>
     bool IsHelpWithTwoButtons => helpButtons == 2;

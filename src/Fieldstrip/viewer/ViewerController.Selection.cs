@@ -461,15 +461,27 @@ public partial class ViewerController
         int count = 0;
         foreach (var q in ModelParts)
         {
-            if (q == null || (q.PartFlags & 0x40000) != 0 || q.HasRenderFlag(PartMesh.FlagNoCentre)) continue;
-            bool below = IsUnderObject(q, target)
-                || (q.Transform.Parent?.SceneObject == target && !HasChildParts(q));
-            if (!below) continue;
+            if (q == null || !IsTakenWith(q, target)) continue;
             if (!(q.IsSelected() && q.SelectionOrder == owner.SelectionOrder)) q.MarkSelected(owner.SelectionOrder);
             count++;
         }
         if (count > 0) owner.TakenWithCount = count;
         return count;
+    }
+
+    /// <summary>The part comes off with the object: hung below it without a travel of its own, or a bare child of it.</summary>
+    static bool IsTakenWith(ModelPart q, SceneObject target) =>
+        (q.PartFlags & 0x40000) == 0 && !q.HasRenderFlag(PartMesh.FlagNoCentre)
+        && (IsUnderObject(q, target) || (q.Transform.Parent?.SceneObject == target && !HasChildParts(q)));
+
+    /// <summary>The part is back in place: it and the parts taken off with it lose their taken-off mark.</summary>
+    public void ReleaseTakenTree(ModelPart owner)
+    {
+        if (ModelParts != null)
+            foreach (var q in ModelParts)
+                if (q != null && q != owner && q.IsSelected() && q.SelectionOrder == owner.SelectionOrder && IsTakenWith(q, owner.SceneObject))
+                    q.PartFlags &= ~0x1u;
+        owner.PartFlags &= ~0x1u;
     }
 
     static bool HasChildParts(ModelPart part)

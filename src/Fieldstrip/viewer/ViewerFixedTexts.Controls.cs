@@ -31,8 +31,8 @@ public static partial class ViewerFixedTexts
 
     // --- Check marks: frames of the icon sheet ---
 
-    public const string CheckMarkOn = "check.png";
-    public const string CheckMarkOff = "minus.png";
+    public const string CheckMarkOn = "check";
+    public const string CheckMarkOff = "minus";
 
     // --- Notices ---
 
@@ -40,6 +40,7 @@ public static partial class ViewerFixedTexts
     public const string NoticeSelected = "viewer.notice.selected";
     public const string NoticeDetached = "viewer.notice.detached";
     public const string NoticeLabels = "viewer.notice.labels";
+    public const string NoticeGuidedClip = "viewer.notice.guided_clip";
     public const string NoticeTakeApart = "viewer.notice.take_apart";
     public const string NoticeSwitchOn = "viewer.notice.switch_on";
     public const string NoticeSwitchOff = "viewer.notice.switch_off";
@@ -95,6 +96,7 @@ public static partial class ViewerFixedTexts
     public const string CameraTitle = "viewer.camera_title";
     public const string CameraWaitText = "viewer.camera_wait_text";
     public const string DoneTitle = "viewer.done_title";
+    public const string DoneTextPrefix = "viewer.done_text.";
     public const string FirstRequestText = "viewer.first_request_text";
     public const string FirstRequestTitle = "viewer.first_request_title";
     public const string HelpMoreText = "viewer.help_more_text";

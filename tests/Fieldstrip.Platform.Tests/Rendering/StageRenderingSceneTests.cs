@@ -71,6 +71,76 @@ public class StageRenderingSceneTests
         Assert.Equal(Color.Blue, t.Renderer.Commands.First(c => c.Kind == DrawCommandKind.Clear).Color);
     }
 
+    static Material TexturedSky() =>
+        new(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = new Texture2D(4, 2) { Name = "panorama" } };
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    // The world direction the sky shows at the middle of the picture, from the recorded sky-to-view matrix.
+    static Vector3 SkyAtCentre(DrawCommand sky)
+    {
+        Assert.True(Matrix4x4.Invert(sky.Matrix, out var viewToSky));
+        return Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, viewToSky));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 1)]
+    [InlineData(0, 90, 1, 0, 0)]
+    [InlineData(0, -90, -1, 0, 0)]
+    [InlineData(-90, 0, 0, 1, 0)]
+    public void A_textured_sky_is_drawn_round_the_eye_first_and_shows_where_the_camera_looks(float pitch, float yaw, float x, float y, float z)
+    {
+        using var t = new RenderTestScene();
+        var cam = t.AddCamera("c", new Vector3(3, 4, 5));
+        cam.ClearFlags = CameraClearFlags.Skybox;
+        cam.Transform.EulerAngles = new Vector3(pitch, yaw, 0);
+        cam.SceneObject.AddComponent<Skybox>().Material = TexturedSky();
+        t.AddQuadObject("q", new Vector3(3, 4, 9));
+        t.Frame();
+        var kinds = t.Renderer.Commands.Select(c => c.Kind).ToList();
+        // Colour cleared, the sky, its depth cleared, then the scene in front of it.
+        Assert.Equal([DrawCommandKind.Clear, DrawCommandKind.Sky, DrawCommandKind.Clear, DrawCommandKind.Mesh], kinds);
+        var sky = t.Renderer.Commands[1];
+        Assert.Equal("panorama", sky.TextureName);
+        AssertNear(new Vector3(x, y, z), SkyAtCentre(sky));
+
+        // Walking does not bring the sky nearer or turn it.
+        cam.Transform.Position = new Vector3(-50, 0, 20);
+        t.Frame();
+        Assert.Equal(sky.Matrix, t.Renderer.Commands[1].Matrix);
+    }
+
+    [Fact]
+    public void The_panorama_runs_clockwise_seen_from_above_so_turning_right_moves_right_across_the_picture()
+    {
+        var dome = SkyDome.Mesh;
+        Vector3 At(float u, float v) => dome.Vertices[Array.FindIndex(dome.UV, p => Vector2.Distance(p, new Vector2(u, v)) < 1e-4f)];
+        AssertNear(Vector3.UnitZ, At(0.5f, 0.5f));
+        AssertNear(Vector3.UnitX, At(0.75f, 0.5f));
+        AssertNear(-Vector3.UnitX, At(0.25f, 0.5f));
+        AssertNear(Vector3.UnitY, At(0.5f, 1f));
+        // The seam is doubled: both edges of the picture meet straight behind.
+        AssertNear(At(0f, 0.5f), At(1f, 0.5f));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Without_a_sky_picture_or_in_an_orthographic_view_the_sky_colour_alone_clears(bool textured, bool orthographic)
+    {
+        using var t = new RenderTestScene();
+        var cam = t.AddCamera("c", Vector3.Zero);
+        cam.ClearFlags = CameraClearFlags.Skybox;
+        cam.Orthographic = orthographic;
+        var sky = textured ? TexturedSky() : new Material(Shader.Find("Fieldstrip/Unlit")!);
+        sky.Color = Color.Red;
+        RenderSettings.Skybox = sky;
+        t.Frame();
+        Assert.DoesNotContain(t.Renderer.Commands, c => c.Kind == DrawCommandKind.Sky);
+        Assert.Equal(Color.Red, Assert.Single(t.Renderer.Commands).Color);
+    }
+
     sealed class DestroyProbe : Component
     {
         public bool gone;

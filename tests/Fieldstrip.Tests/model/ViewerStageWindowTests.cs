@@ -164,4 +164,45 @@ public class ViewerStageWindowTests
             Assert.True(Math.Abs(bare.R - bare.B) < 15 && bare.R > 20, $"the bare floor should be grey, got {bare}");
         });
     }
+
+    [SkippableFact]
+    public void The_day_sky_stands_behind_the_model_and_turns_with_the_view()
+    {
+        WindowTestKit.Run(W, H, "sky test", w =>
+        {
+            Resources.Root = ShippedContent.Root;
+            SettingsScreen.RegisterSettings();
+            DevConsole.FindVar(ShellFixedTexts.VarBackgroundKind)!.Parse("1", false);
+            var (camera, stage, viewer) = StartStage(w, Color.Black);
+            ViewerController.Instance = viewer;
+            BuildModel(w, viewer, unlit: true);
+            SettingsScreen.ApplyBackground();
+            Texture2D Look(float yaw, string artifact)
+            {
+                w.Host.RunFrame();
+                stage.OrbitPicker!.MoveTo(new Vector3(0, 0.5f, 0), 16, 0, [yaw, 10]);
+                var shot = w.Capture(3);
+                WindowTestKit.SaveArtifact(artifact, shot);
+                return shot;
+            }
+            var first = Look(0, "sky-day-a.png");
+            var turned = Look(120, "sky-day-b.png");
+            // The top of the picture is the day's blue in both views; the model still stands in front of it.
+            foreach (var shot in new[] { first, turned })
+            {
+                var top = shot.GetPixel32(W / 2, H - 4);
+                Assert.True(top.B > top.R + 15, $"the sky overhead should be blue, got {top}");
+                var model = At(shot, camera, new Vector3(0, 0.5f, -0.5f));
+                Assert.True(model.R > model.B + 15, $"the tan model should stand in front of the sky, got {model}");
+            }
+            // Turned a third of the way round, the band of sky above the horizon shows another stretch of it.
+            int changed = 0;
+            for (int x = 0; x < W; x += 8)
+            {
+                Color32 a = first.GetPixel32(x, H * 3 / 4), b = turned.GetPixel32(x, H * 3 / 4);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) changed++;
+            }
+            Assert.True(changed > W / 8 / 4, $"only {changed} of {W / 8} samples changed as the view turned");
+        });
+    }
 }

@@ -109,6 +109,16 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(name, UiManager.LanguageFileName(code));
     }
 
+    [Theory]
+    [InlineData(null, "1280x720")]
+    [InlineData("640x480", "640x480")]
+    public void The_backdrop_asks_the_camera_for_the_picture_size_the_option_holds(string? stored, string asked)
+    {
+        if (stored != null) Set(ShellFixedTexts.VarCameraPictureSize, stored);
+        var lines = Fieldstrip.Tests.Model.PartFixtures.Logged(() => Fieldstrip.Model.WebCamBackground.OpenCamera(SettingsScreen.GetCameraPictureSize()));
+        Assert.Contains(lines, l => l.Text.EndsWith(asked.Replace("x", FixedTexts.SizeSeparator)));
+    }
+
     [Fact]
     public void The_language_list_has_nineteen_languages_and_offers_those_whose_table_ships()
     {

@@ -70,11 +70,13 @@ public sealed class SettingsWindowDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void Different_temperatures_give_the_key_light_different_colours()
+    public void The_two_shader_numbers_reach_the_shaders_on_the_next_frame()
     {
-        var (warm, _) = ViewerController.ComputeLightColours(2700);
-        var (cold, _) = ViewerController.ComputeLightColours(9000);
-        Assert.True(warm.R > warm.B + 0.3f && cold.B > cold.R, $"2700 K {warm}, 9000 K {cold}");
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarShaderShading, "0.8"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarShaderGloss, "0.4"));
+        host.RunFrames(1);
+        Assert.Equal(0.8f, Shader.GetGlobalFloat(ViewerFixedTexts.GlobalShading), 5);
+        Assert.Equal(0.4f, Shader.GetGlobalFloat(ViewerFixedTexts.GlobalGloss), 5);
     }
 
     [Fact]

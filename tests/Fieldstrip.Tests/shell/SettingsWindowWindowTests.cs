@@ -88,6 +88,14 @@ public class SettingsWindowWindowTests
                 for (float x = first.rect.X; x < first.rect.XMax; x += 3)
                     brightest = Math.Max(brightest, Brightness(WindowTestKit.At(shot, (int)(x * s), (int)(first.rect.Center.Y * s))));
                 Assert.True(brightest > 200, $"tab {tab}: the row at {first.rect} should be drawn, brightest {brightest}");
+                // The sliders' ends show the screen's own sheet: the plus of "more" crosses at its frame's centre.
+                var icons = gui.widgets.Where(x => x.page == SettingsScreen.WindowPage && x.sheet == SettingsScreen.iconSheet && x.sheet != null).ToList();
+                Assert.True(tab == 270 || icons.Count >= 2, $"tab {tab} shows {icons.Count} frames of the screen's sheet");
+                foreach (var icon in icons)
+                {
+                    var c = WindowTestKit.At(shot, (int)(icon.rect.Center.X * s), (int)(icon.rect.Center.Y * s));
+                    Assert.True(Brightness(c) > 300, $"tab {tab}: the slider end at {icon.rect} is {c}");
+                }
             }
         });
     }

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
@@ -148,6 +149,102 @@ public sealed class ViewerControllerClipsSceneTests : IDisposable
     {
         public readonly List<int> codes = [];
         public override void ReportError(int code, string text) => codes.Add(code);
+    }
+
+    [Fact]
+    public void A_helper_clip_runs_beside_the_current_clip_and_follows_the_slider_from_where_it_started()
+    {
+        var main = Viewer.StartClip(Clip("alpha", 0, 10), (MessageTag)45, false, null)!;
+        var helper = Viewer.StartClip(Clip("beta", 20, 40), (MessageTag)12, false, null)!;
+        Assert.Same(main, Viewer.CurrentClip);
+        Assert.Equal("beta", helper.name);
+        Assert.Equal(20, Viewer.HelperClipFrame);
+
+        rig.Kit.RunFrames(1);
+        Viewer.ScrubClipTo(main, 50);
+        Assert.Equal(30, helper.position, 3);
+        Viewer.ScrubClipTo(main, 100);
+        Assert.Equal(40, helper.position, 3);
+    }
+
+    [Fact]
+    public void A_clip_started_in_the_slowed_clip_view_shows_the_slider_hint_and_a_helper_clip_does_not()
+    {
+        Viewer.ViewerMode = ViewerSubMode.SubMode5;
+        Viewer.CurrentScreen = ScreenId.Screen23;
+        Viewer.SessionFlags |= 0x1;
+        bool Hint() => rig.Kit.Gui.timedMessages.Any(m => m.text == rig.Kit.Gui.LocalizeText(ViewerFixedTexts.NoticeGuidedClip, false));
+
+        Viewer.StartClip(Clip("beta", 20, 40), (MessageTag)12, false, null);
+        Assert.False(Hint());
+        Viewer.StartClip(Clip("alpha", 0, 10), (MessageTag)45, false, null);
+        Assert.True(Hint());
+    }
+
+    [Fact]
+    public void A_display_switch_change_sets_the_check_marks_from_their_settings()
+    {
+        Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
+        try
+        {
+            var a = DevConsole.RegisterVar(ViewerFixedTexts.VarDisplaySwitchA, SettingKind.Int, "0");
+            DevConsole.RegisterVar(ViewerFixedTexts.VarDisplaySwitchB, SettingKind.Int, "1");
+            rig.Kit.Gui.AddButtonWidgetInRect((ControlId)496, new Rect(0, 0, 10, 10), "", 0, 0);
+            rig.Kit.Gui.AddButtonWidgetInRect((ControlId)497, new Rect(0, 10, 10, 10), "", 0, 0);
+            a.Parse("1", false);
+            Message(101, 0, null, 0x4);
+            var sheet = rig.Kit.Gui.GetIconSheet();
+            int on = sheet.FindFrameIndex(ViewerFixedTexts.CheckMarkOn);
+            Assert.True(on >= 0 && sheet.FindFrameIndex(ViewerFixedTexts.CheckMarkOff) >= 0, "the marks are frames of the icon sheet");
+            Assert.NotEqual(on, sheet.FindFrameIndex(ViewerFixedTexts.CheckMarkOff));
+            Assert.Equal(on, Viewer.CheckMarkWidgets![(ControlId)496].frameIndex);
+            Assert.Equal(on, Viewer.CheckMarkWidgets[(ControlId)497].frameIndex);
+        }
+        finally
+        {
+            Fieldstrip.Platform.Assets.Resources.ResetRoot();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_background_change_in_the_step_look_keeps_the_viewers_own_background(bool stepLook)
+    {
+        var camera = new SceneObject("StageCamera", rig.Kit.Scene) { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        if (stepLook) Viewer.SessionFlags |= 0x2;
+        Message(101, 0, null, 0x20);
+        Assert.Equal(stepLook ? CameraClearFlags.SolidColor : CameraClearFlags.Skybox, camera.ClearFlags);
+        if (stepLook) Assert.Equal(Viewer.CameraBackground, camera.BackgroundColor);
+    }
+
+    [Fact]
+    public void A_texture_the_viewer_fetched_goes_into_its_slot_of_the_texture_cache()
+    {
+        using var server = new Fieldstrip.TestSupport.LoopbackServer();
+        var pixels = new Color32[4];
+        Array.Fill(pixels, new Color32(0, 255, 0, 255));
+        server.Route("/t/green.png", PngEncoder.Encode(pixels, 2, 2), 200, "image/png");
+        string url = server.BaseUrl + "t/green.png";
+        var slot = Fieldstrip.Shell.RemoteTextureCache.Instance.slots[url] = new TextureSlot(url);
+        try
+        {
+            WebRequestQueue.AddTextureGet(Viewer, url, (MessageTag)ViewerController.RemoteTextureTag);
+            var until = DateTime.UtcNow.AddSeconds(5);
+            while (slot.texture == null && DateTime.UtcNow < until)
+            {
+                rig.Kit.RunFrames(1);
+                WebRequestQueue.PollJobs();
+                Thread.Sleep(2);
+            }
+            Assert.Equal((2, 2), (slot.texture?.Width, slot.texture?.Height));
+        }
+        finally
+        {
+            Fieldstrip.Shell.RemoteTextureCache.Reset();
+            WebRequestQueue.Instance.jobs.Clear();
+        }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Viewer;
@@ -74,6 +75,46 @@ public sealed class ViewerControllerMotionSceneTests : IDisposable
         Assert.Equal(end, part.TravelFrame);
         Assert.DoesNotContain(part, Viewer.SelectedParts);
         Assert.Equal(1, Viewer.ViewTimeWeight);
+    }
+
+    [Fact]
+    public void A_part_waits_while_a_busy_box_stands_and_moves_on_when_it_closes()
+    {
+        Viewer.StartPartMove(part.SceneObject, 1);
+        rig.Kit.Gui.ShowProgressBox("loading", "", "", (ControlId)(-1), false);
+        Step(0.1f);
+        Assert.Equal(0, part.TravelFrame);
+        rig.Kit.Gui.FinishProgressBox(true);
+        Step(0.1f);
+        Assert.Equal(0.1f * 2 * 25, part.TravelFrame, 3);
+    }
+
+    ModelPart AddPart(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, rig.Model.Scene);
+        o.Transform.SetParent(parent.Transform, false);
+        var p = o.AddComponent<ModelPart>();
+        p.PartName = name;
+        return p;
+    }
+
+    [Fact]
+    public void A_part_back_in_place_is_no_longer_taken_off_and_nor_are_the_parts_that_came_off_with_it()
+    {
+        var pin = AddPart("Pin", part.SceneObject);
+        var other = AddPart("Magazine", rig.Model);
+        other.EndFrame = 50;
+        Viewer.ModelParts = [part, pin, other];
+        part.MarkSelected(0);
+        Assert.Equal(1, Viewer.MarkTreeSelected(part.SceneObject));
+        other.MarkSelected(0);
+
+        Viewer.StartPartMove(part.SceneObject, -1);
+        Step(3);
+        Assert.False(part.IsSelected());
+        Assert.False(pin.IsSelected());
+        Assert.True(other.IsSelected());
+        Assert.Equal(1u, Viewer.SelectionOrderCounter);
     }
 
     [Theory]

@@ -216,6 +216,146 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
     }
 
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode4, 0, 28, ViewerSubMode.SubMode7)]
+    [InlineData(ViewerSubMode.SubMode6, 0, 28, ViewerSubMode.SubMode7)]
+    [InlineData(ViewerSubMode.SubMode2, 0, 23, ViewerSubMode.SubMode2)]
+    [InlineData(ViewerSubMode.SubMode8, 0, 23, ViewerSubMode.SubMode8)]
+    [InlineData(ViewerSubMode.SubMode2, 1, 42, ViewerSubMode.SubMode2)]
+    public void All_parts_off_leads_to_putting_it_together_or_lets_the_timed_modes_go_on_to_their_results(
+        ViewerSubMode mode, int answer, int screen, ViewerSubMode after)
+    {
+        viewer.ViewerMode = mode;
+        viewer.OpenScreen((ScreenId)35, "");
+        CloseDialogs();
+        viewer.HandleDialogAnswer(answer);
+        Assert.Equal((ScreenId)screen, viewer.CurrentScreen);
+        if (screen != 42) Assert.Equal(after, viewer.ViewerMode);
+    }
+
+    [Fact]
+    public void All_parts_off_tells_the_time_in_a_timed_mode_and_its_own_words_when_taking_apart_by_order()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode2;
+        viewer.OpenScreen((ScreenId)35, "");
+        string timeTaken = kit.Gui.LocalizeText(ViewerFixedTexts.TimeTaken, false);
+        Assert.Contains(kit.Gui.widgets, w => w.text.Contains(timeTaken, StringComparison.Ordinal));
+        CloseDialogs();
+
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        viewer.ShowScreen((ScreenId)35, "");
+        Assert.DoesNotContain(kit.Gui.widgets, w => w.text.Contains(timeTaken, StringComparison.Ordinal));
+        // The text is wrapped into lines: its opening words stand on the first.
+        string opening = kit.Gui.LocalizeText(ViewerFixedTexts.DoneTextPrefix + 4, false)[..12];
+        Assert.Contains(kit.Gui.widgets, w => w.text.StartsWith(opening, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 23)]
+    [InlineData(1, 42)]
+    public void The_results_offer_the_same_mode_again_or_the_start_screen(int answer, int screen)
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode2;
+        viewer.OpenScreen((ScreenId)36, "");
+        CloseDialogs();
+        viewer.HandleDialogAnswer(answer);
+        Assert.Equal((ScreenId)screen, viewer.CurrentScreen);
+        if (screen == 23) Assert.Equal(ViewerSubMode.SubMode2, viewer.ViewerMode);
+    }
+
+    // The question's own yes button, wherever the dialog puts it.
+    int YesButton()
+    {
+        string yes = kit.Gui.LocalizeText(ViewerFixedTexts.ButtonYes, false);
+        var buttons = kit.Gui.widgets.Where(w => w.kind == UiWidget.KindButton && w.page == kit.Gui.GetCurrentPage()).ToList();
+        return buttons.FindIndex(w => w.text == yes);
+    }
+
+    [Theory]
+    [InlineData(55)]
+    [InlineData(83)]
+    [InlineData(84)]
+    public void Yes_to_a_question_is_the_answer_its_screen_acts_on(int screen)
+    {
+        int yes = screen == 83 ? 0 : 1;
+        viewer.OpenScreen((ScreenId)screen, "");
+        Assert.Equal(yes, YesButton());
+    }
+
+    [Fact]
+    public void Clearing_the_statistics_drops_the_views_not_yet_sent_and_no_keeps_them()
+    {
+        AppUtils.ClearPendingViews();
+        AppUtils.RecordModelView((ModelId)3);
+        viewer.OpenScreen(ScreenId.Screen83, "");
+        CloseDialogs();
+        viewer.HandleDialogAnswer(1);
+        Assert.Single(AppUtils.PendingViews);
+
+        viewer.OpenScreen(ScreenId.Screen83, "");
+        CloseDialogs();
+        viewer.HandleDialogAnswer(0);
+        Assert.Empty(AppUtils.PendingViews);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void Sending_the_shared_text_writes_the_title_and_text_into_the_share_folder()
+    {
+        var savedStart = AppUtils.StartProcess;
+        AppUtils.StartProcess = _ => true;
+        try
+        {
+            viewer.HudTitle = "Demo pistol";
+            viewer.HandleMessage((MessageKind)106, MessageTag.None, null, 0, new TextMessage("seen from the left"));
+            Assert.Equal(ScreenId.Screen84, viewer.CurrentScreen);
+            CloseDialogs();
+            viewer.HandleDialogAnswer(1);
+            string file = Path.Combine(UiRenderHost.GetShareFolder(), UiFixedTexts.SharedTextFile);
+            string text = File.ReadAllText(file);
+            Assert.Contains("Demo pistol\nseen from the left", text);
+        }
+        finally
+        {
+            AppUtils.StartProcess = savedStart;
+        }
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_closes_it_back_to_the_viewer_screen()
+    {
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        viewer.HandleMessage((MessageKind)92, MessageTag.None, null, 0, null);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+        Assert.Equal(0u, kit.Gui.GetCurrentPage());
+    }
+
+    [Fact]
+    public void The_saved_message_goes_by_itself_after_its_time()
+    {
+        viewer.OpenScreen(ScreenId.Screen82, "/pictures/shot.png");
+        viewer.UpdatePartMotion();
+        Assert.Equal(ScreenId.Screen82, viewer.CurrentScreen);
+        kit.RunSeconds(ViewerController.MessageScreenSeconds + 0.5f);
+        viewer.UpdatePartMotion();
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
+    [Fact]
+    public void The_toast_answer_opens_the_help_of_a_mode_not_yet_seen_with_this_model()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        viewer.OpenScreen(ScreenId.Toast, "");
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
+        CloseDialogs();
+        viewer.HandleDialogAnswer(1);
+
+        viewer.OpenScreen(ScreenId.Toast, "");
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+    }
+
     // --- Console ---
 
     static DevConsole.ConsoleCommand Command(int id) => new("test", null, (ConsoleCommandId)id);

@@ -359,6 +359,21 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_parts_counter_counts_parts_taken_off_not_parts_looked_at()
+    {
+        var ui = gui.AddGuiManager();
+        var counter = ui.AddTextWidget((ControlId)15, 0, 0, 200, 20, "", Color.White, 0, 1021);
+        foreach (var part in new[] { slide, barrel, pin })
+            viewer.FocusPart(part.SceneObject, false, "test", true, false);
+        viewer.RefreshButtonStates(false);
+        // The spring is the one part a rendered parent holds.
+        Assert.EndsWith("1 / 1", counter.text);
+        viewer.RemovedPartCount = 1;
+        viewer.RefreshButtonStates(false);
+        Assert.EndsWith("0 / 1", counter.text);
+    }
+
+    [Fact]
     public void Focusing_from_nothing_or_the_same_part_again_adds_nothing_to_the_history()
     {
         viewer.FocusPart(slide.SceneObject, false, "test", true, false);

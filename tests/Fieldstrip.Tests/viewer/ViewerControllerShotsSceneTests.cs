@@ -203,6 +203,35 @@ public sealed class ViewerControllerClipControlsSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, "odd")]
+    [InlineData(3, "even")]
+    public void The_round_taking_action_keeps_the_clip_it_plays_as_the_shot_clip_until_that_clip_ends(int rounds, string played)
+    {
+        Definition.RoundCapacity = 7;
+        Viewer.RoundsLeft = rounds;
+        Viewer.ViewerMode = ViewerSubMode.SubMode5;
+        Viewer.CurrentScreen = ScreenId.Screen23;
+        // The ends of clips reach the viewer through its stage receiver, as on the stage.
+        Viewer.GetStageInputReceiver();
+        Definition.ClipSet2.Slots[0] = Clip("odd");
+        Definition.ClipSet2.Slots[1] = Clip("even");
+        Viewer.TapHandled = true;
+        Viewer.HandleControl((ControlId)56, ControlSource.Click, false, "");
+        Assert.Equal(rounds - 1, Viewer.RoundsLeft);
+        Assert.Equal(played, Viewer.SecondaryClip?.name);
+        Assert.Contains(Viewer.SecondaryClip!, Viewer.Animators!);
+        Assert.Null(Viewer.CurrentClip);
+
+        for (int i = 0; i < 120 && Viewer.SecondaryClip != null; i++)
+        {
+            rig.Kit.RunFrames(1);
+            Viewer.AdvanceAnimators(1f / 30);
+        }
+        Assert.Null(Viewer.SecondaryClip);
+        Assert.DoesNotContain(Viewer.Animators!, a => a.name == played);
+    }
+
+    [Theory]
     [InlineData(5, "5")]
     [InlineData(1000, ViewerFixedTexts.EndlessRounds)]
     public void The_rounds_label_counts_the_rounds_or_shows_the_endless_mark(int rounds, string text)

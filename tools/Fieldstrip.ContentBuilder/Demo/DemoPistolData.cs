@@ -18,8 +18,9 @@ public static class DemoPistolData
 
     /// <summary>
     /// The part-definition lines as written, before their numbers are scrambled: the part's path (also its record
-    /// name), linked ids, frames, flag letters, float pair A, highlight ids, value, float pair B, caption, third ids,
-    /// record number. A line's number is its part's id, so the id lists name lines. Every flag letter
+    /// name), linked ids, frames, flag letters, float pair A (the yaw and pitch a part is seen from while it may come
+    /// off), highlight ids, value, float pair B (the same while it may go back), caption, third ids, record number.
+    /// A line's number is its part's id, so the id lists name lines. Every flag letter
     /// is used; 'h' asks for one warning line naming the baseplate.
     /// </summary>
     // The text that stands for an empty list or pair.
@@ -28,10 +29,10 @@ public static class DemoPistolData
     public static readonly string[] PartLines =
     [
         $"frame {N} 0;0 R! {N} {N} - {N} frame",
-        $"m 3 10;40 S2. 0.5;1 {N} 8 {N} magazine",
-        $"sa|s 4 80;120 S5:# 0.4;0.8 {N} 1 1.5;0.5 slide",
-        $"springAssy 5 120;150 )ES 0.3;0.6 6 - {N} recoil_spring",
-        V.MeasurePartName + $" {N} 150;180 3,@ 0.6;1.2 {N} - {N} barrel",
+        $"m 3 10;40 S2. 110;10 {N} 8 {N} magazine",
+        $"sa|s 4 80;120 S5:# 120;20 {N} 1 250;20 slide",
+        $"springAssy 5 120;150 )ES 80;40 6 - {N} recoil_spring",
+        V.MeasurePartName + $" {N} 150;180 3,@ 110;30 {N} - {N} barrel",
         $"springAssy|guideRod {N} 120;150 H7;$ 0.1;0.2;0.3 {N} - {N} guiderod",
         $"m|follower {N} 10;40 ^N {N} {N} - {N} follower",
         $"sa|s|rearSight {N} 440;479 ^i {N} {N} - {N} rearsight",
@@ -220,6 +221,11 @@ public static class DemoPistolData
         d.Append("}\r\n");
         d.Append(k[5]).Append(" {\r\n");
         Step(d, 214, "sound", V.StepSoundHammer);
+        d.Append("}\r\n");
+        // The safety lever clicks into each of its two places.
+        d.Append(Indexed(1)).Append(" {\r\n");
+        Step(d, 408, "sound", V.StepSoundHammer);
+        Step(d, 428, "sound", V.StepSoundHammer);
         d.Append("}\r\n");
         return d.ToString();
     }

@@ -143,6 +143,69 @@ public class RaylibRendererWindowTests
     }
 
     [SkippableFact]
+    public void A_textured_sky_lies_behind_the_scene_and_turns_with_the_view_without_a_mirror_image()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(64, 48, "sky test");
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            using var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+            var camObj = new SceneObject("cam", scene);
+            var cam = camObj.AddComponent<Camera>();
+            cam.ClearFlags = CameraClearFlags.Skybox;
+            cam.FieldOfView = 60;
+
+            // A panorama of four quarters above a black ground: behind to left red, left to ahead green,
+            // ahead to right blue, right to behind yellow.
+            var panorama = new Texture2D(4, 2) { Name = "quarters", FilterMode = FilterMode.Point };
+            Color[] quarters = [Color.Red, Color.Green, Color.Blue, Color.Yellow];
+            for (int i = 0; i < 4; i++)
+            {
+                panorama.SetPixel(i, 0, Color.Black);
+                panorama.SetPixel(i, 1, quarters[i]);
+            }
+            panorama.Apply();
+            camObj.AddComponent<Skybox>().Material = new Material(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = panorama };
+
+            // A small white quad just ahead, which the far-away sky must not cover.
+            var quad = new SceneObject("quad", scene);
+            quad.Transform.Position = new Vector3(0, 0, 2);
+            quad.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+            quad.AddComponent<MeshFilter>().SharedMesh = RenderTestScene.UnitQuad();
+            quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Fieldstrip/Unlit")!);
+
+            Texture2D? shot = null;
+            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
+            void Expect(params (int x, int y, Color32 c)[] probes)
+            {
+                host.RunFrame();
+                foreach (var (x, y, c) in probes)
+                {
+                    var got = shot!.GetPixel32(x, y);
+                    Assert.True(Math.Abs(got.R - c.R) <= 8 && Math.Abs(got.G - c.G) <= 8 && Math.Abs(got.B - c.B) <= 8,
+                        $"pixel ({x}, {y}) at yaw {cam.Transform.EulerAngles.Y} is {got}, expected {c}");
+                }
+            }
+            Color32 red = new(255, 0, 0), green = new(0, 255, 0), blue = new(0, 0, 255), yellow = (Color32)Color.Yellow, black = new(0, 0, 0);
+            Expect((12, 40, green), (52, 40, blue), (32, 6, black), (32, 24, new Color32(255, 255, 255)));
+            cam.Transform.EulerAngles = new Vector3(0, 90, 0);
+            Expect((12, 40, blue), (52, 40, yellow));
+            cam.Transform.EulerAngles = new Vector3(0, 180, 0);
+            Expect((12, 40, yellow), (52, 40, red));
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
     public void A_mesh_uploads_only_the_attributes_it_has_and_draws_as_if_white_where_it_has_no_colours()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
