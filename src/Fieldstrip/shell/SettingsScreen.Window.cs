@@ -96,7 +96,7 @@ public partial class SettingsScreen
         for (int i = 0; i < ShellFixedTexts.SettingsTabs.Length; i++)
         {
             string caption = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false);
-            if (i == 1) caption += ShellFixedTexts.SettingsTouchTabSuffix;
+            if (i == 1) caption += gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false);
             var tab = gui.AddButtonWidget(FirstTab + i, TabX, i * tabHeight, TabWidth, tabHeight - 2, caption, style, WindowPage);
             tab.painter = FirstTab + i == currentTab ? gui.FirstAccentPainter : gui.PlainButtonPainter;
         }
