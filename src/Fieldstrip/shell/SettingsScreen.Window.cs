@@ -75,6 +75,8 @@ public partial class SettingsScreen
                 gui.dialogBox.contentHeight = InnerHeight;
             }
             if (!keepTab) currentTab = FirstTab;
+            // The menu rows' painter draws the row of the current choice pressed: here the tab shown.
+            currentChoice = (int)currentTab;
             bool large = UiRenderHost.UseLargeLayout();
             (rowHeight, rowGap, labelHeight) = large ? (36, 70, 30) : (22, 40, 21);
             tabHeight = rowHeight;

@@ -43,6 +43,8 @@ public sealed class SettingsWindowSceneTests
         UiManager.Instance.PopPage();
         Assert.True(SettingsScreen.ShowSettingsWindow(false));
         Assert.Equal((ControlId)265, SettingsScreen.currentTab);
+        Assert.Equal(265, MenuButtonPainter.currentChoice!());
+        Assert.Equal(5, MenuButtonPainter.GetTextIndent(SettingsScreen.WindowPage));
         Assert.Null(UiManager.Instance.FindWidgetById(SettingsScreen.SoundVolumeSlider));
     }
 
