@@ -100,7 +100,11 @@ public partial class ViewerController
             : "");
     }
 
-    string ClipPlayCaption() => ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause;
+    string ClipPlayCaption()
+    {
+        string key = ClipBarPaused ? ViewerFixedTexts.CaptionPlay : ViewerFixedTexts.CaptionPause;
+        return UiManager.Instance?.LocalizeText(key, false) ?? key;
+    }
 
     float ClipProgressPercent() => CurrentClip is { } clip ? Math.Clamp(clip.GetProgressPercent(), 0, 100) : 0;
 

@@ -410,12 +410,17 @@ public partial class ViewerController
         int steps = clip.CountSteps();
         var pairs = AppConstants.Shared.maskPairs;
         var own = ui.FindWidgetById((ControlId)(index < pairs.Length && pairs[index].id > 0 ? pairs[index].id : 25 + index));
+        var column = own?.rect ?? new Platform.Rendering.Rect(0, 0, 120, 40);
+        // The column is as wide as its widest caption, centred over the clip's button and kept on the screen.
+        float width = column.Width;
+        for (int i = 0; i < steps; i++)
+            width = MathF.Max(width, UiManager.MeasureText(0, ui.LocalizeText(clip.GetStepCaption(i, (ControlId)(126 + i)), false)).X + column.Height);
+        float x = Math.Clamp(column.Center.X - width / 2, 0, MathF.Max(0, UiRenderHost.GetUiWidth() - width));
         for (int i = 0; i < steps; i++)
         {
             var id = (ControlId)(126 + i);
             ui.RemoveWidgetById(id);
-            var rect = own?.rect ?? new Platform.Rendering.Rect(0, 0, 120, 40);
-            rect.Y -= (i + 1) * rect.Height;
+            var rect = new Platform.Rendering.Rect(x, column.Y - (i + 1) * column.Height, width, column.Height);
             var button = ui.AddButtonWidgetInRect(id, rect, clip.GetStepCaption(i, (ControlId)(126 + i)), 0, own?.page ?? 0);
             button.toggled = (ClipMasks[index] & (1u << i)) != 0;
         }

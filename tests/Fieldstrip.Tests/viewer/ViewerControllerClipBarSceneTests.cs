@@ -69,18 +69,18 @@ public sealed class ViewerControllerClipBarSceneTests : IDisposable
         Viewer.SetPlaybackSpeed((ControlId)61);
         var current = Viewer.StartClip(clip, (MessageTag)45, false, null)!;
         var secondary = Viewer.SecondaryClip = new FrameAnimator(null, 0, 20, 1, 30, 0);
-        Assert.Equal(ViewerFixedTexts.CaptionPause, Widget(331)!.text);
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.CaptionPause, false), Widget(331)!.text);
 
         Control(331);
         Assert.True(current.pauseCount > 0);
         Assert.Equal(current.pauseCount, secondary.pauseCount);
-        Assert.Equal(ViewerFixedTexts.CaptionPlay, Widget(331)!.text);
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.CaptionPlay, false), Widget(331)!.text);
         Assert.True(Viewer.IsClipHeld());
 
         Control(331);
         Assert.Equal(0, current.pauseCount);
         Assert.Equal(0, secondary.pauseCount);
-        Assert.Equal(ViewerFixedTexts.CaptionPause, Widget(331)!.text);
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.CaptionPause, false), Widget(331)!.text);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class ViewerControllerClipBarSceneTests : IDisposable
         Viewer.HandleMessage((MessageKind)96, MessageTag.None, null, 329, null);
         Assert.Equal(30, current.GetCurrentFrame(), 1);
         Assert.True(current.pauseCount > 0, "the clip runs on after the drag");
-        Assert.Equal(ViewerFixedTexts.CaptionPlay, Widget(331)!.text);
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.CaptionPlay, false), Widget(331)!.text);
         Assert.Equal(50, Widget(329)!.value, 1);
         Assert.Equal("30 / 50", Widget(333)!.text);
 

@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Audio;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Storage;
@@ -78,6 +79,7 @@ public class ViewerControlsWindowTests
     {
         Run("viewer controls", kit =>
         {
+            AudioSystem.UseSilent();
             var viewer = Start(kit);
             var gui = UiManager.Instance!;
             EngineLog.Clear();
@@ -149,6 +151,22 @@ public class ViewerControlsWindowTests
             Key(kit, KeyCode.Escape);
             Assert.Null(viewer.FocusObject);
 
+            // The part that may come off first sits inside the slide, out of a click's reach: H focuses it, Space
+            // takes it, Space again sends it on; it reaches its end frame and the counter counts it.
+            Key(kit, KeyCode.H);
+            kit.Capture(30);
+            var taken = viewer.FocusObject?.GetComponent<ModelPart>();
+            Assert.NotNull(taken);
+            string counter = Widget((ControlId)15).text;
+            Key(kit, KeyCode.Space);
+            Assert.Contains(taken, viewer.SelectedParts);
+            Key(kit, KeyCode.Space);
+            for (int i = 0; i < 60 && viewer.SelectedParts.Count > 0; i++) kit.Capture(10);
+            Assert.Empty(viewer.SelectedParts);
+            Assert.Equal(taken!.EndFrame, taken.TravelFrame);
+            Assert.NotEqual(counter, Widget((ControlId)15).text);
+            Key(kit, KeyCode.Escape);
+
             // Back through the menu and the start screen into the clip mode: a clip button plays its clip.
             Key(kit, KeyCode.P);
             kit.Capture(30);
@@ -182,12 +200,60 @@ public class ViewerControlsWindowTests
             double difference = MeanDifference(clipMode, baseline!);
             Assert.True(difference < 12, $"the clip mode differs from its baseline by {difference:F2} per channel");
 
-            // F12 writes a picture of the window's size.
+            // A clip in steps offers its step buttons above its button; a step plays its stretch of the clip and
+            // the step's sound is asked for.
+            var stepClipButton = viewer.BottomButtons.First(id => ViewerController.IndexedSlotOf((int)id) is { } e
+                && (viewer.Definition!.IndexedClips[e.slot]!.Flags1 & 0x40) != 0);
+            kit.Capture(120);
+            int soundsBefore = PlayedSounds().Count;
+            Click(kit, Widget(stepClipButton));
+            kit.Capture(2);
+            var stepButton = Widget((ControlId)126);
+            Assert.True(stepButton.rect.YMax <= Widget(stepClipButton).rect.Y + 1, "the step buttons do not rise from their clip button");
+            WindowTestKit.SaveArtifact("viewer-step-buttons.png", kit.Capture(1));
+            Click(kit, stepButton);
+            Assert.True(viewer.Animators is { Count: > 0 }, "no clip runs after the step button");
+            kit.Capture(60);
+            Assert.True(PlayedSounds().Skip(soundsBefore).Contains(ContentVocabulary.StepSoundHammer),
+                $"clip {viewer.Definition!.IndexedClips[ViewerController.IndexedSlotOf((int)stepClipButton)!.Value.slot]!.Name}, played: " + string.Join(",", PlayedSounds()) + " backend " + AudioSystem.Backend.GetType().Name);
+
+            // The speed menu slows the clips down and the clip bar stands above the clip buttons: its button holds a
+            // clip, the slider moves it, and normal speed takes the bar away again.
+            for (int i = 0; i < 30 && viewer.Animators is { Count: > 0 }; i++) kit.Capture(10);
+            Click(kit, Widget((ControlId)57));
+            Click(kit, Widget((ControlId)62));
+            kit.Capture(2);
+            Assert.True(viewer.IsClipBarShown(), "no clip bar at the slowest speed");
+            var barClipButton = viewer.BottomButtons.First(id => id != (ControlId)28 && ViewerController.IndexedSlotOf((int)id) is { } e
+                && (viewer.Definition!.IndexedClips[e.slot]!.Flags1 & 0x40) == 0);
+            Click(kit, Widget(barClipButton));
+            kit.Capture(20);
+            Assert.True(viewer.CurrentClip != null, $"no clip on the bar after button {(int)barClipButton}");
+            Click(kit, Widget(ViewerController.ClipPlayId));
+            Assert.True(viewer.ClipBarPaused);
+            var slider = Widget((ControlId)ViewerController.ClipSlider);
+            Click(kit, slider.rect.X + slider.rect.Width * 0.6f, slider.rect.Center.Y);
+            kit.Capture(5);
+            Assert.InRange(slider.value, 50, 70);
+            Assert.True(viewer.ClipBarPaused, "the clip runs on after a click on the slider");
+            WindowTestKit.SaveArtifact("viewer-clip-bar.png", kit.Capture(1));
+            Click(kit, Widget(ViewerController.ClipPlayId));
+            Assert.False(viewer.ClipBarPaused);
+            // The speed menu stays open until normal speed closes it.
+            Click(kit, Widget((ControlId)59));
+            kit.Capture(60);
+            Assert.Null(gui.FindWidgetById((ControlId)60));
+            Assert.False(viewer.IsClipBarShown());
+
+            // F12 writes a picture of the window's size and puts a copy in the pictures folder.
             string path = UiManager.GetScreenshotPath(ViewerFixedTexts.ScreenshotName);
+            string copy = Path.Combine(AppFolders.Current.Pictures, ViewerFixedTexts.ScreenshotName);
+            if (File.Exists(copy)) File.Delete(copy);
             Key(kit, KeyCode.F12);
             kit.Capture(5);
             Assert.True(File.Exists(path), "no screenshot at " + path);
-            var picture = Texture2D.FromFile(path)!;
+            Assert.True(File.Exists(copy), "no copy in the pictures folder at " + copy);
+            var picture = Texture2D.FromFile(copy)!;
             Assert.Equal((W, H), (picture.Width, picture.Height));
 
             var shot = kit.Capture(30);
@@ -211,6 +277,8 @@ public class ViewerControlsWindowTests
             Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)1));
         });
     }
+
+    static List<string> PlayedSounds() => AudioSystem.Backend is SilentAudioBackend silent ? silent.Started.ConvertAll(v => v.Clip.Name) : [];
 
     // Mean absolute difference per colour channel, 0..255, sampled every other pixel.
     static double MeanDifference(Texture2D a, Texture2D b)

@@ -224,6 +224,11 @@ public static class DemoPistolData
         d.Append(k[5]).Append(" {\r\n");
         Step(d, 214, "sound", V.StepSoundHammer);
         d.Append("}\r\n");
+        // The safety lever clicks into each of its two places.
+        d.Append(Indexed(1)).Append(" {\r\n");
+        Step(d, 408, "sound", V.StepSoundHammer);
+        Step(d, 428, "sound", V.StepSoundHammer);
+        d.Append("}\r\n");
         return d.ToString();
     }
 
