@@ -67,7 +67,7 @@ public sealed class RecordingRenderer : SceneRenderer
         // The sky's matrix is the one that turns it into view space: what a test of its turning needs.
         var matrix = d.Kind == DrawCommandKind.Sky ? d.Model * d.View : d.Model;
         commands.Add(new DrawCommand(d.Kind, Rect.FromMinMax(min.X, min.Y, max.X, max.Y), matrix, tex?.Name, d.Material.Color,
-            d.Mesh.GetIndices(d.SubMesh).Length, d.Camera, d.Material, tex));
+            d.IndexCount, d.Camera, d.Material, tex));
     }
 
     protected override void DrawImmediate(GLPrimitive primitive, ReadOnlySpan<GLVertex> vertices, in Matrix4x4 projection,

@@ -160,6 +160,20 @@ public sealed class Mesh
         if (markNoLongerReadable) IsReadable = false;
     }
 
+    /// <summary>
+    /// Drops the arrays of a mesh only the device draws from, keeping its version, so the device copy stays the one
+    /// drawn; the mesh reads empty afterwards.
+    /// </summary>
+    internal void DropCpuCopy()
+    {
+        vertices = [];
+        normals = [];
+        uv = [];
+        colors = [];
+        for (int i = 0; i < indices.Length; i++) indices[i] = [];
+        IsReadable = false;
+    }
+
     /// <summary>Removes every vertex and index.</summary>
     public void Clear()
     {

@@ -6,10 +6,12 @@ namespace Fieldstrip.Platform.Rendering;
 public readonly struct MeshDraw
 {
     internal MeshDraw(Mesh mesh, int subMesh, in Matrix4x4 model, in Matrix4x4 view, in Matrix4x4 projection,
-        Material material, bool cull, DrawCommandKind kind, Camera? camera)
+        Material material, bool cull, DrawCommandKind kind, Camera? camera, int indexStart = 0, int indexCount = -1)
     {
         Mesh = mesh; SubMesh = subMesh; Model = model; View = view; Projection = projection;
         Material = material; Cull = cull; Kind = kind; Camera = camera;
+        IndexStart = indexStart;
+        IndexCount = indexCount >= 0 ? indexCount : mesh.GetIndices(subMesh).Length;
     }
 
     /// <summary>The mesh.</summary>
@@ -30,4 +32,8 @@ public readonly struct MeshDraw
     public DrawCommandKind Kind { get; }
     /// <summary>The camera drawing, if any.</summary>
     public Camera? Camera { get; }
+    /// <summary>The first index of the sub-mesh drawn (a merged mesh draws the parts still in place).</summary>
+    public int IndexStart { get; }
+    /// <summary>How many indices are drawn from there.</summary>
+    public int IndexCount { get; }
 }

@@ -12,6 +12,12 @@ public sealed class MeshRenderer : Component
     bool instanced;
     MeshFilter? filter;
 
+    /// <summary>The merged mesh this part draws from while it stays in place, if any.</summary>
+    internal StaticMeshBatches.Member? MergedInto;
+
+    /// <summary>The batches that have looked at this part for merging, so it is not looked at each frame.</summary>
+    internal StaticMeshBatches? MergeTriedBy;
+
     /// <summary>Materials by sub-mesh, shared with other renderers.</summary>
     public Material[] SharedMaterials
     {

@@ -16,6 +16,7 @@ public abstract class SceneRenderer : IFrameRenderer
     readonly List<DrawItem> items = new(256);
     Camera? drawing;
     RectInt drawingViewport;
+    StaticMeshBatches? batches;
 
     /// <summary>The renderer of the frame being drawn (also the one capture and pixel reads use).</summary>
     public static SceneRenderer? Current { get; private set; }
@@ -33,6 +34,15 @@ public abstract class SceneRenderer : IFrameRenderer
     /// <summary>Size of the screen in pixels.</summary>
     protected abstract (int Width, int Height) ScreenSize { get; }
 
+    /// <summary>Whether parts under one root that share an opaque material draw as one merged mesh while they stay in place.</summary>
+    public bool MergesStaticMeshes { get; set; }
+
+    /// <summary>Whether a mesh, once drawn, stays on the device until it changes (a merged mesh then drops its arrays).</summary>
+    protected virtual bool KeepsUploadedMeshes => false;
+
+    /// <summary>Merged meshes alive now.</summary>
+    internal int MergedBatchCount => batches?.Count ?? 0;
+
     /// <summary>Makes this the current renderer without starting a frame (tools, tests).</summary>
     public void MakeCurrent() => Current = this;
 
@@ -49,6 +59,7 @@ public abstract class SceneRenderer : IFrameRenderer
         var (w, h) = ScreenSize;
         Graphics.ScreenWidth = w;
         Graphics.ScreenHeight = h;
+        batches?.BeginFrame();
         OnBeginFrame();
         BeginScreenSpace();
     }
@@ -182,6 +193,9 @@ public abstract class SceneRenderer : IFrameRenderer
         RunWillRenderHooks(cam, scene);
         items.Clear();
         var camPos = cam.Transform.Position;
+        var merging = MergesStaticMeshes ? batches ??= new StaticMeshBatches() : null;
+        merging?.BeginPass();
+        int seq = 0;
         var renderers = MeshRenderer.Live;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -193,21 +207,48 @@ public abstract class SceneRenderer : IFrameRenderer
             var mats = r.SharedMaterials;
             if (mesh == null || mesh.VertexCount == 0 || mats.Length == 0) continue;
             var model = obj.Transform.LocalToWorldMatrix;
+            if (merging != null && merging.Take(r, mesh, mats, model, seq))
+            {
+                seq++;
+                continue;
+            }
             float dist = Vector3.DistanceSquared(model.Translation, camPos);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var m = mats[Math.Min(s, mats.Length - 1)];
                 if (m == null) continue;
-                items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, items.Count));
+                items.Add(new DrawItem(mesh, s, model, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, seq++, 0, -1));
             }
         }
+        if (merging != null) AddMergedItems(merging, camPos);
         CollectionsMarshal.AsSpan(items).Sort(DrawItemOrder.Comparison);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            DrawMesh(new MeshDraw(it.Mesh, it.SubMesh, it.Model, view, proj, it.Material, true, DrawCommandKind.Mesh, cam));
+            DrawMesh(new MeshDraw(it.Mesh, it.SubMesh, it.Model, view, proj, it.Material, true, DrawCommandKind.Mesh, cam,
+                it.IndexStart, it.IndexCount));
         }
         items.Clear();
+        // Nothing reads a merged mesh back: once on the device its arrays only take memory.
+        if (merging != null && KeepsUploadedMeshes)
+            foreach (var run in merging.Runs) run.Batch.Merged.DropCpuCopy();
+    }
+
+    void AddMergedItems(StaticMeshBatches merging, Vector3 camPos)
+    {
+        merging.Finish();
+        // A part offered for merging that found no partner draws as it would have.
+        foreach (var c in merging.Singles)
+        {
+            var m = c.Renderer.SharedMaterials[0];
+            float dist = Vector3.DistanceSquared(c.World.Translation, camPos);
+            items.Add(new DrawItem(c.Mesh, 0, c.World, m, m.IsTransparent ? 1 : 0, m.RenderQueue, dist, c.Seq, 0, -1));
+        }
+        foreach (var run in merging.Runs)
+        {
+            var b = run.Batch;
+            items.Add(new DrawItem(b.Merged, 0, b.RootWorld, b.Material, 0, b.Material.RenderQueue, 0, run.Seq, run.IndexStart, run.IndexCount));
+        }
     }
 
     void DrawScheduled(Camera cam, in Matrix4x4 view, in Matrix4x4 proj)
@@ -322,7 +363,8 @@ public abstract class SceneRenderer : IFrameRenderer
     /// <summary>Frees a mesh's GPU copy.</summary>
     protected virtual void ReleaseDevice(Mesh mesh) { }
 
-    readonly record struct DrawItem(Mesh Mesh, int SubMesh, Matrix4x4 Model, Material Material, int Pass, int Queue, float Distance, int Seq);
+    readonly record struct DrawItem(Mesh Mesh, int SubMesh, Matrix4x4 Model, Material Material, int Pass, int Queue, float Distance, int Seq,
+        int IndexStart, int IndexCount);
 
     static class CameraOrder
     {

@@ -15,7 +15,8 @@ public partial class ViewerController
     public void UpdatePartMotion()
     {
         if (CurrentScreen == ScreenId.Screen82) CheckIdleTimeout();
-        if (CurrentScreen == ScreenId.MainMenu) return;
+        // Parts wait while a busy box (a download, a save) stands over the view, and behind the main menu.
+        if (CurrentScreen == ScreenId.MainMenu || UiManager.Instance is { } gui && gui.IsBusyBoxOpen()) return;
         if (PartMoveTimer > 0) PartMoveTimer = Math.Max(0, PartMoveTimer - AppUtils.GetDeltaTime());
         for (int i = SelectedParts.Count - 1; i >= 0; i--)
         {

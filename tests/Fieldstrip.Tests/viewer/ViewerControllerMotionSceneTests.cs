@@ -1,4 +1,5 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Viewer;
@@ -74,6 +75,18 @@ public sealed class ViewerControllerMotionSceneTests : IDisposable
         Assert.Equal(end, part.TravelFrame);
         Assert.DoesNotContain(part, Viewer.SelectedParts);
         Assert.Equal(1, Viewer.ViewTimeWeight);
+    }
+
+    [Fact]
+    public void A_part_waits_while_a_busy_box_stands_and_moves_on_when_it_closes()
+    {
+        Viewer.StartPartMove(part.SceneObject, 1);
+        rig.Kit.Gui.ShowProgressBox("loading", "", "", (ControlId)(-1), false);
+        Step(0.1f);
+        Assert.Equal(0, part.TravelFrame);
+        rig.Kit.Gui.FinishProgressBox(true);
+        Step(0.1f);
+        Assert.Equal(0.1f * 2 * 25, part.TravelFrame, 3);
     }
 
     ModelPart AddPart(string name, SceneObject parent)

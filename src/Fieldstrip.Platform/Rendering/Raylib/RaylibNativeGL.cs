@@ -29,7 +29,7 @@ static unsafe class RaylibNativeGL
     }
 
     public static void Clear(uint mask) => clear(mask);
-    public static void DrawElements(uint mode, int count, uint indexType) => drawElements(mode, count, indexType, 0);
+    public static void DrawElements(uint mode, int count, uint indexType, nint offsetBytes) => drawElements(mode, count, indexType, offsetBytes);
     public static void ReadPixels(int x, int y, int w, int h, void* into)
     {
         pixelStore(PACK_ALIGNMENT, 1);

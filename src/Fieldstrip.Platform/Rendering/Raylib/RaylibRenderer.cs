@@ -55,6 +55,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
     public RaylibRenderer()
     {
         GraphicsInfo.RendererName = RaylibNativeGL.RendererName();
+        // Each draw costs the driver more than a merged mesh costs to keep.
+        MergesStaticMeshes = true;
     }
 
     // The driver compiles each program to machine code: at start-up that is time and memory for programs a scene may
@@ -67,6 +69,8 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         ShaderKind.Mirror => Load(RaylibShaderSources.MirrorVertex, RaylibShaderSources.Mirror),
         _ => Load(RaylibShaderSources.VertexColor),
     };
+
+    protected override bool KeepsUploadedMeshes => true;
 
     protected override (int Width, int Height) ScreenSize => (Math.Max(1, RL.GetScreenWidth()), Math.Max(1, RL.GetScreenHeight()));
 
@@ -209,7 +213,9 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.EnableVertexArray(data.SubArrays != null ? data.SubArrays[d.SubMesh] : data.Vao);
         // A mesh without colours reads the attribute's constant, which must be white to leave the tint alone.
         if (data.Buffers[ColourAttribute] == 0) Rlgl.SetVertexAttributeDefault(ColourAttribute, whiteAttribute, (int)ShaderAttributeDataType.Vec4, 4);
-        RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, data.Counts[d.SubMesh], data.IndexType);
+        int indexSize = data.IndexType == RaylibNativeGL.UNSIGNED_SHORT ? 2 : 4;
+        int count = Math.Min(d.IndexCount, data.Counts[d.SubMesh] - d.IndexStart);
+        if (count > 0) RaylibNativeGL.DrawElements(lines ? RaylibNativeGL.LINES : RaylibNativeGL.TRIANGLES, count, data.IndexType, (nint)d.IndexStart * indexSize);
     }
 
     // The mirrored picture on slot 1 and its projector; without a picture yet the floor shows its own colour.

@@ -299,4 +299,90 @@ public class RaylibRendererWindowTests
         Graphics.DrawMeshNow(RenderTestScene.UnitQuad(), Matrix4x4.Identity);
         Assert.Null(ScreenCapture.CaptureScreenshotAsTexture());
     }
+
+    // A turned root with a plain part, a mirrored one and one turned and stretched: baking each part's matrix into the
+    // merged mesh must keep its faces, its winding and its lighting.
+    [SkippableFact]
+    public void Parts_drawn_from_a_merged_mesh_look_as_drawn_one_by_one_mirrored_and_stretched_parts_too()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
+
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(64, 48, "merge test");
+        try
+        {
+            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
+            using var renderer = new RaylibRenderer();
+            var scene = new Scene("window");
+            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+            var camObj = new SceneObject("cam", scene);
+            camObj.Transform.Position = new Vector3(0, 0, -10);
+            var cam = camObj.AddComponent<Camera>();
+            cam.Orthographic = true;
+            cam.OrthographicSize = 24;
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = Color.Black;
+            RenderSettings.AmbientLight = new Color(0.1f, 0.1f, 0.1f);
+            var light = new SceneObject("light", scene);
+            light.Transform.LocalEulerAngles = new Vector3(20, 35, 0);
+            light.AddComponent<Light>();
+
+            var root = new SceneObject("model", scene);
+            root.Transform.LocalEulerAngles = new Vector3(0, 0, 8);
+            var paint = new Material(Shader.Find("Fieldstrip/Lit")!) { Color = new Color(0.9f, 0.7f, 0.3f) };
+            // The last part is turned inside a squashed holder, so its normals bend unlike its faces.
+            (Vector3 At, Vector3 Turn, Vector3 Scale, Vector3 Holder)[] parts =
+            [
+                (new(-20, 0, 0), Vector3.Zero, new(14, 30, 1), Vector3.One),
+                (new(0, 0, 0), Vector3.Zero, new(-14, 30, 1), Vector3.One),
+                (new(20, 0, 0), new(0, 40, 0), new(10, 36, 1), new(1.4f, 1, 0.3f)),
+            ];
+            var quad = RenderTestScene.UnitQuad();
+            // Mirrored, a quad wound the other way shows its front.
+            var turnedOver = RenderTestScene.UnitQuad();
+            turnedOver.Triangles = [0, 2, 1, 0, 3, 2];
+            foreach (var (at, turn, scale, holderScale) in parts)
+            {
+                var holder = new SceneObject("holder", scene);
+                holder.Transform.SetParent(root.Transform, false);
+                holder.Transform.LocalPosition = at;
+                holder.Transform.LocalScale = holderScale;
+                var part = new SceneObject("part", scene);
+                part.Transform.SetParent(holder.Transform, false);
+                part.Transform.LocalEulerAngles = turn;
+                part.Transform.LocalScale = scale;
+                part.AddComponent<MeshFilter>().SharedMesh = scale.X < 0 ? turnedOver : quad;
+                part.AddComponent<MeshRenderer>().SharedMaterial = paint;
+            }
+
+            Texture2D? shot = null;
+            host.EndOfFrame += () => shot = ScreenCapture.CaptureScreenshotAsTexture();
+            renderer.MergesStaticMeshes = false;
+            host.RunFrame();
+            var single = shot!;
+            renderer.MergesStaticMeshes = true;
+            host.RunFrame();
+            Assert.Equal(1, renderer.MergedBatchCount);
+            var merged = shot!;
+            // The next frame draws from the device copy alone.
+            host.RunFrame();
+            var again = shot!;
+
+            // The mirrored part is there to compare.
+            Assert.True(single.GetPixel32(32, 24).R > 40, $"the mirrored part drawn alone is {single.GetPixel32(32, 24)}");
+            foreach (var (picture, when) in new[] { (merged, "merged"), (again, "merged, a frame later") })
+                for (int y = 0; y < 48; y++)
+                    for (int x = 0; x < 64; x++)
+                    {
+                        Color32 a = single.GetPixel32(x, y), b = picture.GetPixel32(x, y);
+                        Assert.True(Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3,
+                            $"pixel ({x}, {y}) is {b} {when}, {a} drawn alone");
+                    }
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
 }
