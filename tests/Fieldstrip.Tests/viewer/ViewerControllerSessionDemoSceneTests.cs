@@ -21,16 +21,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
         GuiStatics.ResetOnFixedClock();
         Resources.ResetRoot();
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-        Program.PopulateStartScene(host.Scene);
-        Program.AddBootstrap(host.Scene);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        viewer = ViewerController.Instance ?? throw new InvalidOperationException("the demo never got ready");
+        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
         host.RunFrames(2);
     }
 
