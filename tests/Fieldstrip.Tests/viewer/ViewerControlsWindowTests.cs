@@ -34,18 +34,9 @@ public class ViewerControlsWindowTests
     // Starts the program as it starts for a user who has answered the first-run question.
     static ViewerController Start(WindowTestKit kit)
     {
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-        Program.PopulateStartScene(kit.Scene);
-        Program.AddBootstrap(kit.Scene);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-        {
-            kit.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(ViewerController.Instance is { ModelReady: true }, "the model never got ready");
+        var viewer = DemoViewerStart.Run(kit.Scene, () => kit.Host.RunFrame());
         kit.Capture(10);
-        return ViewerController.Instance!;
+        return viewer;
     }
 
     // A click at a UI point: press one frame, release the next (UI y down, screen y up).
@@ -255,6 +246,9 @@ public class ViewerControlsWindowTests
             Assert.True(File.Exists(copy), "no copy in the pictures folder at " + copy);
             var picture = Texture2D.FromFile(copy)!;
             Assert.Equal((W, H), (picture.Width, picture.Height));
+            // Then the program asks whether to share it.
+            Assert.Equal((ScreenId)84, viewer.CurrentScreen);
+            WindowTestKit.SaveArtifact("viewer-share-question.png", kit.Capture(20));
 
             var shot = kit.Capture(30);
             WindowTestKit.SaveArtifact("viewer-final.png", shot);
@@ -270,8 +264,8 @@ public class ViewerControlsWindowTests
         Run("viewer controls", kit =>
         {
             var viewer = Start(kit);
-            WindowTestKit.SaveArtifact("viewer-help.png", kit.Capture(2));
-            Click(kit, Button(ViewerFixedTexts.ButtonClose));
+            // The program's own start opens straight on the model: its help waits in the menu.
+            Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
             var shot = kit.Capture(60);
             WindowTestKit.SaveArtifact("viewer-hud.png", shot);
             Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)1));
