@@ -152,5 +152,7 @@ public sealed class ViewerControllerClipBarSceneTests : IDisposable
         Assert.NotNull(first);
         Assert.NotNull(Widget(127));
         Assert.True(first!.rect.YMax <= Widget(330)!.rect.Y, "a step button covers the clip bar");
+        // A step without a caption of its own reads as a step, not as its control's number.
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.StepLabel, false) + " 1", first.text);
     }
 }
