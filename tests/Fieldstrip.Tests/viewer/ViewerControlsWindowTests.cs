@@ -264,8 +264,8 @@ public class ViewerControlsWindowTests
         Run("viewer controls", kit =>
         {
             var viewer = Start(kit);
-            WindowTestKit.SaveArtifact("viewer-help.png", kit.Capture(2));
-            Click(kit, Button(ViewerFixedTexts.ButtonClose));
+            // The program's own start opens straight on the model: its help waits in the menu.
+            Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
             var shot = kit.Capture(60);
             WindowTestKit.SaveArtifact("viewer-hud.png", shot);
             Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)1));
