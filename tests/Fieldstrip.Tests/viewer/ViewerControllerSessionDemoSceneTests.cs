@@ -221,4 +221,29 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.Equal(screen, viewer.CurrentScreen);
         Assert.False(Said());
     }
+
+    [Fact]
+    public void Holding_the_mouse_on_a_part_shows_the_shrinking_ring_over_the_gui_then_frames_that_part()
+    {
+        EnterTakeDown();
+        var recorder = (RecordingRenderer)host.Renderer;
+        var centre = Camera.Main!.WorldToScreenPoint(viewer.ModelBounds!.centre);
+        host.Input.MoveMouse(centre.X, centre.Y);
+        host.RunFrames(1);
+        host.Input.Press();
+        var radii = new List<float>();
+        for (int f = 0; f < 40; f++)
+        {
+            host.RunFrames(1);
+            var ring = recorder.Commands.Where(c => c.TextureName == ModelFixedTexts.RingTextureName).ToList();
+            if (ring.Count > 0) radii.Add(ring[^1].ScreenRect.Width);
+        }
+        host.Input.Release();
+        host.RunFrames(1);
+        // Drawn from 0.2 s of the press on, smaller each frame, and the held part is framed.
+        Assert.True(radii.Count >= 10, $"the ring showed in {radii.Count} frames");
+        Assert.True(radii.Zip(radii.Skip(1)).All(p => p.Second < p.First), "the ring should shrink frame by frame");
+        Assert.NotNull(viewer.FocusObject);
+        Assert.Equal(TouchHoldPicker.HoldIdle, TouchHoldPicker.HoldState);
+    }
 }
