@@ -20,13 +20,14 @@ public static class SkyPanoramas
         _ => Night(),
     };
 
-    // A rendered row per elevation: zenith colour to horizon colour above, ground colour to a darker nadir below.
+    // Zenith colour to horizon colour above; below, the ground starts in the horizon's haze and darkens to the nadir.
     static (SKBitmap bitmap, SKCanvas canvas) Sky(SKColor zenith, SKColor horizon, SKColor ground, SKColor nadir)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = new SKCanvas(bitmap);
+        var haze = new SKColor((byte)((horizon.Red + ground.Red) / 2), (byte)((horizon.Green + ground.Green) / 2), (byte)((horizon.Blue + ground.Blue) / 2));
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
-            [zenith, horizon, ground, nadir], [0, 0.5f, 0.5f, 1], SKShaderTileMode.Clamp))
+            [zenith, horizon, haze, ground, nadir], [0, 0.5f, 0.5f, 0.62f, 1], SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = shader })
             c.DrawRect(new SKRect(0, 0, Width, Height), paint);
         return (bitmap, c);

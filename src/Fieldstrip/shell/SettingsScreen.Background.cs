@@ -79,7 +79,12 @@ public partial class SettingsScreen
         int mode = BackdropMode(kind);
         if (mode == BackdropCameraMode)
         {
-            // No camera feed here: the colour mode stands in, and the log says why.
+            if (StartCameraFeed())
+            {
+                camera.Depth = MainCameraDepth;
+                return;
+            }
+            // Without a camera feed the colour mode stands in, and the log says why.
             DevConsole.Log(ShellFixedTexts.NoCameraFeed);
             mode = BackdropColourMode;
         }
@@ -105,6 +110,16 @@ public partial class SettingsScreen
         camera.Depth = MainCameraDepth;
         if (floorPlane?.GetComponent<MeshRenderer>() is { } floor)
             floor.SharedMaterial = MaterialLibrary.shared.Find(ContentVocabulary.FloorMaterials[kind]).GetMaterial();
+    }
+
+    /// <summary>Asks the backdrop for the live picture; false, with the floor as it was, when no camera gives one.</summary>
+    static bool StartCameraFeed()
+    {
+        bool floorShown = floorPlane is { IsDestroyed: false, ActiveSelf: true };
+        WebCamBackground.SetEnabled(true);
+        if (WebCamBackground.IsPlaying()) return true;
+        if (floorShown) floorPlane!.SetActive(true);
+        return false;
     }
 
     // Kinds 4 and 5 show a picture; the option may ask the backdrop for the camera feed instead; the rest are colours.

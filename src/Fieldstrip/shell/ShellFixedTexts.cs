@@ -259,7 +259,8 @@ public static class ShellFixedTexts
     /// <summary>
     /// The window's rows, tab by tab; a choice row cycles through its texts. Rows fill two columns; those in
     /// <see cref="WideRows"/> take the whole width. A row whose option does not exist (the viewer's, before it starts)
-    /// is left out. Options for developers stay on the console, and the two display switches on the viewer's menu.
+    /// is left out. Options for developers stay on the console, the two display switches on the viewer's menu; the
+    /// ground shadow and high detail switches, which only the stats report reads, stay on the console too.
     /// </summary>
     public static readonly (int tab, RowKind kind, string option, string caption, string[] choices, uint changeBit)[] SettingsRows =
     [
@@ -283,11 +284,9 @@ public static class ShellFixedTexts
             ["settings_light_warm", "settings_light_2700", "settings_light_4000", "settings_light_5500", "settings_light_6500", "settings_light_9000"], 0x100),
         (268, RowKind.Slider, FixedTexts.VarLightIntensity, "settings_light_intensity", [], 0x100),
         (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
-        (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
         (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
         (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
         (269, RowKind.WindowSize, "", "settings_window_size", ["settings_window_screen", "1024 x 640", "1280 x 720", "1280 x 800", "1600 x 900", "1920 x 1080"], 0x10000),
-        (269, RowKind.Toggle, "high_detail", "settings_high_detail", [], 0x20000),
         (269, RowKind.Toggle, VarLargeReflection, "settings_large_reflection", [], 0x80000),
         (269, RowKind.Slider, Gui.UiFixedTexts.VarJpegQuality, "settings_jpeg_quality", [], 0),
         (269, RowKind.Toggle, Gui.UiFixedTexts.VarShareAsJpeg, "settings_share_jpeg", [], 0),

@@ -93,9 +93,47 @@ public sealed class SettingsScreenBackgroundSceneTests : IDisposable
     {
         Set(ShellFixedTexts.VarBackgroundKind, "4");
         Set(ShellFixedTexts.VarBackdropMode, "2");
+        var floor = SettingsScreen.UpdateFloorPlane(true)!;
         SettingsScreen.ApplyBackground();
         Assert.Equal(CameraClearFlags.SolidColor, camera.ClearFlags);
         Assert.Equal(ShellFixedTexts.NoCameraFeed, console.LastLine());
+        // Asking the backdrop for its picture hid the floor for it; with none coming, the floor is back.
+        Assert.True(floor.ActiveSelf);
+        Assert.False(WebCamBackground.IsPlaying());
+    }
+
+    /// <summary>A camera that opens a stream of the asked size.</summary>
+    sealed class OneCamera : Fieldstrip.Platform.Media.ICameraFeedSource
+    {
+        public bool HasPermission => true;
+        public void RequestPermission() { }
+        public Fieldstrip.Platform.Media.ICameraStream? Open(int width, int height, int fps) => new Stream();
+
+        sealed class Stream : Fieldstrip.Platform.Media.ICameraStream
+        {
+            public int Width => 640;
+            public int Height => 480;
+            public int RotationAngle => 0;
+            public bool VerticallyMirrored => false;
+            public void Start() { }
+            public void Stop() { }
+            public bool Update(Texture2D into) => false;
+        }
+    }
+
+    [Fact]
+    public void The_camera_mode_with_a_camera_starts_the_live_picture_in_place_of_the_sky()
+    {
+        Fieldstrip.Platform.Media.CameraFeeds.Source = new OneCamera();
+        Set(ShellFixedTexts.VarBackgroundKind, "0");
+        Set(ShellFixedTexts.VarBackdropMode, "2");
+        SettingsScreen.ApplyBackground();
+        Assert.True(WebCamBackground.IsPlaying());
+        // On the stage camera the picture's plane stands in front of a plain clear.
+        Assert.NotEqual(CameraClearFlags.Skybox, camera.ClearFlags);
+        Assert.Equal(20, camera.Depth);
+        Assert.Same(WebCamBackground.CameraTexture!.Texture, SettingsScreen.backdrop!.ShownTexture);
+        WebCamBackground.SetEnabled(false);
     }
 
     [Fact]

@@ -229,9 +229,11 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarInterfaceSize, "75"));
         Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundKind, "2"));
+        Assert.True(SettingsScreen.EditSetting(FixedTexts.VarLightColour, "5500"));
         ConsoleTestKit.Restart();
         SettingsScreen.RegisterSettings();
         Assert.Equal(2f, SettingsScreen.GetInterfaceScale(), 4);
+        Assert.Equal(5500f, SettingsScreen.GetSetting(FixedTexts.VarLightColour)!.GetFloat());
         Assert.Equal(2, SettingsScreen.GetSetting(ShellFixedTexts.VarBackgroundKind)!.GetInt());
     }
 }

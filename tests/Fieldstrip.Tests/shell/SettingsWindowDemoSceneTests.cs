@@ -22,16 +22,7 @@ public sealed class SettingsWindowDemoSceneTests : IDisposable
         Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
         GuiStatics.ResetOnFixedClock();
         Resources.ResetRoot();
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-        Program.PopulateStartScene(host.Scene);
-        Program.AddBootstrap(host.Scene);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.True(ViewerController.Instance is { ModelReady: true }, "the demo never got ready");
+        Fieldstrip.Tests.Viewer.DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
         host.RunFrames(2);
     }
 

@@ -55,12 +55,12 @@ public sealed class SettingsWindowSceneTests
         kit.Host.RunSeconds(0.5f);
         kit.Click(UiManager.Instance!.FindWidgetById((ControlId)268)!);
         Assert.Equal((ControlId)268, SettingsScreen.currentTab);
-        int row = Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == ShellFixedTexts.VarGroundShadow);
+        int row = Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == ShellFixedTexts.VarFloor);
         var toggle = UiManager.Instance.FindWidgetById(SettingsScreen.FirstRowControl + row)!;
         Assert.True(toggle.toggled);
         kit.Host.RunSeconds(0.5f);
         kit.Click(toggle);
-        Assert.Equal(0, SettingsScreen.GetSetting(ShellFixedTexts.VarGroundShadow)!.GetInt());
+        Assert.Equal(0, SettingsScreen.GetSetting(ShellFixedTexts.VarFloor)!.GetInt());
     }
 
     [Fact]

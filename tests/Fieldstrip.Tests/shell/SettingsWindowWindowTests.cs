@@ -50,16 +50,7 @@ public class SettingsWindowWindowTests
     {
         WindowTestKit.Run(width, height, "settings window over the demo", w =>
         {
-            AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-            ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-            Program.PopulateStartScene(w.Scene);
-            Program.AddBootstrap(w.Scene);
-            for (int i = 0; i < 3000 && Fieldstrip.Viewer.ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-            {
-                w.Host.RunFrame();
-                Thread.Sleep(1);
-            }
-            Assert.True(Fieldstrip.Viewer.ViewerController.Instance is { ModelReady: true }, "the demo never got ready");
+            Fieldstrip.Tests.Viewer.DemoViewerStart.Run(w.Scene, () => w.Host.RunFrame());
             w.Capture(5);
             var gui = UiManager.Instance!;
             for (int tab = 265; tab <= 270; tab++)

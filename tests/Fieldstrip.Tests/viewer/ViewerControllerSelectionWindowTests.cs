@@ -27,17 +27,7 @@ public class ViewerControllerSelectionWindowTests
     {
         WindowTestKit.Run(W, H, "selection", kit =>
         {
-            AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-            ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-            Program.PopulateStartScene(kit.Scene);
-            Program.AddBootstrap(kit.Scene);
-            for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-            {
-                kit.Capture(1);
-                Thread.Sleep(1);
-            }
-            var viewer = ViewerController.Instance;
-            Assert.True(viewer is { ModelReady: true }, "the demo never got ready");
+            var viewer = DemoViewerStart.Run(kit.Scene, () => kit.Capture(1));
             kit.Capture(30);
             var before = kit.Capture(1);
 

@@ -21,16 +21,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
         GuiStatics.ResetOnFixedClock();
         Resources.ResetRoot();
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-        Program.PopulateStartScene(host.Scene);
-        Program.AddBootstrap(host.Scene);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-        {
-            host.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        viewer = ViewerController.Instance ?? throw new InvalidOperationException("the demo never got ready");
+        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
         host.RunFrames(2);
     }
 
@@ -164,5 +155,34 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Control(11);
         Assert.Empty(viewer.SelectedParts);
         Assert.Equal(0, viewer.RemovedPartCount);
+    }
+
+    void Click(UiWidget w) => UiSceneKit.Click(host, host.Input, w);
+
+    [Fact]
+    public void Without_a_camera_the_camera_button_waits_then_says_the_camera_cannot_be_used_and_closing_returns_to_the_view()
+    {
+        var ui = UiManager.Instance!;
+        var screen = viewer.CurrentScreen;
+        viewer.ToggleCameraMenu();
+        Click(ui.FindWidgetById((ControlId)556)!);
+        Assert.Equal((ScreenId)86, viewer.CurrentScreen);
+        Assert.NotEqual(0u, ui.messageBoxPage);
+        host.RunFrames(150);
+        Assert.Equal((ScreenId)86, viewer.CurrentScreen);
+        host.RunFrames(40);
+        Assert.Equal((ScreenId)85, viewer.CurrentScreen);
+        Assert.Equal(0u, ui.messageBoxPage);
+        string failed = ui.LocalizeText(ViewerFixedTexts.CameraFailedText, false);
+        bool Said() => ui.widgets.Any(w => w.IsShown() && w.text.Contains(failed[..20], StringComparison.Ordinal));
+        Assert.True(Said(), "screen 85 does not say the camera cannot be used");
+        Assert.False(WebCamBackground.IsPlaying());
+        // The dialog slides in before its buttons take clicks.
+        host.RunFrames(60);
+        var close = ui.widgets.Last(w => w.IsShown() && (w.text == ViewerFixedTexts.ButtonClose || w.text == ui.LocalizeText(ViewerFixedTexts.ButtonClose, false)));
+        Click(close);
+        host.RunFrames(60);
+        Assert.Equal(screen, viewer.CurrentScreen);
+        Assert.False(Said());
     }
 }

@@ -34,18 +34,9 @@ public class ViewerControlsWindowTests
     // Starts the program as it starts for a user who has answered the first-run question.
     static ViewerController Start(WindowTestKit kit)
     {
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
-        Program.PopulateStartScene(kit.Scene);
-        Program.AddBootstrap(kit.Scene);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
-        {
-            kit.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(ViewerController.Instance is { ModelReady: true }, "the model never got ready");
+        var viewer = DemoViewerStart.Run(kit.Scene, () => kit.Host.RunFrame());
         kit.Capture(10);
-        return ViewerController.Instance!;
+        return viewer;
     }
 
     // A click at a UI point: press one frame, release the next (UI y down, screen y up).

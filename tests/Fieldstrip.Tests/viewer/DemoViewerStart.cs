@@ -1,0 +1,25 @@
+using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Shell;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+/// <summary>Starts the program on the demo model as it starts for a user who has answered the first-run question.</summary>
+static class DemoViewerStart
+{
+    /// <summary>Builds the start scene and runs frames until the viewer's model is ready; the viewer.</summary>
+    public static ViewerController Run(Scene scene, Action frame)
+    {
+        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+        Program.PopulateStartScene(scene);
+        Program.AddBootstrap(scene);
+        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)
+        {
+            frame();
+            Thread.Sleep(1);
+        }
+        return ViewerController.Instance is { ModelReady: true } viewer ? viewer : throw new Xunit.Sdk.XunitException("the demo never got ready");
+    }
+}
