@@ -98,6 +98,27 @@ sealed class WindowTestKit
         return path;
     }
 
+    /// <summary>
+    /// Within a small tolerance of the reference capture under fixtures/folder: a lost part, a changed shape or
+    /// a mirror image moves many pixels, the software rasteriser's small differences do not.
+    /// </summary>
+    public static void AssertCloseToReference(Texture2D shot, string folder, string name)
+    {
+        var reference = Texture2D.FromFile(Path.Combine(AppContext.BaseDirectory, "fixtures", folder, name));
+        Assert.NotNull(reference);
+        Assert.Equal((reference!.Width, reference.Height), (shot.Width, shot.Height));
+        int far = 0;
+        for (int y = 0; y < shot.Height; y++)
+        {
+            for (int x = 0; x < shot.Width; x++)
+            {
+                Color32 a = shot.GetPixel32(x, y), b = reference.GetPixel32(x, y);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) far++;
+            }
+        }
+        Assert.True(far < shot.Width * shot.Height / 200, $"{far} pixels differ from the reference {name}");
+    }
+
     /// <summary>A UI point (origin top left) read from a capture (origin bottom left).</summary>
     public static Color32 At(Texture2D shot, int uiX, int uiY) => shot.GetPixel32(uiX, shot.Height - 1 - uiY);
 }

@@ -27,9 +27,17 @@ public sealed class AudioListener : Component
     {
         enabledListeners.Remove(this);
         enabledListeners.Add(this);
-        if (enabledListeners.Count > 1)
+        if (HasOtherLiveListener())
             EngineLog.Warning($"More than one audio listener is enabled ({Name} is used)");
         Apply();
+    }
+
+    // One going away at the end of this frame does not count: handing over from it to the next is the usual way.
+    bool HasOtherLiveListener()
+    {
+        foreach (var l in enabledListeners)
+            if (l != this && !l.SceneObject.IsDestroyed) return true;
+        return false;
     }
 
     /// <inheritdoc/>

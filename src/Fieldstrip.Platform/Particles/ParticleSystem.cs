@@ -62,11 +62,33 @@ public sealed class ParticleSystem : Component
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => new(particles, 0, count);
 
-    /// <summary>Texture of the quads (white when none).</summary>
+    /// <summary>Texture of the quads (a round spot with a soft edge when none).</summary>
     public Texture? Texture
     {
         get => texture;
-        set { texture = value; if (material != null) material.MainTexture = value ?? Texture2D.WhiteTexture; }
+        set { texture = value; if (material != null) material.MainTexture = value ?? SoftSpot; }
+    }
+
+    static Texture2D? softSpot;
+
+    /// <summary>The untextured particle: a white disc fading to clear at its rim, so puffs and sparks are not squares.</summary>
+    public static Texture2D SoftSpot => softSpot ??= MakeSoftSpot();
+
+    static Texture2D MakeSoftSpot()
+    {
+        const int n = 32;
+        var pixels = new Color32[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f - n / 2f) / (n / 2f), dy = (y + 0.5f - n / 2f) / (n / 2f);
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                pixels[y * n + x] = new Color32(255, 255, 255, (byte)MathF.Round(255 * a * a * (3 - 2 * a)));
+            }
+        var t = new Texture2D(n, n) { Name = "particle spot" };
+        t.SetPixels32(pixels);
+        t.Apply(false);
+        return t;
     }
 
     /// <summary>Seeds the random directions (tests, repeatable effects).</summary>
@@ -148,7 +170,7 @@ public sealed class ParticleSystem : Component
     internal Material Material => material ??= new Material(Shader.Find("Fieldstrip/VertexColor")!)
     {
         Name = "particles " + Name,
-        MainTexture = texture ?? Texture2D.WhiteTexture,
+        MainTexture = texture ?? SoftSpot,
     };
 
     static ParticleSystem() => Camera.PostRenderCallback += ParticleDrawing.Draw;

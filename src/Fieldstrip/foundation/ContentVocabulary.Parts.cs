@@ -48,6 +48,9 @@ public static partial class ContentVocabulary
     public const string BaseClipState = "Take 001";
     public const string FirstMixerName = "base";
 
+    /// <summary>Ends the name of a renderer's own copy of a shared material; colour steps reach the copies too.</summary>
+    public const string MaterialCopySuffix = " (Instance)";
+
     /// <summary>Clips sampled again even at the frame they were last sampled at.</summary>
     public static readonly string[] ResampledClips = ["scrub", "idle", "pose"];
 }

@@ -110,6 +110,9 @@ public class HeaderOverlayScreen : ProgressScreen
 
     public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
     {
+        // A written screenshot reaches the global listener; the viewer that asked for it asks whether to share it.
+        if (kind == MessageKind.ScreenshotWritten && Model.ModelHostBehaviour.HostReceiver is { } receiver && receiver != this)
+            return receiver.OnMessage(kind, tag, args, value, payload);
         if (ModelAppController.Instance is { } app) return app.HandleMessage(kind, tag, args, value, payload);
         DevConsole.Log(ShellFixedTexts.UnhandledMessageHead + kind + ShellFixedTexts.UnhandledMessageTail);
         return 0;

@@ -58,6 +58,8 @@ public partial class ViewerController
         DevConsole.Log(ViewerFixedTexts.ClipLogStart + part.PartName + ViewerFixedTexts.InLine + part.TravelFrame.ToString(CultureInfo.InvariantCulture));
         SelectedParts.Remove(part);
         if (SelectedParts.Count == 0) ShowMoveButtons(false);
+        // The part's rules changed with its place: its focus would still let it move again from where it started.
+        if (FocusObject == part.SceneObject) ClearFocus(false);
         if (back)
         {
             SelectionOrderCounter++;
@@ -555,8 +557,11 @@ public partial class ViewerController
     public void SelectFocusedPart(bool forward)
     {
         if (FocusObject == null || FocusObject.GetComponent<ModelPart>() is not { } part || !part.HasFrameRange()) return;
-        MarkTreeSelected(FocusObject);
         bool ahead = IsPartScreenActive() == forward;
+        // Coming off, the part takes the next order number first, so the parts that come with it share it and
+        // putting back finds the part taken last.
+        if (ahead && !part.IsSelected()) part.MarkSelected(++SelectionOrderCounter);
+        MarkTreeSelected(FocusObject);
         StartPartMove(FocusObject, ahead ? 1 : -1);
     }
 

@@ -45,6 +45,11 @@ public partial class ViewerController
     void RunIndexedClipControl(int control, (int control, uint bit, int slot) entry, int previousClipButton)
     {
         if (HasRunningAnimators()) return;
+        if (IsClipOutOfView(entry.slot))
+        {
+            DevConsole.Log(ViewerFixedTexts.ClipOutOfViewLog + entry.slot);
+            return;
+        }
         var clips = Definition?.IndexedClips;
         if (control == 45) Click();
         int directSlot = control == 32 ? 21 : control == 45 ? 11 : -1;

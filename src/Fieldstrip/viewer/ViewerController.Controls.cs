@@ -1098,8 +1098,6 @@ public partial class ViewerController
         orbit.SetAngles(180, 0, 10);
     }
 
-    public void UpdateClipViewParts(bool log) { }
-
     /// <summary>The step masks a part must carry to show in step view at the current step.</summary>
     public uint GetStepPartMask() => !IsStepModeOn() ? 0u : CurrentStep switch
     {

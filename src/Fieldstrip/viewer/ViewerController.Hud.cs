@@ -436,7 +436,7 @@ public partial class ViewerController
         if (IndexedSlotOf(n) is { } slot)
         {
             var clip = Definition?.IndexedClips[slot.slot];
-            if (clip == null || clip.IsDisabled) return 3;
+            if (clip == null || clip.IsDisabled || IsClipOutOfView(slot.slot)) return 3;
             if (ActiveClipButton == slot.slot) return 2;
             return On((ClipStateFlags & slot.bit) != 0);
         }

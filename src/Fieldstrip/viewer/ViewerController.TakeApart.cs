@@ -29,6 +29,7 @@ public partial class ViewerController
         if (UndoStack.Count == 0) return false;
         if (UndoStack.Pop() is ModelPart part) SetTakenShown(part, true);
         if (UndoStack.Count == 0) RefreshButtonStates(false);
+        UpdateClipViewParts(false);
         return true;
     }
 
@@ -39,6 +40,7 @@ public partial class ViewerController
             if (item is ModelPart part) SetTakenShown(part, true);
         if (!keepStack) UndoStack.Clear();
         RefreshButtonStates(false);
+        UpdateClipViewParts(false);
     }
 
     void SetTakenShown(ModelPart part, bool shown)

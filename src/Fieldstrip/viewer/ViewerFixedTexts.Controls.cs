@@ -17,6 +17,10 @@ public static partial class ViewerFixedTexts
     public const string SelectionNoticeHead = "Selection notice ";
     public const string UnknownCaption = "No action for the caption ";
     public const string SelectorClipMissing = "No selector clip in slot ";
+    public const string ClipViewLine = "Clip view ";
+    public const string ClipViewInView = "its parts in view";
+    public const string ClipViewOutOfView = "out of view: ";
+    public const string ClipOutOfViewLog = "A part of the clip is out of view, slot ";
     public const string KeySource = "key";
     public const string BackdropBoundsLabel = "backdrop";
     public const string CameraSwitchFailed = "The camera could not be switched: ";

@@ -1,3 +1,5 @@
+using Fieldstrip.Foundation;
+
 namespace Fieldstrip.Viewer;
 
 // Texts of the step entries, the conditions and the clips.
@@ -38,7 +40,7 @@ public static partial class ViewerFixedTexts
     public const string EmptyChamberSound = "click_empty";
 
     /// <summary>What the engine adds to the name of a renderer's own copy of a material.</summary>
-    public const string InstanceSuffix = " (Instance)";
+    public const string InstanceSuffix = ContentVocabulary.MaterialCopySuffix;
 
     /// <summary>Material resources of the material-swap step end in this.</summary>
     public const string SwapMaterialSuffix = "_swap";

@@ -109,4 +109,17 @@ public class AudioSourceSceneTests : IDisposable
         Assert.Same(a, AudioListener.Active);
         AudioListener.Volume = 1f;
     }
+
+    [Fact]
+    public void A_second_listener_is_warned_of_unless_the_first_goes_away_this_frame()
+    {
+        var first = new SceneObject("player head").AddComponent<AudioListener>();
+        first.SceneObject.Destroy();
+        EngineLog.Clear();
+        new SceneObject("menu camera").AddComponent<AudioListener>();
+        Assert.DoesNotContain(EngineLog.Entries, e => e.Level == LogLevel.Warning);
+
+        new SceneObject("stray camera").AddComponent<AudioListener>();
+        Assert.Contains(EngineLog.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("stray camera", StringComparison.Ordinal));
+    }
 }

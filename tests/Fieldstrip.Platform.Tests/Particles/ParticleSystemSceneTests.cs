@@ -111,6 +111,12 @@ public class ParticleSystemSceneTests
         Assert.Equal(300f, q.ScreenRect.Center.Y, 0);
         Assert.Equal(q.ScreenRect.Width, q.ScreenRect.Height, 0);
 
+        // Untextured particles are soft round spots: opaque in the middle, clear at the corners.
+        Assert.Equal(ParticleSystem.SoftSpot.Name, q.TextureName);
+        var spot = ParticleSystem.SoftSpot;
+        Assert.True(spot.GetPixel32(spot.Width / 2, spot.Height / 2).A > 240);
+        Assert.Equal(0, spot.GetPixel32(0, 0).A);
+
         cam.CullingMask = ~(1 << 0);
         s.Frames(1);
         Assert.DoesNotContain(s.Renderer.Commands, c => c.Kind == DrawCommandKind.Quads);

@@ -36,24 +36,6 @@ public class DemoPistolWindowTests
         return shot.GetPixel32((int)p.X, (int)p.Y);
     }
 
-    /// <summary>Within a small tolerance of the reference capture: a lost part or a changed shape moves many pixels.</summary>
-    static void CloseToReference(Texture2D shot, string name)
-    {
-        var reference = Texture2D.FromFile(Path.Combine(AppContext.BaseDirectory, "fixtures", "content", name));
-        Assert.NotNull(reference);
-        Assert.Equal((reference!.Width, reference.Height), (shot.Width, shot.Height));
-        int far = 0;
-        for (int y = 0; y < shot.Height; y++)
-        {
-            for (int x = 0; x < shot.Width; x++)
-            {
-                Color32 a = shot.GetPixel32(x, y), b = reference.GetPixel32(x, y);
-                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) far++;
-            }
-        }
-        Assert.True(far < shot.Width * shot.Height / 200, $"{far} pixels differ from the reference {name}");
-    }
-
     static bool IsBackground(Color32 c) => Math.Abs(c.R - 115) < 6 && Math.Abs(c.G - 120) < 6 && Math.Abs(c.B - 128) < 6;
 
     [SkippableFact]
@@ -63,7 +45,7 @@ public class DemoPistolWindowTests
         {
             var (shot, cam) = Draw(kit, new Vector3(0, 0, -40), new Vector3(0, 30, -40));
             WindowTestKit.SaveArtifact("demo-pistol-right.png", shot);
-            CloseToReference(shot, "demo-pistol-right.png");
+            WindowTestKit.AssertCloseToReference(shot, "content", "demo-pistol-right.png");
             Assert.False(IsBackground(Probe(shot, cam, new Vector3(8f, 5f, -1.3f))));
             Assert.False(IsBackground(Probe(shot, cam, new Vector3(-7.5f, -3f, -1.4f))));
             // Where a mirror image would put the grip.

@@ -97,7 +97,8 @@ public sealed class DemoStartUpSceneTests : IDisposable
         var k = ContentVocabulary.FixedClipKeys;
         Assert.Equal((10, 200), (definition.ClipByKey[1]!.StartFrame, definition.ClipByKey[1]!.EndFrame));
         Assert.Equal((240, 270), (definition.ClipByKey[12]!.StartFrame, definition.ClipByKey[12]!.EndFrame));
-        Assert.True(definition.ClipByKey[4]!.IsFallbackCopy);
+        // The hammer thumbed back: the cock control's clip.
+        Assert.Equal((200, 208, false), (definition.ClipByKey[4]!.StartFrame, definition.ClipByKey[4]!.EndFrame, definition.ClipByKey[4]!.IsFallbackCopy));
         Assert.False(definition.IndexedClips[0]!.IsDisabled);
         Assert.False(definition.IndexedClips[1]!.IsDisabled);
         Assert.Equal(8, definition.RoundCapacity);
@@ -148,6 +149,18 @@ public sealed class DemoStartUpSceneTests : IDisposable
         Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
         Assert.NotNull(viewer.ModelBounds);
         Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
+    }
+
+    [Fact]
+    public void The_pistols_clip_buttons_name_what_they_do_on_a_pistol()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        var captions = viewer.BottomRowControls().Select(viewer.Caption).ToList();
+        Assert.Equal(["Safety", "Rear sight", "Last shot", "Magazine in", "Magazine out", "Dry fire"], captions.Take(6));
+        Assert.Contains("Fire (Space)", captions);
+        Assert.DoesNotContain(captions, c => c.Contains("Cylinder", StringComparison.OrdinalIgnoreCase));
     }
 
     // Twenty of the part lines name a part; the comment and the short line do not.

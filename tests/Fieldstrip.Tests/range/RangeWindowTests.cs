@@ -31,6 +31,9 @@ public class RangeWindowTests
             WindowTestKit.SaveArtifact("range-exercise.png", range);
             var sky = WindowTestKit.At(range, 512, 40);
             Assert.True(sky.B > 60, $"sky pixel {sky}");
+            // The side wall turned from the sun still takes the sky's light.
+            var wall = WindowTestKit.At(range, 900, 290);
+            Assert.True(wall.R + wall.G + wall.B > 120, $"shaded wall pixel {wall}");
 
             kit.Input.KeyDown(KeyCode.Space).Next().KeyUp(KeyCode.Space);
             for (int i = 0; i < 5; i++) kit.Host.RunFrame();

@@ -310,4 +310,49 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         SettingsScreen.GetSetting(ShellFixedTexts.VarDebugFrame)!.Parse("1", false);
         Assert.Equal(off + 4, Bars());
     }
+    [Fact]
+    public void Set_up_keeps_the_buffer_pads_own_box_locks_the_night_sights_look_and_leaves_the_helper_arrow_hidden()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        var buffer = viewer.SceneObject.Find("springAssy/bufferPad")!;
+        var box = Assert.Single(buffer.GetComponents<Fieldstrip.Platform.Physics.Collider>());
+        Assert.Equal(new Vector3(0.18f, 0.6f, 0.6f), Assert.IsType<Fieldstrip.Platform.Physics.BoxCollider>(box).Size);
+        // Its neighbour without one gets the box its stretched scale asks for.
+        Assert.NotNull(viewer.SceneObject.Find("springAssy/recoilSpring")!.GetComponent<Fieldstrip.Platform.Physics.BoxCollider>());
+        var insert = viewer.SceneObject.Find("slideAssy/slide/frontSight/frontSightInsert" + FixedTexts.KnownSuffix3)!.GetComponent<PartMesh>()!;
+        Assert.True(insert.HasRenderFlag(0x20000000));
+        Assert.False(viewer.FindRenderer(Fieldstrip.ContentBuilder.Demo.DemoPistolData.SlideTravelArrow, 0, false)!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cutaway_runs_the_helper_chevrons_rearward_while_the_slide_works_and_recolours_both_sight_paints()
+    {
+        var viewer = Start();
+        viewer.Tick();
+        string cutaway = ContentVocabulary.FixedClipKeys[9];
+        var arrow = viewer.FindRenderer(Fieldstrip.ContentBuilder.Demo.DemoPistolData.SlideTravelArrow, 0, false)!.GetComponent<PartMesh>()!;
+        Fieldstrip.Platform.Rendering.Material Paint(string sight) => viewer.SceneObject.Find("slideAssy/slide/" + sight)!.GetComponent<Fieldstrip.Platform.Rendering.MeshRenderer>()!.SharedMaterials[1]!;
+        var (rear, front) = (Paint("rearSight"), Paint("frontSight"));
+        Assert.NotSame(rear, front);
+        var (rearBefore, frontBefore) = (rear.Color, front.Color);
+        void RunTo(int from, int to)
+        {
+            for (int f = from; f <= to; f++)
+            {
+                kit.RunFrames(1);
+                viewer.RunStepEntries(f, cutaway, true, 1, false);
+            }
+        }
+
+        RunTo(340, 370);
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(-0.5f, 0), arrow.TextureScrollSpeed);
+        Assert.True(arrow.HasRenderFlag(PartMesh.FlagTextureScroll));
+        Assert.NotEqual(rearBefore, rear.Color);
+        Assert.Equal(rear.Color, front.Color);
+        RunTo(371, 400);
+        Assert.False(arrow.HasRenderFlag(PartMesh.FlagTextureScroll));
+        Assert.False(arrow.SceneObject.ActiveSelf);
+    }
 }

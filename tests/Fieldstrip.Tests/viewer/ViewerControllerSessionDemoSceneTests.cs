@@ -136,6 +136,42 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.False(UiManager.Instance.FindWidgetById((ControlId)482)?.IsShown() ?? false, "the move button outlives the move");
     }
 
+    void RunMoves()
+    {
+        for (int i = 0; i < 600 && viewer.SelectedParts.Count > 0; i++)
+        {
+            host.RunFrames(1);
+            viewer.UpdatePartMotion();
+        }
+        Assert.Empty(viewer.SelectedParts);
+    }
+
+    [Fact]
+    public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
+    {
+        EnterTakeDown();
+        var taken = new List<string>();
+        for (int step = 0; step < 3; step++)
+        {
+            Control(3, ControlSource.Click);
+            var focused = viewer.FocusObject!.GetComponent<ModelPart>()!;
+            taken.Add(focused.SceneObject.Name);
+            Control(11);
+            RunMoves();
+            Assert.True(focused.IsSelected(), $"{focused.SceneObject.Name} is marked taken off");
+            Assert.NotSame(focused.SceneObject, viewer.FocusObject);
+        }
+        Assert.Equal([ContentVocabulary.MagazinePartName, "takedownLever", "slide"], taken);
+        Assert.Equal(3, viewer.RemovedPartCount);
+
+        Control(8, ControlSource.Click);
+        var back = Assert.Single(viewer.SelectedParts);
+        Assert.Equal("slide", back.SceneObject.Name);
+        RunMoves();
+        Assert.False(back.IsSelected());
+        Assert.Equal(2, viewer.RemovedPartCount);
+    }
+
     [Fact]
     public void A_focused_part_the_rules_keep_on_stays_put_on_a_second_tap_and_on_space()
     {
@@ -184,5 +220,30 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         host.RunFrames(60);
         Assert.Equal(screen, viewer.CurrentScreen);
         Assert.False(Said());
+    }
+
+    [Fact]
+    public void Holding_the_mouse_on_a_part_shows_the_shrinking_ring_over_the_gui_then_frames_that_part()
+    {
+        EnterTakeDown();
+        var recorder = (RecordingRenderer)host.Renderer;
+        var centre = Camera.Main!.WorldToScreenPoint(viewer.ModelBounds!.centre);
+        host.Input.MoveMouse(centre.X, centre.Y);
+        host.RunFrames(1);
+        host.Input.Press();
+        var radii = new List<float>();
+        for (int f = 0; f < 40; f++)
+        {
+            host.RunFrames(1);
+            var ring = recorder.Commands.Where(c => c.TextureName == ModelFixedTexts.RingTextureName).ToList();
+            if (ring.Count > 0) radii.Add(ring[^1].ScreenRect.Width);
+        }
+        host.Input.Release();
+        host.RunFrames(1);
+        // Drawn from 0.2 s of the press on, smaller each frame, and the held part is framed.
+        Assert.True(radii.Count >= 10, $"the ring showed in {radii.Count} frames");
+        Assert.True(radii.Zip(radii.Skip(1)).All(p => p.Second < p.First), "the ring should shrink frame by frame");
+        Assert.NotNull(viewer.FocusObject);
+        Assert.Equal(TouchHoldPicker.HoldIdle, TouchHoldPicker.HoldState);
     }
 }

@@ -246,6 +246,9 @@ public class ViewerControlsWindowTests
             Assert.True(File.Exists(copy), "no copy in the pictures folder at " + copy);
             var picture = Texture2D.FromFile(copy)!;
             Assert.Equal((W, H), (picture.Width, picture.Height));
+            // Then the program asks whether to share it.
+            Assert.Equal((ScreenId)84, viewer.CurrentScreen);
+            WindowTestKit.SaveArtifact("viewer-share-question.png", kit.Capture(20));
 
             var shot = kit.Capture(30);
             WindowTestKit.SaveArtifact("viewer-final.png", shot);
@@ -261,8 +264,8 @@ public class ViewerControlsWindowTests
         Run("viewer controls", kit =>
         {
             var viewer = Start(kit);
-            WindowTestKit.SaveArtifact("viewer-help.png", kit.Capture(2));
-            Click(kit, Button(ViewerFixedTexts.ButtonClose));
+            // The program's own start opens straight on the model: its help waits in the menu.
+            Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
             var shot = kit.Capture(60);
             WindowTestKit.SaveArtifact("viewer-hud.png", shot);
             Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)1));

@@ -25,6 +25,11 @@ public sealed class DemoMaterials
         Grip = Dielectric("grip_a", new Color(1f, 1f, 1f), 0.85f, GripTextures[0]);
         Walnut = Dielectric("walnut", new Color(0.24f, 0.12f, 0.055f), 0.45f, Noise("walnut_grain", 128, 31, 0.18f, 2));
         Paint = Dielectric("paint", new Color(0.93f, 0.93f, 0.88f), 0.45f, null);
+        // The front sight's dot: the paint again under the name a renderer's own copy of it carries, so colour
+        // steps that name the paint reach both.
+        PaintCopy = Dielectric("paint" + ContentVocabulary.MaterialCopySuffix, new Color(0.93f, 0.93f, 0.88f), 0.45f, null);
+        Tritium = new Material(Shader.Find("Fieldstrip/Unlit")!) { Name = "tritium", Color = new Color(0.55f, 1f, 0.45f) };
+        Chevrons = new Material(Shader.Find("Fieldstrip/Unlit")!) { Name = "helper_glow", Color = new Color(1f, 1f, 1f), MainTexture = ChevronStrip("chevrons") };
         MarkerRed = Dielectric("marker_red", new Color(1f, 0f, 0f), 0.5f, null);
         LogoMaterial = Dielectric("logo_mat", new Color(1f, 1f, 1f), 0.7f, LogoTexture);
         Flash = new Material(Shader.Find("Fieldstrip/Unlit")!) { Name = "flash", Color = new Color(1f, 0.72f, 0.28f) };
@@ -42,6 +47,9 @@ public sealed class DemoMaterials
     public Material Polymer { get; }
     public Material Grip { get; }
     public Material Paint { get; }
+    public Material PaintCopy { get; }
+    public Material Tritium { get; }
+    public Material Chevrons { get; }
     public Material Walnut { get; }
     public Material MarkerRed { get; }
     public Material LogoMaterial { get; }
@@ -116,6 +124,26 @@ public sealed class DemoMaterials
             {
                 float s = Math.Clamp(shade[y * size + x], 0.45f, 1.1f);
                 tex.SetPixel32(x, y, new Color32(Scale(baseColor.Red, s), Scale(baseColor.Green, s), Scale(baseColor.Blue, s), 255));
+            }
+        }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>Amber chevrons pointing toward u = 1 on a dark amber band, four across; the strip scrolls along u.</summary>
+    static Texture2D ChevronStrip(string name)
+    {
+        const int w = 128, h = 32, period = w / 4;
+        var tex = new Texture2D(w, h) { Name = name };
+        for (int y = 0; y < h; y++)
+        {
+            float across = MathF.Abs(y - (h - 1) * 0.5f);
+            for (int x = 0; x < w; x++)
+            {
+                // A chevron's two arms: its point toward the right of each period, its arms slanting back.
+                float phase = (x % period) + across * 0.8f;
+                bool arm = phase >= 16 && phase < 24;
+                tex.SetPixel32(x, y, arm ? new Color32(255, 176, 40, 255) : new Color32(70, 42, 8, 255));
             }
         }
         tex.Apply();

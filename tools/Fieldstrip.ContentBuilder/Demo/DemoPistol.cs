@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Physics;
 using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.ContentBuilder.Demo;
@@ -59,7 +60,10 @@ public static class DemoPistol
         var slideAssy = t.Add("slideAssy", null, new Vector3(0, BoreY, 0), null, []);
         var slide = t.Add("slide", slideAssy, new Vector3(0, BoreY, 0), b => Slide(b, cutaway: false), [m.Steel, m.SteelSub]);
         t.Add("rearSight", slide, new Vector3(-8.55f, SlideTop, 0), RearSight, [m.Steel, m.Paint]);
-        t.Add("frontSight", slide, new Vector3(8.85f, SlideTop, 0), FrontSight, [m.Steel, m.Paint]);
+        var frontSight = t.Add("frontSight", slide, new Vector3(8.85f, SlideTop, 0), FrontSight, [m.Steel, m.PaintCopy]);
+        // The night-sight vial in the front dot keeps its glow in every look (a known extension locks the look).
+        t.Add("frontSightInsert" + FixedTexts.KnownSuffix3, frontSight, new Vector3(8.5f, 6.62f, 0),
+            b => b.Cylinder(new(8.5f - 0.035f, 6.62f, 0), new(8.5f - 0.02f, 6.62f, 0), 0.05f, 10), [m.Tritium]);
         t.Add("pin", slide, new Vector3(-8.3f, 4.05f, 0), b => b.Cylinder(new(-8.3f, 4.05f, -1.33f), new(-8.3f, 4.05f, 1.33f), 0.13f, 12, 0.02f), [m.Steel]);
         t.Add("slide" + ContentVocabulary.CopyNameMarker + "cut", slideAssy, new Vector3(0, BoreY, 0), b => Slide(b, cutaway: true), [m.Steel, m.SteelSub], active: false);
         t.Add("extractor", slide, new Vector3(-4.6f, 5.2f, -SlideHalf), Extractor, [m.Steel]);
@@ -67,6 +71,12 @@ public static class DemoPistol
         var springAssy = t.Add("springAssy", null, new Vector3(-1.6f, 3.72f, 0), b => b.Cylinder(new(-1.6f, 3.72f, 0), new(-1.15f, 3.72f, 0), 0.36f, 16, 0.05f), [m.Steel]);
         t.Add("guideRod", springAssy, new Vector3(-1.15f, 3.72f, 0), b => b.Cylinder(new(-1.15f, 3.72f, 0), new(9.62f, 3.72f, 0), 0.17f, 12, 0.04f), [m.BarrelSteel]);
         t.Add("recoilSpring", springAssy, new Vector3(-1.15f, 3.72f, 0), RecoilSpring, [m.BarrelSteel], scale: new Vector3(1, 1, 2));
+        // The recoil buffer on the guide rod's head ships its own box: set-up leaves a part that has a collider alone.
+        var buffer = t.Add("bufferPad", springAssy, new Vector3(-1.05f, 3.72f, 0),
+            b => b.Lathe([new(0, 0.17f), new(0, 0.3f), new(0.18f, 0.3f), new(0.18f, 0.17f)], new Vector3(-1.15f, 3.72f, 0), Vector3.UnitX, 16), [m.Polymer]);
+        var box = buffer.AddComponent<BoxCollider>();
+        box.Center = new Vector3(-0.01f, 0, 0);
+        box.Size = new Vector3(0.18f, 0.6f, 0.6f);
 
         var springs = t.Add("_springs", null, new Vector3(-6f, 2f, 0), null, []);
         t.Add("_coilA", springs, new Vector3(-0.4f, 2.9f, 0), b => Coil(b, new(-0.9f, 2.9f, 0), Vector3.UnitX, 0.6f, 0.12f, 0.025f, 5), [m.BarrelSteel]);
@@ -96,10 +106,22 @@ public static class DemoPistol
         t.Add(ContentVocabulary.EjectPieceA, null, chamber, b => Round(b, chamber, bullet: false), [m.Brass]);
         t.Add(ContentVocabulary.EjectPieceB, null, chamber, b => Round(b, chamber), [m.Brass, m.Copper]);
 
+        // Beside the slide, the chevrons that run rearward while the cutaway works the slide.
+        t.Add(DemoPistolData.SlideTravelArrow, null, new Vector3(-4f, 5.4f, SlideHalf + 0.45f), SlideTravelArrow, [m.Chevrons], active: false);
+
         var muzzle = new Vector3(SlideFront + 0.1f, BoreY, 0);
         t.Add(ContentVocabulary.FlashPartName, null, muzzle, b => Flash(b, muzzle, 1f, 7), [m.Flash], active: false);
         t.Add(ContentVocabulary.FlashPartName + "1", null, muzzle, b => Flash(b, muzzle, 1.4f, 9), [m.Flash], active: false);
         return t;
+    }
+
+    // A strip seen from both sides, its texture's u running rearward.
+    static void SlideTravelArrow(MeshBuilder b)
+    {
+        const float z = SlideHalf + 0.45f, front = -1.2f, back = -6.8f, low = 5.05f, high = 5.75f;
+        Vector3 a = new(front, low, z), c = new(back, high, z);
+        b.Decal(a, new(back, low, z), c, new(front, high, z), Vector3.UnitZ);
+        b.Decal(new(front, high, z), c, new(back, low, z), a, -Vector3.UnitZ);
     }
 
     static void Follower(MeshBuilder b) =>

@@ -20,7 +20,9 @@ public static class DemoPistolData
     /// The part-definition lines as written, before their numbers are scrambled: the part's path (also its record
     /// name), linked ids, frames, flag letters, float pair A (the yaw and pitch a part is seen from while it may come
     /// off), highlight ids, value, float pair B (the same while it may go back), caption, third ids, record number.
-    /// A line's number is its part's id, so the id lists name lines. Every flag letter
+    /// A line's number is its part's id, so the id lists name lines. A part's linked ids name the part that must be
+    /// off before it: magazine, takedown lever, slide, recoil spring, barrel; the magazine's chain ends at its own
+    /// follower, which needs nothing and goes with it. Every flag letter
     /// is used; 'h' asks for one warning line naming the baseplate.
     /// </summary>
     // The text that stands for an empty list or pair.
@@ -29,15 +31,15 @@ public static class DemoPistolData
     public static readonly string[] PartLines =
     [
         $"frame {N} 0;0 R! {N} {N} - {N} frame",
-        $"m 3 10;40 S2. 110;10 {N} 8 {N} magazine",
-        $"sa|s 4 80;120 S5:# 120;20 {N} 1 250;20 slide",
-        $"springAssy 5 120;150 )ES 80;40 6 - {N} recoil_spring",
-        V.MeasurePartName + $" {N} 150;180 3,@ 110;30 {N} - {N} barrel",
+        $"m 7 10;40 S2. 110;10 {N} 8 {N} magazine",
+        $"sa|s 10 80;120 S5:# 120;20 {N} 1 250;20 slide",
+        $"springAssy 3 120;150 )ES 80;40 6 - {N} recoil_spring",
+        V.MeasurePartName + $" 4 150;180 3,@ 110;30 {N} - {N} barrel",
         $"springAssy|guideRod {N} 120;150 H7;$ 0.1;0.2;0.3 {N} - {N} guiderod",
         $"m|follower {N} 10;40 ^N {N} {N} - {N} follower",
         $"sa|s|rearSight {N} 440;479 ^i {N} {N} - {N} rearsight",
         $"sa|s|frontSight {N} 80;120 ^I {N} {N} - {N} frontsight",
-        $"frame|takedownLever 3 60;80 k`% {N} {N} - {N} takedown",
+        $"frame|takedownLever 2 60;80 k`% {N} {N} - {N} takedown",
         $"frame|trigger {N} 200;220 fP0& {N} {N} - {N} trigger {N} 12",
         $"frame|Hammer {N} 200;220 gxA {N} {N} - {N} hammer 13",
         $"frame|sear {N} 200;220 yzC {N} {N} - {N} sear",
@@ -71,6 +73,17 @@ public static class DemoPistolData
         ("pin", "Pin", "Штифт", false),
         ("extractor", "Extractor", "Выбрасыватель", false),
         ("baseplate", "Magazine baseplate", "Крышка магазина", false),
+        // The clip buttons and their step buttons.
+        ("safety", "Safety", "Предохранитель", false),
+        ("safety_on", "Safety on", "Включить предохранитель", false),
+        ("safety_off", "Safety off", "Выключить предохранитель", false),
+        ("sight_drift", "Rear sight", "Целик", false),
+        ("sight_left", "Drift left", "Сдвинуть влево", false),
+        ("sight_right", "Drift right", "Сдвинуть вправо", false),
+        ("last_shot", "Last shot", "Последний выстрел", false),
+        ("magazine_out", "Magazine out", "Извлечь магазин", false),
+        ("magazine_in", "Magazine in", "Вставить магазин", false),
+        ("dry_fire", "Dry fire", "Спуск без патрона", false),
     ];
 
     /// <summary>The part list of every mode.</summary>
@@ -143,8 +156,10 @@ public static class DemoPistolData
         Line(k[1] + V.ClipCaptionSuffix, "strip");
         Line(k[1] + V.ClipSpeedSuffix, "1.5");
         Line(k[1] + V.ClipExtraFrameSuffix, "12");
-        Line(k[2], "10 40");
-        Line(k[3], "300 340");
+        // The action controls: rack and cycle work the slide (the hammer stays cocked), cock thumbs the hammer back.
+        Line(k[2], "242 258");
+        Line(k[3], "242 258");
+        Line(k[4], "200 208");
         Line(k[5], "200 220");
         Line(k[6], "0 0");
         Line(k[7], "40 60");
@@ -159,9 +174,10 @@ public static class DemoPistolData
         Line(V.ClipKey44, "240 270");
         Line(k[16], "240 270");
         Line(k[30], "300 340");
-        Line(k[17], "270 300");
+        // Reloads: from empty the slide is released too; with a round left only the magazine changes.
+        Line(k[17], "300 340");
         Line(k[18], "300 320");
-        Line(V.ClipKey45, "320 330");
+        Line(V.ClipKey45, "242 258");
         Line(k[19], "300 340");
         Line(k[20], "240 270");
         Line(k[23], "200 220");
@@ -175,6 +191,7 @@ public static class DemoPistolData
         Line(Indexed(1), "400 440");
         Line(Indexed(1) + V.ClipFlags1Suffix, Hex(0x40 | 0x80));
         Line(Indexed(1) + V.ClipStepFramesSuffix, "400 420");
+        Line(Indexed(1) + V.ClipCaptionSuffix, "safety");
         Line(Indexed(1) + V.ClipCaptionListSuffix, "safety_on,safety_off");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1], "440 479");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipFlags1Suffix, Hex(0x40));
@@ -182,12 +199,17 @@ public static class DemoPistolData
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepRangeSuffix, "440 479");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepValuesBSuffix, "1 2 3");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepValuesCSuffix, "0 1 0");
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipCaptionSuffix, "sight_drift");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipCaptionListSuffix, "sight_left,sight_right," + V.CaptionPlaceholder);
         Line(V.IndexedClip4AltKey, "270 300");
+        Line(V.IndexedClip4AltKey + V.ClipCaptionSuffix, "last_shot");
         Line(Indexed(6), "300 340");
         Line(V.IndexedClipPrefix + V.StepStateClipNames[1], "10 40");
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[1] + V.ClipCaptionSuffix, "magazine_out");
         Line(V.IndexedClipPrefix + V.StepStateClipNames[0], "300 320");
-        Line(Indexed(13), "400 420");
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[0] + V.ClipCaptionSuffix, "magazine_in");
+        Line(Indexed(13), "200 220");
+        Line(Indexed(13) + V.ClipCaptionSuffix, "dry_fire");
         Line(Indexed(14), "420 440");
         Line(Indexed(15), "10 40");
         Line(Indexed(16), "240 270");
@@ -202,26 +224,49 @@ public static class DemoPistolData
         Step(d, 360, "colour_cycle", "paint:FF3030FF+FF30FF30");
         Step(d, 370, "texture_cycle", "grip_tex_a+grip_tex_b+grip_tex_c");
         Step(d, 385, "moving_marker", "pin|5|500|3");
+        // While the slide runs back and forth, chevrons beside it run rearward.
+        Step(d, 345, "show", SlideTravelArrow);
+        Step(d, 350, "texture_scroll", SlideTravelArrow + "|-0.5|0");
+        Step(d, 386, "texture_scroll", SlideTravelArrow + "|0|0");
+        Step(d, 396, "show_hidden", SlideTravelArrow);
         // The left grip panel shows walnut for the slide's return, and is its own again before the clip ends.
         Step(d, 372, "material_swap", SwapGrip);
         Step(d, 396, "material_swap", SwapGrip);
         d.Append("}\r\n");
-        d.Append(k[2]).Append(" {\r\n");
-        Step(d, 12, "sound", V.StepSoundMagazine);
+        // The clip mode leaves helper parts shown; the start clip puts the chevrons away until the cutaway (or
+        // until the console asks for hidden parts).
+        d.Append(k[1]).Append(" {\r\n");
+        Step(d, 10, "show_hidden", SlideTravelArrow);
         d.Append("}\r\n");
-        d.Append(k[3]).Append(" {\r\n");
-        Step(d, 318, "sound", V.StepSoundMagazine);
-        Step(d, 328, "sound", V.StepSoundSlide);
-        d.Append("}\r\n");
+        // Racking and cycling: the slide snaps home.
+        foreach (string rack in new[] { k[2], k[3], V.ClipKey45 })
+        {
+            d.Append(rack).Append(" {\r\n");
+            Step(d, 252, "sound", V.StepSoundSlide);
+            d.Append("}\r\n");
+        }
+        // Reloads: the magazine seats, and from empty the slide runs home after it.
+        foreach (string reload in new[] { k[17], k[18], k[30] })
+        {
+            d.Append(reload).Append(" {\r\n");
+            Step(d, 318, "sound", V.StepSoundMagazine);
+            if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
+            d.Append("}\r\n");
+        }
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[1]).Append(" {\r\n");
+        Step(d, 12, "sound", V.StepSoundMagazine);
         Step(d, 20, "cycle_part", V.MagazinePartName);
         d.Append("}\r\n");
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
         Step(d, 310, "cycle_second", V.MagazinePartName);
+        Step(d, 318, "sound", V.StepSoundMagazine);
         d.Append("}\r\n");
-        d.Append(k[5]).Append(" {\r\n");
-        Step(d, 214, "sound", V.StepSoundHammer);
-        d.Append("}\r\n");
+        foreach (string dryFire in new[] { k[5], Indexed(13) })
+        {
+            d.Append(dryFire).Append(" {\r\n");
+            Step(d, 214, "sound", V.StepSoundHammer);
+            d.Append("}\r\n");
+        }
         // The safety lever clicks into each of its two places.
         d.Append(Indexed(1)).Append(" {\r\n");
         Step(d, 408, "sound", V.StepSoundHammer);
@@ -249,6 +294,8 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    public static readonly string SlideTravelArrow = V.HelperPartPrefixes[2] + "slideTravel";
 
     // The left grip panel ('%' stands for the blank in its name) and the walnut look the cutaway swaps onto it.
     const string SwapGrip = "gripL%left|walnut";

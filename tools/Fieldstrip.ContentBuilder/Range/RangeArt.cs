@@ -178,10 +178,14 @@ public static class RangeArt
         using (var edge = Art.Stroke(2, Edge)) c.DrawRoundRect(new SKRect(3, 159, 509, 253), 10, 10, edge);
         Write(output, MenuTextures[0], bmp, c);
 
+        // The emblem: a plate at the top for the four best results and the total the menu writes there, the target below.
         bmp = Canvas(256, 256, out c);
-        Art.Disc(c, 128, 128, 110, Art.WithAlpha(Panel, 0.9f));
-        for (int i = 0; i < 5; i++) Art.Ring(c, 128, 128, 100 - i * 20, 6, i % 2 == 0 ? Art.Amber : Art.WithAlpha(SKColors.White, 0.8f));
-        Art.Disc(c, 128, 128, 12, new SKColor(0xD9, 0x4B, 0x3A));
+        using (var plate = Art.Fill(Art.WithAlpha(Panel, 0.92f))) c.DrawRoundRect(new SKRect(30, 2, 254, 84), 10, 10, plate);
+        using (var edge = Art.Stroke(2, Edge)) c.DrawRoundRect(new SKRect(31, 3, 253, 83), 10, 10, edge);
+        Art.Line(c, 40, 52, 244, 52, 2, Art.WithAlpha(Art.Amber, 0.6f));
+        Art.Disc(c, 142, 172, 80, Art.WithAlpha(Panel, 0.9f));
+        for (int i = 0; i < 5; i++) Art.Ring(c, 142, 172, 72 - i * 14, 5, i % 2 == 0 ? Art.Amber : Art.WithAlpha(SKColors.White, 0.8f));
+        Art.Disc(c, 142, 172, 9, new SKColor(0xD9, 0x4B, 0x3A));
         Write(output, MenuTextures[1], bmp, c);
 
         Plain(output, MenuTextures[2], 64, 64, Panel, 1f);

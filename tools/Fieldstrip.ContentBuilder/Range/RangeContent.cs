@@ -38,8 +38,8 @@ public static class RangeContent
 
         Write("range/hole_a", RangeModels.Hole(scene, m, "BulletHole", 0.012f));
         Write("range/hole_b", RangeModels.Hole(scene, m, "BulletHoleLarge", 0.02f));
-        Write("range/blast", RangeModels.Effect(scene, "Blast", new Color(1f, 0.6f, 0.2f), new Color(0.25f, 0.22f, 0.2f, 0f), 7f, 0.5f, 1.2f, 60));
-        Write("range/burst", RangeModels.Effect(scene, "Burst", new Color(0.95f, 0.45f, 0.12f), new Color(0.6f, 0.3f, 0.1f, 0f), 3f, 0.06f, 0.9f, 30));
+        Write("range/blast", RangeModels.Effect(scene, "Blast", new Color(1f, 0.6f, 0.2f), new Color(0.25f, 0.22f, 0.2f, 0f), 7f, 0.9f, 1.2f, 60));
+        Write("range/burst", RangeModels.Effect(scene, "Burst", new Color(0.95f, 0.45f, 0.12f), new Color(0.6f, 0.3f, 0.1f, 0f), 3f, 0.1f, 0.9f, 30));
         Write("range/rocket", RangeModels.Projectile(scene, m, "Rocket", true, Template("range/blast")));
         Write("range/bomb", RangeModels.Projectile(scene, m, "Bomb", false, Template("range/blast")));
         Write("range/disc", RangeModels.Disc(scene, m, Name, Template("range/burst")));

@@ -88,6 +88,11 @@ public static class RangeModels
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.86f, 0.68f);
         light.Intensity = 1.1f;
+        // The sky's cool light from the other side, so the faces turned from the sun are not black.
+        var sky = Node(scene, "SkyLight", root, new(0, 20, 0), new(50, -90, 0));
+        var skyLight = sky.AddComponent<Light>();
+        skyLight.Color = new Color(0.7f, 0.78f, 0.92f);
+        skyLight.Intensity = 0.3f;
 
         // Props the shots and blasts move.
         n = 0;

@@ -42,20 +42,32 @@ public class RaylibRendererWindowTests
         return cam;
     }
 
-    [SkippableFact]
-    public void A_captured_frame_shows_the_texture_upright_and_immediate_quads_on_top()
+    // Opens a small window (skipping without a display), runs the test on a fresh scene and host, and closes it.
+    static void InWindow(string title, Action<Scene, GameHost> test)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(64, 48, "render test");
+        RL.InitWindow(64, 48, title);
         try
         {
             Skip.IfNot(RL.IsWindowReady(), "the window could not open");
             using var renderer = new RaylibRenderer();
             var scene = new Scene("window");
             var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
+            test(scene, host);
+            host.Shutdown();
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
 
+    [SkippableFact]
+    public void A_captured_frame_shows_the_texture_upright_and_immediate_quads_on_top()
+    {
+        InWindow("render test", (scene, host) =>
+        {
             OrthographicCamera(scene, "cam").SceneObject.AddComponent<CornerQuad>();
 
             var tex = new Texture2D(2, 2) { Name = "corners", FilterMode = FilterMode.Point };
@@ -134,27 +146,14 @@ public class RaylibRendererWindowTests
             host.RunFrame();
             var dim = shot!.GetPixel32(56, 40);
             Assert.InRange(dim.R, 41, 61);
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
     }
 
     [SkippableFact]
     public void A_textured_sky_lies_behind_the_scene_and_turns_with_the_view_without_a_mirror_image()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(64, 48, "sky test");
-        try
+        InWindow("sky test", (scene, host) =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             var camObj = new SceneObject("cam", scene);
             var cam = camObj.AddComponent<Camera>();
             cam.ClearFlags = CameraClearFlags.Skybox;
@@ -197,27 +196,14 @@ public class RaylibRendererWindowTests
             Expect((12, 40, blue), (52, 40, yellow));
             cam.Transform.EulerAngles = new Vector3(0, 180, 0);
             Expect((12, 40, yellow), (52, 40, red));
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
     }
 
     [SkippableFact]
     public void A_mesh_uploads_only_the_attributes_it_has_and_draws_as_if_white_where_it_has_no_colours()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(64, 48, "upload test");
-        try
+        InWindow("upload test", (scene, host) =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             OrthographicCamera(scene, "cam");
 
             var bare = new Mesh("bare") { Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)] };
@@ -252,12 +238,7 @@ public class RaylibRendererWindowTests
             var red = shot.GetPixel32(48, 24);
             Assert.True(green.G > 240 && green.R < 16, $"the bare quad is {green}");
             Assert.True(red.R > 240 && red.G < 16, $"the coloured quad is {red}");
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
     }
 
     // Closing the window frees rlgl's batch memory while rlgl still points at it, so any drawing that reaches the
