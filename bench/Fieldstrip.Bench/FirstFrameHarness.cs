@@ -72,9 +72,10 @@ static class FirstFrameHarness
         return (seconds, peak);
     }
 
-    /// <summary>A child: our importer, scene and renderer draw the file once.</summary>
+    /// <summary>A child: our importer, scene and renderer draw the file once, started as the window host starts.</summary>
     public static int Ours(string file)
     {
+        GltfWarmUp.Start();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "first frame");
         using (var renderer = new RaylibRenderer())

@@ -42,6 +42,8 @@ public sealed class RaylibWindowHost
             EngineLog.Error(NoWindowMessage);
             return 1;
         }
+        // Opening the window keeps this thread waiting on the display: time for another core to prepare the model reader.
+        Assets.GltfWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);

@@ -4,8 +4,8 @@ using Fieldstrip.Platform.Core;
 namespace Fieldstrip.Platform.Rendering;
 
 /// <summary>
-/// Parts under one root that share an opaque material draw as one mesh in the root's space, so a model of many parts
-/// costs a few draws. Each part keeps its own renderer, mesh and collider: picking and moving it are untouched. A part
+/// Small parts under one root that share an opaque material draw as one mesh in the root's space, so a model of many
+/// parts costs a few draws. Each part keeps its own renderer, mesh and collider: picking and moving it are untouched. A part
 /// that moves against its root, changes mesh, material or layer, or is hidden leaves the merged draw and draws on its
 /// own, until it is back where it was merged.
 /// </summary>
@@ -34,6 +34,10 @@ internal sealed class StaticMeshBatches
         public int SeenInFrame, RootPass = -1;
         public Matrix4x4 RootWorld;
     }
+
+    // Past this a part's own vertices cost the driver far more than its draw call, so merging it saves little and
+    // costs a copy of it.
+    internal const int MaxPartVertices = 1024;
 
     // A part drawn away from where it was merged by less than this share of a matrix element is still in place: the
     // same matrix reached through a turned root differs in the last float digits.
@@ -126,6 +130,7 @@ internal sealed class StaticMeshBatches
     {
         // A part at the top has nothing to merge with; blended parts sort by distance one by one.
         if (r.Transform.Parent == null || mesh.SubMeshCount != 1 || mesh.GetTopology(0) != MeshTopology.Triangles) return false;
+        if (mesh.VertexCount > MaxPartVertices) return false;
         var mat = mats[0];
         return mat != null && !mat.IsTransparent && mesh.IsReadable && !mesh.IsReleased;
     }

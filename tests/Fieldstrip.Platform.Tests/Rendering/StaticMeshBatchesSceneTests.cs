@@ -131,10 +131,16 @@ public class StaticMeshBatchesSceneTests
     }
 
     [Fact]
-    public void Parts_in_other_materials_or_under_other_roots_and_blended_parts_are_not_merged()
+    public void Parts_in_other_materials_under_other_roots_blended_or_large_are_not_merged()
     {
         using var m = new ThreeParts();
         m.Parts[2].GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.Find("Fieldstrip/Lit")!);
+        var large = new SceneObject("large", m.T.Scene);
+        large.Transform.SetParent(m.Root.Transform, false);
+        var many = new Mesh("many") { Vertices = new Vector3[StaticMeshBatches.MaxPartVertices + 1] };
+        many.Triangles = [0, 1, 2];
+        large.AddComponent<MeshFilter>().SharedMesh = many;
+        large.AddComponent<MeshRenderer>().SharedMaterial = m.Paint;
         var glass = new Material(Shader.Find("Fieldstrip/Transparent")!);
         var other = new SceneObject("other model", m.T.Scene);
         foreach (var x in new[] { 5f, 6f })
@@ -146,8 +152,9 @@ public class StaticMeshBatchesSceneTests
         m.T.Frame();
 
         var draws = m.MeshDraws();
-        Assert.Equal(5, draws.Count);
+        Assert.Equal(6, draws.Count);
         Assert.Single(draws, d => d.VertexCount == 12);
+        Assert.Single(draws, d => d.VertexCount == 3);
         Assert.Contains(draws, d => d.Matrix == loose.Transform.LocalToWorldMatrix);
         Assert.Equal(2, draws.Count(d => d.Material == glass));
     }
