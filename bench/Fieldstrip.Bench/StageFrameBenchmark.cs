@@ -9,7 +9,8 @@ namespace Fieldstrip.Bench;
 
 /// <summary>
 /// The stage's per-frame paths: the orbit camera placing its camera mid-glide, the marker step over a
-/// few markers in flight, the named-entry pruning, the hold ring and one whole headless stage frame. None should allocate.
+/// few markers in flight, the named-entry pruning, the hold ring and one whole headless stage frame under a painted
+/// sky. None should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class StageFrameBenchmark
@@ -31,7 +32,9 @@ public class StageFrameBenchmark
         var scene = new Scene("stage bench");
         host = new HeadlessHost(scene, new RecordingRenderer(320, 240));
         var cameraObject = new SceneObject("StageCamera", scene);
-        cameraObject.AddComponent<Camera>();
+        // The stage draws under a painted sky, as it does on a sky background.
+        cameraObject.AddComponent<Camera>().ClearFlags = CameraClearFlags.Skybox;
+        cameraObject.AddComponent<Skybox>().Material = new Material(Shader.Find("Fieldstrip/Unlit")!) { MainTexture = new Texture2D(4, 2) };
         cameraObject.AddComponent<ViewerStage>();
         cameraTransform = cameraObject.Transform;
         viewer = new SceneObject("Viewer", scene).AddComponent<Fieldstrip.Viewer.ViewerController>();

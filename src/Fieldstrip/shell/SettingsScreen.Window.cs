@@ -75,6 +75,8 @@ public partial class SettingsScreen
                 gui.dialogBox.contentHeight = InnerHeight;
             }
             if (!keepTab) currentTab = FirstTab;
+            // The menu rows' painter draws the row of the current choice pressed: here the tab shown.
+            currentChoice = (int)currentTab;
             bool large = UiRenderHost.UseLargeLayout();
             (rowHeight, rowGap, labelHeight) = large ? (36, 70, 30) : (22, 40, 21);
             tabHeight = rowHeight;
@@ -96,7 +98,7 @@ public partial class SettingsScreen
         for (int i = 0; i < ShellFixedTexts.SettingsTabs.Length; i++)
         {
             string caption = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false);
-            if (i == 1) caption += ShellFixedTexts.SettingsTouchTabSuffix;
+            if (i == 1) caption += gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false);
             var tab = gui.AddButtonWidget(FirstTab + i, TabX, i * tabHeight, TabWidth, tabHeight - 2, caption, style, WindowPage);
             tab.painter = FirstTab + i == currentTab ? gui.FirstAccentPainter : gui.PlainButtonPainter;
         }

@@ -250,8 +250,8 @@ public static class ShellFixedTexts
     public const string SettingsCancel = "cancel";
     public static readonly string[] SettingsTabs =
         ["settings_tab_view", "settings_tab_touch", "settings_tab_sound", "settings_tab_background", "settings_tab_graphics", "language"];
-    /// <summary>Added to the second tab's caption: the mouse stands in for touches here.</summary>
-    public const string SettingsTouchTabSuffix = "/mouse";
+    /// <summary>Added to the second tab's caption (a language key): the mouse stands in for touches here.</summary>
+    public const string SettingsTouchTabSuffix = "settings_tab_touch_suffix";
 
     /// <summary>A row of the settings window: its tab, what it is, its option and its caption (a language key).</summary>
     public enum RowKind { Slider, Toggle, Choice, WindowSize }

@@ -27,6 +27,8 @@ public class ZUB : Component
     {
         // Plain log lines carry no stack trace here: the engine log writes none.
         instance = this;
+        // The options live from the GUI's start: the console and the stored preferences know them all at once.
+        SettingsScreen.RegisterSettings();
         var scene = SceneObject.Scene;
         var uiCamera = Find(scene, ShellFixedTexts.UiCameraObject, 53);
         if (uiCamera != null) uiCamera.AddComponent<UiRenderHost>();

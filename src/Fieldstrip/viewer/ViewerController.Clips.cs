@@ -415,16 +415,28 @@ public partial class ViewerController
         // The column is as wide as its widest caption, centred over the clip's button and kept on the screen.
         float width = column.Width;
         for (int i = 0; i < steps; i++)
-            width = MathF.Max(width, UiManager.MeasureText(0, ui.LocalizeText(clip.GetStepCaption(i, (ControlId)(126 + i)), false)).X + column.Height);
+            width = MathF.Max(width, UiManager.MeasureText(0, ui.LocalizeText(StepButtonCaption(clip, i), false)).X + column.Height);
         float x = Math.Clamp(column.Center.X - width / 2, 0, MathF.Max(0, UiRenderHost.GetUiWidth() - width));
+        // At a slow speed the column rises from above the clip bar, so the bar stays usable.
+        float bottom = ui.FindWidgetById(ClipBarPlateId) is { } plate ? MathF.Min(column.Y, plate.rect.Y) : column.Y;
         for (int i = 0; i < steps; i++)
         {
             var id = (ControlId)(126 + i);
             ui.RemoveWidgetById(id);
-            var rect = new Platform.Rendering.Rect(x, column.Y - (i + 1) * column.Height, width, column.Height);
-            var button = ui.AddButtonWidgetInRect(id, rect, clip.GetStepCaption(i, (ControlId)(126 + i)), 0, own?.page ?? 0);
+            var rect = new Platform.Rendering.Rect(x, bottom - (i + 1) * column.Height, width, column.Height);
+            var button = ui.AddButtonWidgetInRect(id, rect, StepButtonCaption(clip, i), 0, own?.page ?? 0);
             button.toggled = (ClipMasks[index] & (1u << i)) != 0;
         }
+    }
+
+    /// <summary>A step's own caption; a step without one reads "Step" and its number rather than its control's.</summary>
+    public static string StepButtonCaption(AnimClipDef clip, int step)
+    {
+        var id = (ControlId)(126 + step);
+        string caption = clip.GetStepCaption(step, id);
+        if (caption != id.ToString()) return caption;
+        return (UiManager.Instance?.LocalizeText(ViewerFixedTexts.StepLabel, false) ?? ViewerFixedTexts.StepLabel) + " "
+            + (step + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public bool PlayIndexedClipStep(int control, int index)

@@ -258,9 +258,16 @@ public partial class ViewerController
         return list;
     }
 
+    // Where the list may stand: under the menu button, above the side column; an update lays it out again there.
+    int taskListTop, taskListBottom;
+
     void BuildTaskList(UiManager gui, int top, int bottom)
     {
-        if (TaskListState != 0 || ViewerMode != ViewerSubMode.SubMode5) return;
+        taskListTop = top;
+        taskListBottom = bottom;
+        gui.RemoveWidgetById(TaskListId);
+        // A list all done stays, all ticked, until the tick completes it.
+        if (TaskListState >= 2 || ViewerMode != ViewerSubMode.SubMode5) return;
         int w = UiRenderHost.GetUiWidth();
         int sideTop = bottom;
         foreach (var b in HudButtons) sideTop = Math.Min(sideTop, (int)b.rect.Y);
@@ -270,8 +277,10 @@ public partial class ViewerController
         int lines = text.Split('\n').Length;
         float lineHeight = UiManager.MeasureText(WidgetStyle.FontSmall, "Ag").Y + 2;
         if (top + lines * lineHeight > sideTop - Gap) text = TaskListText(true);
-        gui.AddRichTextWidget(TaskListId, text, w - Margin - w / 4, top, w / 4, yellow,
-            WidgetStyle.FontSmall | WidgetStyle.Clickable | WidgetStyle.AlignRight, HudPage, 0, 0, false, true);
+        var list = gui.AddRichTextWidget(TaskListId, text, 0, top, w / 4, yellow,
+            WidgetStyle.FontSmall | WidgetStyle.Clickable, HudPage, 0, 0, false, true);
+        // The block stands against the right margin; its lines keep their left edge.
+        list.rect = new Rect(w - Margin - list.rect.Width, list.rect.Y, list.rect.Width, list.rect.Height);
     }
 
     /// <summary>Task names, by task flag; a task the model lacks the feature of starts done.</summary>
@@ -321,7 +330,8 @@ public partial class ViewerController
         if (TaskListState != 0) return;
         if (CountOpenTasks(out _) == 0) TaskListState = 1;
         var gui = UiManager.Instance;
-        if (gui?.FindWidgetById(TaskListId) is { } list) list.SetText(TaskListText(list.text.IndexOf('\n') < 0 && list.text.Length > 0));
+        // The text is laid out when the widget is made, so a changed list is made again.
+        if (gui?.FindWidgetById(TaskListId) != null) WithViewerListener(() => BuildTaskList(gui, taskListTop, taskListBottom));
     }
 
     int CountOpenTasks(out int total)

@@ -119,6 +119,30 @@ public class RangeContentSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void Fully_zoomed_only_a_scoped_weapon_shows_the_view_past_its_own_tube_with_cross_hairs_the_eye_never_sees(string configuration)
+    {
+        SceneDescription.Load(configuration);
+        var weapon = s.Scene.FindComponent<LevelManager>()!.FPCweapon!.GetComponentInChildren<RangeWeapon>(includeInactive: true)!;
+        var scope = weapon.TargetCamera!;
+        var eye = weapon.cameraFPC!.GetComponent<Camera>()!;
+        bool scoped = Fieldstrip.ContentBuilder.Range.RangeWeapons.All[Array.IndexOf(RangeFixedTexts.Configurations, configuration)].Scoped;
+
+        Assert.Equal(scoped, scope.CullingMask != 0);
+        if (!scoped) return;
+        var toScope = scope.Transform.WorldToLocalMatrix;
+        foreach (var filter in weapon.SceneObject.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+        {
+            var toCamera = filter.Transform.LocalToWorldMatrix * toScope;
+            float reach = filter.SharedMesh!.Vertices.Max(v => System.Numerics.Vector3.Transform(v, toCamera).Z);
+            Assert.True(reach < scope.NearClipPlane, $"{filter.SceneObject.Name} reaches {reach:F2} m ahead, inside the scope's view");
+        }
+        var crossHairs = scope.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(crossHairs);
+        Assert.All(crossHairs, r => Assert.True((scope.CullingMask & (1 << r.SceneObject.Layer)) != 0 && (eye.CullingMask & (1 << r.SceneObject.Layer)) == 0));
+    }
+
     [Fact]
     public void A_steady_frame_of_a_running_exercise_allocates_nothing()
     {

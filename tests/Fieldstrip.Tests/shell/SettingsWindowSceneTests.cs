@@ -33,7 +33,7 @@ public sealed class SettingsWindowSceneTests
         var texts = Page().Select(w => w.text).ToList();
         Assert.Contains("Cancel", texts);
         Assert.Contains("Close", texts);
-        Assert.Contains("Touch" + ShellFixedTexts.SettingsTouchTabSuffix, texts);
+        Assert.Contains("Touch/mouse", texts);
 
         // A second window on the same page is refused and builds nothing.
         int count = UiManager.Instance.widgets.Count;
@@ -43,6 +43,8 @@ public sealed class SettingsWindowSceneTests
         UiManager.Instance.PopPage();
         Assert.True(SettingsScreen.ShowSettingsWindow(false));
         Assert.Equal((ControlId)265, SettingsScreen.currentTab);
+        Assert.Equal(265, MenuButtonPainter.currentChoice!());
+        Assert.Equal(5, MenuButtonPainter.GetTextIndent(SettingsScreen.WindowPage));
         Assert.Null(UiManager.Instance.FindWidgetById(SettingsScreen.SoundVolumeSlider));
     }
 
@@ -87,17 +89,25 @@ public sealed class SettingsWindowSceneTests
     static int Row(string option) => Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == option);
 
     [Theory]
-    [InlineData(480, 265)]
-    [InlineData(480, 268)]
-    [InlineData(480, 269)]
-    [InlineData(560, 266)]
-    [InlineData(700, 267)]
-    [InlineData(1000, 268)]
-    [InlineData(1000, 269)]
-    public void A_tabs_rows_stay_inside_the_window_apart_from_each_other_and_their_captions_fit(int uiWidth, int tab)
+    [InlineData(480, 265, "en")]
+    [InlineData(480, 268, "en")]
+    [InlineData(480, 269, "en")]
+    [InlineData(560, 266, "en")]
+    [InlineData(700, 267, "en")]
+    [InlineData(1000, 268, "en")]
+    [InlineData(1000, 269, "en")]
+    [InlineData(480, 265, "ru")]
+    [InlineData(480, 266, "ru")]
+    [InlineData(480, 267, "ru")]
+    [InlineData(480, 268, "ru")]
+    [InlineData(480, 269, "ru")]
+    [InlineData(1000, 266, "ru")]
+    public void A_tabs_rows_stay_inside_the_window_apart_from_each_other_and_their_captions_fit(int uiWidth, int tab, string language)
     {
         using var kit = new StartSceneKit(firstRunDone: true, width: uiWidth, height: 700, model: "none");
         kit.RunFrames(1);
+        UiManager.Instance!.SetLanguage(language, "", false);
+        Assert.Equal(language, UiManager.Instance.GetLanguageCode());
         SettingsScreen.currentTab = (ControlId)tab;
         Assert.True(SettingsScreen.ShowSettingsWindow(true));
         var gui = UiManager.Instance!;

@@ -44,22 +44,24 @@ public class SettingsWindowWindowTests
     }
 
     [SkippableTheory]
-    [InlineData(1000, 700)]
-    [InlineData(480, 560)]
-    public void Over_the_demo_every_tab_is_drawn_with_its_rows_inside_the_window(int width, int height)
+    [InlineData(1000, 700, "en")]
+    [InlineData(480, 560, "en")]
+    [InlineData(640, 480, "ru")]
+    public void Over_the_demo_every_tab_is_drawn_with_its_rows_inside_the_window(int width, int height, string language)
     {
         WindowTestKit.Run(width, height, "settings window over the demo", w =>
         {
             Fieldstrip.Tests.Viewer.DemoViewerStart.Run(w.Scene, () => w.Host.RunFrame());
             w.Capture(5);
             var gui = UiManager.Instance!;
+            gui.SetLanguage(language, "", false);
             for (int tab = 265; tab <= 270; tab++)
             {
                 if (gui.GetCurrentPage() == SettingsScreen.WindowPage) gui.PopPage();
                 SettingsScreen.currentTab = (ControlId)tab;
                 Assert.True(SettingsScreen.ShowSettingsWindow(true));
                 var shot = w.Capture(20);
-                WindowTestKit.SaveArtifact($"settings-demo-{tab}-{width}x{height}.png", shot);
+                WindowTestKit.SaveArtifact($"settings-demo-{tab}-{width}x{height}-{language}.png", shot);
                 var body = gui.dialogBox.body!.rect;
                 float s = (float)width / UiRenderHost.GetUiWidth();
                 foreach (var row in gui.widgets.Where(x => x.page == SettingsScreen.WindowPage && x.rect.X >= body.X + 110 && x.rect.YMax <= body.YMax + 1))

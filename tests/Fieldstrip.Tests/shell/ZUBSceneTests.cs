@@ -33,6 +33,16 @@ public sealed class ZUBSceneTests
     }
 
     [Fact]
+    public void The_bootstrap_registers_every_option_of_the_settings_screen_so_the_console_can_set_it()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true);
+        foreach (var (name, kind, _) in ShellFixedTexts.Settings)
+            Assert.Equal(kind, DevConsole.FindVar(name)?.GetKind());
+        // The menu rows' painter reads the screen's current choice from the start.
+        Assert.NotNull(MenuButtonPainter.currentChoice);
+    }
+
+    [Fact]
     public void The_header_sheet_holds_the_header_frame_above_the_bar_frame()
     {
         using var kit = new StartSceneKit(firstRunDone: true);

@@ -138,4 +138,21 @@ public sealed class ViewerControllerClipBarSceneTests : IDisposable
         foreach (int id in BarWidgets) Assert.NotNull(Widget(id));
         Assert.Single(Gui.widgets, w => w.id == (ControlId)329);
     }
+
+    [Fact]
+    public void At_a_slow_speed_the_step_buttons_rise_from_above_the_bar()
+    {
+        clip.Flags1 = 0x40;
+        clip.StepFrames[0] = 10;
+        clip.StepFrames[1] = 30;
+        Viewer.BuildHud();
+        Viewer.SetPlaybackSpeed((ControlId)61);
+        Control(25);
+        var first = Widget(126);
+        Assert.NotNull(first);
+        Assert.NotNull(Widget(127));
+        Assert.True(first!.rect.YMax <= Widget(330)!.rect.Y, "a step button covers the clip bar");
+        // A step without a caption of its own reads as a step, not as its control's number.
+        Assert.Equal(Gui.LocalizeText(ViewerFixedTexts.StepLabel, false) + " 1", first.text);
+    }
 }

@@ -105,13 +105,33 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.EndsWith("1 / 1", viewer.TaskListText(true));
     }
 
-    [Fact]
-    public void The_tick_completes_a_done_task_list_removes_it_and_builds_the_hud_again()
+    // The clip mode's HUD on a model whose only tasks are its steps and taking apart by tapping.
+    void BuildClipModeHudWithOneStep()
     {
         viewer.ViewerMode = ViewerSubMode.SubMode5;
         viewer.Definition = new ModelDefinition();
         viewer.StepLimit = 2;
         viewer.BuildHud();
+    }
+
+    [Fact]
+    public void The_task_list_stands_against_the_right_margin_and_shows_each_completed_task()
+    {
+        BuildClipModeHudWithOneStep();
+        var list = kit.Gui.FindWidgetById((ControlId)297)!;
+        Assert.Equal(UiRenderHost.GetUiWidth() - 10, list.rect.XMax, 1);
+        string Shown() => string.Concat(((RichTextElement)kit.Gui.FindWidgetById((ControlId)297)!.element!).runs.Select(r => r.text));
+        Assert.DoesNotContain(FixedTexts.ReportDoneMark.Trim(), Shown());
+
+        viewer.CompleteTask(12);
+        Assert.Contains(FixedTexts.ReportDoneMark.Trim(), Shown());
+        Assert.Equal(UiRenderHost.GetUiWidth() - 10, kit.Gui.FindWidgetById((ControlId)297)!.rect.XMax, 1);
+    }
+
+    [Fact]
+    public void The_tick_completes_a_done_task_list_removes_it_and_builds_the_hud_again()
+    {
+        BuildClipModeHudWithOneStep();
         Assert.NotNull(kit.Gui.FindWidgetById((ControlId)297));
         viewer.CompleteTask(12);
         viewer.CompleteTask(14);

@@ -45,6 +45,7 @@ public static class RangeContent
         Write("range/disc", RangeModels.Disc(scene, m, Name, Template("range/burst")));
         Write("range/drone", RangeModels.Drone(scene, m, Template("range/bomb")));
         Write("range/world", RangeModels.World(scene, m));
+        Write(ReticleModel, RangeModels.Reticle(scene, m, ScopeLayer));
         Write("range/t_paper", RangeModels.PaperTarget(scene, m, silhouette: false));
         Write("range/t_silhouette", RangeModels.PaperTarget(scene, m, silhouette: true));
         Write("range/t_steel", RangeModels.SteelTarget(scene, m));
@@ -186,6 +187,20 @@ public static class RangeContent
         };
     }
 
+    // The scope's cross hairs live on a layer of their own: the scope's view draws them, the eye's camera never does.
+    const int ScopeLayer = 8;
+    const string ReticleModel = "range/reticle";
+
+    // Fully zoomed in, a scoped weapon shows the view through its glass over the whole screen: a narrow field of view
+    // whose near plane lies past the weapon, so the scope's own tube does not hide the target. Others show nothing more.
+    static JsonObject ScopeView(bool scoped) => scoped
+        ? new JsonObject
+        {
+            ["FieldOfView"] = 12, ["NearClipPlane"] = 1.2, ["FarClipPlane"] = 300, ["Depth"] = 2,
+            ["ClearFlags"] = "SolidColor", ["BackgroundColor"] = V(0.66f, 0.72f, 0.8f, 1),
+        }
+        : new JsonObject { ["CullingMask"] = 0, ["ClearFlags"] = "Nothing", ["Depth"] = 2 };
+
     static JsonObject Player(RangeWeapons.Spec design)
     {
         var weaponFields = new JsonObject
@@ -211,7 +226,7 @@ public static class RangeContent
                 ["components"] = new JsonArray(
                     Component("Camera", new JsonObject
                     {
-                        ["FieldOfView"] = 50, ["NearClipPlane"] = 0.03, ["FarClipPlane"] = 300, ["Depth"] = 1,
+                        ["FieldOfView"] = 50, ["NearClipPlane"] = 0.03, ["FarClipPlane"] = 300, ["Depth"] = 1, ["CullingMask"] = ~(1 << ScopeLayer),
                         ["ClearFlags"] = "SolidColor", ["BackgroundColor"] = V(0.66f, 0.72f, 0.8f, 1),
                     }),
                     Component("AudioListener"),
@@ -236,7 +251,10 @@ public static class RangeContent
                     new JsonObject
                     {
                         ["name"] = "Scope",
-                        ["components"] = new JsonArray(Component("Camera", new JsonObject { ["CullingMask"] = 0, ["ClearFlags"] = "Nothing", ["Depth"] = 2 }, enabled: false)),
+                        ["components"] = new JsonArray(Component("Camera", ScopeView(design.Scoped), enabled: false)),
+                        ["children"] = design.Scoped
+                            ? new JsonArray(new JsonObject { ["name"] = "Reticle", ["model"] = ReticleModel, ["layer"] = ScopeLayer, ["position"] = V(0, 0, 2f) })
+                            : new JsonArray(),
                     }),
             }),
         };

@@ -335,6 +335,23 @@ public static class RangeModels
         return root;
     }
 
+    /// <summary>The scope's cross hairs, fine in the middle and heavy towards the edges, on a layer only the scope's view draws.</summary>
+    public static SceneObject Reticle(Scene scene, RangeMaterials m, int layer)
+    {
+        var root = Node(scene, "Reticle", null, Vector3.Zero);
+        var cross = Solid(scene, "Cross", root, Vector3.Zero, b =>
+        {
+            foreach (var (from, to, half) in new[] { (0.012f, 0.1f, 0.0009f), (0.1f, 0.45f, 0.0028f) })
+                foreach (float s in new[] { -1f, 1f })
+                {
+                    b.Quad(new(s * from, -half, 0), new(s * to, -half, 0), new(s * to, half, 0), new(s * from, half, 0), -Vector3.UnitZ);
+                    b.Quad(new(-half, s * from, 0), new(half, s * from, 0), new(half, s * to, 0), new(-half, s * to, 0), -Vector3.UnitZ);
+                }
+        }, m.Hole);
+        root.Layer = cross.Layer = layer;
+        return root;
+    }
+
     /// <summary>A burst effect that removes itself and leaves its smoke to fade.</summary>
     public static SceneObject Effect(Scene scene, string name, Color start, Color end, float speed, float size, float lifetime, int count)
     {
