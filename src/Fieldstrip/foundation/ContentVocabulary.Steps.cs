@@ -22,7 +22,8 @@ public static partial class ContentVocabulary
     public const string CyclePartBaseB = "Option";
 
     /// <summary>The clip the shot's cycling segment never stops, and the clip of the cycling segment itself.</summary>
-    public const string CycleClipName = "cycle";
+    // Not a definition clip key: the cycling segment has a mixer of its own, apart from any clip of the model.
+    public const string CycleClipName = "feed_cycle";
 
     /// <summary>A clip whose name holds this takes the extra frame pair for its cycling segment.</summary>
     public const string CycleExtraMark = "long";

@@ -326,33 +326,37 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_cutaway_runs_the_helper_chevrons_rearward_while_the_slide_works_and_recolours_both_sight_paints()
+    public void The_cutaway_works_the_slide_back_and_home_with_the_helper_chevrons_running_and_both_sight_paints_recoloured()
     {
         var viewer = Start();
         viewer.Tick();
-        string cutaway = ContentVocabulary.FixedClipKeys[9];
         var arrow = viewer.FindRenderer(Fieldstrip.ContentBuilder.Demo.DemoPistolData.SlideTravelArrow, 0, false)!.GetComponent<PartMesh>()!;
         Fieldstrip.Platform.Rendering.Material Paint(string sight) => viewer.SceneObject.Find("slideAssy/slide/" + sight)!.GetComponent<Fieldstrip.Platform.Rendering.MeshRenderer>()!.SharedMaterials[1]!;
         var (rear, front) = (Paint("rearSight"), Paint("frontSight"));
         Assert.NotSame(rear, front);
-        var (rearBefore, frontBefore) = (rear.Color, front.Color);
-        void RunTo(int from, int to)
-        {
-            for (int f = from; f <= to; f++)
-            {
-                kit.RunFrames(1);
-                viewer.RunStepEntries(f, cutaway, true, 1, false);
-            }
-        }
+        var rearBefore = rear.Color;
+        var slide = viewer.SceneObject.Find("slideAssy/slide")!.Transform;
+        var rest = slide.LocalPosition;
 
-        RunTo(340, 370);
-        Assert.True(arrow.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(-0.5f, 0), arrow.TextureScrollSpeed);
-        Assert.True(arrow.HasRenderFlag(PartMesh.FlagTextureScroll));
-        Assert.NotEqual(rearBefore, rear.Color);
-        Assert.Equal(rear.Color, front.Color);
-        RunTo(371, 400);
+        viewer.StartClip(viewer.Definition!.ClipByKey[9], (MessageTag)45, false, null);
+        float farthest = 0;
+        bool scrolled = false, shown = false;
+        // No stage runs here: the test ticks the viewer as the stage would, to the clip's end.
+        for (int i = 0; i < 600 && viewer.CurrentClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+            farthest = Math.Max(farthest, Vector3.Distance(rest, slide.LocalPosition));
+            scrolled |= arrow.HasRenderFlag(PartMesh.FlagTextureScroll) && arrow.TextureScrollSpeed == new Vector2(-0.5f, 0);
+            shown |= arrow.SceneObject.ActiveSelf;
+        }
+        Assert.Null(viewer.CurrentClip);
+        Assert.True(farthest > 2, $"the slide travelled {farthest}");
+        Assert.True(Vector3.Distance(rest, slide.LocalPosition) < 1e-3f);
+        Assert.True(shown && scrolled);
         Assert.False(arrow.HasRenderFlag(PartMesh.FlagTextureScroll));
         Assert.False(arrow.SceneObject.ActiveSelf);
+        Assert.NotEqual(rearBefore, rear.Color);
+        Assert.Equal(rear.Color, front.Color);
     }
 }

@@ -164,7 +164,7 @@ public static class DemoPistolData
         Line(k[6], "0 0");
         Line(k[7], "40 60");
         Line(k[8], "120 120");
-        Line(k[9], "340 400 0 slide," + V.MeasurePartName);
+        Line(k[9], "340 400 0 slide," + V.MeasurePartName + ",recoilSpring");
         Line(k[12], "240 270");
         Line(k[13], "270 300");
         // The shot clip turns between three slots by round, and the second action between two more; each is the
