@@ -77,8 +77,11 @@ public partial class WidgetPainter
             UiManager.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, alpha), true);
         else if (underPointer)
             UiManager.FillRect(boxX + 3, r.Y + 4, s - 6, s - 6, WithAlpha(colour, colour.A * 0.5f), true);
-        gui.DrawTextBlock((int)(r.X + s + 3), (int)r.Y, widget.textBlock, colour, widget.flags);
+        gui.DrawTextBlock((int)(r.X + s + 3), (int)ToggleTextTop(widget, s), widget.textBlock, colour, widget.flags);
     }
+
+    /// <summary>Where a check box's caption starts, its box being that tall: level with the box's top here.</summary>
+    protected virtual float ToggleTextTop(UiWidget widget, int box) => widget.rect.Y;
 
     /// <summary>The value tip of a dragged slider: the value rounded half to even.</summary>
     public virtual string FormatValueLabel(UiWidget widget) =>

@@ -176,7 +176,7 @@ public partial class SettingsScreen
         switch (kind)
         {
             case Row.Toggle:
-                gui.AddToggleWidget(id, x, y, w, rowHeight, label, Rgb(1, 1, 1), IntSetting(option) != 0, 0, WindowPage);
+                gui.AddToggleWidget(id, x, y, w, rowHeight, label, Rgb(1, 1, 1), IntSetting(option) != 0, 0, WindowPage).painter = RowPainter;
                 return rowHeight;
             case Row.Slider:
                 gui.AddTextWidget((ControlId)(-1), x, y, w, labelHeight, label, Rgb(1, 1, 1), 0, WindowPage);
@@ -312,9 +312,12 @@ public partial class SettingsScreen
 
     static string FormatNumber(float value) => value.ToString(ShellFixedTexts.NumberFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>The sliders' value tips: what the option will hold, in its unit.</summary>
+    /// <summary>The sliders' value tips: what the option will hold, in its unit; switch captions centred on their boxes.</summary>
     sealed class SettingsRowPainter : WidgetPainter
     {
+        protected override float ToggleTextTop(UiWidget widget, int box) =>
+            widget.rect.Y + 1 + MathF.Max(0, (box - (widget.textBlock?.height ?? box)) / 2f);
+
         public override string FormatValueLabel(UiWidget widget)
         {
             int row = RowOf(widget.id);

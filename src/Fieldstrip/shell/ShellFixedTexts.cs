@@ -294,7 +294,7 @@ public static class ShellFixedTexts
 
     /// <summary>Rows that take the whole width of the window rather than one of its two columns.</summary>
     public static readonly string[] WideRows =
-        [VarSoundVolume, VarMusicVolume, VarBackgroundKind, VarQualityLevel, Viewer.ViewerFixedTexts.VarHandedness, ""];
+        [VarSoundVolume, VarMusicVolume, VarBackgroundKind, VarQualityLevel, Viewer.ViewerFixedTexts.VarHandedness, "", Gui.UiFixedTexts.VarJpegQuality];
 
     /// <summary>What a choice row stores for each of its texts, where that is not the text's place in the list.</summary>
     public static readonly (string option, string[] values)[] ChoiceValues =
