@@ -2,7 +2,7 @@ using Fieldstrip.Foundation;
 
 namespace Fieldstrip.ContentBuilder;
 
-/// <summary>Makes every generated content file: sprite sheets, the palette, the fallback texture, the bitmap fonts, the GUI sounds and the demo models.</summary>
+/// <summary>Makes every generated content file: sprite sheets, the palette, the fallback texture, the bitmap fonts, the start-up and background pictures, the GUI sounds, the demo models and the range.</summary>
 public static class ContentBuild
 {
     /// <summary>Where the TrueType faces come from when the repository does not hold them yet.</summary>

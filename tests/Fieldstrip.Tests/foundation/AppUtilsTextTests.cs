@@ -21,19 +21,13 @@ public class AppUtilsTextTests
         Assert.Equal(0, Warnings());
     }
 
-    [Fact]
-    public void SplitCommandLine_drops_an_unclosed_quote_and_warns_once()
+    [Theory]
+    [InlineData("say \"never closed here", new[] { "say" })] // an unclosed quote is dropped
+    [InlineData("a \"b c\"x", new[] { "a", "b c" })]         // a quote inside a word
+    public void SplitCommandLine_warns_once_about_a_stray_quote(string line, string[] expected)
     {
         EngineLog.Clear();
-        Assert.Equal(new[] { "say" }, AppUtils.SplitCommandLine("say \"never closed here"));
-        Assert.Equal(1, Warnings());
-    }
-
-    [Fact]
-    public void SplitCommandLine_warns_about_a_quote_inside_a_word()
-    {
-        EngineLog.Clear();
-        Assert.Equal(new[] { "a", "b c" }, AppUtils.SplitCommandLine("a \"b c\"x"));
+        Assert.Equal(expected, AppUtils.SplitCommandLine(line));
         Assert.Equal(1, Warnings());
     }
 

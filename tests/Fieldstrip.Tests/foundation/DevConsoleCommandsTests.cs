@@ -48,20 +48,14 @@ public class DevConsoleCommandsTests
         if (logged != null) Assert.True(console.HasLine(logged), "expected a line with " + logged);
     }
 
-    [Fact]
-    public void An_alias_runs_its_text_and_ends_the_line()
+    [Theory]
+    [InlineData("alias both \"probe a; probe b\"", "both; probe c", "900:probe|a / 900:probe|b")] // and ends the line
+    [InlineData("alias q \"probe 'x y' z\"", "q", "900:probe|x y|z")]                           // single quotes turn double
+    public void An_alias_runs_its_text(string alias, string line, string calls)
     {
-        DevConsole.RunLine("alias both \"probe a; probe b\"", false);
-        DevConsole.RunLine("both; probe c", false);
-        Assert.Equal("900:probe|a / 900:probe|b", Calls());
-    }
-
-    [Fact]
-    public void An_alias_turns_single_quotes_into_double_quotes()
-    {
-        DevConsole.RunLine("alias q \"probe 'x y' z\"", false);
-        DevConsole.RunLine("q", false);
-        Assert.Equal("900:probe|x y|z", Calls());
+        DevConsole.RunLine(alias, false);
+        DevConsole.RunLine(line, false);
+        Assert.Equal(calls, Calls());
     }
 
     [Theory]

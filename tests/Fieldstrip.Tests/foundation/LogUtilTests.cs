@@ -40,34 +40,23 @@ public sealed class LogUtilTests : IDisposable
         Assert.True(console.HasLine(expected));
     }
 
-    [Fact]
-    public void The_ring_keeps_the_last_ten_codes_newest_first()
+    [Theory]
+    [InlineData(1, 12, "12,11,10,9,8,7,6,5,4,3")]
+    [InlineData(7, 7, "7,0,0,0,0,0,0,0,0,0")] // a fresh ring holds zeros
+    public void The_ring_keeps_the_last_ten_codes_newest_first(int first, int last, string expected)
     {
-        for (int code = 1; code <= 12; code++) LogUtil.PushTraceCode(code);
-        Assert.Equal("12,11,10,9,8,7,6,5,4,3", LogUtil.GetRecentCodesText());
+        for (int code = first; code <= last; code++) LogUtil.PushTraceCode(code);
+        Assert.Equal(expected, LogUtil.GetRecentCodesText());
     }
 
-    [Fact]
-    public void A_fresh_ring_lists_ten_zeros()
+    [Theory]
+    [InlineData(true, -1)] // a negative code, even with tracing on
+    [InlineData(false, 5)] // tracing off
+    public void A_trace_is_stored_but_writes_nothing(bool tracing, int code)
     {
-        LogUtil.PushTraceCode(7);
-        Assert.Equal("7,0,0,0,0,0,0,0,0,0", LogUtil.GetRecentCodesText());
-    }
-
-    [Fact]
-    public void A_negative_code_is_stored_and_writes_nothing_even_with_tracing_on()
-    {
-        DevConsole.EnableTrace();
-        LogUtil.Trace(-1, "hidden");
-        Assert.StartsWith("-1,", LogUtil.GetRecentCodesText());
-        Assert.Empty(EngineLog.Entries);
-    }
-
-    [Fact]
-    public void With_tracing_off_a_trace_writes_nothing()
-    {
-        LogUtil.Trace(5, "quiet");
-        Assert.StartsWith("5,", LogUtil.GetRecentCodesText());
+        if (tracing) DevConsole.EnableTrace();
+        LogUtil.Trace(code, "quiet");
+        Assert.StartsWith(code + ",", LogUtil.GetRecentCodesText());
         Assert.Empty(EngineLog.Entries);
     }
 

@@ -51,27 +51,18 @@ public sealed class WebRequestQueueTests : IDisposable
         Assert.Empty(WebRequestQueue.Instance.jobs);
     }
 
-    [Fact]
-    public void A_failed_job_is_also_reported_as_done_with_its_error()
-    {
-        WebRequestQueue.AddGet(recorder, server.BaseUrl + "missing", MessageTag.None);
-
-        Assert.True(frames.StepUntil(() => { WebRequestQueue.PollJobs(); return recorder.Messages.Count > 0; }));
-        var (kind, _, payload) = Assert.Single(recorder.Messages);
-        Assert.Equal(MessageKind.WebJobDone, kind);
-        Assert.Contains("404", payload.job.GetError());
-    }
-
-    [Fact]
-    public void A_queued_get_to_a_stalled_server_ends_with_a_time_out_error()
+    [Theory]
+    [InlineData("missing", "404")]
+    [InlineData("slow", "timeout")] // a stalled server
+    public void A_failed_job_is_also_reported_as_done_with_its_error(string path, string error)
     {
         WebRequestQueue.requestTimeout = 0.3f;
-        WebRequestQueue.AddGet(recorder, server.BaseUrl + "slow", MessageTag.None);
+        WebRequestQueue.AddGet(recorder, server.BaseUrl + path, MessageTag.None);
 
         Assert.True(frames.StepUntil(() => { WebRequestQueue.PollJobs(); return recorder.Messages.Count > 0; }));
         var (kind, _, payload) = Assert.Single(recorder.Messages);
         Assert.Equal(MessageKind.WebJobDone, kind);
-        Assert.Contains("timeout", payload.job.GetError());
+        Assert.Contains(error, payload.job.GetError());
         Assert.Empty(WebRequestQueue.Instance.jobs);
     }
 

@@ -60,7 +60,7 @@ public static class RangeContent
             output.WriteText(ConfigurationOf(design) + ".json", Configuration(design).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 
-    public static string ConfigurationOf(RangeWeapons.Spec design) => RangeFixedTexts.Configurations[Array.IndexOf(RangeWeapons.All, design)];
+    public static string ConfigurationOf(RangeWeapons.Design design) => RangeFixedTexts.Configurations[Array.IndexOf(RangeWeapons.All, design)];
 
     /// <summary>A small concrete house that throws discs or lets out drones.</summary>
     static SceneObject Trap(Scene scene, RangeMaterials m)
@@ -82,7 +82,7 @@ public static class RangeContent
     sealed record Slot(string Model, int Type, float X, float Z, int HitValue = 5, int Hole = 0, float Y = 0, string? Spawn = null);
     sealed record Row(int SetType, int Info, int Achievement, Slot[] Slots);
 
-    static Row[] RowsOf(RangeWeapons.Spec design) => design.File switch
+    static Row[] RowsOf(RangeWeapons.Design design) => design.File switch
     {
         "range/w_pistol" => new Row[]
         {
@@ -201,7 +201,7 @@ public static class RangeContent
         }
         : new JsonObject { ["CullingMask"] = 0, ["ClearFlags"] = "Nothing", ["Depth"] = 2 };
 
-    static JsonObject Player(RangeWeapons.Spec design)
+    static JsonObject Player(RangeWeapons.Design design)
     {
         var weaponFields = new JsonObject
         {
@@ -260,7 +260,7 @@ public static class RangeContent
         };
     }
 
-    static JsonObject Configuration(RangeWeapons.Spec design)
+    static JsonObject Configuration(RangeWeapons.Design design)
     {
         var rows = RowsOf(design);
         var templates = new JsonObject { ["player"] = Player(design) };

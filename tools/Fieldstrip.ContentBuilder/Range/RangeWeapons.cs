@@ -14,12 +14,12 @@ namespace Fieldstrip.ContentBuilder.Range;
 public static class RangeWeapons
 {
     /// <summary>One weapon: its component, its numbers and how its parts move.</summary>
-    public sealed record Spec(string File, string GunName, Type Component, int Magazine, float FireRate, int Accuracy,
+    public sealed record Design(string File, string GunName, Type Component, int Magazine, float FireRate, int Accuracy,
         float[] Delays, string? Action, Vector3 ActionTravel, string? MagazinePart, bool ActionOnFire, bool Scoped,
         int[] Pools, int WeaponK);
 
     // Delay field k is Delays[k - 1]; refills never come later than the weapon is ready again.
-    public static readonly Spec[] All =
+    public static readonly Design[] All =
     {
         new("range/w_pistol", RangeFixedTexts.Weapons[0].GunName, typeof(weapon_manager), 15, 60f, 3,
             new[] { 0.15f, 0.2f, 0.3f, 0.6f, 0.9f, 1.5f }, "Gun/Slide", new(0, 0, -0.045f), "Gun/Magazine", true, false, new[] { 40, 40, 30, 60 }, 0),
@@ -36,7 +36,7 @@ public static class RangeWeapons
     static readonly Vector3 AimOffset = new(-0.16f, 0.085f, -0.06f);
     static readonly Quaternion Kick = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.09f);
 
-    public static SceneObject Build(Scene scene, RangeMaterials m, Spec design, Func<string, SceneObject> template, out List<AnimationClip> clips)
+    public static SceneObject Build(Scene scene, RangeMaterials m, Design design, Func<string, SceneObject> template, out List<AnimationClip> clips)
     {
         var root = Node(scene, "Weapon", null, Vector3.Zero);
         var gun = Node(scene, "Gun", root, Vector3.Zero);
@@ -99,7 +99,7 @@ public static class RangeWeapons
     static SceneObject? FindPath(SceneObject gun, string name) => gun.FindDeep(name);
 
     /// <summary>The weapon's parts around its grip at the origin, barrel along +z; the muzzle's point.</summary>
-    static Vector3 Geometry(Scene scene, RangeMaterials m, Spec design, SceneObject gun)
+    static Vector3 Geometry(Scene scene, RangeMaterials m, Design design, SceneObject gun)
     {
         switch (design.File)
         {
@@ -187,7 +187,7 @@ public static class RangeWeapons
     }
 
     /// <summary>The weapon's clips: each ends in the pose the next starts from (hip or aimed, action home or held back).</summary>
-    static List<AnimationClip> Clips(Spec design)
+    static List<AnimationClip> Clips(Design design)
     {
         var hip = Vector3.Zero;
         var aim = AimOffset;
@@ -222,11 +222,11 @@ public static class RangeWeapons
     }
 
     // Only the pistol's slide stays back on an empty magazine.
-    static bool LocksBack(Spec design) => design.Component == typeof(weapon_manager);
+    static bool LocksBack(Design design) => design.Component == typeof(weapon_manager);
 
-    static Vector3 ActionAt(Spec design, bool back) => back ? design.ActionTravel : Vector3.Zero;
+    static Vector3 ActionAt(Design design, bool back) => back ? design.ActionTravel : Vector3.Zero;
 
-    static AnimationClip Pose(string name, Vector3 at, bool back, Spec design)
+    static AnimationClip Pose(string name, Vector3 at, bool back, Design design)
     {
         var c = new AnimationClip(name) { Length = 0.1f };
         c.SetPositionCurve("Gun", new[] { 0f, 0.1f }, new[] { at, at });
@@ -234,7 +234,7 @@ public static class RangeWeapons
         return c;
     }
 
-    static AnimationClip Fire(string name, Vector3 at, bool endBack, Spec design)
+    static AnimationClip Fire(string name, Vector3 at, bool endBack, Design design)
     {
         var c = new AnimationClip(name) { Length = 0.18f };
         var t = new[] { 0f, 0.035f, 0.18f };
@@ -249,7 +249,7 @@ public static class RangeWeapons
         return c;
     }
 
-    static AnimationClip Move(string name, Vector3 from, Vector3 to, bool back, Spec design)
+    static AnimationClip Move(string name, Vector3 from, Vector3 to, bool back, Design design)
     {
         var c = new AnimationClip(name) { Length = 0.22f };
         c.SetPositionCurve("Gun", new[] { 0f, 0.22f }, new[] { from, to });
@@ -257,7 +257,7 @@ public static class RangeWeapons
         return c;
     }
 
-    static AnimationClip Reload(string name, float length, Spec design)
+    static AnimationClip Reload(string name, float length, Design design)
     {
         bool empty = name.EndsWith("_E");
         var c = new AnimationClip(name) { Length = length };

@@ -29,6 +29,19 @@ public class RaylibRendererWindowTests
         }
     }
 
+    // Ten units back, 24 high and clearing to black: in a 48-pixel-high window one unit is one pixel.
+    static Camera OrthographicCamera(Scene scene, string name)
+    {
+        var obj = new SceneObject(name, scene);
+        obj.Transform.Position = new Vector3(0, 0, -10);
+        var cam = obj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 24;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Color.Black;
+        return cam;
+    }
+
     // Opens a small window (skipping without a display), runs the test on a fresh scene and host, and closes it.
     static void InWindow(string title, Action<Scene, GameHost> test)
     {
@@ -55,14 +68,7 @@ public class RaylibRendererWindowTests
     {
         InWindow("render test", (scene, host) =>
         {
-            var camObj = new SceneObject("cam", scene);
-            camObj.Transform.Position = new Vector3(0, 0, -10);
-            var cam = camObj.AddComponent<Camera>();
-            cam.Orthographic = true;
-            cam.OrthographicSize = 24;
-            cam.ClearFlags = CameraClearFlags.SolidColor;
-            cam.BackgroundColor = Color.Black;
-            camObj.AddComponent<CornerQuad>();
+            OrthographicCamera(scene, "cam").SceneObject.AddComponent<CornerQuad>();
 
             var tex = new Texture2D(2, 2) { Name = "corners", FilterMode = FilterMode.Point };
             tex.SetPixel(0, 0, Color.Red);
@@ -86,13 +92,7 @@ public class RaylibRendererWindowTests
             var light = new SceneObject("light", scene).AddComponent<Light>();
 
             // A second camera draws the same view into a half-size target, which is read back.
-            var offObj = new SceneObject("off", scene);
-            offObj.Transform.Position = new Vector3(0, 0, -10);
-            var off = offObj.AddComponent<Camera>();
-            off.Orthographic = true;
-            off.OrthographicSize = 24;
-            off.ClearFlags = CameraClearFlags.SolidColor;
-            off.BackgroundColor = Color.Black;
+            var off = OrthographicCamera(scene, "off");
             var rt = new RenderTexture(32, 24);
             off.TargetTexture = rt;
             var readBack = new Texture2D(32, 24);
@@ -204,13 +204,7 @@ public class RaylibRendererWindowTests
     {
         InWindow("upload test", (scene, host) =>
         {
-            var camObj = new SceneObject("cam", scene);
-            camObj.Transform.Position = new Vector3(0, 0, -10);
-            var cam = camObj.AddComponent<Camera>();
-            cam.Orthographic = true;
-            cam.OrthographicSize = 24;
-            cam.ClearFlags = CameraClearFlags.SolidColor;
-            cam.BackgroundColor = Color.Black;
+            OrthographicCamera(scene, "cam");
 
             var bare = new Mesh("bare") { Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)] };
             bare.Triangles = [0, 1, 2, 0, 2, 3];
@@ -296,13 +290,7 @@ public class RaylibRendererWindowTests
             using var renderer = new RaylibRenderer();
             var scene = new Scene("window");
             var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
-            var camObj = new SceneObject("cam", scene);
-            camObj.Transform.Position = new Vector3(0, 0, -10);
-            var cam = camObj.AddComponent<Camera>();
-            cam.Orthographic = true;
-            cam.OrthographicSize = 24;
-            cam.ClearFlags = CameraClearFlags.SolidColor;
-            cam.BackgroundColor = Color.Black;
+            OrthographicCamera(scene, "cam");
             RenderSettings.AmbientLight = new Color(0.1f, 0.1f, 0.1f);
             var light = new SceneObject("light", scene);
             light.Transform.LocalEulerAngles = new Vector3(20, 35, 0);
