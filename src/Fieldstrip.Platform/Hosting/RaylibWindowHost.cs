@@ -43,7 +43,7 @@ public sealed class RaylibWindowHost
             return 1;
         }
         // Opening the window keeps this thread waiting on the display: time for another core to prepare the model reader.
-        Assets.GltfWarmUp.Start();
+        var warmUp = Assets.GltfWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
@@ -52,6 +52,7 @@ public sealed class RaylibWindowHost
             EngineLog.Error(NoWindowMessage);
             return 1;
         }
+        warmUp.Wait();
         int exitCode = 0;
         IFrameRenderer? renderer = null;
         try
