@@ -270,8 +270,6 @@ public sealed class Scene
                 if (c.awoken && c.Enabled && c.SceneObject.ActiveSelfChain) Guard(c, "OnDisable", static x => x.OnDisable());
                 if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
                 c.SceneObject.DetachDestroyed(c);
-                components.Remove(c);
-                pendingStart.Remove(c);
             }
             var objs = destroyObjects.ToArray();
             destroyObjects.Clear();
@@ -281,6 +279,9 @@ public sealed class Scene
                 else roots.Remove(o);
             }
         }
+        // One pass for the lot: a model of thousands of parts removed one by one shifts the whole list each time.
+        components.RemoveAll(static c => c.destroyed);
+        pendingStart.RemoveAll(static c => c.destroyed);
     }
 
     /// <summary>Destroys every object now (scene end).</summary>

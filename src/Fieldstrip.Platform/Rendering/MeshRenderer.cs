@@ -97,11 +97,23 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether it is drawn: enabled, on an active object.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
+    // Whether this renderer is in the live list: a model of thousands of parts would scan the list at every enable.
+    bool listed;
+
     protected internal override void OnEnable()
     {
-        if (!Live.Contains(this)) Live.Add(this);
+        if (listed) return;
+        Live.Add(this);
+        listed = true;
     }
 
-    protected internal override void OnDisable() => Live.Remove(this);
-    protected internal override void OnDestroy() => Live.Remove(this);
+    protected internal override void OnDisable() => Unlist();
+    protected internal override void OnDestroy() => Unlist();
+
+    void Unlist()
+    {
+        if (!listed) return;
+        Live.Remove(this);
+        listed = false;
+    }
 }
