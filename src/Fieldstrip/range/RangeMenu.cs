@@ -41,10 +41,19 @@ public static class RangeMenu
 
     static void Answer(ViewerController viewer, int value)
     {
-        viewer.CloseScreen();
-        if (value < 0 || value >= RangeFixedTexts.Weapons.Length) return;
-        // The main menu closes behind the choice, so the viewer wakes on its model when the range is left.
-        viewer.CloseScreen();
+        if (value < 0 || value >= RangeFixedTexts.Weapons.Length)
+        {
+            viewer.CloseScreen();
+            return;
+        }
+        // The main menu closes behind the choice, so the viewer wakes on its model when the range is left. Both go in
+        // one step: closing them one by one would build the main menu again on the way, and it would stay up.
+        if (viewer.HistoryDepth >= 2 && viewer.ScreenHistory?[viewer.HistoryDepth - 1] == ScreenId.MainMenu) viewer.PopScreens(2);
+        else
+        {
+            viewer.CloseScreen();
+            viewer.CloseScreen();
+        }
         RangeLauncher.GetOrCreate().Enter(RangeFixedTexts.Weapons[value].Configuration);
     }
 }

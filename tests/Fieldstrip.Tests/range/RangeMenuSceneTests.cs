@@ -69,4 +69,24 @@ public sealed class RangeMenuSceneTests : IDisposable
         Assert.NotNull(Scene.Active!.FindComponent<LevelManager>());
         Assert.False(viewer.SceneObject.ActiveSelf);
     }
+
+    // As a click does: the dialog's page goes, then its answer is handled.
+    void Choose(int index)
+    {
+        kit.Gui.PopPage();
+        viewer.HandleDialogAnswer(index);
+    }
+
+    [Fact]
+    public void A_chosen_weapon_leaves_no_main_menu_behind_for_the_return()
+    {
+        Resources.Root = ShippedContent.Root;
+        viewer.OpenScreen(ScreenId.MainMenu, "");
+        Choose(ViewerController.MainMenuEntries.Count - 1);
+        Choose(0);
+
+        Assert.True(RangeLauncher.Instance?.InRange);
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+        Assert.DoesNotContain(kit.Gui.widgets, w => w.page == ViewerController.MainMenuPage);
+    }
 }
