@@ -120,13 +120,17 @@ public partial class ViewerController
         }
         if (HasRunningAnimators() || !CanFire()) return;
         if ((ClipStateFlags & 0x8) != 0 && (SessionFlags & 0x400) != 0) return;
+        bool automatic = (ClipStateFlags & 0x20080000) != 0 || (GetDefinitionOptions2() & 0x1000) != 0;
+        // A trigger that already fires on its own is not pulled again.
+        if (automatic && AutoStepOn) return;
         FireShot();
-        if ((ClipStateFlags & 0x20080000) != 0 || (GetDefinitionOptions2() & 0x1000) != 0)
+        if (automatic)
         {
             AutoStepOn = true;
             StepTimer = 0;
             BurstShotCount = 1;
         }
+        if ((GetDefinitionOptions() & 0x1000) != 0) AutoStepOn = true;
     }
 
     void RunAction55()

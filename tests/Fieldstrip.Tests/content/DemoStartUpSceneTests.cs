@@ -151,16 +151,15 @@ public sealed class DemoStartUpSceneTests : IDisposable
         Assert.True(complaints.Count == 0, string.Join("\n", complaints) + "\nlog:\n" + string.Join("\n", kit.Console.LineTexts()));
     }
 
-    [Fact]
-    public void The_pistols_clip_buttons_name_what_they_do_on_a_pistol()
+    [Theory]
+    [InlineData(ContentVocabulary.ModelName, "Safety|Rear sight|Last shot|Magazine in|Magazine out|Dry fire|Reload|Rack (R)|Cock|Cycle|Unlock (U)|Fire (Space)|Next variant|Start")]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, "Swing out|Cock|Fire (Space)|Start")]
+    public void Each_demos_clip_buttons_name_what_they_do_on_that_gun(string model, string expected)
     {
-        var viewer = Start();
+        var viewer = Start(model);
         viewer.Tick();
         viewer.ViewerMode = ViewerSubMode.SubMode5;
-        var captions = viewer.BottomRowControls().Select(viewer.Caption).ToList();
-        Assert.Equal(["Safety", "Rear sight", "Last shot", "Magazine in", "Magazine out", "Dry fire"], captions.Take(6));
-        Assert.Contains("Fire (Space)", captions);
-        Assert.DoesNotContain(captions, c => c.Contains("Cylinder", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(expected.Split('|'), viewer.BottomRowControls().Select(viewer.Caption));
     }
 
     // Twenty of the part lines name a part; the comment and the short line do not.

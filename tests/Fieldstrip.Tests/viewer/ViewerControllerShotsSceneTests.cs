@@ -43,6 +43,33 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Same(Viewer.CurrentClip, Viewer.SecondaryClip);
     }
 
+    [Theory]
+    [InlineData(0x80000u, true, 1)]
+    [InlineData(0x80000u, false, 2)]
+    [InlineData(0x20000000u, true, 1)]
+    [InlineData(0u, true, 2)]
+    public void The_trigger_of_a_gun_that_fires_on_its_own_is_not_pulled_again(uint clipState, bool firingOnItsOwn, int shots)
+    {
+        Definition.RoundCapacity = 7;
+        // Single shots and shots on their own take their clips from two sets.
+        Definition.ClipSet2.Slots[2] = Clip("shot");
+        Definition.ClipSet4.Slots[2] = Clip("auto_shot");
+        Viewer.RoundsLeft = 5;
+        Viewer.ClipStateFlags = clipState;
+        rig.Kit.Gui.AddButtonWidget((ControlId)54, 0, 0, 40, 20, "fire", 0, ViewerController.HudPage);
+        void Pull() => Viewer.HandleControl((ControlId)54, ControlSource.Press, false, "");
+
+        Pull();
+        Assert.Equal(1, Viewer.ShotCounter);
+        Assert.Equal(clipState != 0, Viewer.AutoStepOn);
+        // The shot's clips have run out.
+        Viewer.Animators?.Clear();
+        Viewer.ResetClipState();
+        Viewer.AutoStepOn = firingOnItsOwn;
+        Pull();
+        Assert.Equal(shots, Viewer.ShotCounter);
+    }
+
     [Fact]
     public void In_the_chamber_layout_a_shot_turns_to_the_next_chamber_even_when_empty()
     {

@@ -40,13 +40,16 @@ public static class DemoRevolverData
         // Three quarters from the front left when a session frames it, like the pistol.
         Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
-        Line(V.DefOptions, Hex(0x100000));
+        // The chamber-cycle layout, and indexed clip 1 (0x8): the cylinder swings out and, played again, back.
+        Line(V.DefOptions, Hex(0x100000 | 0x8));
         Line(V.DefRoundCapacity, "6");
         Line(V.DefTickRate, "300");
         Line(k[0], "0 10");
         Line(k[1], "0 240");
-        Line(k[2], "60 120");
-        Line(k[3], "120 180");
+        // A revolver has no slide to rack or cycle; the cock control thumbs the hammer back.
+        Line(k[4], "0 30");
+        Line(V.IndexedClipPrefix + "1", "60 120");
+        Line(V.IndexedClipPrefix + "1" + V.ClipCaptionSuffix, "swing_out");
         Line(k[24], "0 40");
         Line(k[25], "40 50");
         Line(k[26], "60 120");
@@ -68,9 +71,12 @@ public static class DemoRevolverData
         d.Append(k[40]).Append(" {\r\n");
         d.Append("#226 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
         d.Append("}\r\n");
-        d.Append(k[26]).Append(" {\r\n");
-        d.Append("#64 sound ").Append(V.StepSoundCylinder).Append("\r\n");
-        d.Append("}\r\n");
+        foreach (string latch in new[] { k[26], V.IndexedClipPrefix + "1" })
+        {
+            d.Append(latch).Append(" {\r\n");
+            d.Append("#64 sound ").Append(V.StepSoundCylinder).Append("\r\n");
+            d.Append("}\r\n");
+        }
         return d.ToString();
     }
 }
