@@ -46,7 +46,7 @@ public sealed class RaylibWindowHost
             return 1;
         }
         // Opening the window keeps this thread waiting on the display: time for another core to prepare the model reader.
-        Assets.GltfWarmUp.Start();
+        var warmUp = Assets.GltfWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
@@ -55,6 +55,7 @@ public sealed class RaylibWindowHost
             EngineLog.Error(NoWindowMessage);
             return 1;
         }
+        warmUp.Wait();
         int exitCode = 0;
         IFrameRenderer? renderer = null;
         try

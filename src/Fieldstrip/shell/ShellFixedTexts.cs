@@ -211,7 +211,7 @@ public static class ShellFixedTexts
     public const string ParamFileMissing = "No parameter file: ";
     public const string ParamFileBad = "The parameter file does not parse: ";
 
-    // Preferences: L1, the first-run dialog was answered; L2, the link message was shown.
+    // Preferences: the first-run dialog was answered; the link message was shown.
     public const string PrefFirstRunDone = "first_run_done";
     public const string PrefLinkShown = "link_message_shown";
 

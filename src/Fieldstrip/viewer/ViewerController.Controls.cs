@@ -523,6 +523,13 @@ public partial class ViewerController
         ApplyDesktopKeys(gui);
     }
 
+    /// <summary>
+    /// The current mode's key table gives the key to a control on screen: the key walk acts on it, so the GUI's
+    /// message for the same key press (an unhandled Escape) must not act as well.
+    /// </summary>
+    public bool KeyIsBound(KeyCode key) =>
+        GetKeyBindings() is { } table && table.TryGetValue(key, out var control) && UiManager.Instance?.FindWidgetById(control) != null;
+
     // The desktop's screenshot keys: F12 a picture (and the share question), with Shift, Ctrl or both the capture routines.
     void ApplyDesktopKeys(UiManager gui)
     {
