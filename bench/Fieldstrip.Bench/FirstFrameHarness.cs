@@ -75,9 +75,10 @@ static class FirstFrameHarness
     /// <summary>A child: our importer, scene and renderer draw the file once, started as the window host starts.</summary>
     public static int Ours(string file)
     {
-        GltfWarmUp.Start();
+        var warmUp = GltfWarmUp.Start();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "first frame");
+        warmUp.Wait();
         using (var renderer = new RaylibRenderer())
         {
             var scene = new Scene("first frame");

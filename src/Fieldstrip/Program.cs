@@ -46,7 +46,7 @@ public static class Program
 
         var scene = BuildStartScene();
         // The bootstrap loads textures, so it waits for the window's graphics context.
-        return new RaylibWindowHost(options).Run(scene, _ => AddBootstrap(scene));
+        return new RaylibWindowHost(options) { Multisample = SettingsScreen.WantsMultisampling() }.Run(scene, _ => AddBootstrap(scene));
     }
 
     /// <summary>Makes the run show the named model; a bad or unknown name is told with the list of shipped models.</summary>

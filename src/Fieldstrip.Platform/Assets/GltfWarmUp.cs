@@ -4,15 +4,18 @@ namespace Fieldstrip.Platform.Assets;
 
 /// <summary>
 /// Reads a tiny model on a worker while the window opens: the first read of a model loads and prepares most of the
-/// glTF reader's code, which costs a small model several times its own reading.
+/// reader's code, which costs a small model several times its own reading.
 /// </summary>
 public static class GltfWarmUp
 {
-    /// <summary>Starts the read on a worker; it touches nothing of the engine's state.</summary>
+    /// <summary>
+    /// Starts the read on a worker. It makes materials and meshes of its own, so wait for it before the engine's own
+    /// work starts on the main thread.
+    /// </summary>
     public static Task Start() => Task.Run(() =>
     {
         // A failed warm-up only leaves the first model to pay for itself.
-        try { GltfImporter.Parse(TinyModel(), null); }
+        try { GltfImporter.Load(TinyModel(), "warm-up.glb"); }
         catch (Exception) { }
     });
 

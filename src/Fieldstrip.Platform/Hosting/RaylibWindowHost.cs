@@ -25,6 +25,9 @@ public sealed class RaylibWindowHost
     /// <summary>Window height at start, in pixels.</summary>
     public int Height { get; set; } = 720;
 
+    /// <summary>Asks for a window with 4x multisampled edges; read when the window opens.</summary>
+    public bool Multisample { get; set; }
+
     /// <summary>Makes the renderer once the window and its GL context exist (the host disposes it before the window closes); null clears and presents only.</summary>
     public Func<IFrameRenderer>? RendererFactory { get; set; }
 
@@ -43,15 +46,16 @@ public sealed class RaylibWindowHost
             return 1;
         }
         // Opening the window keeps this thread waiting on the display: time for another core to prepare the model reader.
-        Assets.GltfWarmUp.Start();
+        var warmUp = Assets.GltfWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(Multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error(NoWindowMessage);
             return 1;
         }
+        warmUp.Wait();
         int exitCode = 0;
         IFrameRenderer? renderer = null;
         try

@@ -134,6 +134,18 @@ public partial class SettingsScreen : MessageReceiver
         return true;
     }
 
+    /// <summary>
+    /// Whether the window opens with smoothed edges: the quality the user stored is medium or above. Read before the
+    /// window exists, so a quality nobody chose (its default follows the renderer, unknown yet) asks for none.
+    /// </summary>
+    public static bool WantsMultisampling()
+    {
+        if (DevConsole.IgnoresStoredSettings || !AppUtils.HasPref(ShellFixedTexts.VarQualityLevel)) return false;
+        return AppUtils.TryParseInt(AppUtils.GetPrefString(ShellFixedTexts.VarQualityLevel, ""), out int level) && level >= MultisampleQuality;
+    }
+
+    const int MultisampleQuality = 2;
+
     /// <summary>The device's score from its processors, memory, system version and renderer; logged with its share of the best.</summary>
     public static int ComputeDeviceScore()
     {

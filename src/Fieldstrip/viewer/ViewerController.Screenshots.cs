@@ -76,12 +76,14 @@ public partial class ViewerController
         screenshotTilesModel = ModelName;
         ScreenshotTiles.Add(tile);
         if (ScreenshotTiles.Count < TilesPerSet) return;
+        bool saved = true;
         for (int b = 0; b < TilesPerSet / 2; b++)
-            SaveShot(Stack(ScreenshotTiles[2 * b], ScreenshotTiles[2 * b + 1]),
+            saved &= SaveShot(Stack(ScreenshotTiles[2 * b], ScreenshotTiles[2 * b + 1]),
                 ShotPath("", ViewerFixedTexts.ShotSeparator + (b + 1)), notify: false);
-        SaveShot(ScreenshotTiles[0], SingleShotPath(), notify: false);
+        saved &= SaveShot(ScreenshotTiles[0], SingleShotPath(), notify: false);
         ScreenshotTiles.Clear();
-        Notice(ShotPath("", ViewerFixedTexts.ShotSeparator + 1));
+        // Each failed picture is logged; the saved notice only speaks for a whole set.
+        if (saved) Notice(ShotPath("", ViewerFixedTexts.ShotSeparator + 1));
     }
 
     /// <summary>One picture of two tiles: the first as the top half, the second below it.</summary>
@@ -106,15 +108,16 @@ public partial class ViewerController
         return Path.Combine(folder, AppUtils.PlainFileName(ModelName) + suffix + ViewerFixedTexts.ShotExtension);
     }
 
-    void SaveShot(Texture2D picture, string path, bool notify = true)
+    bool SaveShot(Texture2D picture, string path, bool notify = true)
     {
         if (!ImageFiles.SavePng(picture, path))
         {
             DevConsole.Log(ViewerFixedTexts.ShotFailed + path);
-            return;
+            return false;
         }
         LastScreenshotPath = path;
         if (notify) Notice(path);
+        return true;
     }
 
     static void Notice(string path) => DevConsole.Notify(ViewerFixedTexts.ShotSavedNotice + path, true);

@@ -119,6 +119,18 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Contains(lines, l => l.Text.EndsWith(asked.Replace("x", FixedTexts.SizeSeparator)));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("1", false)]
+    [InlineData("2", true)]
+    [InlineData("3", true)]
+    public void The_window_smooths_edges_only_for_a_stored_quality_of_medium_or_above(string? stored, bool smoothed)
+    {
+        AppUtils.DeletePref(ShellFixedTexts.VarQualityLevel);
+        if (stored != null) Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarQualityLevel, stored));
+        Assert.Equal(smoothed, SettingsScreen.WantsMultisampling());
+    }
+
     [Fact]
     public void The_language_list_has_nineteen_languages_and_offers_those_whose_table_ships()
     {

@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Foundation;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
@@ -101,6 +102,20 @@ public sealed class ViewerControllerScreenshotsSceneTests : IDisposable
         AssertColour(TileColours[2], screen.GetPixel32(0, 0));
         Assert.Equal(Path.Combine(Shots, ViewerFixedTexts.ShotsScreenFolder, "y.png"), ViewerController.LastScreenshotPath);
         Assert.Equal(2, Directory.GetFiles(Shots, "*.png", SearchOption.AllDirectories).Length);
+    }
+
+    [Fact]
+    public void A_set_whose_pictures_cannot_be_written_says_so_and_never_that_it_was_saved()
+    {
+        // A file where the shots folder should be: no picture of the set can be written.
+        Directory.CreateDirectory(AppUtils.GetDataFolder());
+        File.WriteAllText(Shots, "");
+        foreach (var colour in TileColours) Capture(ViewerController.TiledCapture, colour);
+
+        Assert.Empty(ViewerController.ScreenshotTiles);
+        Assert.True(gui.Console.HasLine(ViewerFixedTexts.ShotFailed));
+        Assert.False(gui.Console.HasLine(ViewerFixedTexts.ShotSavedNotice));
+        Assert.Equal("", ViewerController.LastScreenshotPath);
     }
 
     [Fact]
