@@ -31,7 +31,6 @@ public partial class ViewerController
         controlTap = null;
     }
 
-    public const float DoubleTapSeconds = 0.33f;
     public const float DoubleTapMillimetres = 2.22f;
 
     public void HandleControl(ControlId id, ControlSource source, bool flag, string text)
@@ -723,7 +722,7 @@ public partial class ViewerController
     /// <summary>A press soon after the last release, close to the last press.</summary>
     public bool IsDoubleTap()
     {
-        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > DoubleTapSeconds) return false;
+        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > SettingsScreen.GetDoubleTapSeconds()) return false;
         float pixels = Vector2.Distance(Input.MousePosition, PressPosition);
         return UiRenderHost.PixelsToMillimetres(pixels) < DoubleTapMillimetres;
     }
