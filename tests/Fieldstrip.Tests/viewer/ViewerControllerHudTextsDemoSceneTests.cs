@@ -47,29 +47,60 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
         Assert.Equal(title, gui.LocalizeText(gui.dialogBox.title, false));
     }
 
-    // Every shown text of the HUD page stands whole in its widget: not shortened, not wider than the widget.
+    // Every shown button holds its whole text with a little room at each end; every other HUD text stands whole
+    // (not shortened, not wider than its widget). Measured with the shipped fonts.
     static void AssertTextsFit(UiManager gui, string where)
     {
-        var cut = gui.widgets.Where(w => w.IsShown() && w.page == ViewerController.HudPage && w.textBlock is { } b && w.text.Length > 0
-                && (b.text != w.text || b.width > w.rect.Width))
-            .Select(w => $"{(int)w.id} '{w.text}' as '{w.textBlock!.text}' {w.textBlock.width} in {w.rect.Width}").ToList();
+        var cut = new List<string>();
+        foreach (var w in gui.widgets)
+        {
+            if (!w.IsShown() || w.text.Length == 0) continue;
+            if (w.kind == UiWidget.KindButton)
+            {
+                float width = UiManager.MeasureText(w.flags, w.text).X;
+                if (width + 2 * ButtonRoom > w.rect.Width || w.textBlock is { } shown && shown.text != w.text)
+                    cut.Add($"button {(int)w.id} '{w.text}' {width:0} in {w.rect.Width:0}");
+            }
+            else if (w.page == ViewerController.HudPage && w.textBlock is { } b && (b.text != w.text || b.width > w.rect.Width))
+                cut.Add($"{(int)w.id} '{w.text}' as '{b.text}' {b.width} in {w.rect.Width:0}");
+        }
         Assert.True(cut.Count == 0, where + ": " + string.Join(" | ", cut));
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void The_hud_and_its_side_menus_show_their_texts_whole(string language)
+    const int ButtonRoom = 3;
+
+    // The side menus a HUD offers, by the button that opens them; 0 is the HUD alone.
+    public static TheoryData<string, int, int, ViewerSubMode, int> Views()
     {
-        var gui = SwitchTo(language);
-        AssertTextsFit(gui, "hud");
-        foreach (int menu in new[] { 57, 58, 2 })
+        var data = new TheoryData<string, int, int, ViewerSubMode, int>();
+        foreach (string language in new[] { "en", "ru" })
         {
-            viewer.HandleControl((ControlId)menu, ControlSource.Click, false, "");
-            host.RunFrames(2);
-            AssertTextsFit(gui, "menu of " + menu);
+            foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
+            {
+                for (var mode = ViewerSubMode.SubMode2; mode <= ViewerSubMode.SubMode10; mode++) data.Add(language, w, h, mode, 0);
+                foreach (int menu in new[] { 57, 58, 2 }) data.Add(language, w, h, ViewerSubMode.SubMode5, menu);
+            }
+            // A short window gathers the feature buttons into the more menu.
+            data.Add(language, 1000, 400, ViewerSubMode.SubMode5, 0);
+            data.Add(language, 1000, 400, ViewerSubMode.SubMode5, 91);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Every_button_and_label_of_the_hud_shows_its_whole_text(string language, int width, int height, ViewerSubMode mode, int menu)
+    {
+        host.Display.SetSize(width, height);
+        var gui = SwitchTo(language);
+        if (viewer.ViewerMode != mode) viewer.EnterMode(mode);
+        host.RunFrames(3);
+        if (menu != 0)
+        {
+            Assert.NotNull(gui.FindWidgetById((ControlId)menu));
             viewer.HandleControl((ControlId)menu, ControlSource.Click, false, "");
             host.RunFrames(2);
         }
+        AssertTextsFit(gui, $"{language} {width}x{height} mode {(int)mode} menu {menu}");
     }
 }
