@@ -348,6 +348,14 @@ public partial class SettingsScreen
         if (!EditSetting(option, text)) return;
         changeBits |= bit;
         ApplyRow(bit);
+        ApplyOption(option);
+    }
+
+    /// <summary>Options that show their change at once without a change bit of their own.</summary>
+    static void ApplyOption(string option)
+    {
+        if (option == ShellFixedTexts.VarFieldOfView) ApplyFieldOfView();
+        else if (option == ShellFixedTexts.VarFrameRateCap) Fieldstrip.Platform.Timing.Time.TargetFrameRate = GetFrameRateCap();
     }
 
     // Background and lights show their change at once, behind the open window.

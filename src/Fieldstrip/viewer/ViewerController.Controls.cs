@@ -31,7 +31,6 @@ public partial class ViewerController
         controlTap = null;
     }
 
-    public const float DoubleTapSeconds = 0.33f;
     public const float DoubleTapMillimetres = 2.22f;
 
     public void HandleControl(ControlId id, ControlSource source, bool flag, string text)
@@ -524,6 +523,13 @@ public partial class ViewerController
         ApplyDesktopKeys(gui);
     }
 
+    /// <summary>
+    /// The current mode's key table gives the key to a control on screen: the key walk acts on it, so the GUI's
+    /// message for the same key press (an unhandled Escape) must not act as well.
+    /// </summary>
+    public bool KeyIsBound(KeyCode key) =>
+        GetKeyBindings() is { } table && table.TryGetValue(key, out var control) && UiManager.Instance?.FindWidgetById(control) != null;
+
     // The desktop's screenshot keys: F12 a picture (and the share question), with Shift, Ctrl or both the capture routines.
     void ApplyDesktopKeys(UiManager gui)
     {
@@ -716,7 +722,7 @@ public partial class ViewerController
     /// <summary>A press soon after the last release, close to the last press.</summary>
     public bool IsDoubleTap()
     {
-        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > DoubleTapSeconds) return false;
+        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > SettingsScreen.GetDoubleTapSeconds()) return false;
         float pixels = Vector2.Distance(Input.MousePosition, PressPosition);
         return UiRenderHost.PixelsToMillimetres(pixels) < DoubleTapMillimetres;
     }

@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 using V = Fieldstrip.Foundation.ContentVocabulary;
@@ -80,7 +81,7 @@ public partial class ViewerController
                 break;
             case 92:
                 if (CurrentScreen == ScreenId.MainMenu) CheckIdleTimeout();
-                else if (IsViewerScreen(CurrentScreen)) HandleControl((ControlId)1, ControlSource.Click, false, "");
+                else if (IsViewerScreen(CurrentScreen) && !KeyIsBound(KeyCode.Escape)) HandleControl((ControlId)1, ControlSource.Click, false, "");
                 break;
             case 93:
                 if (payload is TextMessage link) AppUtils.OpenUrl(link.text);

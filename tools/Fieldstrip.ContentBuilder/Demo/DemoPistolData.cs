@@ -73,6 +73,8 @@ public static class DemoPistolData
         ("pin", "Pin", "Штифт", false),
         ("extractor", "Extractor", "Выбрасыватель", false),
         ("baseplate", "Magazine baseplate", "Крышка магазина", false),
+        // Its part line writes "recoil_spring": the viewer reads the "_" there as a blank before the look-up.
+        ("recoil spring", "Recoil spring", "Возвратная пружина", false),
         // The clip buttons and their step buttons.
         ("safety", "Safety", "Предохранитель", false),
         ("safety_on", "Safety on", "Включить предохранитель", false),
