@@ -38,7 +38,7 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
 
     [Theory]
     [InlineData("en", "Demo pistol - Menu")]
-    [InlineData("ru", "Demo pistol — меню")]
+    [InlineData("ru", "Демонстрационный пистолет — меню")]
     public void The_main_menu_title_names_the_model_and_the_menu_in_the_language(string language, string title)
     {
         var gui = SwitchTo(language);
