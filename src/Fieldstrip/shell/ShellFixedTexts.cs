@@ -13,6 +13,7 @@ public static class ShellFixedTexts
     public const string MusicVolumeDefault = "60";
     public const string VarDirectCapture = "capture_direct";
     public const string VarPickerOverlay = "picker_overlay";
+    /// <summary>The soft shadow under the model.</summary>
     public const string VarGroundShadow = "ground_shadow";
 
     /// <summary>Every setting the settings screen owns: name, kind, default.</summary>
@@ -22,6 +23,7 @@ public static class ShellFixedTexts
         (VarSoundVolume, SettingKind.Int, SoundVolumeDefault),
         (VarMusicSwitch, SettingKind.Int, "1"),
         (VarMusicVolume, SettingKind.Int, MusicVolumeDefault),
+        (VarClickSounds, SettingKind.Int, "1"),
         (Gui.UiFixedTexts.VarJpegQuality, SettingKind.Int, Gui.UiFixedTexts.JpegQualityDefault),
         (VarDirectCapture, SettingKind.Int, "0"),
         (Gui.UiFixedTexts.VarShareAsJpeg, SettingKind.Int, "0"),
@@ -86,6 +88,8 @@ public static class ShellFixedTexts
 
     // Names of the options other parts read.
     public const string VarMirrorFloor = "mirror_floor";
+    /// <summary>The buttons' click; off leaves the other effects playing.</summary>
+    public const string VarClickSounds = "click_sounds";
     public const string VarQualityLevel = "quality_level";
     /// <summary>0..100; 50 is the normal interface size.</summary>
     public const string VarInterfaceSize = "interface_size";
@@ -291,8 +295,9 @@ public static class ShellFixedTexts
     /// <summary>
     /// The window's rows, tab by tab; a choice row cycles through its texts. Rows fill two columns; those in
     /// <see cref="WideRows"/> take the whole width. A row whose option does not exist (the viewer's, before it starts)
-    /// is left out. Options for developers stay on the console, the two display switches on the viewer's menu; the
-    /// ground shadow and high detail switches, which only the stats report reads, stay on the console too.
+    /// is left out. Options for developers stay on the console, the two display switches on the viewer's menu; so do the
+    /// switches only the stats report reads (high detail, remote textures), the ground the clip planes fit to, and the
+    /// backdrop's camera-feed options, as no camera feeds this program.
     /// </summary>
     public static readonly (int tab, RowKind kind, string option, string caption, string[] choices, uint changeBit)[] SettingsRows =
     [
@@ -318,14 +323,19 @@ public static class ShellFixedTexts
         (267, RowKind.Slider, VarMusicVolume, "settings_music_volume", [], 0),
         (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
         (267, RowKind.Toggle, Viewer.ViewerFixedTexts.VarResultSound, "settings_result_sound", [], 0),
+        (267, RowKind.Toggle, VarClickSounds, "settings_click_sounds", [], 0),
         (268, RowKind.Choice, VarBackgroundKind, "background",
             ["settings_bg_studio", "settings_bg_day", "settings_bg_dusk", "settings_bg_night", "settings_bg_workshop", "settings_bg_range",
              "settings_bg_colour", "settings_bg_custom"], 0x40),
+        (268, RowKind.Choice, VarCustomBackground, "settings_custom_colour",
+            ["settings_colour_graphite", "settings_colour_slate", "settings_colour_olive", "settings_colour_sand", "settings_colour_light",
+             "settings_colour_black"], 0x40),
         (268, RowKind.Choice, FixedTexts.VarLightColour, "settings_light_colour",
             ["settings_light_warm", "settings_light_2700", "settings_light_4000", "settings_light_5500", "settings_light_6500", "settings_light_9000"], 0x100),
         (268, RowKind.Slider, FixedTexts.VarLightIntensity, "settings_light_intensity", [], 0x100),
         (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
         (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
+        (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
         (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
         (269, RowKind.WindowSize, "", "settings_window_size", ["settings_window_screen", "1024 x 640", "1280 x 720", "1280 x 800", "1600 x 900", "1920 x 1080"], 0x10000),
         (269, RowKind.Choice, VarFrameRateCap, "settings_frame_rate", ["30", "60", "120", "144", "settings_frame_rate_free"], 0),
@@ -344,6 +354,8 @@ public static class ShellFixedTexts
     [
         (FixedTexts.VarLightColour, ["0", "2700", "4000", "5500", "6500", "9000"]),
         (VarFrameRateCap, ["30", "60", "120", "144", "0"]),
+        // Hexadecimal colours, red in the low byte.
+        (VarCustomBackground, ["ff262626", "ff5a4a3c", "ff20534b", "ff8cb4c8", "ffe0e0e0", "ff000000"]),
     ];
 
     /// <summary>The values a number option's slider runs between; number options not listed run from 0 to 2.</summary>

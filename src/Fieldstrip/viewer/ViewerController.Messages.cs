@@ -194,12 +194,15 @@ public partial class ViewerController
                 break;
             case 22:
                 FrameModel(true, 0.5f);
+                ViewerStage.Instance?.InvalidateShadow();
                 break;
             case 35:
                 SessionFlags &= ~0x800u;
                 FireShot();
                 break;
             case 45:
+                // The clip left the model in a new pose: a ground shadow made before it is made again.
+                ViewerStage.Instance?.InvalidateShadow();
                 StartCycleClip(0, V.CycleClipName, 0);
                 break;
         }
