@@ -298,6 +298,8 @@ public partial class ViewerController
     /// <summary>Puts the current screen on the history, makes the screen current and builds it.</summary>
     public void OpenScreen(ScreenId screen, string arg)
     {
+        // A dialog or wait box over the view stands alone; the menu that led to it is done with.
+        if (!IsViewerScreen(screen)) CloseSideMenus();
         PushScreen();
         CurrentScreen = screen;
         ShowScreen(screen, arg);
@@ -919,6 +921,13 @@ public partial class ViewerController
     public void CloseOptionsMenu() => RemoveWidgets(ControlListC);
 
     public void CloseCameraMenu() => RemoveWidgets(ControlListA);
+
+    void CloseSideMenus()
+    {
+        CloseOptionsMenu();
+        CloseCameraMenu();
+        CloseMoreMenu();
+    }
 
     public void CloseMoreMenu()
     {
