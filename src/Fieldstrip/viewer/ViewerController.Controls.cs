@@ -327,8 +327,8 @@ public partial class ViewerController
             var r = UiManager.Instance?.GetWidgetRect((ControlId)9) ?? default;
             ShowNoticeBeside(ViewerFixedTexts.NoticeLabels, r);
         }
-        if ((SessionFlags2 & 0x8) == 0)
-            foreach (var part in HighlightedParts) part.ClearOutlineBits(2);
+        // Through the list's own clearing, so a part left with no bits stops being outlined.
+        if ((SessionFlags2 & 0x8) == 0) ClearHighlightBits(2);
     }
 
     /// <summary>A timed notice centred on the notice page, half the UI wide; a key is shown in the user's language.</summary>
