@@ -65,7 +65,7 @@ public partial class ViewerController
             SelectionOrderCounter++;
             ReleaseTakenTree(part);
             if (RemovedPartCount > 0) RemovedPartCount--;
-            if (SelectedParts.Count == 0 && RemovedPartCount == 0)
+            if (SelectedParts.Count == 0 && !AnyPartTakenOff())
             {
                 DevConsole.Log(ViewerFixedTexts.ResultsTimerLog);
                 StartTimer(2.5f, (MessageTag)24, null, 1, 0, MessageKind.TimerFired);
@@ -74,7 +74,9 @@ public partial class ViewerController
         else
         {
             RemovedPartCount++;
-            if (RemovablePartCount > 0 && RemovedPartCount >= RemovablePartCount)
+            // The take-down ends when the rules let no part come off any more: the count of removable parts
+            // holds only parts hung on another part, so it can end early on one model and never on another.
+            if (FindFirstDetachable(false) == null)
                 StartTimer(2.5f, (MessageTag)23, null, 1, 0, MessageKind.TimerFired);
             else FocusNextPart(false, false);
         }
@@ -82,6 +84,9 @@ public partial class ViewerController
         UpdateRemovalPercent();
         UiManager.Instance?.SetWidgetText(CounterId, CounterText());
     }
+
+    // Parts come back one move each, or with the part that holds them: the last one back ends the round whatever the count.
+    bool AnyPartTakenOff() => ModelParts != null && Array.Exists(ModelParts, p => p != null && p.IsSelected());
 
     void FireAutoShot()
     {
@@ -551,7 +556,7 @@ public partial class ViewerController
             label.SetText("");
             return;
         }
-        int percent = (int)Math.Round(RemovedPartCount * 100.0 / RemovablePartCount, MidpointRounding.ToEven);
+        int percent = (int)Math.Round(Math.Min(RemovedPartCount, RemovablePartCount) * 100.0 / RemovablePartCount, MidpointRounding.ToEven);
         label.SetText(percent.ToString(CultureInfo.InvariantCulture) + "%");
     }
 

@@ -298,6 +298,8 @@ public partial class ViewerController
     /// <summary>Puts the current screen on the history, makes the screen current and builds it.</summary>
     public void OpenScreen(ScreenId screen, string arg)
     {
+        // A dialog or wait box over the view stands alone; the menu that led to it is done with.
+        if (!IsViewerScreen(screen)) CloseSideMenus();
         PushScreen();
         CurrentScreen = screen;
         ShowScreen(screen, arg);
@@ -325,8 +327,8 @@ public partial class ViewerController
             var r = UiManager.Instance?.GetWidgetRect((ControlId)9) ?? default;
             ShowNoticeBeside(ViewerFixedTexts.NoticeLabels, r);
         }
-        if ((SessionFlags2 & 0x8) == 0)
-            foreach (var part in HighlightedParts) part.ClearOutlineBits(2);
+        // Through the list's own clearing, so a part left with no bits stops being outlined.
+        if ((SessionFlags2 & 0x8) == 0) ClearHighlightBits(2);
     }
 
     /// <summary>A timed notice centred on the notice page, half the UI wide; a key is shown in the user's language.</summary>
@@ -919,6 +921,13 @@ public partial class ViewerController
     public void CloseOptionsMenu() => RemoveWidgets(ControlListC);
 
     public void CloseCameraMenu() => RemoveWidgets(ControlListA);
+
+    void CloseSideMenus()
+    {
+        CloseOptionsMenu();
+        CloseCameraMenu();
+        CloseMoreMenu();
+    }
 
     public void CloseMoreMenu()
     {

@@ -21,8 +21,10 @@ public static class DemoPistolData
     /// name), linked ids, frames, flag letters, float pair A (the yaw and pitch a part is seen from while it may come
     /// off), highlight ids, value, float pair B (the same while it may go back), caption, third ids, record number.
     /// A line's number is its part's id, so the id lists name lines. A part's linked ids name the part that must be
-    /// off before it: magazine, takedown lever, slide, recoil spring, barrel; the magazine's chain ends at its own
-    /// follower, which needs nothing and goes with it. Every flag letter
+    /// off before it: magazine, takedown lever, slide, recoil spring, barrel, then the grip panels; the magazine's
+    /// chain ends at its own follower, which needs nothing and goes with it. Those five of the field strip carry 'f',
+    /// the letter of the parts the field-strip mode lets come off. The bare parts that come off with their part carry
+    /// 'E', so none goes back before the part that holds it. Every flag letter
     /// is used; 'h' asks for one warning line naming the baseplate.
     /// </summary>
     // The text that stands for an empty list or pair.
@@ -31,24 +33,24 @@ public static class DemoPistolData
     public static readonly string[] PartLines =
     [
         $"frame {N} 0;0 R! {N} {N} - {N} frame",
-        $"m 7 10;40 S2. 110;10 {N} 8 {N} magazine",
-        $"sa|s 10 80;120 S5:# 120;20 {N} 1 250;20 slide",
-        $"springAssy 3 120;150 )ES 80;40 6 - {N} recoil_spring",
-        V.MeasurePartName + $" 4 150;180 3,@ 110;30 {N} - {N} barrel",
-        $"springAssy|guideRod {N} 120;150 H7;$ 0.1;0.2;0.3 {N} - {N} guiderod",
+        $"m 7 10;40 S2.f 110;10 {N} 8 {N} magazine",
+        $"sa|s 10 80;120 S5:#f 120;20 {N} 1 250;20 slide",
+        $"springAssy 3 120;150 )ESf 80;40 6 - {N} recoil_spring",
+        V.MeasurePartName + $" 4 150;180 3,@f 110;30 {N} - {N} barrel",
+        $"springAssy|guideRod {N} 120;150 H7;$E 0.1;0.2;0.3 {N} - {N} guiderod",
         $"m|follower {N} 10;40 ^N {N} {N} - {N} follower",
         $"sa|s|rearSight {N} 440;479 ^i {N} {N} - {N} rearsight",
         $"sa|s|frontSight {N} 80;120 ^I {N} {N} - {N} frontsight",
-        $"frame|takedownLever 2 60;80 k`% {N} {N} - {N} takedown",
-        $"frame|trigger {N} 200;220 fP0& {N} {N} - {N} trigger {N} 12",
+        $"frame|takedownLever 2 60;80 k`%f {N} {N} - {N} takedown",
+        $"frame|trigger {N} 200;220 P0& {N} {N} - {N} trigger {N} 12",
         $"frame|Hammer {N} 200;220 gxA {N} {N} - {N} hammer 13",
         $"frame|sear {N} 200;220 yzC {N} {N} - {N} sear",
-        $"frame|gripL {N} 180;200 cF1 {N} {N} - {N} grip",
-        $"frame|gripR {N} 180;200 npr9 {N} {N} - {N} grip",
+        $"frame|gripL 5 180;200 cF1 {N} {N} - {N} grip",
+        $"frame|gripR 5 180;200 npr9 {N} {N} - {N} grip",
         $"frame|pin {N} 0;0 m<>? {N} {N} - {N} pin",
-        $"sa|s|pin {N} 80;120 X*t {N} {N} - {N} pin",
-        $"sa|s|Slide_extractor {N} 80;120 lous {N} {N} - {N} extractor",
-        $"m|baseplate {N} 10;40 h68 {N} {N} - {N} baseplate",
+        $"sa|s|pin {N} 80;120 X*tE {N} {N} - {N} pin",
+        $"sa|s|Slide_extractor {N} 80;120 lousE {N} {N} - {N} extractor",
+        $"m|baseplate {N} 10;40 h68E {N} {N} - {N} baseplate",
         V.MagazinePartName + $"Ext {N} 10;40 v4 {N} {N} - {N} magazine",
         "// the logo carries no record of its own",
         "frame|logo",
