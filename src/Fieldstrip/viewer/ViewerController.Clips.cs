@@ -93,18 +93,26 @@ public partial class ViewerController
         if (CanFireShot()) FireShot();
     }
 
-    void RemoveAutoFireAnimators()
+    void RemoveAutoFireAnimators() => RemoveAnimatorsOf(BurstClipArgs);
+
+    /// <summary>
+    /// The cylinder's turn is over: the last single clip of the definition plays (tag 11), and its end lets the cylinder
+    /// be worked again. A model without that clip ends the turn at once, or the spin control would stay locked.
+    /// </summary>
+    void StartLastSingleClip()
     {
-        RemoveAnimator(SecondaryClip);
-        SecondaryClip = null;
+        var clip = Definition?.ClipByKey[LastSingleClipKey];
+        if (HasFrames(clip) && StartClip(clip, (MessageTag)11, false, null) != null) return;
+        OnClipEnded(11);
     }
 
-    void StartLastSingleClip() => RecordPoseTrailPoint(-1);
+    /// <summary>The last of the twelve clips both layouts read into fields of their own.</summary>
+    public const int LastSingleClipKey = 43;
 
     float GetFrameTimeUnit() => Definition?.FrameTimeUnit ?? 0.2f;
 
-    /// <summary>Shots of a burst: the definition's first setting, three when it gives none.</summary>
-    int GetBurstLength() => Definition is { SettingI1: > 0 } d ? d.SettingI1 : 3;
+    /// <summary>Shots of a burst: the setting that also times the burst's own clip (slot 15), three when it gives none.</summary>
+    public int GetBurstLength() => Definition is { SettingI3: > 0 } d ? d.SettingI3 : 3;
 
     bool HasRunningAnimators() => Animators is { Count: > 0 };
 
@@ -275,13 +283,14 @@ public partial class ViewerController
         if (chamber) RecordPoseTrailPoint(-1);
     }
 
-    // Every running animator but the cycling one runs its remaining frames silently and goes.
+    // Every running animator but the cycling one runs its remaining frames silently and goes. The burst's own clip
+    // stays too: it lasts the whole burst, and goes only when its time is up or the rounds run out.
     void FinishRunningAnimators()
     {
         if (Animators == null) return;
         foreach (var a in Animators.ToArray())
         {
-            if (a.name == V.CycleClipName) continue;
+            if (a.name == V.CycleClipName || a.eventArgs == BurstClipArgs) continue;
             float at = a.GetCurrentFrame();
             if (a.rate >= 0)
                 for (int f = (int)at + 1; f <= a.lastFrame; f++) RunStepEntries(f, a.name, true, a.rate, true);
