@@ -26,11 +26,12 @@ public sealed class Material
         textureTransforms[MainTexName] = (Vector2.Zero, Vector2.One);
     }
 
-    /// <summary>A copy of another material: shader, values and keywords.</summary>
+    /// <summary>A copy of another material: shader, depth test, values and keywords.</summary>
     public Material(Material source)
     {
         Shader = source.Shader;
         Name = source.Name;
+        DepthTest = source.DepthTest;
         CopyPropertiesFromMaterial(source);
     }
 
@@ -77,6 +78,9 @@ public sealed class Material
         get => renderQueue >= 0 ? renderQueue : Shader.RenderQueue;
         set => renderQueue = value;
     }
+
+    /// <summary>How its immediate drawing into a perspective camera's picture meets the depth the scene left (meshes always use the usual test).</summary>
+    public DepthTest DepthTest { get; set; }
 
     /// <summary>Whether the material draws after the opaque pass, blended.</summary>
     public bool IsTransparent => Shader.IsTransparent || RenderQueue >= 2500;

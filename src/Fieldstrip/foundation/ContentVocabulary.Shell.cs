@@ -31,27 +31,27 @@ public static partial class ContentVocabulary
 
     // --- Configuration text keys ---
 
-    /// <summary>K1: the title, drawn in the header and given to the viewer.</summary>
+    /// <summary>The title, drawn in the header and given to the viewer.</summary>
     public const string ConfigTitle = "title";
-    /// <summary>K2: the second (short) title; the link message shows it.</summary>
+    /// <summary>The second (short) title; the link message shows it.</summary>
     public const string ConfigSecondTitle = "short_title";
-    /// <summary>K3: the subtitle under the title in the header.</summary>
+    /// <summary>The subtitle under the title in the header.</summary>
     public const string ConfigSubtitle = "subtitle";
-    /// <summary>K4: the feature text the viewer's controls test.</summary>
+    /// <summary>The feature text the viewer's controls test.</summary>
     public const string ConfigFeatures = "features";
-    /// <summary>K5 and K6: two numbers handed to the viewer.</summary>
+    /// <summary>Two numbers handed to the viewer.</summary>
     public const string ConfigViewerNumber1 = "viewer_number1";
     public const string ConfigViewerNumber2 = "viewer_number2";
-    /// <summary>K7: the facing word (<see cref="ModeKeywordTwo"/>, <see cref="ModeKeywordOne"/>, else 0).</summary>
+    /// <summary>The facing word (<see cref="ModeKeywordTwo"/>, <see cref="ModeKeywordOne"/>, else 0).</summary>
     public const string ConfigFacing = "facing";
 
     // --- Parameter file ---
 
-    /// <summary>P1: the archive's decipher parameter; never logged.</summary>
+    /// <summary>The archive's decipher parameter; never logged.</summary>
     public const string ParamDecipher = "cipher";
-    /// <summary>P2: the key number, whole seconds of a fixed time written with the content.</summary>
+    /// <summary>The key number, whole seconds of a fixed time written with the content.</summary>
     public const string ParamKeyNumber = "key_time";
-    /// <summary>P3: the one key whose value is taken as it stands, never unescaped.</summary>
+    /// <summary>The one key whose value is taken as it stands, never unescaped.</summary>
     public const string ParamRawValue = "raw";
 
     /// <summary>The parameter file's head: the length of block 1 as this many decimal digits.</summary>

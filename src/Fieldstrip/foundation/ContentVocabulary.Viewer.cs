@@ -108,7 +108,7 @@ public static partial class ContentVocabulary
 
     // --- Step keywords and conditions ---
 
-    /// <summary>Arguments of step type 57: K1 magazine, K2 refill, K3..K10 ejections.</summary>
+    /// <summary>Arguments of step type 57: the magazine, the refill, then eight ejections.</summary>
     public static readonly string[] StepKeywords =
         ["mag", "refill", "ejectA0", "ejectB0", "ejectA1", "ejectB1", "ejectA0u", "ejectB0u", "ejectA1u", "ejectB1u"];
 

@@ -39,6 +39,11 @@ public sealed partial class DevConsole
 
     static void Fill(float x, float y, float width, float height, Color colour) => UiManager.FillRect(x, y, width, height, colour, true);
 
+    SettingVar? frameRateSwitch;
+
+    // Found once it is registered; a lookup without allocation until then.
+    bool IsFrameRateSwitchOn() => (frameRateSwitch ??= FindVar(FixedTexts.VarShowFrameRate)) is { } s && s.GetKind() == SettingKind.Int && s.GetInt() != 0;
+
     void RenderOverlay()
     {
         var gui = UiManager.Instance;
@@ -51,7 +56,7 @@ public sealed partial class DevConsole
             float y = 0;
             y = DrawWatches(gui, y);
             DrawNotices(gui, y);
-            if (frameRateMode > 0 && gui != null)
+            if ((frameRateMode > 0 || IsFrameRateSwitchOn()) && gui != null)
             {
                 Fill(uiWidth - 72, 0, 72, 20, RateBoxColour);
                 gui.DrawText(new Rect(uiWidth - 70, 2, 70, 18), stats.GetRateText(), RateTextColour, RateTextStyle);

@@ -450,6 +450,8 @@ public static partial class FixedTexts
     // The settings screen's light settings, applied to the stage as soon as the console sets them.
     public const string VarLightColour = "light_colour";
     public const string VarLightIntensity = "light_intensity";
+    // The settings screen's switch for the frame-rate box, beside the console's own command.
+    public const string VarShowFrameRate = "show_frame_rate";
 
     // Developer console: the log file in the persistent data folder.
     public const string LogFileName = "fslog.txt";

@@ -109,6 +109,13 @@ public class GridCanvas : OrbitCamera
         inputFlags &= ~(OrbitRunning | ZoomRunning | PanRunning);
     }
 
+    /// <summary>Turning and panning stop where they are; a zoom under way eases out (a wheel notch ends its pinch at once).</summary>
+    public void StopGlide()
+    {
+        orbitVelocity = panVelocity = Vector2.Zero;
+        inputFlags &= ~(OrbitRunning | PanRunning);
+    }
+
     public bool HasInput(uint mask) => (inputFlags & mask) != 0;
 
     public int GetOrbitSampleCount() => orbitSmoother.GetTotal();

@@ -517,6 +517,7 @@ public sealed partial class UiManager
         int width = minWidth;
         foreach (var e in columnQueue)
             width = Math.Max(width, (int)MeasureText(e.flags, LocalizeText(e.text, false) + padding).X);
+        width = Math.Max(width, WidestSharedRow(padding));
 
         var entries = new List<PendingText_t>(columnQueue);
         int count = entries.Count;
@@ -564,5 +565,28 @@ public sealed partial class UiManager
         }
         columnBottom = lastY + columnButtonHeight;
         return built.ToArray();
+    }
+
+    // A shared row splits the column evenly, so the column is wide enough for its widest text in every share:
+    // a longer word in another language would otherwise be cut short.
+    int WidestSharedRow(string padding)
+    {
+        int widest = 0;
+        for (int i = 0; i < columnQueue.Count; i++)
+        {
+            if ((columnQueue[i].flags & WidgetStyle.SharedRowStart) == 0) continue;
+            int inRow = 1;
+            float need = MeasureText(columnQueue[i].flags, LocalizeText(columnQueue[i].text, false) + padding).X;
+            while (i + inRow < columnQueue.Count && (columnQueue[i + inRow].flags & WidgetStyle.SharedRowNext) != 0)
+            {
+                var next = columnQueue[i + inRow];
+                need = Math.Max(need, MeasureText(next.flags, LocalizeText(next.text, false) + padding).X);
+                inRow++;
+            }
+            // Each share is width / n less the pixel between buttons.
+            widest = Math.Max(widest, inRow * ((int)MathF.Ceiling(need) + 1));
+            i += inRow - 1;
+        }
+        return widest;
     }
 }

@@ -71,9 +71,10 @@ public sealed partial class UiManager
     public static AudioClip? LoadSoundClip(string name) =>
         Resources.IsSafeName(name) ? Resources.LoadSound(ContentVocabulary.SoundFolder + "/" + name) : null;
 
-    /// <summary>A random click sound; with throttle, nothing within 0.75 s of the last click sound.</summary>
+    /// <summary>A random click sound; with throttle, nothing within 0.75 s of the last click sound; none while clicks are off.</summary>
     public void PlayClickSound(bool throttle)
     {
+        if (!Shell.SettingsScreen.IsClickSoundOn()) return;
         float now = (float)AppUtils.GetSecondsSinceStart();
         if (throttle && now - lastClickSoundTime < ClickThrottleSeconds && lastClickSoundTime > 0) return;
         lastClickSoundTime = now;

@@ -11,7 +11,6 @@ namespace Fieldstrip.Gui;
 public sealed partial class UiManager : Component
 {
     const uint FirstCounterValue = 0xFFFF;
-    const int TargetFrameRate = 60;
     // Theme colours the two frame gradients run between (indices into the theme table).
     const int FrameGradientATop = 14, FrameGradientABottom = 12, FrameGradientBTop = 10, FrameGradientBBottom = 13;
 
@@ -98,7 +97,7 @@ public sealed partial class UiManager : Component
         DevConsole.Log(UiFixedTexts.ManagerStarting);
         ZUBBridge.echo = text => DevConsole.Log(text);
         ZUBBridge.urgent = DevConsole.NotifyForced;
-        Time.TargetFrameRate = TargetFrameRate;
+        Time.TargetFrameRate = Shell.SettingsScreen.GetFrameRateCap();
         Time.VSync = false;
         guiDebug = DevConsole.RegisterIntVar(UiFixedTexts.GuiDebugSetting, "0");
         Instance = this;

@@ -30,8 +30,8 @@ public partial class PartMesh : Component
     /// <summary>Hide reason of the ordinary show and hide.</summary>
     public const uint HideByName = 0x1;
 
-    /// <summary>Parts show a ground shadow: the stage has one asked for or drawn.</summary>
-    public static bool ShowsShadows => ViewerStage.Instance is { ShadowState: not ViewerStage.ShadowOff };
+    /// <summary>Parts show a ground shadow: the stage has one asked for or drawn, and the shadow option is on.</summary>
+    public static bool ShowsShadows => ViewerStage.Instance is { ShadowState: not ViewerStage.ShadowOff } && Shell.SettingsScreen.IsGroundShadowOn();
 
     public Material[]? SubstituteMaterials;
     public float OutlineAlpha = 1;

@@ -123,6 +123,8 @@ public class ScreenPointPicker : GridCanvas
         var d = points[0].position - PrevTouchPoints[0];
         if ((GestureMask & GestureOrbitX) == 0) d.X = 0;
         if ((GestureMask & GestureOrbitY) == 0) d.Y = 0;
+        if (SettingsScreen.IsVerticalTurnInverted()) d.Y = -d.Y;
+        if (SettingsScreen.IsHorizontalTurnInverted()) d.X = -d.X;
         if (d == Vector2.Zero) return 0;
         ApplyOrbitDrag(d * MathF.Sqrt(dt * 30f) * 0.5f * -OrbitFactor * speed);
         ViewerController.Instance?.CancelPendingTap(false);
@@ -138,7 +140,7 @@ public class ScreenPointPicker : GridCanvas
             double since = now - LastTwoFingerTime;
             LastTwoFingerKind = (int)GesturePan;
             LastTwoFingerTime = now;
-            var p = delta * (dt / 0.033333335f * 0.1f) * PanFactor * speed;
+            var p = delta * (dt / 0.033333335f * 0.1f) * PanFactor * speed * SettingsScreen.GetPanSpeedFactor();
             if (p.Length() > 10f) LogLargePan(p, since);
             ApplyPanDrag(p);
             ViewerController.Instance?.CancelPendingTap(true);
@@ -149,7 +151,7 @@ public class ScreenPointPicker : GridCanvas
             if ((GestureMask & GesturePinch) == 0 || !(settled || LastTwoFingerKind == (int)GesturePinch)) return 0;
             LastTwoFingerKind = (int)GesturePinch;
             LastTwoFingerTime = now;
-            ApplyPinchZoom(delta.X);
+            ApplyPinchZoom(SettingsScreen.AdjustZoomFactor(delta.X));
             ViewerController.Instance?.CancelPendingTap(true);
             return GesturePinch;
         }
@@ -166,6 +168,7 @@ public class ScreenPointPicker : GridCanvas
     {
         orbitSmoother.Reset(true);
         panSmoother.Reset(true);
+        if (!SettingsScreen.IsGlideOn()) StopGlide();
         // A tiny drag still counts as a tap.
         if (TouchCount == 1 && GestureFlags != 0 && count > 0 && Vector2.Distance(points[0].position, StartTouchPoints[0]) < TapRadius)
             GestureFlags = 0;

@@ -255,7 +255,8 @@ public partial class ViewerStage : CameraRenderHook
             ViewerController.Instance?.DrawPartHighlights();
             if (Instance == null) return;
             UiRenderHost.SetMaterialPass(GridMaterial, 0);
-            switch (ShadowState)
+            // With the shadow option off the shadow waits where it stands, and comes back when switched on.
+            switch (Shell.SettingsScreen.IsGroundShadowOn() ? ShadowState : ShadowOff)
             {
                 case ShadowRequested:
                     UiManager.Instance?.ShowMessageBox(ModelFixedTexts.ShadowWaitText, false, "", true);

@@ -96,12 +96,6 @@ public class HeaderOverlayScreen : ProgressScreen
         return true;
     }
 
-    /// <summary>After the widgets: the viewer's stage input receiver draws its overlay (the hold ring, watches, debug frame).</summary>
-    public override void OnAfterUiDraw()
-    {
-        if (Model.ModelHostBehaviour.HostReceiver is { } receiver && receiver != this) receiver.OnAfterUiDraw();
-    }
-
     public override void OnControl(ControlId id, ControlSource source, bool flag) =>
         ModelAppController.Instance?.OnControlForward((int)id, (int)source, flag ? 1 : 0, 0);
 
@@ -110,9 +104,6 @@ public class HeaderOverlayScreen : ProgressScreen
 
     public override int OnMessage(MessageKind kind, MessageTag tag, MessageArgs? args, int value, MessageData? payload)
     {
-        // A written screenshot reaches the global listener; the viewer that asked for it asks whether to share it.
-        if (kind == MessageKind.ScreenshotWritten && Model.ModelHostBehaviour.HostReceiver is { } receiver && receiver != this)
-            return receiver.OnMessage(kind, tag, args, value, payload);
         if (ModelAppController.Instance is { } app) return app.HandleMessage(kind, tag, args, value, payload);
         DevConsole.Log(ShellFixedTexts.UnhandledMessageHead + kind + ShellFixedTexts.UnhandledMessageTail);
         return 0;

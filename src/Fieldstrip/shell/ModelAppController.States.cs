@@ -20,7 +20,11 @@ public partial class ModelAppController
         {
             switch (state)
             {
-                case AppState.State26: EnterModelReady(gui); break;
+                case AppState.State26:
+                    // From the model's first screen on, the GUI's page-level events (Escape, links, presses on
+                    // empty space, its draw and sound hooks) belong to the viewer.
+                    if (EnterModelReady(gui) is { } receiver) previous = receiver;
+                    break;
                 case AppState.State190: ShowRestartQuestion(gui); break;
                 case AppState.State210: SettingsScreen.ShowFirstRunDialog(); break;
                 case AppState.State245: ShowLinkDialog(gui); break;
@@ -32,11 +36,11 @@ public partial class ModelAppController
         }
     }
 
-    /// <summary>The model stands: background, lights and the viewer's first screen.</summary>
-    static void EnterModelReady(UiManager? gui)
+    /// <summary>The model stands: background, lights and the viewer's first screen; the viewer's stage receiver.</summary>
+    static MessageReceiver? EnterModelReady(UiManager? gui)
     {
         var viewer = ViewerController.Instance;
-        if (viewer == null) return;
+        if (viewer == null) return null;
         if (!viewer.IsStepModeOn())
         {
             SettingsScreen.ApplyBackground();
@@ -44,7 +48,9 @@ public partial class ModelAppController
             viewer.UpdateShaderGlobals();
         }
         gui?.ClearAllWidgets();
-        viewer.GetStageInputReceiver().RebuildScreens(false, false);
+        var receiver = viewer.GetStageInputReceiver();
+        receiver.RebuildScreens(false, false);
+        return receiver;
     }
 
     void ShowRestartQuestion(UiManager? gui) =>

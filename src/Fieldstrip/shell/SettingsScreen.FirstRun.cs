@@ -59,7 +59,10 @@ public partial class SettingsScreen
         }
     }
 
-    /// <summary>Switches to the language of the chosen row of the offered ones; true when the switch took.</summary>
+    /// <summary>
+    /// Switches to the language of the chosen row of the offered ones; true when the switch took. The change bits
+    /// record the language change, and that it was applied when it took.
+    /// </summary>
     public static bool ApplySelectedLanguage()
     {
         var gui = UiManager.Instance;
@@ -68,7 +71,10 @@ public partial class SettingsScreen
         if (offered.Count == 0) return false;
         string code = offered[Math.Clamp(selectedLanguageRow, 0, offered.Count - 1)].GetLocaleCode();
         gui.SetLanguage(code, "", false);
-        return gui.GetLanguageCode() == code;
+        bool switched = gui.GetLanguageCode() == code;
+        changeBits |= LanguageBit;
+        if (switched) changeBits |= LanguageAppliedBit;
+        return switched;
     }
 
     /// <summary>Notes the row chosen in the language list, then passes every message on.</summary>

@@ -2,6 +2,8 @@ using System.Globalization;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Shell;
 
@@ -75,6 +77,67 @@ public partial class SettingsScreen
 
     /// <summary>Whether the viewer's debug frame is outlined.</summary>
     public static bool IsDebugFrameOn() => BoolSetting(ShellFixedTexts.VarDebugFrame);
+
+    /// <summary>Whether a drag turns the model the other way round vertically, and horizontally.</summary>
+    public static bool IsVerticalTurnInverted() => BoolSetting(ShellFixedTexts.VarInvertVertical);
+
+    public static bool IsHorizontalTurnInverted() => BoolSetting(ShellFixedTexts.VarInvertHorizontal);
+
+    /// <summary>The factor on panning speed; never below 0.</summary>
+    public static float GetPanSpeedFactor() => MathF.Max(0, FloatSetting(ShellFixedTexts.VarPanSpeed));
+
+    /// <summary>
+    /// A pinch or wheel factor (above 1 closes in) as the zoom options make it: its step from 1 scaled by the zoom speed,
+    /// turned round when zoom is inverted; never 0 or below.
+    /// </summary>
+    public static float AdjustZoomFactor(float factor)
+    {
+        float adjusted = MathF.Max(MinZoomFactor, 1 + (factor - 1) * MathF.Max(0, FloatSetting(ShellFixedTexts.VarZoomSpeed)));
+        return BoolSetting(ShellFixedTexts.VarInvertZoom) ? 1 / adjusted : adjusted;
+    }
+
+    const float MinZoomFactor = 0.05f;
+
+    /// <summary>Whether turning and panning glide on after the drag ends.</summary>
+    public static bool IsGlideOn() => BoolSetting(ShellFixedTexts.VarGlide);
+
+    /// <summary>The longest gap between the two taps of a double tap, seconds.</summary>
+    public static float GetDoubleTapSeconds() => MathF.Max(0, FloatSetting(ShellFixedTexts.VarDoubleTapSeconds));
+
+    const float MinFieldOfView = 5, MaxFieldOfView = 120;
+
+    /// <summary>The stage camera's field of view, degrees; kept where a perspective camera can draw.</summary>
+    public static float GetFieldOfView() => Math.Clamp(FloatSetting(ShellFixedTexts.VarFieldOfView), MinFieldOfView, MaxFieldOfView);
+
+    /// <summary>
+    /// Gives the stage camera the field-of-view option; while the picture mode's fixed camera holds it, the option is
+    /// what that mode gives back when it ends.
+    /// </summary>
+    public static void ApplyFieldOfView()
+    {
+        float fov = GetFieldOfView();
+        if (ViewerController.Instance is { SavedArPose: not null } viewer)
+        {
+            viewer.SavedFieldOfView = fov;
+            return;
+        }
+        var camera = Model.ViewerStage.Instance?.HookCamera ?? Camera.Main;
+        if (camera != null) camera.FieldOfView = fov;
+    }
+
+    /// <summary>The factor on the model's turn behind the menus; never below 0.</summary>
+    public static float GetMenuSpinFactor() => MathF.Max(0, FloatSetting(ShellFixedTexts.VarMenuSpin));
+
+    const int MaxFrameRate = 1000;
+
+    /// <summary>The frames a second to draw at most, 0 for no limit; an unusable value is logged and gives the default.</summary>
+    public static int GetFrameRateCap()
+    {
+        int cap = IntSetting(ShellFixedTexts.VarFrameRateCap);
+        if (cap is >= 0 and <= MaxFrameRate) return cap;
+        DevConsole.Log(ShellFixedTexts.FrameRateCapBad + cap.ToString(CultureInfo.InvariantCulture));
+        return AppUtils.ParseInt(TableDefault(ShellFixedTexts.VarFrameRateCap));
+    }
 
     /// <summary>The custom background colour, its hexadecimal text read with red in the low byte; black when unreadable.</summary>
     public static uint GetCustomBackgroundColour()

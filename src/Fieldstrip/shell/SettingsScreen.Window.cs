@@ -38,11 +38,12 @@ public partial class SettingsScreen
     static bool volumesRemembered;
     static int rememberedSound, rememberedMusic;
 
-    /// <summary>The layout class and window width for a UI width.</summary>
+    /// <summary>The layout class and window width for a UI width; never wider than the UI.</summary>
     public static (int layout, int width) LayoutFor(int uiWidth) => uiWidth switch
     {
         < 500 => (0, uiWidth),
-        < 600 => (1, 530),
+        // From 500 to 529 a 530-wide window would hang off both sides.
+        < 600 => (1, Math.Min(530, uiWidth)),
         < 900 => (2, 480),
         _ => (3, 530),
     };
@@ -54,6 +55,8 @@ public partial class SettingsScreen
         if (gui == null) return false;
         if (!volumesRemembered)
         {
+            // Bits gathered before the window opened (the first-run language) were acted on by then.
+            changeBits = 0;
             rememberedSound = IntSetting(ShellFixedTexts.VarSoundVolume);
             rememberedMusic = IntSetting(ShellFixedTexts.VarMusicVolume);
             volumesRemembered = true;
@@ -149,7 +152,7 @@ public partial class SettingsScreen
         var (_, kind, option, caption, choices, _) = ShellFixedTexts.SettingsRows[row];
         string text = gui.LocalizeText(caption, false);
         int room = kind switch { Row.Toggle => width - rowHeight, Row.Slider => width, _ => width - 2 * ChoicePadding };
-        if (kind is Row.Choice or Row.WindowSize) text += ShellFixedTexts.ChoiceSeparator + gui.LocalizeText(choices[ChoiceIndex(row)], false);
+        if (kind is Row.Choice or Row.WindowSize) text += ShellFixedTexts.ChoiceSeparator + ChoiceText(gui, row);
         return UiManager.MeasureText(0, text).X <= room;
     }
 
@@ -195,8 +198,7 @@ public partial class SettingsScreen
                     Math.Clamp(SliderValue(option), 0, 100), 0, WindowPage, 16, 0).painter = RowPainter;
                 return labelHeight + rowHeight;
             default:
-                string value = gui.LocalizeText(choices[ChoiceIndex(row)], false);
-                gui.AddButtonWidget(id, x, y, w, rowHeight, label + ShellFixedTexts.ChoiceSeparator + value, 0, WindowPage)
+                gui.AddButtonWidget(id, x, y, w, rowHeight, label + ShellFixedTexts.ChoiceSeparator + ChoiceText(gui, row), 0, WindowPage)
                     .painter = gui.PlainButtonPainter;
                 return rowHeight;
         }
@@ -214,14 +216,24 @@ public partial class SettingsScreen
         return a < 0 || b < 0 ? null : (new SheetFrameRef_t(sheet, a), new SheetFrameRef_t(sheet, b));
     }
 
-    /// <summary>The choice a choice row shows: the stored value's place among the row's values.</summary>
+    /// <summary>
+    /// The choice a choice row shows: the stored value's place among the row's values; -1 for a text value none of
+    /// them holds (a colour typed on the console).
+    /// </summary>
     static int ChoiceIndex(int row)
     {
         var (_, kind, option, _, choices, _) = ShellFixedTexts.SettingsRows[row];
         if (kind == Row.WindowSize) return WindowSizeIndex(choices);
         if (ChoiceValuesOf(option) is { } values)
         {
-            string stored = GetSetting(option)?.ToText() ?? "";
+            var setting = GetSetting(option);
+            string stored = (setting?.ToText() ?? "").Trim();
+            if (setting?.GetKind() == SettingKind.String)
+            {
+                for (int i = 0; i < values.Length; i++)
+                    if (string.Equals(values[i], stored, StringComparison.OrdinalIgnoreCase)) return i;
+                return -1;
+            }
             float number = AppUtils.ParseFloat(stored);
             for (int i = 0; i < values.Length; i++)
                 if (AppUtils.ParseFloat(values[i]) == number) return i;
@@ -229,6 +241,19 @@ public partial class SettingsScreen
         }
         return Math.Clamp(IntSetting(option), 0, choices.Length - 1);
     }
+
+    /// <summary>What a choice row shows after its caption: its choice's text, or the stored text itself when no choice holds it.</summary>
+    static string ChoiceText(UiManager gui, int row)
+    {
+        var (_, _, option, _, choices, _) = ShellFixedTexts.SettingsRows[row];
+        int index = ChoiceIndex(row);
+        if (index >= 0) return gui.LocalizeText(choices[index], false);
+        string stored = GetSetting(option)?.ToText().Trim() ?? "";
+        // A typed text is shown, never looked up, and kept short enough for its row.
+        return stored.Length > MaxShownText ? stored[..MaxShownText] : stored;
+    }
+
+    const int MaxShownText = 12;
 
     static string[]? ChoiceValuesOf(string option)
     {
@@ -348,6 +373,14 @@ public partial class SettingsScreen
         if (!EditSetting(option, text)) return;
         changeBits |= bit;
         ApplyRow(bit);
+        ApplyOption(option);
+    }
+
+    /// <summary>Options that show their change at once without a change bit of their own.</summary>
+    static void ApplyOption(string option)
+    {
+        if (option == ShellFixedTexts.VarFieldOfView) ApplyFieldOfView();
+        else if (option == ShellFixedTexts.VarFrameRateCap) Fieldstrip.Platform.Timing.Time.TargetFrameRate = GetFrameRateCap();
     }
 
     // Background and lights show their change at once, behind the open window.
@@ -435,15 +468,19 @@ public partial class SettingsScreen
         ShowSettingsWindow(true);
     }
 
-    /// <summary>Applies the selected language; the change bits record it.</summary>
+    /// <summary>Applies the selected language; true when the language changed, so the window is built again in it.</summary>
     static bool ApplySelectedLanguageRow()
     {
         var gui = UiManager.Instance;
         string before = gui?.GetLanguageCode() ?? "";
-        bool switched = ApplySelectedLanguage();
-        if (gui == null || gui.GetLanguageCode() == before) return false;
-        changeBits |= LanguageBit;
-        if (switched) changeBits |= LanguageAppliedBit;
+        uint bitsBefore = changeBits;
+        ApplySelectedLanguage();
+        if (gui == null || gui.GetLanguageCode() == before)
+        {
+            // The language shown already: nothing to rebuild.
+            changeBits = bitsBefore;
+            return false;
+        }
         return true;
     }
 

@@ -61,6 +61,12 @@ public partial class SettingsScreen : MessageReceiver
     /// <summary>Effects play while their volume is above 1 of 100.</summary>
     public static bool IsSoundOn() => IntSetting(ShellFixedTexts.VarSoundVolume) > 1;
 
+    /// <summary>Buttons click while this switch is on (and effects play at all).</summary>
+    public static bool IsClickSoundOn() => BoolSetting(ShellFixedTexts.VarClickSounds);
+
+    /// <summary>Whether the stage draws the soft shadow under the model.</summary>
+    public static bool IsGroundShadowOn() => BoolSetting(ShellFixedTexts.VarGroundShadow);
+
     /// <summary>The music volume from 0 to 1.</summary>
     public static float GetMusicVolume() => Math.Clamp(IntSetting(ShellFixedTexts.VarMusicVolume), 0, 100) / 100f;
 

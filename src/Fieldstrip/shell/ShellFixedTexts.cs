@@ -13,6 +13,7 @@ public static class ShellFixedTexts
     public const string MusicVolumeDefault = "60";
     public const string VarDirectCapture = "capture_direct";
     public const string VarPickerOverlay = "picker_overlay";
+    /// <summary>The soft shadow under the model.</summary>
     public const string VarGroundShadow = "ground_shadow";
 
     /// <summary>Every setting the settings screen owns: name, kind, default.</summary>
@@ -22,6 +23,7 @@ public static class ShellFixedTexts
         (VarSoundVolume, SettingKind.Int, SoundVolumeDefault),
         (VarMusicSwitch, SettingKind.Int, "1"),
         (VarMusicVolume, SettingKind.Int, MusicVolumeDefault),
+        (VarClickSounds, SettingKind.Int, "1"),
         (Gui.UiFixedTexts.VarJpegQuality, SettingKind.Int, Gui.UiFixedTexts.JpegQualityDefault),
         (VarDirectCapture, SettingKind.Int, "0"),
         (Gui.UiFixedTexts.VarShareAsJpeg, SettingKind.Int, "0"),
@@ -69,10 +71,25 @@ public static class ShellFixedTexts
         (VarPickSpread, SettingKind.Float, "1"),
         (VarPickMarkers, SettingKind.Int, "0"),
         (VarDebugFrame, SettingKind.Int, "0"),
+        // The mouse and touch gestures of the stage.
+        (VarInvertVertical, SettingKind.Int, "0"),
+        (VarInvertHorizontal, SettingKind.Int, "0"),
+        (VarPanSpeed, SettingKind.Float, "1"),
+        (VarZoomSpeed, SettingKind.Float, "1"),
+        (VarInvertZoom, SettingKind.Int, "0"),
+        (VarGlide, SettingKind.Int, "1"),
+        (VarDoubleTapSeconds, SettingKind.Float, "0.33"),
+        // The view and the frame rate.
+        (VarFieldOfView, SettingKind.Float, "40"),
+        (VarMenuSpin, SettingKind.Float, "1"),
+        (VarFrameRateCap, SettingKind.Int, "60"),
+        (FixedTexts.VarShowFrameRate, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
     public const string VarMirrorFloor = "mirror_floor";
+    /// <summary>The buttons' click; off leaves the other effects playing.</summary>
+    public const string VarClickSounds = "click_sounds";
     public const string VarQualityLevel = "quality_level";
     /// <summary>0..100; 50 is the normal interface size.</summary>
     public const string VarInterfaceSize = "interface_size";
@@ -107,6 +124,25 @@ public static class ShellFixedTexts
     public const string VarPickMarkers = "pick_markers";
     /// <summary>Outlines the viewer's debug frame over the GUI.</summary>
     public const string VarDebugFrame = "debug_frame";
+    /// <summary>A drag up turns the model's top away rather than towards the user; horizontal likewise.</summary>
+    public const string VarInvertVertical = "invert_vertical";
+    public const string VarInvertHorizontal = "invert_horizontal";
+    /// <summary>Factors on the speed of a two-finger (right-drag) pan and of a pinch or wheel notch; 1 is the normal.</summary>
+    public const string VarPanSpeed = "pan_speed";
+    public const string VarZoomSpeed = "zoom_speed";
+    /// <summary>The wheel and the pinch zoom the other way round.</summary>
+    public const string VarInvertZoom = "invert_zoom";
+    /// <summary>Turning and panning glide on after the finger or button is let go.</summary>
+    public const string VarGlide = "glide";
+    /// <summary>The longest time between two taps or clicks on the model that make a double tap.</summary>
+    public const string VarDoubleTapSeconds = "double_tap_seconds";
+    /// <summary>The stage camera's vertical field of view, degrees.</summary>
+    public const string VarFieldOfView = "field_of_view";
+    /// <summary>Factor on the model's slow turn behind the menus; 0 keeps it still.</summary>
+    public const string VarMenuSpin = "menu_spin";
+    /// <summary>Frames a second the window draws at most; 0 draws as fast as it can.</summary>
+    public const string VarFrameRateCap = "frame_rate_cap";
+    public const string FrameRateCapBad = "Frame rate cap out of range (0 to 1000), the default is used: ";
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
@@ -179,7 +215,7 @@ public static class ShellFixedTexts
     public const string ParamFileMissing = "No parameter file: ";
     public const string ParamFileBad = "The parameter file does not parse: ";
 
-    // Preferences: L1, the first-run dialog was answered; L2, the link message was shown.
+    // Preferences: the first-run dialog was answered; the link message was shown.
     public const string PrefFirstRunDone = "first_run_done";
     public const string PrefLinkShown = "link_message_shown";
 
@@ -259,8 +295,9 @@ public static class ShellFixedTexts
     /// <summary>
     /// The window's rows, tab by tab; a choice row cycles through its texts. Rows fill two columns; those in
     /// <see cref="WideRows"/> take the whole width. A row whose option does not exist (the viewer's, before it starts)
-    /// is left out. Options for developers stay on the console, the two display switches on the viewer's menu; the
-    /// ground shadow and high detail switches, which only the stats report reads, stay on the console too.
+    /// is left out. Options for developers stay on the console, the two display switches on the viewer's menu; so do the
+    /// switches only the stats report reads (high detail, remote textures), the ground the clip planes fit to, and the
+    /// backdrop's camera-feed options, as no camera feeds this program.
     /// </summary>
     public static readonly (int tab, RowKind kind, string option, string caption, string[] choices, uint changeBit)[] SettingsRows =
     [
@@ -268,25 +305,41 @@ public static class ShellFixedTexts
         (265, RowKind.Slider, VarDialAlpha, "settings_dial_alpha", [], 0),
         (265, RowKind.Toggle, Gui.UiFixedTexts.GridSettingShow, "settings_grid", [], 0),
         (265, RowKind.Toggle, Viewer.ViewerFixedTexts.VarRestorePose, "settings_restore_pose", [], 0),
+        (265, RowKind.Slider, VarFieldOfView, "settings_field_of_view", [], 0),
+        (265, RowKind.Slider, VarMenuSpin, "settings_menu_spin", [], 0),
         (265, RowKind.Choice, Viewer.ViewerFixedTexts.VarHandedness, "settings_side", ["settings_side_any", "settings_side_right", "settings_side_left"], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
         (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
         (266, RowKind.Slider, VarTouchRampStart, "settings_ramp_start", [], 0),
         (266, RowKind.Slider, VarTouchRampSeconds, "settings_ramp_seconds", [], 0),
+        (266, RowKind.Slider, VarPanSpeed, "settings_pan_speed", [], 0),
+        (266, RowKind.Slider, VarZoomSpeed, "settings_zoom_speed", [], 0),
+        (266, RowKind.Slider, VarDoubleTapSeconds, "settings_double_tap", [], 0),
+        (266, RowKind.Toggle, VarGlide, "settings_glide", [], 0),
+        (266, RowKind.Toggle, VarInvertVertical, "settings_invert_vertical", [], 0),
+        (266, RowKind.Toggle, VarInvertHorizontal, "settings_invert_horizontal", [], 0),
+        (266, RowKind.Toggle, VarInvertZoom, "settings_invert_zoom", [], 0),
         (267, RowKind.Slider, VarSoundVolume, "settings_sound_volume", [], 0),
         (267, RowKind.Slider, VarMusicVolume, "settings_music_volume", [], 0),
         (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
         (267, RowKind.Toggle, Viewer.ViewerFixedTexts.VarResultSound, "settings_result_sound", [], 0),
+        (267, RowKind.Toggle, VarClickSounds, "settings_click_sounds", [], 0),
         (268, RowKind.Choice, VarBackgroundKind, "background",
             ["settings_bg_studio", "settings_bg_day", "settings_bg_dusk", "settings_bg_night", "settings_bg_workshop", "settings_bg_range",
              "settings_bg_colour", "settings_bg_custom"], 0x40),
+        (268, RowKind.Choice, VarCustomBackground, "settings_custom_colour",
+            ["settings_colour_graphite", "settings_colour_slate", "settings_colour_olive", "settings_colour_sand", "settings_colour_light",
+             "settings_colour_black"], 0x40),
         (268, RowKind.Choice, FixedTexts.VarLightColour, "settings_light_colour",
             ["settings_light_warm", "settings_light_2700", "settings_light_4000", "settings_light_5500", "settings_light_6500", "settings_light_9000"], 0x100),
         (268, RowKind.Slider, FixedTexts.VarLightIntensity, "settings_light_intensity", [], 0x100),
         (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
         (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
+        (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
         (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
         (269, RowKind.WindowSize, "", "settings_window_size", ["settings_window_screen", "1024 x 640", "1280 x 720", "1280 x 800", "1600 x 900", "1920 x 1080"], 0x10000),
+        (269, RowKind.Choice, VarFrameRateCap, "settings_frame_rate", ["30", "60", "120", "144", "settings_frame_rate_free"], 0),
+        (269, RowKind.Toggle, FixedTexts.VarShowFrameRate, "settings_show_frame_rate", [], 0),
         (269, RowKind.Toggle, VarLargeReflection, "settings_large_reflection", [], 0x80000),
         (269, RowKind.Slider, Gui.UiFixedTexts.VarJpegQuality, "settings_jpeg_quality", [], 0),
         (269, RowKind.Toggle, Gui.UiFixedTexts.VarShareAsJpeg, "settings_share_jpeg", [], 0),
@@ -300,6 +353,9 @@ public static class ShellFixedTexts
     public static readonly (string option, string[] values)[] ChoiceValues =
     [
         (FixedTexts.VarLightColour, ["0", "2700", "4000", "5500", "6500", "9000"]),
+        (VarFrameRateCap, ["30", "60", "120", "144", "0"]),
+        // Hexadecimal colours, red in the low byte.
+        (VarCustomBackground, ["ff262626", "ff5a4a3c", "ff20534b", "ff8cb4c8", "ffe0e0e0", "ff000000"]),
     ];
 
     /// <summary>The values a number option's slider runs between; number options not listed run from 0 to 2.</summary>
@@ -308,6 +364,11 @@ public static class ShellFixedTexts
         (VarTouchRampStart, 0, 1, ""),
         (VarTouchRampSeconds, 0, 2, " s"),
         (FixedTexts.VarLightIntensity, 0, 2, ""),
+        (VarPanSpeed, 0.2f, 3, ""),
+        (VarZoomSpeed, 0.2f, 3, ""),
+        (VarDoubleTapSeconds, 0.1f, 1, " s"),
+        (VarFieldOfView, 20, 80, "°"),
+        (VarMenuSpin, 0, 3, ""),
     ];
 
     /// <summary>Between a choice row's caption and its choice.</summary>

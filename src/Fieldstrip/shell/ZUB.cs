@@ -29,6 +29,7 @@ public class ZUB : Component
         instance = this;
         // The options live from the GUI's start: the console and the stored preferences know them all at once.
         SettingsScreen.RegisterSettings();
+        SettingsScreen.ApplyFieldOfView();
         var scene = SceneObject.Scene;
         var uiCamera = Find(scene, ShellFixedTexts.UiCameraObject, 53);
         if (uiCamera != null) uiCamera.AddComponent<UiRenderHost>();

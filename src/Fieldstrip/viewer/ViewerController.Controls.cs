@@ -31,7 +31,6 @@ public partial class ViewerController
         controlTap = null;
     }
 
-    public const float DoubleTapSeconds = 0.33f;
     public const float DoubleTapMillimetres = 2.22f;
 
     public void HandleControl(ControlId id, ControlSource source, bool flag, string text)
@@ -299,6 +298,8 @@ public partial class ViewerController
     /// <summary>Puts the current screen on the history, makes the screen current and builds it.</summary>
     public void OpenScreen(ScreenId screen, string arg)
     {
+        // A dialog or wait box over the view stands alone; the menu that led to it is done with.
+        if (!IsViewerScreen(screen)) CloseSideMenus();
         PushScreen();
         CurrentScreen = screen;
         ShowScreen(screen, arg);
@@ -326,8 +327,8 @@ public partial class ViewerController
             var r = UiManager.Instance?.GetWidgetRect((ControlId)9) ?? default;
             ShowNoticeBeside(ViewerFixedTexts.NoticeLabels, r);
         }
-        if ((SessionFlags2 & 0x8) == 0)
-            foreach (var part in HighlightedParts) part.ClearOutlineBits(2);
+        // Through the list's own clearing, so a part left with no bits stops being outlined.
+        if ((SessionFlags2 & 0x8) == 0) ClearHighlightBits(2);
     }
 
     /// <summary>A timed notice centred on the notice page, half the UI wide; a key is shown in the user's language.</summary>
@@ -524,6 +525,13 @@ public partial class ViewerController
         ApplyDesktopKeys(gui);
     }
 
+    /// <summary>
+    /// The current mode's key table gives the key to a control on screen: the key walk acts on it, so the GUI's
+    /// message for the same key press (an unhandled Escape) must not act as well.
+    /// </summary>
+    public bool KeyIsBound(KeyCode key) =>
+        GetKeyBindings() is { } table && table.TryGetValue(key, out var control) && UiManager.Instance?.FindWidgetById(control) != null;
+
     // The desktop's screenshot keys: F12 a picture (and the share question), with Shift, Ctrl or both the capture routines.
     void ApplyDesktopKeys(UiManager gui)
     {
@@ -716,7 +724,7 @@ public partial class ViewerController
     /// <summary>A press soon after the last release, close to the last press.</summary>
     public bool IsDoubleTap()
     {
-        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > DoubleTapSeconds) return false;
+        if (Platform.Timing.Time.TimeSinceStart - LastReleaseTime > SettingsScreen.GetDoubleTapSeconds()) return false;
         float pixels = Vector2.Distance(Input.MousePosition, PressPosition);
         return UiRenderHost.PixelsToMillimetres(pixels) < DoubleTapMillimetres;
     }
@@ -913,6 +921,13 @@ public partial class ViewerController
     public void CloseOptionsMenu() => RemoveWidgets(ControlListC);
 
     public void CloseCameraMenu() => RemoveWidgets(ControlListA);
+
+    void CloseSideMenus()
+    {
+        CloseOptionsMenu();
+        CloseCameraMenu();
+        CloseMoreMenu();
+    }
 
     public void CloseMoreMenu()
     {

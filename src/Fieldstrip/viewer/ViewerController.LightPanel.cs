@@ -44,8 +44,14 @@ public partial class ViewerController
         int x = Margin, y = (int)(gui.FindWidgetById((ControlId)6)?.rect.YMax ?? 4 * bh) + 10;
         var white = new Color(1, 1, 1, 1);
         int rows = LightSliders.Length;
-        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * (bh + 14) + bh + 12, new Color(0, 0, 0, 0.55f), 0,
-            LightPanelPage);
+        // The two buttons share a row when both captions fit half the panel, else each takes a row of its own.
+        float need = 0;
+        foreach (int id in new[] { 423, 424 })
+            need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption((ControlId)id), false)).X + bh + 8);
+        bool stacked = 2 * need + 4 > width;
+        int buttonRows = stacked ? 2 : 1;
+        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * (bh + 14) + buttonRows * (bh + 4) + 8,
+            new Color(0, 0, 0, 0.55f), 0, LightPanelPage);
         foreach (var (id, caption) in LightSliders)
         {
             gui.AddTextWidget((ControlId)(-1), x, y, width, 14, caption, white, WidgetStyle.FontSmall | WidgetStyle.Shadow, LightPanelPage);
@@ -53,9 +59,11 @@ public partial class ViewerController
                 Math.Clamp(LightSliderValue(id, stage), 0, 100), 0, LightPanelPage, 16, 0);
             y += bh + 14;
         }
-        var hide = gui.AddButtonWidget((ControlId)423, x, y + 4, width / 2 - 2, bh, Caption((ControlId)423), 0, LightPanelPage);
+        int bw = stacked ? width : width / 2 - 2;
+        var hide = gui.AddButtonWidget((ControlId)423, x, y + 4, bw, bh, Caption((ControlId)423), 0, LightPanelPage);
         LightPanelTogglePosition = new System.Numerics.Vector2(hide.rect.X, hide.rect.Y);
-        gui.AddButtonWidget((ControlId)424, x + width / 2 + 2, y + 4, width / 2 - 2, bh, Caption((ControlId)424), 0, LightPanelPage);
+        if (stacked) gui.AddButtonWidget((ControlId)424, x, y + 8 + bh, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
+        else gui.AddButtonWidget((ControlId)424, x + width / 2 + 2, y + 4, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
     }
 
     /// <summary>Where a slider of the panel stands for the stage's present lights (0..100).</summary>

@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 using V = Fieldstrip.Foundation.ContentVocabulary;
@@ -80,7 +81,7 @@ public partial class ViewerController
                 break;
             case 92:
                 if (CurrentScreen == ScreenId.MainMenu) CheckIdleTimeout();
-                else if (IsViewerScreen(CurrentScreen)) HandleControl((ControlId)1, ControlSource.Click, false, "");
+                else if (IsViewerScreen(CurrentScreen) && !KeyIsBound(KeyCode.Escape)) HandleControl((ControlId)1, ControlSource.Click, false, "");
                 break;
             case 93:
                 if (payload is TextMessage link) AppUtils.OpenUrl(link.text);
@@ -193,12 +194,15 @@ public partial class ViewerController
                 break;
             case 22:
                 FrameModel(true, 0.5f);
+                ViewerStage.Instance?.InvalidateShadow();
                 break;
             case 35:
                 SessionFlags &= ~0x800u;
                 FireShot();
                 break;
             case 45:
+                // The clip left the model in a new pose: a ground shadow made before it is made again.
+                ViewerStage.Instance?.InvalidateShadow();
                 StartCycleClip(0, V.CycleClipName, 0);
                 break;
         }

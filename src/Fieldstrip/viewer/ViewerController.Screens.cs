@@ -63,7 +63,9 @@ public partial class ViewerController
                 if (CurrentScreen != ScreenId.MainMenu) return;
                 var captions = new string[MainMenuEntries.Count];
                 for (int i = 0; i < captions.Length; i++) captions[i] = MainMenuEntries[i].Caption;
-                gui.ShowChoiceDialog(0, 0, HudTitle.Length > 0 ? MenuTitle : T.MenuTitle, captions, MainMenuPage, true);
+                // Built again on each showing: the language may have changed since the start.
+                MenuTitle = BuildMenuTitle(gui);
+                gui.ShowChoiceDialog(0, 0, MenuTitle, captions, MainMenuPage, true);
                 break;
             case 8:
                 ShowHelp(gui);
@@ -215,6 +217,16 @@ public partial class ViewerController
     // --- Results ---
 
     // The timed modes tell the time; taking apart by order or one by one has its own words.
+    // The whole title is the language's own text, so no word of another language joins the model's title.
+    string BuildMenuTitle(UiManager gui)
+    {
+        if (HudTitle.Length == 0) return T.MenuTitle;
+        string named = gui.LookupLanguageText(T.MenuTitleNamed, false, out bool found);
+        return found && named.Contains(T.TitlePlaceholder, StringComparison.Ordinal)
+            ? named.Replace(T.TitlePlaceholder, gui.LocalizeText(HudTitle, false), StringComparison.Ordinal)
+            : T.MenuTitle;
+    }
+
     string DoneText() => ViewerMode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6
         ? T.DoneTextPrefix + (int)ViewerMode
         : ElapsedText();

@@ -38,17 +38,41 @@ public partial class ViewerController
         return new Color(f + 0.1f, f + 0.2f, 0, alpha);
     }
 
+    /// <summary>Share of an outline's alpha where the model stands before it: a part inside another still shows where it lies.</summary>
+    public const float HiddenOutlineAlpha = 0.5f;
+
+    Material? hiddenOutlineMaterial;
+
     void DrawHighlightOutlines()
     {
         // The stage's line material: the outline colour comes from the vertices alone.
         var material = ViewerStage.HighlightMaterial;
         if (material == null) return;
+        // First, fainter, what the model hides (the barrel inside the slide); then the rest at full strength.
+        UiRenderHost.SetMaterialPass(GetHiddenOutlineMaterial(material), 0);
+        DrawListedOutlines();
         UiRenderHost.SetMaterialPass(material, 0);
+        DrawListedOutlines();
+    }
+
+    void DrawListedOutlines()
+    {
         foreach (var part in HighlightedParts)
         {
             if (part.SceneObject.GetComponent<MeshRenderer>() is not { Enabled: true } || !part.IsActive(true)) continue;
             part.DrawOutline();
         }
+    }
+
+    // A copy of the stage's line material that draws only behind the depth already drawn, its tint taking the alpha down.
+    Material GetHiddenOutlineMaterial(Material lines)
+    {
+        var hidden = hiddenOutlineMaterial;
+        if (hidden == null || hidden.Shader != lines.Shader)
+            hiddenOutlineMaterial = hidden = new Material(lines) { DepthTest = DepthTest.Greater };
+        var c = lines.Color;
+        hidden.Color = new Color(c.R, c.G, c.B, c.A * HiddenOutlineAlpha);
+        return hidden;
     }
 
     // --- Focus ---

@@ -28,7 +28,7 @@ public partial class ViewerController
         BaseTextStyle = AppConstants.GetBaseTextStyle();
         LabelTextStyle = AppConstants.GetLabelTextStyle();
         GreyPalette = new UiPaletteGrey();
-        MenuTitle = HudTitle + ViewerFixedTexts.MenuTitleSuffix;
+        MenuTitle = UiManager.Instance is { } gui ? BuildMenuTitle(gui) : HudTitle;
         RegisterSettings();
         StartDone = false;
         StartNavigation();

@@ -188,9 +188,9 @@ public partial class ViewerController
             AddOrbitYaw(turn);
             SpinSpeed *= 0.95f;
         }
-        if ((SessionFlags & 0x10) != 0) SpinSpeed = MenuSpinSpeed;
+        if ((SessionFlags & 0x10) != 0) SpinSpeed = MenuSpinSpeed * SettingsScreen.GetMenuSpinFactor();
         else if (menu && ViewerMode != ViewerSubMode.SubMode11 && !IsSpinFreeScreen(CurrentScreen) && !IsBackdropPlaying())
-            SpinSpeed = MenuSpinSpeed;
+            SpinSpeed = MenuSpinSpeed * SettingsScreen.GetMenuSpinFactor();
     }
 
     static bool IsSpinFreeScreen(ScreenId screen) => (int)screen is 56 or 57 or 58 or 81;

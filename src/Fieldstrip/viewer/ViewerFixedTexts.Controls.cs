@@ -117,6 +117,9 @@ public static partial class ViewerFixedTexts
     public const string MenuRestart = "viewer.menu_restart";
     public const string MenuSettings = "viewer.menu_settings";
     public const string MenuTitle = "viewer.menu_title";
+    // The main menu's title with the model's title in it; the language puts the title where it reads right.
+    public const string MenuTitleNamed = "viewer.menu_title_named";
+    public const string TitlePlaceholder = "{0}";
     public const string QuitText = "viewer.quit_text";
     public const string QuitTitle = "viewer.quit_title";
     public const string RestartText = "viewer.restart_text";

@@ -121,5 +121,4 @@ public static partial class ViewerFixedTexts
     public const string ScreenTextA = "Menu";
     public const string ScreenTextB = "Back";
     public const string ScreenTextC = "Close";
-    public const string MenuTitleSuffix = " - Menu";
 }

@@ -47,14 +47,21 @@ public class DemoContentTests
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void Both_language_tables_hold_every_part_caption_of_the_demo(string language)
+    [InlineData("en", ContentVocabulary.ModelName)]
+    [InlineData("ru", ContentVocabulary.ModelName)]
+    [InlineData("en", Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel)]
+    [InlineData("ru", Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel)]
+    public void Both_language_tables_give_every_caption_of_each_demo_its_own_words(string language, string model)
     {
-        var table = File.ReadAllLines(ShippedContent.PathOf("lang/" + language + ".txt"))
-            .Select(l => l.Split('=', 2)).Where(p => p.Length == 2).Select(p => p[0].Trim()).ToHashSet();
-        foreach (var (key, _, _, underModel) in Fieldstrip.ContentBuilder.Demo.DemoPistolData.Captions)
-            Assert.Contains(underModel ? ContentVocabulary.ModelName + ContentVocabulary.CaptionKeySeparator + key : key, table);
+        var table = UiManager.ParseLanguageTable(File.ReadAllText(ShippedContent.PathOf("lang/" + language + ".txt")));
+        var captions = model == ContentVocabulary.ModelName ? Fieldstrip.ContentBuilder.Demo.DemoPistolData.Captions
+            : Fieldstrip.ContentBuilder.Demo.DemoRevolverData.Captions;
+        foreach (var (key, en, ru, underModel) in captions)
+        {
+            string row = underModel ? model + ContentVocabulary.CaptionKeySeparator + key : key;
+            Assert.True(table.TryGetValue(row, out string? text), row + " is missing from the " + language + " table");
+            Assert.Equal(language == "ru" ? ru : en, text);
+        }
     }
 
     [Theory]

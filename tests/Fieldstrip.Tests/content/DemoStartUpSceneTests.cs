@@ -113,8 +113,7 @@ public sealed class DemoStartUpSceneTests : IDisposable
         var parts = Start().SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
         Assert.Equal("Takedown lever", parts.Single(p => p.SceneObject.Name == "takedownLever").Caption);
         Assert.Equal("Grip panel", parts.Single(p => p.SceneObject.Name == "gripR").Caption);
-        // The caption "recoil_spring" has no entry: its section separator becomes a blank and it is title-cased.
-        Assert.Equal("Recoil Spring", parts.Single(p => p.SceneObject.Name == "springAssy").Caption);
+        Assert.Equal("Recoil spring", parts.Single(p => p.SceneObject.Name == "springAssy").Caption);
     }
 
     [Fact]
@@ -160,6 +159,28 @@ public sealed class DemoStartUpSceneTests : IDisposable
         viewer.Tick();
         viewer.ViewerMode = ViewerSubMode.SubMode5;
         Assert.Equal(expected.Split('|'), viewer.BottomRowControls().Select(viewer.Caption));
+    }
+
+    // Key names in brackets ("(R)", "(Space)") stay as the keyboard prints them.
+    static bool ReadsRussian(string text) =>
+        !System.Text.RegularExpressions.Regex.Replace(text, @"\s*\([^)]*\)", "").Any(char.IsAsciiLetter);
+
+    [Theory]
+    [InlineData(ContentVocabulary.ModelName, "takedownLever", "Рычаг разборки")]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, "latch", "Защёлка барабана")]
+    public void In_russian_each_demos_title_clip_buttons_and_part_captions_read_russian(string model, string part, string caption)
+    {
+        kit.Gui.SetLanguage("ru", "", false);
+        var viewer = Start(model);
+        viewer.Tick();
+        kit.RunFrames(1);
+        string title = kit.Gui.FindWidgetById((ControlId)18)!.text;
+        Assert.True(ReadsRussian(title), title);
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        Assert.All(viewer.BottomRowControls().Select(viewer.Caption), c => Assert.True(ReadsRussian(c), c));
+        var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
+        Assert.Equal(caption, parts.Single(p => p.SceneObject.Name == part).Caption);
+        Assert.All(parts.Where(p => !string.IsNullOrEmpty(p.Caption)), p => Assert.True(ReadsRussian(p.Caption!), p.SceneObject.Name + ": " + p.Caption));
     }
 
     // Twenty of the part lines name a part; the comment and the short line do not.

@@ -1,3 +1,4 @@
+using Fieldstrip.Platform.Animation;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
@@ -141,6 +142,30 @@ public class RangeContentSceneTests : IDisposable
         var crossHairs = scope.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.NotEmpty(crossHairs);
         Assert.All(crossHairs, r => Assert.True((scope.CullingMask & (1 << r.SceneObject.Layer)) != 0 && (eye.CullingMask & (1 << r.SceneObject.Layer)) == 0));
+    }
+
+    // The front sight is the slide's front centimetre; a scope is looked through at its glass.
+    [Theory]
+    [InlineData("range/range_pistol", "Slide")]
+    [InlineData("range/range_carbine", "Lens")]
+    [InlineData("range/range_bolt", "Lens")]
+    public void Aimed_the_sights_or_the_scope_sit_on_the_line_of_sight(string configuration, string part)
+    {
+        SceneDescription.Load(configuration);
+        var weapon = s.Scene.FindComponent<LevelManager>()!.FPCweapon!.GetComponentInChildren<RangeWeapon>(includeInactive: true)!;
+        weapon.GetComponent<ClipPlayer>()!.Clips.First(c => c.Name == "p2_idle").SampleAnimation(weapon.SceneObject, 0.05f);
+        var eye = weapon.cameraFPC!.Transform;
+        var filter = weapon.SceneObject.FindDeep(part)!.GetComponent<MeshFilter>()!;
+        var points = filter.SharedMesh!.Vertices.Select(v => eye.InverseTransformPoint(filter.Transform.TransformPoint(v))).ToList();
+
+        System.Numerics.Vector3 aim;
+        if (part == "Lens") aim = points.Aggregate(System.Numerics.Vector3.Zero, (a, p) => a + p) / points.Count;
+        else
+        {
+            float front = points.Max(p => p.Z);
+            aim = points.Where(p => p.Z > front - 0.01f).MaxBy(p => p.Y);
+        }
+        Assert.True(MathF.Abs(aim.X) < 0.003f && aim.Y is > -0.01f and <= 0.002f, $"{part} is at {aim} from the eye");
     }
 
     [Fact]

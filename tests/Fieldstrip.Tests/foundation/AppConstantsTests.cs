@@ -20,7 +20,7 @@ public class AppConstantsTests
     }
 
     [Fact]
-    public void Int_tables_and_limits()
+    public void The_int_tables_and_limits_hold_their_values()
     {
         Assert.Equal([22, 23, 24, 25, 5, -1, -1, 11], constants.table8A);
         Assert.Equal([13, 0, 1, 2, 3, 6, 7, 8, 4, 10, 5, 11, 9, 20, 21, 19], constants.table16);

@@ -114,7 +114,7 @@ public class AppUtilsTextTests
     }
 
     [Fact]
-    public void Small_text_helpers()
+    public void The_small_text_helpers_split_repeat_reverse_count_and_classify_text()
     {
         Assert.Equal(new[] { "a", "b", "c:d" }, AppUtils.SplitAtCharLimited("a:b:c:d", ':', 2));
         Assert.Equal(3, AppUtils.CommonPrefixLength("abcx", "abcy"));

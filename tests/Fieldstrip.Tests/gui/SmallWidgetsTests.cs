@@ -5,29 +5,20 @@ namespace Fieldstrip.Tests.Gui;
 
 public class SmallWidgetsTests
 {
+    // A 40 x 20 block in the rect (10, 5, 100, 50).
     [Theory]
-    [InlineData(2ul, 40f)]
-    [InlineData(1ul, 70f)]
-    [InlineData(0ul, 10f)]
-    public void A_block_is_placed_across_a_rect_by_its_horizontal_bits(ulong flags, float expectedX)
+    [InlineData(2ul, 40f, 5f)]
+    [InlineData(1ul, 70f, 5f)]
+    [InlineData(0ul, 10f, 5f)]
+    [InlineData(0x4ul, 10f, 20f)]
+    [InlineData(0x8ul, 10f, 35f)]
+    [InlineData(0xCul, 10f, 5f)]
+    public void A_block_is_placed_across_a_rect_by_its_horizontal_bits_and_down_it_by_its_vertical_bits(ulong flags, float expectedX, float expectedY)
     {
         GuiTestKit.Fresh();
         var block = new UiTextBlock { width = 40, height = 20 };
         block.PlaceInRect(out float x, out float y, new Rect(10, 5, 100, 50), flags);
-        Assert.Equal(expectedX, x);
-        Assert.Equal(5f, y);
-    }
-
-    [Theory]
-    [InlineData(0x4ul, 20f)]
-    [InlineData(0x8ul, 35f)]
-    [InlineData(0xCul, 5f)]
-    public void A_block_is_placed_down_a_rect_by_its_vertical_bits(ulong flags, float expectedY)
-    {
-        GuiTestKit.Fresh();
-        var block = new UiTextBlock { width = 40, height = 20 };
-        block.PlaceInRect(out _, out float y, new Rect(10, 5, 100, 50), flags);
-        Assert.Equal(expectedY, y);
+        Assert.Equal((expectedX, expectedY), (x, y));
     }
 
     [Fact]

@@ -214,4 +214,20 @@ public sealed class UiManagerFactoryTests : IDisposable
         Assert.Equal(101, built[^1].rect.XMax);
         Assert.All(built, b => Assert.Equal(0, b.rect.Y));
     }
+
+    [Theory]
+    [InlineData(2, 10)]
+    [InlineData(3, 10)]
+    [InlineData(2, 40)]
+    public void A_shared_row_widens_the_column_until_each_share_holds_its_text(int entries, int singleWidth)
+    {
+        gui.BeginButtonColumn(0, 0, 25, 30, 2, 0);
+        gui.QueueColumnButton((ControlId)709, "single", 0);
+        for (int i = 0; i < entries; i++) gui.QueueColumnButton((ControlId)(710 + i), "e", i == 0 ? 0x100000000ul : 0x200000000ul);
+        var built = gui.BuildButtonColumn(singleWidth, 0);
+        // Each text measures 10 without fonts.
+        Assert.All(built, b => Assert.True(b.rect.Width >= 10, $"{(int)b.id} is {b.rect.Width} wide"));
+        Assert.All(built.Skip(1), b => Assert.Equal(built[0].rect.Y + 30, b.rect.Y));
+        Assert.Equal(built[0].rect.XMax, built[^1].rect.XMax);
+    }
 }

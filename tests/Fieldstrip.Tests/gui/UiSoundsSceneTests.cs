@@ -55,6 +55,19 @@ public sealed class UiSoundsSceneTests : IDisposable
     }
 
     [Fact]
+    public void With_clicks_off_buttons_are_silent_while_other_effects_still_play()
+    {
+        Assert.True(Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarClickSounds, "0"));
+        kit.Gui.PlayClickSound(false);
+        Assert.Empty(kit.PlayedClips());
+        kit.Gui.PlaySound(ContentVocabulary.ChimeLow, false);
+        Assert.Equal([ContentVocabulary.ChimeLow], kit.PlayedClips());
+        Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarClickSounds, "1");
+        kit.Gui.PlayClickSound(false);
+        Assert.Equal(2, kit.PlayedClips().Count);
+    }
+
+    [Fact]
     public void With_sound_off_nothing_plays_unless_forced()
     {
         DevConsole.RegisterVar(UiFixedTexts.VarSoundOn, SettingKind.Int, "1").Parse("0", false);

@@ -165,6 +165,22 @@ public sealed class GroundShadowSceneTests : IDisposable
     }
 
     [Fact]
+    public void With_the_shadow_option_off_no_shadow_is_drawn_and_switched_on_again_it_is()
+    {
+        Part("frame", new Vector3(-3, 1, -3), new Vector3(3, 2, 3));
+        stage.RenderShadow();
+        stage.OrbitPicker!.SetAngles(0, 10, 20);
+        Assert.True(Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarGroundShadow, "0"));
+        Assert.Equal(0, QuadsAfterFrame());
+        Assert.False(PartMesh.ShowsShadows);
+        // The shadow made before is kept for when the option comes back.
+        Assert.Equal(3, stage.ShadowState);
+        Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarGroundShadow, "1");
+        Assert.Equal(1, QuadsAfterFrame());
+        Assert.True(PartMesh.ShowsShadows);
+    }
+
+    [Fact]
     public void The_quad_is_drawn_only_while_the_camera_is_above_the_ground()
     {
         Part("frame", new Vector3(-3, 1, -3), new Vector3(3, 2, 3));

@@ -110,6 +110,39 @@ public sealed class ViewerStageSceneTests : IDisposable
         Assert.Equal(percent, ViewerStage.GetLightAimPercent());
     }
 
+    // A highlighted part of the viewer with a two-segment outline.
+    PartMesh OutlinedPart(ViewerController viewer, string name)
+    {
+        var part = PartFixtures.Part<PartMesh>(viewer.SceneObject, name);
+        part.OutlineVertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        part.OutlineIndices = [0, 1, 1, 2];
+        viewer.AddHighlightedPart(part, 1);
+        return part;
+    }
+
+    [Fact]
+    public void Outlines_are_drawn_faintly_where_the_model_hides_them_then_fully_where_it_does_not()
+    {
+        var viewer = AddViewer();
+        OutlinedPart(viewer, "Barrel");
+        OutlinedPart(viewer, "Off").GetComponent<MeshRenderer>()!.Enabled = false;
+        gui.RunFrames(1);
+
+        var draws = gui.Recorder.Commands
+            .Where(c => c.Camera == camera && c.Kind == DrawCommandKind.Lines && c.Material != ViewerStage.GridMaterial).ToList();
+        Assert.Equal(2, draws.Count);
+        var (hidden, shown) = (draws[0], draws[1]);
+        // Only the part with an enabled renderer, in both passes.
+        Assert.Equal((4, 4), (hidden.VertexCount, shown.VertexCount));
+        Assert.Same(ViewerStage.HighlightMaterial, shown.Material);
+        Assert.Equal(DepthTest.LessEqual, shown.Material!.DepthTest);
+        Assert.Equal(DepthTest.Greater, hidden.Material!.DepthTest);
+        var (h, v) = (hidden.Color, shown.Color);
+        Assert.Equal((v.R, v.G, v.B), (h.R, h.G, h.B));
+        Assert.Equal(v.A * ViewerController.HiddenOutlineAlpha, h.A, 3);
+        Assert.True(v.A > 0.9f, $"the outline in front of the model is at full strength: {v}");
+    }
+
     [Fact]
     public void The_line_material_is_kept_for_its_own_shader_and_remade_for_another()
     {

@@ -40,7 +40,7 @@ sealed class ModelArchiveFixture : IDisposable
 
     public string ArchivePath => PathOf(ContentVocabulary.ArchivePrefix + Model + ContentVocabulary.BytesExtension);
 
-    /// <summary>The parameter file with P1 and the definition text under its key.</summary>
+    /// <summary>The parameter file with the decipher parameter and the definition text under its key.</summary>
     public void WriteParams(string cipher)
     {
         string block1 = $"{ContentVocabulary.ParamDecipher}={cipher}&{ContentVocabulary.DefinitionKeyPrefix}=clips%20text";
@@ -48,7 +48,7 @@ sealed class ModelArchiveFixture : IDisposable
             TextPacker.PackToBytes(block1.Length.ToString("D8", System.Globalization.CultureInfo.InvariantCulture) + block1)!);
     }
 
-    /// <summary>Stores the archive enciphered with P1 and the default cipher text.</summary>
+    /// <summary>Stores the archive enciphered with the decipher parameter and the default cipher text.</summary>
     public void WriteArchive(byte[] zip) =>
         File.WriteAllBytes(ArchivePath, Fieldstrip.Shell.ModelAppController.ApplyArchiveCipher(zip, Cipher, ContentVocabulary.ArchiveCipherDefault));
 

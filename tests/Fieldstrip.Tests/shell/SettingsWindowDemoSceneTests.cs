@@ -60,6 +60,28 @@ public sealed class SettingsWindowDemoSceneTests : IDisposable
         Assert.EndsWith(shown, caption);
     }
 
+    [Theory]
+    // The stored value's choice, then each click the next one; a colour typed on the console shows as typed.
+    [InlineData("ff262626", 1, "ff5a4a3c", "Slate")]
+    [InlineData("ff000000", 1, "ff262626", "Graphite")]
+    [InlineData("ff102030", 0, "ff102030", "ff102030")]
+    [InlineData("ff102030", 1, "ff262626", "Graphite")]
+    public void The_own_colour_row_steps_through_its_colours_and_the_background_shows_each_at_once(
+        string stored, int clicks, string after, string shown)
+    {
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundKind, "7"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarCustomBackground, stored));
+        SettingsScreen.ApplyBackground();
+        SettingsScreen.currentTab = (ControlId)268;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        Choose(ShellFixedTexts.VarCustomBackground, clicks);
+        Assert.Equal(after, SettingsScreen.GetSetting(ShellFixedTexts.VarCustomBackground)!.GetString());
+        var camera = Camera.Main!;
+        Assert.Equal(CameraClearFlags.SolidColor, camera.ClearFlags);
+        Assert.Equal(AppUtils.ColorFromUint(SettingsScreen.GetCustomBackgroundColour()), camera.BackgroundColor);
+        Assert.EndsWith(": " + shown, UiManager.Instance!.FindWidgetById(SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarCustomBackground))!.text);
+    }
+
     [Fact]
     public void The_two_shader_numbers_reach_the_shaders_on_the_next_frame()
     {

@@ -9,7 +9,9 @@ public sealed class SettingsWindowSceneTests
 {
     [Theory]
     [InlineData(499, 0, 499)]
-    [InlineData(500, 1, 530)]
+    // Class 1's window is 530 wide where the screen has room for it.
+    [InlineData(500, 1, 500)]
+    [InlineData(530, 1, 530)]
     [InlineData(599, 1, 530)]
     [InlineData(600, 2, 480)]
     [InlineData(899, 2, 480)]
@@ -17,6 +19,65 @@ public sealed class SettingsWindowSceneTests
     public void The_window_layout_class_and_width_follow_the_ui_width(int uiWidth, int layout, int width)
     {
         Assert.Equal((layout, width), SettingsScreen.LayoutFor(uiWidth));
+    }
+
+    [Theory]
+    // The narrow layout keeps the dialog's own small margins; width 0: the whole UI width.
+    [InlineData(480, 0, 0, 9, 5)]
+    [InlineData(560, 1, 530, 18, 10)]
+    [InlineData(700, 2, 480, 18, 10)]
+    [InlineData(1000, 3, 530, 18, 10)]
+    public void Wider_layouts_get_the_inner_margins_and_the_narrow_one_the_whole_width(int screenWidth, int layout, int width, int side, int vertical)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: screenWidth, height: 700, model: "none");
+        kit.RunFrames(1);
+        Assert.True(SettingsScreen.ShowSettingsWindow(false));
+        var box = UiManager.Instance!.dialogBox;
+        int uiWidth = UiRenderHost.GetUiWidth();
+        Assert.Equal((layout, width == 0 ? uiWidth : width), (SettingsScreen.layoutClass, SettingsScreen.windowWidth));
+        Assert.Equal((side, vertical), (box.sidePadding, box.verticalPadding));
+        Assert.True(box.contentHeight >= 190, $"inner height {box.contentHeight}");
+        Assert.True(box.body!.rect.XMax <= uiWidth, $"the window {box.body.rect} leaves the screen {uiWidth}");
+    }
+
+    [Fact]
+    public void Applying_the_chosen_language_records_the_change_and_that_it_took()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.changeBits = 0;
+        SettingsScreen.selectedLanguageRow = 1;
+        Assert.True(SettingsScreen.ApplySelectedLanguage());
+        Assert.Equal("ru", UiManager.Instance!.GetLanguageCode());
+        Assert.Equal(0x200010u, SettingsScreen.changeBits);
+
+        // The first opening of the window starts its own record; in the window, the language shown already changes nothing.
+        SettingsScreen.currentTab = SettingsScreen.LanguageTab;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        Assert.Equal(0u, SettingsScreen.changeBits);
+        SettingsScreen.Instance!.OnControl(SettingsScreen.FirstLanguageControl + 1, ControlSource.Click, false);
+        Assert.Equal(0u, SettingsScreen.changeBits);
+        SettingsScreen.Instance!.OnControl(SettingsScreen.FirstLanguageControl, ControlSource.Click, false);
+        Assert.Equal("en", UiManager.Instance.GetLanguageCode());
+        Assert.Equal(0x200010u, SettingsScreen.changeBits);
+    }
+
+    [Fact]
+    public void The_first_run_dialog_shows_the_language_picture_beside_the_offered_languages()
+    {
+        using var kit = new StartSceneKit(firstRunDone: false);
+        kit.RunFrames(40);
+        var gui = UiManager.Instance!;
+        var list = gui.FindWidgetById(SettingsScreen.LanguageList)!;
+        Assert.Equal(SettingsScreen.FirstRunPage, list.page);
+        // The offered languages: those whose table ships.
+        Assert.Equal(2, ((ListView)list.element!).rowCount);
+        var picture = Assert.Single(gui.widgets, w => w.page == SettingsScreen.FirstRunPage && w.sheet != null);
+        Assert.Equal(picture.sheet!.FindFrameIndex(ContentVocabulary.LanguagePictureFrame), picture.frameIndex);
+        Assert.True(picture.frameIndex >= 0);
+        // The picture 80 down, the list 90 across from it, 240 by 260.
+        Assert.Equal((90f, -80f), (list.rect.X - picture.rect.X, list.rect.Y - picture.rect.Y));
+        Assert.Equal((240f, 260f), (list.rect.Width, list.rect.Height));
     }
 
     static List<UiWidget> Page() => UiManager.Instance!.widgets.Where(w => w.page == SettingsScreen.WindowPage).ToList();

@@ -135,6 +135,32 @@ public sealed class ViewerControllerClipsSceneTests : IDisposable
         Assert.Equal(fill, stage.FillLight.Intensity, 4);
     }
 
+    [Theory]
+    [InlineData(416, 75, 100f, 0f, 1f)]
+    [InlineData(417, 25, 0f, -100f, 1f)]
+    [InlineData(418, 40, 0f, 0f, 2f)]
+    public void Light_position_sliders_move_the_key_light_across_up_and_along_the_view(int control, float slider, float side, float up, float aim)
+    {
+        var widget = rig.Kit.Gui.AddButtonWidgetInRect((ControlId)control, new Rect(0, 0, 10, 10), "", 0, 0);
+        widget.value = slider;
+        Message(95, 0, null, control);
+        Assert.Equal((side, up, aim), (ViewerStage.LightSideOffset, ViewerStage.LightUpOffset, ViewerStage.LightAim));
+    }
+
+    [Theory]
+    [InlineData(22, ViewerStage.ShadowReady, ViewerStage.ShadowRequested)]
+    [InlineData(45, ViewerStage.ShadowReady, ViewerStage.ShadowRequested)]
+    [InlineData(45, ViewerStage.ShadowOff, ViewerStage.ShadowOff)]
+    [InlineData(6, ViewerStage.ShadowReady, ViewerStage.ShadowReady)]
+    public void A_clip_that_poses_the_model_anew_has_a_ready_ground_shadow_made_again(int tag, int before, int after)
+    {
+        var stage = new SceneObject("stage", rig.Model.Scene).AddComponent<ViewerStage>();
+        ViewerStage.Instance = stage;
+        stage.SetShadowState(before);
+        Message(24, tag);
+        Assert.Equal(after, stage.ShadowState);
+    }
+
     [Fact]
     public void A_failing_message_is_reported_as_9851_and_answers_0()
     {

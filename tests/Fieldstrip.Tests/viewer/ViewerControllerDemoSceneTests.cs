@@ -166,6 +166,59 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void Demo_shots_count_themselves_and_leave_the_full_reload_linked_to_the_short_one_only_while_rounds_are_left()
+    {
+        var (viewer, flash, capacity) = StartLoadedPistol();
+        var full = viewer.Definition!.FindClip(ContentVocabulary.FixedClipKeys[17])!;
+        var quick = viewer.Definition.FindClip(ContentVocabulary.FixedClipKeys[18]);
+        for (int shot = 1; shot <= capacity; shot++)
+        {
+            viewer.FireShot();
+            bool flashSeen = false;
+            RunShotClip(viewer, flash, ref flashSeen);
+            Assert.Equal(shot, viewer.NamedValues[Fieldstrip.ContentBuilder.Demo.DemoPistolData.ShotCountVariable]);
+            Assert.Same(viewer.RoundsLeft > 0 ? quick : null, full.LinkedClip);
+        }
+    }
+
+    // Runs the current clip to its end as the stage would; answers the sounds it played.
+    List<string> RunCurrentClip(ViewerController viewer)
+    {
+        int before = kit.PlayedClips().Count;
+        for (int i = 0; i < 900 && viewer.CurrentClip != null; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Null(viewer.CurrentClip);
+        return kit.PlayedClips().Skip(before).ToList();
+    }
+
+    [Fact]
+    public void The_demo_reload_button_sounds_the_magazine_and_the_slide_in_their_order_each_way()
+    {
+        var (viewer, _, _) = StartLoadedPistol();
+        // The reload clip's button, as the HUD gives it.
+        var reload = ViewerController.IndexedSlotOf(30)!.Value;
+        Assert.True(viewer.PlayIndexedClip(reload.bit, reload.slot, -1));
+        Assert.Equal([ContentVocabulary.StepSoundMagazine, ContentVocabulary.StepSoundSlide], RunCurrentClip(viewer));
+
+        Assert.True(viewer.PlayIndexedClip(reload.bit, reload.slot, -1));
+        Assert.True(viewer.CurrentClip!.rate < 0);
+        Assert.Equal([ContentVocabulary.StepSoundSlide, ContentVocabulary.StepSoundMagazine], RunCurrentClip(viewer));
+    }
+
+    [Fact]
+    public void The_demo_cutaway_names_what_it_shows_in_the_console()
+    {
+        var (viewer, _, _) = StartLoadedPistol();
+        viewer.StartClip(viewer.Definition!.ClipByKey[9], (MessageTag)45, false, null);
+        RunCurrentClip(viewer);
+        Assert.Contains(kit.Console.LineTexts(), l => l.Trim() == "cutaway: slide, recoil spring and pin");
+        Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(FixedTexts.RefusedFromContentTail, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_demo_pistols_round_taking_action_plays_a_shot_that_flashes_and_ejects_for_odd_and_even_rounds()
     {
         var (viewer, flash, capacity) = StartLoadedPistol();

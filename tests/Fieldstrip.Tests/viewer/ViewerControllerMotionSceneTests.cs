@@ -137,4 +137,23 @@ public sealed class ViewerControllerMotionSceneTests : IDisposable
         Viewer.TickTimers();
         Assert.Equal((ScreenId)screen, Viewer.CurrentScreen);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_camera_turns_after_a_single_moving_part_until_the_user_holds_the_stage(bool pointerDown, bool follows)
+    {
+        var stage = new SceneObject("stage", rig.Model.Scene).AddComponent<ViewerStage>();
+        ViewerStage.Instance = stage;
+        var orbit = stage.OrbitPicker = new ScreenPointPicker();
+        orbit.SetAngles(30, 20, 50);
+        var eye = orbit.EyePoint;
+        part.Transform.LocalPosition = new System.Numerics.Vector3(6, 2, 0);
+        Viewer.PointerPressed = pointerDown;
+        Viewer.StartPartMove(part.SceneObject, 1);
+        Step(0.1f);
+        Assert.Equal(follows, System.Numerics.Vector3.Distance(part.Transform.Position, orbit.TargetPoint) < 1e-3f);
+        // Following turns the camera where it stands: the eye does not move with the part.
+        Assert.True(System.Numerics.Vector3.Distance(eye, orbit.EyePoint) < 1e-3f);
+    }
 }

@@ -146,6 +146,22 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.NotNull(kit.Gui.FindWidgetById((ControlId)1));
     }
 
+    [Fact]
+    public void The_task_list_dialog_closes_back_to_the_hud_with_what_was_done_kept()
+    {
+        BuildClipModeHudWithOneStep();
+        viewer.CompleteTask(12);
+        viewer.HandleControl((ControlId)297, ControlSource.Click, false, "");
+        Assert.Equal((ScreenId)76, viewer.CurrentScreen);
+
+        viewer.HandleMessage(MessageKind.ListChoiceMade, MessageTag.None, null, 0, null);
+
+        Assert.Equal(ScreenId.Screen23, viewer.CurrentScreen);
+        Assert.True(viewer.TaskDoneFlags[12]);
+        Assert.Contains(FixedTexts.ReportDoneMark.Trim(),
+            string.Concat(((RichTextElement)kit.Gui.FindWidgetById((ControlId)297)!.element!).runs.Select(r => r.text)));
+    }
+
     // --- Screens ---
 
     [Theory]

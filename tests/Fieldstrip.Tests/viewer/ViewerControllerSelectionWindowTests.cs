@@ -50,4 +50,35 @@ public class ViewerControllerSelectionWindowTests
             Assert.True(CountOutline(cleared) < outline / 10, $"none after clearing it: {CountOutline(cleared)}");
         });
     }
+
+    // Pixels the outline turned towards its yellow-green: green up, blue not.
+    static int CountGreener(Texture2D lit, Texture2D plain)
+    {
+        int n = 0;
+        var a = lit.RawPixels;
+        var b = plain.RawPixels;
+        for (int i = 0; i < a.Length; i++)
+            if (a[i].G - b[i].G > 12 && a[i].B <= b[i].B + 2) n++;
+        return n;
+    }
+
+    [SkippableFact]
+    public void A_highlighted_part_inside_another_shows_its_outline_through_it()
+    {
+        WindowTestKit.Run(W, H, "selection", kit =>
+        {
+            var viewer = DemoViewerStart.Run(kit.Scene, () => kit.Capture(1));
+            kit.Capture(30);
+            viewer!.ClearFocus(false);
+            viewer.ClearHighlightBits(3);
+            var spring = viewer.Parts!.First(p => p.SceneObject.Name == "recoilSpring");
+            var plain = kit.Capture(2);
+            viewer.AddHighlightedPart(spring, 1);
+            var lit = kit.Capture(2);
+            WindowTestKit.SaveArtifact("viewer-hidden-outline.png", lit);
+
+            int outline = CountGreener(lit, plain);
+            Assert.True(outline > 150, $"the spring's outline shows through the slide: {outline} pixels");
+        });
+    }
 }

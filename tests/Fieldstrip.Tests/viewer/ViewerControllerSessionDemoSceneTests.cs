@@ -204,11 +204,14 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Click(ui.FindWidgetById((ControlId)556)!);
         Assert.Equal((ScreenId)86, viewer.CurrentScreen);
         Assert.NotEqual(0u, ui.messageBoxPage);
+        // The wait stands alone: the menu that started it is gone, not left under the box.
+        Assert.False(viewer.IsCameraMenuOpen());
         host.RunFrames(150);
         Assert.Equal((ScreenId)86, viewer.CurrentScreen);
         host.RunFrames(40);
         Assert.Equal((ScreenId)85, viewer.CurrentScreen);
         Assert.Equal(0u, ui.messageBoxPage);
+        Assert.False(viewer.IsCameraMenuOpen());
         string failed = ui.LocalizeText(ViewerFixedTexts.CameraFailedText, false);
         bool Said() => ui.widgets.Any(w => w.IsShown() && w.text.Contains(failed[..20], StringComparison.Ordinal));
         Assert.True(Said(), "screen 85 does not say the camera cannot be used");
@@ -220,6 +223,23 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         host.RunFrames(60);
         Assert.Equal(screen, viewer.CurrentScreen);
         Assert.False(Said());
+        Assert.False(viewer.IsCameraMenuOpen());
+    }
+
+    // A screen opened while a side menu is open comes up without the menu's buttons beside or under it.
+    [Theory]
+    [InlineData(58, 559)]
+    [InlineData(58, 1)]
+    [InlineData(57, 1)]
+    public void A_screen_opened_over_the_view_closes_the_side_menus(int menu, int control)
+    {
+        var ui = UiManager.Instance!;
+        Click(ui.FindWidgetById((ControlId)menu)!);
+        Assert.True(viewer.IsCameraMenuOpen() || viewer.IsOptionsMenuOpen());
+        Click(ui.FindWidgetById((ControlId)control)!);
+        Assert.NotEqual(ScreenId.Screen23, viewer.CurrentScreen);
+        Assert.False(viewer.IsCameraMenuOpen(), "the camera menu stayed open");
+        Assert.False(viewer.IsOptionsMenuOpen(), "the speed menu stayed open");
     }
 
     [Fact]

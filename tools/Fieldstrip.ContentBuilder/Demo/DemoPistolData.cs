@@ -73,6 +73,8 @@ public static class DemoPistolData
         ("pin", "Pin", "Штифт", false),
         ("extractor", "Extractor", "Выбрасыватель", false),
         ("baseplate", "Magazine baseplate", "Крышка магазина", false),
+        // Its part line writes "recoil_spring": the viewer reads the "_" there as a blank before the look-up.
+        ("recoil spring", "Recoil spring", "Возвратная пружина", false),
         // The clip buttons and their step buttons.
         ("safety", "Safety", "Предохранитель", false),
         ("safety_on", "Safety on", "Включить предохранитель", false),
@@ -232,6 +234,8 @@ public static class DemoPistolData
         // The left grip panel shows walnut for the slide's return, and is its own again before the clip ends.
         Step(d, 372, "material_swap", SwapGrip);
         Step(d, 396, "material_swap", SwapGrip);
+        // The developer console names what the cutaway shows.
+        Step(d, 341, "console_fwd", CutawayConsoleLine);
         d.Append("}\r\n");
         // The clip mode leaves helper parts shown; the start clip puts the chevrons away until the cutaway (or
         // until the console asks for hidden parts).
@@ -253,6 +257,14 @@ public static class DemoPistolData
             if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
+        // The reload button plays its clip back on the second press: the magazine seats and the slide runs home,
+        // then, backwards, the slide goes back and the magazine drops.
+        d.Append(Indexed(6)).Append(" {\r\n");
+        Step(d, 318, "sound_fwd", V.StepSoundMagazine);
+        Step(d, 328, "sound_fwd", V.StepSoundSlide);
+        Step(d, 326, "sound_back", V.StepSoundSlide);
+        Step(d, 312, "sound_back", V.StepSoundMagazine);
+        d.Append("}\r\n");
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[1]).Append(" {\r\n");
         Step(d, 12, "sound", V.StepSoundMagazine);
         Step(d, 20, "cycle_part", V.MagazinePartName);
@@ -281,6 +293,10 @@ public static class DemoPistolData
         var k = V.FixedClipKeys;
         d.Append(clip).Append(" {\r\n");
         Step(d, 240 + offset, "shot_sound", V.StepSoundShot);
+        Step(d, 240 + offset, "set_var", ShotCountVariable + "|" + ShotCountVariable + "+1");
+        // The full reload also releases the slide: started while rounds are left (the console can), the short one plays.
+        Step(d, 248 + offset, "link_clip", V.FixedClipKeys[17]);
+        Step(d, 248 + offset, "link_clip", V.FixedClipKeys[17] + "|" + V.FixedClipKeys[18] + "|" + V.ConditionNames[0] + ">0");
         Step(d, 242 + offset, "flash", V.FlashPartName);
         Step(d, 246 + offset, "eject", V.EjectPieceA);
         Step(d, 246 + offset, "eject_b", V.EjectPieceB + " ?" + V.StepQueryFlagsName + "=2");
@@ -294,6 +310,12 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    /// <summary>Counts the shots fired this session, for conditions.</summary>
+    public const string ShotCountVariable = "$shots";
+
+    // '%' stands for a blank: the step's argument is one token.
+    public static readonly string CutawayConsoleLine = Foundation.FixedTexts.CmdEcho + "%cutaway:%slide,%recoil%spring%and%pin";
 
     public static readonly string SlideTravelArrow = V.HelperPartPrefixes[2] + "slideTravel";
 

@@ -23,8 +23,21 @@ public static class DemoRevolverData
         $"frame|latch {N} 60;85 k {N} {N} - {N} latch",
     ];
 
-    public static string CommonPartList() =>
-        V.PartListComment + " parts of the demo revolver in every mode\r\n" + V.PartListCaption + " grip grip\r\n";
+    /// <summary>English and Russian captions by caption key; frame and barrel go under the model name, as the pistol has its own.</summary>
+    public static readonly (string key, string en, string ru, bool underModel)[] Captions =
+    [
+        ("frame", "Frame", "Рамка", true),
+        ("barrel", "Barrel", "Ствол", true),
+        ("crane", "Crane", "Рамка барабана", false),
+        ("cylinder", "Cylinder", "Барабан", false),
+        ("latch", "Cylinder latch", "Защёлка барабана", false),
+        ("hammer", "Hammer", "Курок", false),
+        ("trigger", "Trigger", "Спусковой крючок", false),
+        ("grip", "Grip panel", "Накладка рукояти", false),
+    ];
+
+    // Its part lines caption every part: a caption line here would put the raw key over the grip's language text.
+    public static string CommonPartList() => V.PartListComment + " parts of the demo revolver in every mode\r\n";
 
     public static string ColliderList() => "crane" + V.PartPathSeparator + V.ChamberCylinderName + "\r\n";
 

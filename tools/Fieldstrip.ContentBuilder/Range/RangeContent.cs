@@ -235,11 +235,11 @@ public static class RangeContent
                     Component("CamAnimController", new JsonObject { ["k"] = 0.55, ["grounded"] = true, ["StepSound"] = RangeSounds.Step, ["delays"] = V(0.5f) }),
                     Component("AudioSource")),
                 ["children"] = new JsonArray(
-                    new JsonObject { ["name"] = "Rest", ["position"] = V(0.16f, -0.2f, 0.36f) },
+                    new JsonObject { ["name"] = "Rest", ["position"] = V(RangeWeapons.HandsAtHip.X, RangeWeapons.HandsAtHip.Y, RangeWeapons.HandsAtHip.Z) },
                     new JsonObject
                     {
                         ["name"] = "Hands",
-                        ["position"] = V(0.16f, -0.2f, 0.36f),
+                        ["position"] = V(RangeWeapons.HandsAtHip.X, RangeWeapons.HandsAtHip.Y, RangeWeapons.HandsAtHip.Z),
                         ["components"] = new JsonArray(Component("HandsWawing", new JsonObject { ["pos0"] = NodeRef("Head/Rest") })),
                         ["children"] = new JsonArray(new JsonObject
                         {

@@ -13,27 +13,35 @@ namespace Fieldstrip.ContentBuilder.Range;
 /// <summary>The five range weapons: models with their moving parts, their clips and their weapon component.</summary>
 public static class RangeWeapons
 {
-    /// <summary>One weapon: its component, its numbers and how its parts move.</summary>
+    /// <summary>One weapon: its component, its numbers, how its parts move, and how high above the grip the eye looks
+    /// along it when aimed (over the sights, along the scope's axis, or over a shotgun's receiver).</summary>
     public sealed record Design(string File, string GunName, Type Component, int Magazine, float FireRate, int Accuracy,
         float[] Delays, string? Action, Vector3 ActionTravel, string? MagazinePart, bool ActionOnFire, bool Scoped,
-        int[] Pools, int WeaponK);
+        int[] Pools, int WeaponK, float SightHeight);
 
     // Delay field k is Delays[k - 1]; refills never come later than the weapon is ready again.
     public static readonly Design[] All =
     {
         new("range/w_pistol", RangeFixedTexts.Weapons[0].GunName, typeof(weapon_manager), 15, 60f, 3,
-            new[] { 0.15f, 0.2f, 0.3f, 0.6f, 0.9f, 1.5f }, "Gun/Slide", new(0, 0, -0.045f), "Gun/Magazine", true, false, new[] { 40, 40, 30, 60 }, 0),
+            new[] { 0.15f, 0.2f, 0.3f, 0.6f, 0.9f, 1.5f }, "Gun/Slide", new(0, 0, -0.045f), "Gun/Magazine", true, false, new[] { 40, 40, 30, 60 }, 0, 0.055f),
         new("range/w_carbine", RangeFixedTexts.Weapons[1].GunName, typeof(weapon_m_ASS), 30, 60f, 12,
-            new[] { 0.15f, 0.2f, 0.4f, 0.9f, 1.4f, 1.9f }, "Gun/Charger", new(0, 0, -0.07f), "Gun/Magazine", true, true, new[] { 60, 40, 35, 40 }, 1),
+            new[] { 0.15f, 0.2f, 0.4f, 0.9f, 1.4f, 1.9f }, "Gun/Charger", new(0, 0, -0.07f), "Gun/Magazine", true, true, new[] { 60, 40, 35, 40 }, 1, 0.085f),
         new("range/w_bolt", RangeFixedTexts.Weapons[2].GunName, typeof(weapon_manager_BAR), 5, 60f, 4,
-            new[] { 0.15f, 0.2f, 0.45f, 0.8f, 1.6f, 1.0f, 0.4f, 0.9f, 1.3f }, "Gun/Bolt", new(0, 0, -0.09f), null, false, true, new[] { 20, 20, 15, 20 }, 0),
+            new[] { 0.15f, 0.2f, 0.45f, 0.8f, 1.6f, 1.0f, 0.4f, 0.9f, 1.3f }, "Gun/Bolt", new(0, 0, -0.09f), null, false, true, new[] { 20, 20, 15, 20 }, 0, 0.09f),
         new("range/w_pump", RangeFixedTexts.Weapons[3].GunName, typeof(weapon_m_PUMP), 6, 60f, 45,
-            new[] { 0.15f, 0.4f, 0.7f, 0.95f, 1.2f, 1.45f, 1.7f, 1.95f, 2.2f }, "Gun/ForeEnd", new(0, 0, -0.1f), null, false, false, new[] { 12, 12, 18, 24 }, 0),
+            new[] { 0.15f, 0.4f, 0.7f, 0.95f, 1.2f, 1.45f, 1.7f, 1.95f, 2.2f }, "Gun/ForeEnd", new(0, 0, -0.1f), null, false, false, new[] { 12, 12, 18, 24 }, 0, 0.08f),
         new("range/w_launcher", RangeFixedTexts.Weapons[4].GunName, typeof(weapon_m_RPG), 1, 60f, 6,
-            new[] { 0.3f, 0.8f, 1.2f, 1.6f, 2.0f, 2.4f, 2.5f, 2.55f, 2.6f }, null, Vector3.Zero, null, false, false, new[] { 8, 8, 8, 8 }, 0),
+            new[] { 0.3f, 0.8f, 1.2f, 1.6f, 2.0f, 2.4f, 2.5f, 2.55f, 2.6f }, null, Vector3.Zero, null, false, false, new[] { 8, 8, 8, 8 }, 0, 0.12f),
     };
 
-    static readonly Vector3 AimOffset = new(-0.16f, 0.085f, -0.06f);
+    /// <summary>Where the hands hold the weapon at the hip, from the eye.</summary>
+    public static readonly Vector3 HandsAtHip = new(0.16f, -0.2f, 0.36f);
+
+    // The front sight's top sits this far under the aim point, so it shows just below the target it covers.
+    const float EyeAboveSights = 0.004f;
+
+    // Aimed, the weapon comes to the middle and up until its sights (or its scope's axis) are on the line of sight.
+    static Vector3 AimOffset(Design design) => new(-HandsAtHip.X, -HandsAtHip.Y - design.SightHeight - EyeAboveSights, -0.06f);
     static readonly Quaternion Kick = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.09f);
 
     public static SceneObject Build(Scene scene, RangeMaterials m, Design design, Func<string, SceneObject> template, out List<AnimationClip> clips)
@@ -190,7 +198,7 @@ public static class RangeWeapons
     static List<AnimationClip> Clips(Design design)
     {
         var hip = Vector3.Zero;
-        var aim = AimOffset;
+        var aim = AimOffset(design);
         var clips = new List<AnimationClip>
         {
             Pose("p1_idle", hip, false, design), Pose("p2_idle", aim, false, design),

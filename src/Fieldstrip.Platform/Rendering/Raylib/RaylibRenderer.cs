@@ -247,6 +247,7 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         {
             Rlgl.EnableDepthTest();
             Rlgl.DisableDepthMask();
+            SetDepthTest(material.DepthTest);
         }
         else Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
@@ -285,6 +286,21 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
+        SetDepthTest(DepthTest.LessEqual);
+    }
+
+    // rlgl starts with less-or-equal and never changes it, so only a change from the last one set is sent.
+    DepthTest depthTest = DepthTest.LessEqual;
+
+    void SetDepthTest(DepthTest test)
+    {
+        if (test == depthTest) return;
+        depthTest = test;
+        RaylibNativeGL.DepthFunc(test switch
+        {
+            DepthTest.Greater => RaylibNativeGL.GREATER,
+            _ => RaylibNativeGL.LEQUAL,
+        });
     }
 
     static void Emit(in GLVertex v, Color32 t, bool white)
