@@ -327,8 +327,8 @@ public partial class ViewerController
             var r = UiManager.Instance?.GetWidgetRect((ControlId)9) ?? default;
             ShowNoticeBeside(ViewerFixedTexts.NoticeLabels, r);
         }
-        if ((SessionFlags2 & 0x8) == 0)
-            foreach (var part in HighlightedParts) part.ClearOutlineBits(2);
+        // Through the list's own clearing, so a part left with no bits stops being outlined.
+        if ((SessionFlags2 & 0x8) == 0) ClearHighlightBits(2);
     }
 
     /// <summary>A timed notice centred on the notice page, half the UI wide; a key is shown in the user's language.</summary>
@@ -615,6 +615,13 @@ public partial class ViewerController
         if (ViewerMode == ViewerSubMode.SubMode3) return;
         if (ViewerMode == ViewerSubMode.SubMode5)
         {
+            // A held clip takes the release: on the part of the main action it lets the clip go.
+            if (FindLoopingHoldClip() is { } held)
+            {
+                if (PickObjectUnderPointer(true, false, 0xffff)?.GetComponent<PartMesh>()?.Caption == ContentVocabulary.MainActionCaption)
+                    held.loopCount = 1;
+                return;
+            }
             if (HasRunningAnimators() && (SessionFlags & 0x1000) == 0 && !AutoStepOn) return;
             if (IsClipPlacementMode())
             {

@@ -5,7 +5,7 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
-// The light panel: where the stage lights sit and how strong and warm they are, and the HUD switch.
+// The light panel: where the stage lights sit and how strong and warm they are, the HUD switch, the camera views and the floor fit.
 public partial class ViewerController
 {
     public const uint LightPanelPage = 1055;
@@ -44,14 +44,15 @@ public partial class ViewerController
         int x = Margin, y = (int)(gui.FindWidgetById((ControlId)6)?.rect.YMax ?? 4 * bh) + 10;
         var white = new Color(1, 1, 1, 1);
         int rows = LightSliders.Length;
-        // The two buttons share a row: the panel widens for their captions up to half the window, past that
-        // each takes a row of its own.
+        // Under the sliders two pairs of buttons: the HUD switch and the light reset, the next camera view and the
+        // floor fit. The panel widens for their captions up to half the window; past that a pair takes two rows.
         float need = 0;
-        foreach (int id in LightPanelButtons)
-            need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption((ControlId)id), false)).X + bh + 8);
+        foreach (var (left, right) in LightPanelButtons)
+            foreach (var id in new[] { left, right })
+                need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption(id), false)).X + bh + 8);
         width = Math.Max(width, Math.Min(uiWidth / 2 - Margin, (int)MathF.Ceiling(2 * need + 4)));
         bool stacked = 2 * need + 4 > width;
-        int buttonRows = stacked ? 2 : 1;
+        int buttonRows = (stacked ? 2 : 1) * LightPanelButtons.Length;
         // The sliders close up where the panel would reach the buttons along the bottom (and the clip bar's place).
         int floor = (ViewerMode == ViewerSubMode.SubMode5 ? ClipBarTop(bh) : bottomRowTop) - Gap;
         int room = floor - y - buttonRows * (bh + 4) - 8;
@@ -66,13 +67,23 @@ public partial class ViewerController
             y += step;
         }
         int bw = stacked ? width : width / 2 - 2;
-        var hide = gui.AddButtonWidget((ControlId)423, x, y + 4, bw, bh, Caption((ControlId)423), 0, LightPanelPage);
-        LightPanelTogglePosition = new System.Numerics.Vector2(hide.rect.X, hide.rect.Y);
-        if (stacked) gui.AddButtonWidget((ControlId)424, x, y + 8 + bh, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
-        else gui.AddButtonWidget((ControlId)424, x + width / 2 + 2, y + 4, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
+        foreach (var (left, right) in LightPanelButtons)
+        {
+            var first = gui.AddButtonWidget(left, x, y + 4, bw, bh, Caption(left), 0, LightPanelPage);
+            if (left == (ControlId)423) LightPanelTogglePosition = new System.Numerics.Vector2(first.rect.X, first.rect.Y);
+            if (stacked)
+            {
+                y += bh + 4;
+                gui.AddButtonWidget(right, x, y + 4, bw, bh, Caption(right), 0, LightPanelPage);
+            }
+            else gui.AddButtonWidget(right, x + width / 2 + 2, y + 4, bw, bh, Caption(right), 0, LightPanelPage);
+            y += bh + 4;
+        }
     }
 
-    static readonly int[] LightPanelButtons = [423, 424];
+    /// <summary>The panel's button pairs, top to bottom.</summary>
+    static readonly (ControlId left, ControlId right)[] LightPanelButtons =
+        [((ControlId)423, (ControlId)424), ((ControlId)545, (ControlId)427)];
 
     // A caption line and a slider thumb still tall enough to take hold of.
     const int MinLightRowStep = 30;

@@ -315,7 +315,8 @@ public partial class ViewerController
                 AnswerAllPartsOff(value);
                 break;
             case 36:
-                if (value == 0) EnterMode(ViewerMode);
+                // Again means the whole round again, from the mode its parts were taken off in.
+                if (value == 0) EnterMode(TakenOffInMode ?? ViewerMode);
                 else GoToStartScreen();
                 break;
             case 37 or 39:
@@ -359,8 +360,27 @@ public partial class ViewerController
     void AnswerAllPartsOff(int value)
     {
         if (value != 0) GoToStartScreen();
-        else if (ViewerMode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6) EnterMode(ViewerSubMode.SubMode7);
+        else if (ViewerMode is ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6) PutBackTogether();
         else CloseScreen();
+    }
+
+    /// <summary>The mode the parts now being put back were taken off in; none when the session began putting back.</summary>
+    public ViewerSubMode? TakenOffInMode;
+
+    /// <summary>
+    /// On to putting it together with the parts as they lie: a fresh session would put them all back at once, and
+    /// leave nothing to put back and no results to reach.
+    /// </summary>
+    void PutBackTogether()
+    {
+        TakenOffInMode = ViewerMode;
+        UiManager.Instance?.ClearAllWidgets();
+        HistoryDepth = 0;
+        ClearFocus(false);
+        ViewerMode = ViewerSubMode.SubMode7;
+        CurrentScreen = ScreenId.Screen28;
+        ShowScreen(CurrentScreen, "");
+        FocusNextPart(false, false);
     }
 
     /// <summary>The mode's help, unless it was seen with this model.</summary>
@@ -397,6 +417,7 @@ public partial class ViewerController
         UiManager.Instance?.ClearAllWidgets();
         HistoryDepth = 0;
         ViewerMode = mode;
+        TakenOffInMode = null;
         ResetSession();
         PrepareTaskList();
         CurrentScreen = mode == ViewerSubMode.SubMode7 ? ScreenId.Screen28 : ScreenId.Screen23;

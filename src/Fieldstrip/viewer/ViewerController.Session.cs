@@ -387,7 +387,6 @@ public partial class ViewerController
     public SceneObject? MovingObject;
     public UiWidget? MotionHintWidget;
 
-    /// <summary>Frames the whole model (or the focused part) over the given time.</summary>
     /// <summary>
     /// Frames the whole model (or it posed with its parts off) from the definition's view angle: a flat model is
     /// seen from closer and turned further round, and the handedness setting folds the yaw to its side.

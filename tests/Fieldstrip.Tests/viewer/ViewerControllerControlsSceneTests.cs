@@ -75,6 +75,23 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
         Assert.False(viewer.TapHandled);
     }
 
+    [Fact]
+    public void Labels_going_off_drop_the_carried_outline_and_the_parts_left_with_no_other_outline()
+    {
+        Button(9);
+        var carried = NewPart();
+        var both = NewPart();
+        viewer.AddHighlightedPart(carried, 2);
+        viewer.AddHighlightedPart(both, 3);
+
+        Press(9);
+        Assert.Equal([carried, both], viewer.HighlightedParts);
+        Press(9);
+
+        Assert.Equal([both], viewer.HighlightedParts);
+        Assert.Equal(1u, both.OutlineState);
+    }
+
     void Key(KeyCode key, Dictionary<KeyCode, ControlId> table)
     {
         kit.Input.KeyDown(key);
