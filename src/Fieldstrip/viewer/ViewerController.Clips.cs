@@ -133,8 +133,32 @@ public partial class ViewerController
     void SetChamberRoll(float degrees)
     {
         if (ChamberCyclePart == null) return;
-        ChamberCyclePart.SetRollAngle(degrees);
+        // A roll of exactly 0 would not be applied and leave the cylinder where it last stood: a full turn is the same pose.
+        float wrapped = AppUtils.WrapAngle360(degrees);
+        ChamberCyclePart.SetRollAngle(wrapped == 0 && degrees != 0 ? 360 : wrapped);
         ChamberCyclePart.ApplyRollAngle();
+    }
+
+    /// <summary>The clip whose frames turn the cylinder, from the rotation's start.</summary>
+    FrameAnimator? chamberRotationClip;
+
+    /// <summary>
+    /// The cylinder turns with the clip that started the rotation: from where it stood then, by the rotation's
+    /// speed per frame for the clip's frames between the rotation's start and end. Once that clip is no longer the
+    /// shot clip the turn ends where it was meant to, and stops.
+    /// </summary>
+    public void FollowChamberRotation()
+    {
+        var s = ActionState;
+        if (ChamberCyclePart == null || s.Value3 == 0 || s.Value1 <= s.Value0) return;
+        var clip = chamberRotationClip != null && chamberRotationClip == SecondaryClip ? chamberRotationClip : null;
+        float frame = clip == null ? s.Value1 : Math.Clamp(clip.GetCurrentFrame(), s.Value0, s.Value1);
+        SetChamberRoll(ChamberBaseAngle - (frame - s.Value0) * s.Value3);
+        if (clip != null) return;
+        s.Value2 = s.Value3;
+        s.Value3 = 0;
+        chamberRotationClip = null;
+        AlignCylinder();
     }
 
     // The turn starts from where the cylinder stands now.

@@ -97,6 +97,53 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         Assert.NotEqual(System.Numerics.Vector3.One, floor.Transform.LocalScale);
     }
 
+    [Fact]
+    public void The_light_panel_steps_the_camera_through_its_views_and_lays_the_floor_under_the_model_again()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        var gui = UiManager.Instance!;
+        Click(gui.FindWidgetById((ControlId)2)!);
+        host.RunFrames(2);
+        var views = new List<(float, float)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Click(gui.FindWidgetById((ControlId)545)!);
+            host.RunFrames(1);
+            var orbit = ViewerStage.Instance!.OrbitPicker!;
+            views.Add((orbit.GetYaw(), orbit.GetPitch()));
+        }
+        Assert.Equal([(320f, 25f), (270f, 0f), (90f, 0f), (320f, 25f)], views);
+
+        var floor = SettingsScreen.UpdateFloorPlane(true)!;
+        floor.Transform.Position = new System.Numerics.Vector3(5, 5, 5);
+        Click(gui.FindWidgetById((ControlId)427)!);
+        host.RunFrames(1);
+        var model = viewer.ModelBounds!;
+        float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
+        Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
+        Assert.Equal(model.centre.X, floor.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void From_a_part_that_must_wait_the_linked_part_button_focuses_the_part_it_waits_for()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var button = gui.FindWidgetById((ControlId)21)!;
+        // With nothing focused it has nothing to go to.
+        Assert.Equal(ViewerController.ColourUnavailable, button.colour);
+        var slide = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).First(p => p.SceneObject.Name == "slide");
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+        Assert.NotEqual(ViewerController.ColourUnavailable, button.colour);
+        Click(button);
+        host.RunFrames(1);
+        Assert.NotSame(slide.SceneObject, viewer.FocusObject);
+        Assert.Contains(viewer.FocusObject!.GetComponent<ModelPart>()!, slide.LinkedParts);
+    }
+
     [Theory]
     [InlineData(8, 3)]
     [InlineData(2, 2)]
