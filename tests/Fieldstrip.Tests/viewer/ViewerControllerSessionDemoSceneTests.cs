@@ -50,6 +50,37 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void In_the_clip_mode_only_the_unlit_overlays_count_as_helper_parts()
+    {
+        PartMesh Mesh(string name) => viewer.SceneObject.Find(name)!.GetComponent<PartMesh>()!;
+        Assert.True(Mesh(Fieldstrip.ContentBuilder.Demo.DemoPistolData.SlideTravelArrow).HasRenderFlag(ViewerStage.HelperPartFlag));
+        Assert.True(Mesh(ContentVocabulary.FlashPartName).HasRenderFlag(ViewerStage.HelperPartFlag));
+        // Steel and polymer parts are the model itself: as helpers they would cast no shadow and leave the step view.
+        var lit = viewer.SceneObject.GetComponentsInChildren<PartMesh>(true)
+            .Where(p => p.GetComponent<MeshRenderer>()!.SharedMaterials.All(m => m.Shader.Name == "Fieldstrip/Lit")).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.False(p.HasRenderFlag(ViewerStage.HelperPartFlag), p.SceneObject.Name));
+    }
+
+    [Fact]
+    public void The_step_view_keeps_the_pistol_in_sight_with_the_parts_outside_the_step_as_glass()
+    {
+        var shown = viewer.SceneObject.GetComponentsInChildren<PartMesh>(false)
+            .Where(p => !p.HasRenderFlag(ViewerStage.HelperPartFlag) && p.GetComponent<MeshRenderer>()!.Enabled).ToList();
+        Assert.NotEmpty(shown);
+        viewer.HandleControl((ControlId)53, ControlSource.Click, false, "");
+        host.RunFrames(2);
+        Assert.Equal(1, viewer.CurrentStep);
+        Assert.All(shown, p => Assert.True(p.SceneObject.ActiveInHierarchy, p.SceneObject.Name + " left the step view"));
+        var glass = shown.Where(p => p.GetMaterialSetId() == 2).ToList();
+        Assert.NotEmpty(glass);
+        Assert.Contains(viewer.MaterialB, glass.SelectMany(p => p.GetComponent<MeshRenderer>()!.SharedMaterials));
+        // See-through, so the step's own parts show inside it, yet there.
+        Assert.True(viewer.MaterialB!.Shader.IsTransparent);
+        Assert.InRange(viewer.MaterialB.Color.A, 0.1f, 0.9f);
+    }
+
+    [Fact]
     public void A_restart_shows_taken_parts_again_and_leaves_nothing_focused()
     {
         var part = viewer.FindFirstDetachable(false);
@@ -124,6 +155,31 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
         Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
         Assert.Equal(model.centre.X, floor.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_first_look_at_a_part_that_must_stay_flashes_the_question_beside_the_hint_which_explains_it()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var help = gui.FindWidgetById((ControlId)196)!;
+        var selection = gui.FindWidgetById((ControlId)197)!;
+        // Beside the hint button and beside the act button.
+        Assert.Equal(gui.FindWidgetById((ControlId)3)!.rect.Y, help.rect.Y);
+        Assert.Equal(gui.FindWidgetById((ControlId)11)!.rect.Y, selection.rect.Y);
+        var before = help.colour;
+        var slide = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).First(p => p.SceneObject.Name == "slide");
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        host.RunFrames(1);
+        Assert.Equal(AppConstants.Shared.themeColours[0], help.colour);
+        Assert.NotEqual(before, help.colour);
+        Assert.Equal(before, selection.colour);
+
+        // Once its flash is over, a click on it explains.
+        host.RunFrames(30);
+        Click(help);
+        host.RunFrames(1);
+        Assert.Equal((ScreenId)50, viewer.CurrentScreen);
     }
 
     [Fact]
