@@ -61,8 +61,15 @@ public partial class SettingsScreen
         return speed * (start + (1 - start) * ramp);
     }
 
-    // The mouse's right-drag pan is reported as two touches, so it counts as two here.
-    static int TouchCountForSpeed() => Input.TouchCount;
+    // The stage's fingers: the device's, or the mouse's stand-ins, so a left drag counts as one and the right-drag pan as two.
+    static int TouchCountForSpeed()
+    {
+        int count = 0;
+        var touches = Input.StageTouches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) count++;
+        return count;
+    }
 
     /// <summary>The two numbers the viewer hands the shaders each frame.</summary>
     public static float GetShaderShading() => FloatSetting(ShellFixedTexts.VarShaderShading);

@@ -93,18 +93,26 @@ public partial class ViewerController
         if (CanFireShot()) FireShot();
     }
 
-    void RemoveAutoFireAnimators()
+    void RemoveAutoFireAnimators() => RemoveAnimatorsOf(BurstClipArgs);
+
+    /// <summary>
+    /// The cylinder's turn is over: the last single clip of the definition plays (tag 11), and its end lets the cylinder
+    /// be worked again. A model without that clip ends the turn at once, or the spin control would stay locked.
+    /// </summary>
+    void StartLastSingleClip()
     {
-        RemoveAnimator(SecondaryClip);
-        SecondaryClip = null;
+        var clip = Definition?.ClipByKey[LastSingleClipKey];
+        if (HasFrames(clip) && StartClip(clip, (MessageTag)11, false, null) != null) return;
+        OnClipEnded(11);
     }
 
-    void StartLastSingleClip() => RecordPoseTrailPoint(-1);
+    /// <summary>The last of the twelve clips both layouts read into fields of their own.</summary>
+    public const int LastSingleClipKey = 43;
 
     float GetFrameTimeUnit() => Definition?.FrameTimeUnit ?? 0.2f;
 
-    /// <summary>Shots of a burst: the definition's first setting, three when it gives none.</summary>
-    int GetBurstLength() => Definition is { SettingI1: > 0 } d ? d.SettingI1 : 3;
+    /// <summary>Shots of a burst: the setting that also times the burst's own clip (slot 15), three when it gives none.</summary>
+    public int GetBurstLength() => Definition is { SettingI3: > 0 } d ? d.SettingI3 : 3;
 
     bool HasRunningAnimators() => Animators is { Count: > 0 };
 
@@ -125,8 +133,32 @@ public partial class ViewerController
     void SetChamberRoll(float degrees)
     {
         if (ChamberCyclePart == null) return;
-        ChamberCyclePart.SetRollAngle(degrees);
+        // A roll of exactly 0 would not be applied and leave the cylinder where it last stood: a full turn is the same pose.
+        float wrapped = AppUtils.WrapAngle360(degrees);
+        ChamberCyclePart.SetRollAngle(wrapped == 0 && degrees != 0 ? 360 : wrapped);
         ChamberCyclePart.ApplyRollAngle();
+    }
+
+    /// <summary>The clip whose frames turn the cylinder, from the rotation's start.</summary>
+    FrameAnimator? chamberRotationClip;
+
+    /// <summary>
+    /// The cylinder turns with the clip that started the rotation: from where it stood then, by the rotation's
+    /// speed per frame for the clip's frames between the rotation's start and end. Once that clip is no longer the
+    /// shot clip the turn ends where it was meant to, and stops.
+    /// </summary>
+    public void FollowChamberRotation()
+    {
+        var s = ActionState;
+        if (ChamberCyclePart == null || s.Value3 == 0 || s.Value1 <= s.Value0) return;
+        var clip = chamberRotationClip != null && chamberRotationClip == SecondaryClip ? chamberRotationClip : null;
+        float frame = clip == null ? s.Value1 : Math.Clamp(clip.GetCurrentFrame(), s.Value0, s.Value1);
+        SetChamberRoll(ChamberBaseAngle - (frame - s.Value0) * s.Value3);
+        if (clip != null) return;
+        s.Value2 = s.Value3;
+        s.Value3 = 0;
+        chamberRotationClip = null;
+        AlignCylinder();
     }
 
     // The turn starts from where the cylinder stands now.
@@ -251,13 +283,14 @@ public partial class ViewerController
         if (chamber) RecordPoseTrailPoint(-1);
     }
 
-    // Every running animator but the cycling one runs its remaining frames silently and goes.
+    // Every running animator but the cycling one runs its remaining frames silently and goes. The burst's own clip
+    // stays too: it lasts the whole burst, and goes only when its time is up or the rounds run out.
     void FinishRunningAnimators()
     {
         if (Animators == null) return;
         foreach (var a in Animators.ToArray())
         {
-            if (a.name == V.CycleClipName) continue;
+            if (a.name == V.CycleClipName || a.eventArgs == BurstClipArgs) continue;
             float at = a.GetCurrentFrame();
             if (a.rate >= 0)
                 for (int f = (int)at + 1; f <= a.lastFrame; f++) RunStepEntries(f, a.name, true, a.rate, true);

@@ -66,6 +66,49 @@ public partial class ViewerController
         }
     }
 
+    /// <summary>The definition's step entry with that serial number, none without one.</summary>
+    public ItemEntry? FindStepEntry(int id)
+    {
+        if (Definition == null) return null;
+        foreach (var entry in Definition.StepEntries)
+            if (entry.serial == id) return entry;
+        return null;
+    }
+
+    /// <summary>The indexed slot whose state bit is exactly this value; -1 for 0 or a value no slot has.</summary>
+    public static int GetIndexedSlot(uint bit)
+    {
+        if (bit == 0) return -1;
+        foreach (var e in IndexedSlotControls)
+            if (e.bit == bit) return e.slot;
+        return -1;
+    }
+
+    /// <summary>
+    /// The chosen clip's toggled step plays its other half (the way back); the choice is then spent. A choice outside
+    /// the clips, or with no single step toggled, is only logged.
+    /// </summary>
+    public void PlayPendingClipOption()
+    {
+        int index = SelectedClipIndex;
+        SelectedClipIndex = -1;
+        uint mask = index >= 0 && index < ClipMasks.Length ? ClipMasks[index] : 0;
+        var clip = Definition is { } d && index >= 0 && index < d.IndexedClips.Length ? d.IndexedClips[index] : null;
+        if (clip == null || mask == 0 || (mask & (mask - 1)) != 0)
+        {
+            DevConsole.Log(ViewerFixedTexts.PendingClipOptionNone + index);
+            return;
+        }
+        int step = System.Numerics.BitOperations.TrailingZeroCount(mask);
+        int first = step < clip.StepFrames.Length ? clip.StepFrames[step] : clip.StartFrame;
+        int last = step + 1 < clip.StepFrames.Length && clip.StepFrames[step + 1] > first ? clip.StepFrames[step + 1] : clip.EndFrame;
+        var work = WorkClip ??= new Model.AnimClipDef();
+        work.CopyFrom(clip);
+        work.StartFrame = first + (last - first) / 2;
+        work.EndFrame = last;
+        if (work.HasFrameRange()) StartClip(work, (MessageTag)22, false, null);
+    }
+
     /// <summary>The value command 111 stores without an argument.</summary>
     public const int PerModelDefault = 999;
 

@@ -120,18 +120,46 @@ public partial class ViewerController
         }
         if (HasRunningAnimators() || !CanFire()) return;
         if ((ClipStateFlags & 0x8) != 0 && (SessionFlags & 0x400) != 0) return;
-        bool automatic = (ClipStateFlags & 0x20080000) != 0 || (GetDefinitionOptions2() & 0x1000) != 0;
+        bool automatic = HasCycleOrOutline();
         // A trigger that already fires on its own is not pulled again.
         if (automatic && AutoStepOn) return;
-        FireShot();
+        // Firing on its own may start with a lead-in (the trigger taken up); its end fires the first shot.
+        if (automatic && HasFrames(GetLeadInClip()))
+        {
+            SessionFlags |= 0x800;
+            StartClip(GetLeadInClip(), (MessageTag)35, false, null);
+        }
+        else FireShot();
         if (automatic)
         {
+            if ((ClipStateFlags & 0x20000000) != 0) StartBurstClip();
             AutoStepOn = true;
             StepTimer = 0;
             BurstShotCount = 1;
         }
         if ((GetDefinitionOptions() & 0x1000) != 0) AutoStepOn = true;
     }
+
+    /// <summary>The lead-in of firing on its own: the first clip of the automatic set (the second set with selector 1).</summary>
+    public AnimClipDef? GetLeadInClip()
+    {
+        var d = Definition;
+        if (d == null) return null;
+        return (ClipSetSelector == 1 ? d.ClipSet5 : d.ClipSet4).Slots[0];
+    }
+
+    /// <summary>
+    /// The burst's own clip (indexed slot 15, as long as the burst) runs beside the shots; it carries the shared
+    /// burst record, by which it goes when the rounds run out.
+    /// </summary>
+    void StartBurstClip()
+    {
+        if (Definition?.IndexedClips[15] is not { } clip || !clip.HasFrameRange()) return;
+        StartClip(clip, (MessageTag)12, false, BurstClipArgs);
+    }
+
+    /// <summary>The shared record the burst's clip carries.</summary>
+    public static MessageArgs BurstClipArgs => AppConstants.Shared.sharedArgsA;
 
     void RunAction55()
     {
@@ -146,15 +174,19 @@ public partial class ViewerController
         CompleteTask(6);
     }
 
-    // A looping clip (held fire) ends at its next loop.
+    // A held clip loops until let go; let go, it ends at the end of its pass.
     void ClearLoopingMark()
     {
+        if (FindLoopingHoldClip() is { } held) held.loopCount = 1;
+    }
+
+    /// <summary>The first running clip held in a loop (its name begins with the hold mark), none when no clip is held.</summary>
+    public FrameAnimator? FindLoopingHoldClip()
+    {
         foreach (var animator in Animators ?? [])
-            if (animator.loopCount != 0)
-            {
-                animator.loopCount = 0;
-                return;
-            }
+            if (animator.loopCount < 0 && animator.name.StartsWith(ContentVocabulary.StopFrameClipPrefix, StringComparison.Ordinal))
+                return animator;
+        return null;
     }
 
     void RunAction56()

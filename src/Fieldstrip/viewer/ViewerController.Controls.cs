@@ -615,6 +615,13 @@ public partial class ViewerController
         if (ViewerMode == ViewerSubMode.SubMode3) return;
         if (ViewerMode == ViewerSubMode.SubMode5)
         {
+            // A held clip takes the release: on the part of the main action it lets the clip go.
+            if (FindLoopingHoldClip() is { } held)
+            {
+                if (PickObjectUnderPointer(true, false, 0xffff)?.GetComponent<PartMesh>()?.Caption == ContentVocabulary.MainActionCaption)
+                    held.loopCount = 1;
+                return;
+            }
             if (HasRunningAnimators() && (SessionFlags & 0x1000) == 0 && !AutoStepOn) return;
             if (IsClipPlacementMode())
             {

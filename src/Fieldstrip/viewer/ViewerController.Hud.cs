@@ -163,6 +163,8 @@ public partial class ViewerController
         {
             case ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6 or ViewerSubMode.SubMode7
                 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9:
+                // The linked part: from a part that must wait, to the part it waits for.
+                list.Add((ControlId)21);
                 list.Add((ControlId)10);
                 list.Add((ControlId)11);
                 break;
@@ -439,6 +441,7 @@ public partial class ViewerController
             case 67: return (SessionFlags & 0x42) != 0 ? 3 : On((SessionFlags & 0x1000) != 0);
             case 68 or 69: return (SessionFlags & 0x42) != 0 || UndoStack.Count == 0 ? 3 : 0;
             case 10 or 11: return SelectedParts.Count == 0 && FocusObject == null ? 3 : 0;
+            case 21: return FindLinkedPart() == null ? 3 : 0;
             case 8: return RemovedPartCount == 0 ? 3 : 0;
             case 54: return RoundsLeft <= 0 && GetRoundCapacity() > 0 ? 3 : AutoStepOn ? 2 : 0;
             case 326: return IsReloadPending() ? 2 : 0;

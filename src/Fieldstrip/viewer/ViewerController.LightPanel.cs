@@ -5,7 +5,7 @@ using Fieldstrip.Platform.Rendering;
 
 namespace Fieldstrip.Viewer;
 
-// The light panel: where the stage lights sit and how strong and warm they are, and the HUD switch.
+// The light panel: where the stage lights sit and how strong and warm they are, the HUD switch, the camera views and the floor fit.
 public partial class ViewerController
 {
     public const uint LightPanelPage = 1055;
@@ -44,12 +44,14 @@ public partial class ViewerController
         int x = Margin, y = (int)(gui.FindWidgetById((ControlId)6)?.rect.YMax ?? 4 * bh) + 10;
         var white = new Color(1, 1, 1, 1);
         int rows = LightSliders.Length;
-        // The two buttons share a row when both captions fit half the panel, else each takes a row of its own.
+        // Under the sliders two pairs of buttons: the HUD switch and the light reset, the next camera view and the
+        // floor fit. A pair shares a row when every caption fits half the panel, else each button takes a row of its own.
         float need = 0;
-        foreach (int id in new[] { 423, 424 })
-            need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption((ControlId)id), false)).X + bh + 8);
+        foreach (var (left, right) in LightPanelButtons)
+            foreach (var id in new[] { left, right })
+                need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption(id), false)).X + bh + 8);
         bool stacked = 2 * need + 4 > width;
-        int buttonRows = stacked ? 2 : 1;
+        int buttonRows = (stacked ? 2 : 1) * LightPanelButtons.Length;
         gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * (bh + 14) + buttonRows * (bh + 4) + 8,
             new Color(0, 0, 0, 0.55f), 0, LightPanelPage);
         foreach (var (id, caption) in LightSliders)
@@ -60,11 +62,23 @@ public partial class ViewerController
             y += bh + 14;
         }
         int bw = stacked ? width : width / 2 - 2;
-        var hide = gui.AddButtonWidget((ControlId)423, x, y + 4, bw, bh, Caption((ControlId)423), 0, LightPanelPage);
-        LightPanelTogglePosition = new System.Numerics.Vector2(hide.rect.X, hide.rect.Y);
-        if (stacked) gui.AddButtonWidget((ControlId)424, x, y + 8 + bh, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
-        else gui.AddButtonWidget((ControlId)424, x + width / 2 + 2, y + 4, bw, bh, Caption((ControlId)424), 0, LightPanelPage);
+        foreach (var (left, right) in LightPanelButtons)
+        {
+            var first = gui.AddButtonWidget(left, x, y + 4, bw, bh, Caption(left), 0, LightPanelPage);
+            if (left == (ControlId)423) LightPanelTogglePosition = new System.Numerics.Vector2(first.rect.X, first.rect.Y);
+            if (stacked)
+            {
+                y += bh + 4;
+                gui.AddButtonWidget(right, x, y + 4, bw, bh, Caption(right), 0, LightPanelPage);
+            }
+            else gui.AddButtonWidget(right, x + width / 2 + 2, y + 4, bw, bh, Caption(right), 0, LightPanelPage);
+            y += bh + 4;
+        }
     }
+
+    /// <summary>The panel's button pairs, top to bottom.</summary>
+    static readonly (ControlId left, ControlId right)[] LightPanelButtons =
+        [((ControlId)423, (ControlId)424), ((ControlId)545, (ControlId)427)];
 
     /// <summary>Where a slider of the panel stands for the stage's present lights (0..100).</summary>
     public static float LightSliderValue(int id, ViewerStage? stage) => id switch

@@ -282,8 +282,8 @@ public partial class ViewerController
         }
     }
 
-    /// <summary>Light colours along the slider: warm at 0, through the colour temperatures up to 10 000 K.</summary>
-    public static (Color key, Color fill) GetLightColour(float share) => ComputeLightColours(share <= 0 ? 0 : 1000 + share * 9000);
+    /// <summary>Light colours along the slider: the colour temperatures from 2000 K (candle warm) to 10 000 K (cold blue sky).</summary>
+    public static (Color key, Color fill) GetLightColour(float share) => ComputeLightColours(2000 + Math.Clamp(share, 0, 1) * 8000);
 
     void RecordVisibilityChange(PartVisibilityMessage changed, int value)
     {

@@ -272,21 +272,17 @@ public partial class ViewerController
     /// <summary>From a focused part that cannot come off, on to the linked part that holds it (or that it holds, putting back).</summary>
     public void FocusLinkedPart()
     {
-        if (FocusObject?.GetComponent<ModelPart>() is not { } part || ShowLinkedParts) return;
-        ModelPart? found = null;
-        if (IsPartScreenActive())
-        {
-            if (part.IsSelected()) return;
-            found = FirstLinked(part.LinkedParts, taken: false);
-        }
-        else
-        {
-            if (!part.IsSelected()) return;
-            found = FirstLinked(part.LinkedBy, taken: true);
-        }
-        if (found == null) return;
+        if (FindLinkedPart() is not { } found) return;
         FocusPart(found.SceneObject, false, ViewerFixedTexts.ReasonLinkedPart, true, false);
         FocusOnSelection(true);
+    }
+
+    /// <summary>The part the focused one is linked with: taking off, the one it waits for; putting back, the one waiting on it.</summary>
+    public ModelPart? FindLinkedPart()
+    {
+        if (FocusObject?.GetComponent<ModelPart>() is not { } part || ShowLinkedParts) return null;
+        if (IsPartScreenActive()) return part.IsSelected() ? null : FirstLinked(part.LinkedParts, taken: false);
+        return part.IsSelected() ? FirstLinked(part.LinkedBy, taken: true) : null;
     }
 
     // The first part in the wanted state, or the first of the list; a candidate with a travel ends the search.

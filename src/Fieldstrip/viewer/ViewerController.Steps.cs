@@ -646,6 +646,9 @@ public partial class ViewerController
             DevConsole.Log(ViewerFixedTexts.StepNoCylinder);
             return;
         }
+        // The turn is measured from where the cylinder stands now.
+        AlignCylinder();
+        chamberRotationClip = SecondaryClip;
         float previous = ActionState.Value3;
         ActionState.Value0 = from;
         ActionState.Value1 = to;

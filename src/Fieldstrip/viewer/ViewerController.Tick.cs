@@ -53,6 +53,7 @@ public partial class ViewerController
         LogUtil.PushTraceCode(1719);
         UpdatePartMotion();
         TickAutoStep(t);
+        FollowChamberRotation();
         LogUtil.PushTraceCode(1775);
         if ((SessionFlags & 0x2) != 0)
         {

@@ -157,6 +157,9 @@ public static partial class ViewerFixedTexts
     public const string CommandPlanes = "Clip planes near | far: ";
     public const string CommandNothing = "Nothing to do";
     public const string CommandNoHostService = "The model has no host service to take the command";
+
+    /// <summary>Console line when no clip option waits to play its other half.</summary>
+    public const string PendingClipOptionNone = "No clip option waits to play: clip ";
     public const string CommandTask = "Task ";
     public const string CommandNoText = "No stored text";
     public const string CommandTextHead = "Stored text:";

@@ -67,8 +67,26 @@ public sealed class DemoDefinitionVariantTests : IDisposable
             Assert.Equal(clip.Index == 15 ? clip.Rate : clip.Rate * 2, twin.Rate);
         }
         Assert.Equal(original.StepEntries.Select(e => (e.type, e.name, e.label)), scaled.StepEntries.Select(e => (e.type, e.name, e.label)));
-        // The flash's end is 1.5 text frames after it: 2 frames at scale 1, 3 at scale 2.
+        // Every step keeps its frame; a flash's end keeps its time instead, which is more frames at the doubled rate.
         Assert.All(original.StepEntries.Zip(scaled.StepEntries), p =>
-            Assert.InRange(p.First.count - p.Second.count, p.First.type == Fieldstrip.Foundation.ItemTypeId.Type86 ? -1 : 0, 1));
+        {
+            if (p.First.type != Fieldstrip.Foundation.ItemTypeId.Type86) Assert.InRange(p.First.count - p.Second.count, 0, 1);
+        });
+        AssertFlashesLastTheirTime(original);
+        AssertFlashesLastTheirTime(scaled);
+    }
+
+    // A flash goes out 0.05 s after it shows, in its clip's frames, and never after its clip's end.
+    static void AssertFlashesLastTheirTime(ModelDefinition d)
+    {
+        for (int i = 1; i < d.StepEntries.Count; i++)
+        {
+            var hide = d.StepEntries[i];
+            if (hide.type != Fieldstrip.Foundation.ItemTypeId.Type86) continue;
+            var flash = d.StepEntries[i - 1];
+            var clip = d.FindClip(Fieldstrip.Foundation.FixedTexts.LastPartSeparator + hide.label)!;
+            float frames = Math.Min(clip.Rate * 0.05f, clip.EndFrame - flash.count);
+            Assert.InRange(hide.count - flash.count, frames - 1, frames + 1);
+        }
     }
 }

@@ -201,6 +201,32 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Theory]
+    // Left: the one emulated finger, slowed at dpi 300 and at the ramp's start; right: the pan's pair, the sensitivity alone.
+    [InlineData(0, 1, 0.7333f * 0.35f)]
+    [InlineData(1, 2, 1f)]
+    public void A_held_mouse_drag_counts_as_the_fingers_it_stands_in_for(int button, int touches, float speed)
+    {
+        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var savedNow = AppUtils.utcNow;
+        try
+        {
+            UiRenderHost.dpiOverride = 300;
+            frames.Input.MoveMouse(300, 300).Press(button).Next().MoveMouse(340, 310).Next().MoveMouse(380, 320);
+            frames.RunFrames(3);
+            Assert.Equal(touches, Fieldstrip.Platform.Input.Input.StageTouches.Count);
+            AppUtils.utcNow = () => start;
+            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed((start - DateTime.UnixEpoch).TotalSeconds), 3);
+        }
+        finally
+        {
+            AppUtils.utcNow = savedNow;
+            UiRenderHost.dpiOverride = 0;
+            frames.Dispose();
+        }
+    }
+
+    [Theory]
     [InlineData(4, 1000L, false, 700, 46)]
     [InlineData(6, 2000L, false, 900, 60)]
     [InlineData(6, 2001L, false, 1000, 66)]

@@ -313,6 +313,50 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         Assert.Null(viewer.SecondaryClip);
         Assert.DoesNotContain(kit.Console.LineTexts(), l => l.Contains(ViewerFixedTexts.MessageFailureText, StringComparison.Ordinal));
     }
+    // The chamber whose round stands highest, that is under the barrel and the hammer.
+    static int TopChamber(ViewerController viewer)
+    {
+        int top = 0;
+        float best = float.NegativeInfinity;
+        for (int k = 1; k <= viewer.Definition!.GetRoundCapacity(); k++)
+        {
+            var round = viewer.FindRenderer(ContentVocabulary.ChamberRoundPrefixA + k, 0, false)!;
+            if (round.Bounds.Center.Y > best) (top, best) = (k, round.Bounds.Center.Y);
+        }
+        return top;
+    }
+
+    [Fact]
+    public void Each_shot_of_the_demo_revolver_turns_the_chamber_it_fires_under_the_hammer_and_a_spin_keeps_them_together()
+    {
+        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        int capacity = viewer.Definition!.GetRoundCapacity();
+        Assert.Equal(capacity, TopChamber(viewer));
+        for (int shot = 1; shot <= capacity + 1; shot++)
+        {
+            viewer.FireShot();
+            for (int i = 0; i < 600 && viewer.SecondaryClip != null; i++)
+            {
+                kit.RunFrames(1);
+                viewer.Tick();
+            }
+            viewer.Tick();
+            Assert.Equal(viewer.ActionState.SlotIndex + 1, TopChamber(viewer));
+        }
+
+        viewer.SpinCylinder();
+        for (int i = 0; i < 600 && viewer.ActionState.Extra0 > 0; i++)
+        {
+            kit.RunFrames(1);
+            viewer.Tick();
+        }
+        Assert.Equal(viewer.ActionState.SlotIndex + 1, TopChamber(viewer));
+    }
+
     [Fact]
     public void The_demo_revolver_opens_three_quarters_from_the_front_left()
     {

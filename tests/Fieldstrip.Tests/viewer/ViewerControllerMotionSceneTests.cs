@@ -1,6 +1,7 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
+using Fieldstrip.Platform.Animation;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Viewer;
 
@@ -75,6 +76,24 @@ public sealed class ViewerControllerMotionSceneTests : IDisposable
         Assert.Equal(end, part.TravelFrame);
         Assert.DoesNotContain(part, Viewer.SelectedParts);
         Assert.Equal(1, Viewer.ViewTimeWeight);
+    }
+
+    [Theory]
+    [InlineData(true, 25f)]
+    [InlineData(false, 12.5f)]
+    public void A_part_is_posed_eased_along_its_travel_unless_it_moves_evenly(bool even, float posedFrame)
+    {
+        // The part's clip slides it one unit back per frame over its hundred frames.
+        var clip = new AnimationClip("slideOff", 30f);
+        clip.SetPositionCurve("Slide", [0f, 100f / 30], [System.Numerics.Vector3.Zero, new System.Numerics.Vector3(0, 0, -100)]);
+        rig.Model.AddComponent<Animation>().AddClip(clip, "slideOff");
+        Viewer.InitRenderers();
+        part.ClipName = "slideOff";
+        if (!even) part.PartFlags2 &= ~0x10u;
+        Viewer.StartPartMove(part.SceneObject, 1);
+        Step(0.5f);
+        Assert.Equal(25f, part.TravelFrame, 3);
+        Assert.Equal(-posedFrame, part.Transform.LocalPosition.Z, 3);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
@@ -94,6 +95,116 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
         Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
         Assert.NotEqual(System.Numerics.Vector3.One, floor.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_light_panel_steps_the_camera_through_its_views_and_lays_the_floor_under_the_model_again()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        var gui = UiManager.Instance!;
+        Click(gui.FindWidgetById((ControlId)2)!);
+        host.RunFrames(2);
+        var views = new List<(float, float)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Click(gui.FindWidgetById((ControlId)545)!);
+            host.RunFrames(1);
+            var orbit = ViewerStage.Instance!.OrbitPicker!;
+            views.Add((orbit.GetYaw(), orbit.GetPitch()));
+        }
+        Assert.Equal([(320f, 25f), (270f, 0f), (90f, 0f), (320f, 25f)], views);
+
+        var floor = SettingsScreen.UpdateFloorPlane(true)!;
+        floor.Transform.Position = new System.Numerics.Vector3(5, 5, 5);
+        Click(gui.FindWidgetById((ControlId)427)!);
+        host.RunFrames(1);
+        var model = viewer.ModelBounds!;
+        float width = MathF.Max(model.max.X - model.min.X, model.max.Z - model.min.Z);
+        Assert.InRange(floor.Transform.Position.Y, model.min.Y - 0.01f * width, model.min.Y);
+        Assert.Equal(model.centre.X, floor.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void From_a_part_that_must_wait_the_linked_part_button_focuses_the_part_it_waits_for()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var button = gui.FindWidgetById((ControlId)21)!;
+        // With nothing focused it has nothing to go to.
+        Assert.Equal(ViewerController.ColourUnavailable, button.colour);
+        var slide = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).First(p => p.SceneObject.Name == "slide");
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        Assert.False(ModelPart.CanDetach(slide.SceneObject, 0));
+        Assert.NotEqual(ViewerController.ColourUnavailable, button.colour);
+        Click(button);
+        host.RunFrames(1);
+        Assert.NotSame(slide.SceneObject, viewer.FocusObject);
+        Assert.Contains(viewer.FocusObject!.GetComponent<ModelPart>()!, slide.LinkedParts);
+    }
+
+    [Theory]
+    [InlineData(8, 3)]
+    [InlineData(2, 2)]
+    public void A_burst_of_the_demo_pistol_takes_up_the_trigger_then_fires_its_length_with_the_trigger_held(int rounds, int shots)
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        // The selector steps single, burst, automatic; the burst is its first place from single.
+        Control(28, ControlSource.Click);
+        RunClips();
+        Assert.Equal(0x20000000u, viewer.ClipStateFlags & 0x20080000);
+        viewer.RoundsLeft = rounds;
+        var reports = new List<string>();
+        void Note(LogEntry e)
+        {
+            if (e.Text.Contains(FixedTexts.ErrorReportPrefix, StringComparison.Ordinal)) reports.Add(e.Text);
+        }
+        EngineLog.LineLogged += Note;
+
+        Control(54);
+        Assert.Equal(0, viewer.ShotCounter);
+        Assert.NotNull(viewer.FindAnimatorById(35));
+        var burstClip = viewer.Animators!.Single(a => a.eventArgs == ViewerController.BurstClipArgs);
+        bool heldAtSecondShot = false;
+        for (int i = 0; i < 600 && (viewer.AutoStepOn || viewer.ShotCounter == 0); i++)
+        {
+            host.RunFrames(1);
+            if (viewer.ShotCounter == 2) heldAtSecondShot |= viewer.Animators!.Contains(burstClip);
+        }
+        Assert.False(viewer.AutoStepOn);
+        Assert.Equal(shots, viewer.ShotCounter);
+        Assert.Equal(rounds - shots, viewer.RoundsLeft);
+        // Run dry, the burst's clip goes with the last shot; else it holds the trigger through the burst.
+        Assert.Equal(rounds > shots, heldAtSecondShot);
+        if (rounds == shots) Assert.DoesNotContain(burstClip, viewer.Animators ?? []);
+        Assert.Equal(0u, viewer.SessionFlags & 0x800);
+        EngineLog.LineLogged -= Note;
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        var places = new List<uint>();
+        for (int i = 0; i < 3; i++)
+        {
+            Control(28, ControlSource.Click);
+            RunClips();
+            places.Add(viewer.ClipStateFlags & 0x20080000);
+        }
+        Assert.Equal([0x20000000u, 0x80000u, 0u], places);
+        Assert.Equal(UiManager.Instance!.LocalizeText("fire_mode", false), UiManager.Instance.FindWidgetById((ControlId)28)!.text);
+    }
+
+    void RunClips()
+    {
+        for (int i = 0; i < 300 && viewer.Animators is { Count: > 0 }; i++) host.RunFrames(1);
     }
 
     // The take-down mode on its screen, without its first-use help.

@@ -70,6 +70,110 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Equal(shots, Viewer.ShotCounter);
     }
 
+    // The clip mode's screen; the ends of clips reach the viewer through its stage receiver, as on the stage.
+    void EnterClipMode()
+    {
+        Viewer.ViewerMode = ViewerSubMode.SubMode5;
+        Viewer.CurrentScreen = ScreenId.Screen23;
+        Viewer.GetStageInputReceiver();
+    }
+
+    [Theory]
+    [InlineData(0x80000u, true, true)]
+    [InlineData(0x20000000u, true, true)]
+    [InlineData(0x80000u, false, false)]
+    [InlineData(0u, true, false)]
+    public void Firing_on_its_own_takes_up_the_trigger_first_and_its_end_fires_the_first_shot(uint clipState, bool withLeadIn, bool leadsIn)
+    {
+        Definition.RoundCapacity = 7;
+        Definition.ClipSet2.Slots[2] = Clip("shot");
+        Definition.ClipSet4.Slots[2] = Clip("auto_shot");
+        if (withLeadIn) Definition.ClipSet4.Slots[0] = Clip("take_up", 0, 4);
+        Viewer.RoundsLeft = 5;
+        Viewer.ClipStateFlags = clipState;
+        EnterClipMode();
+        Viewer.TapHandled = true;
+        Viewer.HandleControl((ControlId)54, ControlSource.Press, false, "");
+
+        Assert.Equal(leadsIn ? 0 : 1, Viewer.ShotCounter);
+        Assert.Equal(leadsIn, (Viewer.SessionFlags & 0x800) != 0);
+        Assert.Equal(leadsIn, Viewer.FindAnimatorById(35) is { name: "take_up" });
+        for (int i = 0; i < 10 && Viewer.FindAnimatorById(35) != null; i++)
+        {
+            rig.Kit.RunFrames(1);
+            Viewer.AdvanceAnimators(1f / 30);
+        }
+        Assert.Equal(1, Viewer.ShotCounter);
+        Assert.Equal(4, Viewer.RoundsLeft);
+        Assert.Equal(0u, Viewer.SessionFlags & 0x800);
+    }
+
+    [Theory]
+    [InlineData(0x20000000u, true)]
+    [InlineData(0x80000u, false)]
+    public void Only_a_burst_plays_the_burst_clip_which_outlasts_the_shots_until_its_record_is_removed(uint clipState, bool burst)
+    {
+        Definition.RoundCapacity = 7;
+        Definition.ClipSet4.Slots[2] = Clip("auto_shot");
+        Definition.IndexedClips[15] = Clip("held", 0, 20);
+        Viewer.RoundsLeft = 5;
+        Viewer.ClipStateFlags = clipState;
+        Viewer.TapHandled = true;
+        Viewer.HandleControl((ControlId)54, ControlSource.Press, false, "");
+        Assert.Equal(burst, Viewer.Animators!.Any(a => a.name == "held" && a.eventArgs == ViewerController.BurstClipArgs));
+        Assert.True(Viewer.AutoStepOn);
+        Assert.Equal(1, Viewer.BurstShotCount);
+        if (!burst) return;
+
+        // The next shot finishes the clips before it, but not the burst's own.
+        Viewer.Animators!.RemoveAll(a => a.name == "auto_shot");
+        Viewer.ResetClipState();
+        Viewer.FireShot();
+        Assert.Contains(Viewer.Animators!, a => a.name == "held");
+        Viewer.RemoveAnimatorsOf(ViewerController.BurstClipArgs);
+        Assert.DoesNotContain(Viewer.Animators!, a => a.name == "held");
+    }
+
+    [Theory]
+    [InlineData(-1, "hold_trigger", 1)]
+    [InlineData(-1, "trigger", -1)]
+    [InlineData(1, "hold_trigger", 1)]
+    public void The_rack_control_lets_a_held_clip_go_and_leaves_every_other_clip_as_it_runs(int loops, string name, int loopsAfter)
+    {
+        Definition.ClipSet1.Slots[1] = Clip("rack");
+        var running = Viewer.StartClip(Clip(name), (MessageTag)45, false, null)!;
+        running.loopCount = loops;
+        Viewer.TapHandled = true;
+        Viewer.HandleControl((ControlId)55, ControlSource.Click, false, "");
+        Assert.Equal(loopsAfter, running.loopCount);
+        Assert.DoesNotContain(Viewer.Animators!, a => a.name == "rack");
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void When_the_cylinder_stops_turning_the_spin_control_is_free_again_at_once_or_after_the_last_single_clip(bool withClip, bool heldMeanwhile)
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = 6;
+        if (withClip) Definition.ClipByKey[ViewerController.LastSingleClipKey] = Clip("settle");
+        EnterClipMode();
+        Viewer.SessionFlags2 |= 0x2;
+        // A turn that is already past its length.
+        Viewer.ActionState.Extra0 = 0.1f;
+        Viewer.ActionState.Extra1 = 0.2f;
+        Viewer.ActionState.Extra2 = 360;
+        Viewer.StepChamberCycle();
+        Assert.Equal(0, Viewer.ActionState.Extra0);
+        Assert.Equal(heldMeanwhile, (Viewer.SessionFlags2 & 0x2) != 0);
+        for (int i = 0; i < 30 && Viewer.CurrentClip != null; i++)
+        {
+            rig.Kit.RunFrames(1);
+            Viewer.AdvanceAnimators(1f / 30);
+        }
+        Assert.Equal(0u, Viewer.SessionFlags2 & 0x2);
+    }
+
     [Fact]
     public void In_the_chamber_layout_a_shot_turns_to_the_next_chamber_even_when_empty()
     {
@@ -256,6 +360,47 @@ public sealed class ViewerControllerClipControlsSceneTests : IDisposable
         }
         Assert.Null(Viewer.SecondaryClip);
         Assert.DoesNotContain(Viewer.Animators!, a => a.name == played);
+    }
+
+    [Theory]
+    [InlineData(0x100000u, 0)]
+    [InlineData(0x80000u, 3)]
+    [InlineData(0x80u, 20)]
+    [InlineData(0x8u, 26)]
+    [InlineData(0u, -1)]
+    [InlineData(0x1u, -1)]
+    [InlineData(0x180000u, -1)]
+    public void A_clip_state_bit_names_its_slot_and_anything_else_names_none(uint bit, int slot) =>
+        Assert.Equal(slot, ViewerController.GetIndexedSlot(bit));
+
+    [Fact]
+    public void A_step_entry_is_found_by_its_serial_number()
+    {
+        rig.Add(40, 5, "Slide");
+        var second = rig.Add(41, 6, "Slide");
+        Assert.Same(second, Viewer.FindStepEntry(second.serial));
+        Assert.Null(Viewer.FindStepEntry(second.serial + 100));
+    }
+
+    [Theory]
+    [InlineData(0b10u, 15, 20)]
+    [InlineData(0b1u, 5, 10)]
+    [InlineData(0b11u, -1, -1)]
+    [InlineData(0u, -1, -1)]
+    public void The_pending_clip_option_plays_the_other_half_of_its_one_toggled_step(uint mask, int from, int to)
+    {
+        var clip = new AnimClipDef { Name = "sight", StartFrame = 0, EndFrame = 30, Rate = 30, Flags1 = 0x80 };
+        // Steps from frames 0, 10 and 20.
+        clip.StepFrames[1] = 10;
+        clip.StepFrames[2] = 20;
+        Definition.IndexedClips[1] = clip;
+        Viewer.ClipMasks[1] = mask;
+        Viewer.SelectedClipIndex = 1;
+        Viewer.PlayPendingClipOption();
+        Assert.Equal(-1, Viewer.SelectedClipIndex);
+        var played = Viewer.Animators?.SingleOrDefault(a => a.name == "sight");
+        Assert.Equal(from, played?.firstFrame ?? -1);
+        Assert.Equal(to, played?.lastFrame ?? -1);
     }
 
     [Theory]

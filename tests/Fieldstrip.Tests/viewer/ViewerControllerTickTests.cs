@@ -155,6 +155,20 @@ public sealed class ViewerControllerTickTests : IDisposable
         Assert.Equal(1, fill.A, 5);
     }
 
+    [Theory]
+    [InlineData(0f, 2000f)]
+    [InlineData(0.5f, 6000f)]
+    [InlineData(1f, 10000f)]
+    [InlineData(-0.2f, 2000f)]
+    [InlineData(1.5f, 10000f)]
+    public void The_light_colour_sliders_run_from_candle_warm_to_cold_sky_and_stay_in_that_range(float share, float kelvin)
+    {
+        var (key, fill) = ViewerController.GetLightColour(share);
+        var (expectedKey, expectedFill) = ViewerController.ComputeLightColours(kelvin);
+        Assert.Equal(expectedKey, key);
+        Assert.Equal(expectedFill, fill);
+    }
+
     [Fact]
     public void The_viewer_is_busy_off_its_screens_and_measures_in_mode_8_or_3_with_sub_mode_8()
     {

@@ -84,7 +84,7 @@ public static class DemoPistolData
         ("sight_drift", "Rear sight", "Целик", false),
         ("sight_left", "Drift left", "Сдвинуть влево", false),
         ("sight_right", "Drift right", "Сдвинуть вправо", false),
-        ("last_shot", "Last shot", "Последний выстрел", false),
+        ("fire_mode", "Fire mode", "Режим огня", false),
         ("magazine_out", "Magazine out", "Извлечь магазин", false),
         ("magazine_in", "Magazine in", "Вставить магазин", false),
         ("dry_fire", "Dry fire", "Спуск без патрона", false),
@@ -133,7 +133,8 @@ public static class DemoPistolData
         // Three magazines, so three variants (0x200).
         Line(V.DefOptions, Hex(0x10 | 0x200 | 0x8 | 0x20 | 0x40 | 0x80 | 0x4000 | 0x40000 | 0x8000000 | 0x10000000 | 0x20000000));
         Line(V.DefOptions2, Hex(0x100 | 0x8000));
-        Line(V.DefSettingI3To10[0], "2");
+        // A burst is three shots, and the burst's own clip (indexed clip 16) lasts as long.
+        Line(V.DefSettingI3To10[0], "3");
         Line(V.DefSettingI3To10[1], "4");
         Line(V.DefPartFrameOffset, "0");
         Line(V.DefExtraClips, "extra_a,extra_b");
@@ -186,7 +187,9 @@ public static class DemoPistolData
         Line(k[20], "240 270");
         Line(k[23], "200 220");
         for (int i = 31; i <= 34; i++) Line(k[i], "0 10");
-        for (int i = 37; i <= 39; i++) Line(k[i], "440 479");
+        // Firing on its own: the trigger is taken up first, then each shot cycles the slide in one frame time.
+        Line(k[37], "236 240");
+        foreach (string auto in AutoShotClips) Line(auto, "240 258 90");
         for (int i = 41; i <= 43; i++) Line(k[i], "400 440");
         Line("extra_a", "200 220");
         Line("extra_b", "240 270");
@@ -205,8 +208,9 @@ public static class DemoPistolData
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepValuesCSuffix, "0 1 0");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipCaptionSuffix, "sight_drift");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipCaptionListSuffix, "sight_left,sight_right," + V.CaptionPlaceholder);
-        Line(V.IndexedClip4AltKey, "270 300");
-        Line(V.IndexedClip4AltKey + V.ClipCaptionSuffix, "last_shot");
+        // The fire selector is the safety lever's three places: single at rest, burst halfway, automatic all the way.
+        Line(V.IndexedClip4AltKey, "410 420");
+        Line(V.IndexedClip4AltKey + V.ClipCaptionSuffix, "fire_mode");
         Line(Indexed(6), "300 340");
         Line(V.IndexedClipPrefix + V.StepStateClipNames[1], "10 40");
         Line(V.IndexedClipPrefix + V.StepStateClipNames[1] + V.ClipCaptionSuffix, "magazine_out");
@@ -214,13 +218,14 @@ public static class DemoPistolData
         Line(V.IndexedClipPrefix + V.StepStateClipNames[0] + V.ClipCaptionSuffix, "magazine_in");
         Line(Indexed(13), "200 220");
         Line(Indexed(13) + V.ClipCaptionSuffix, "dry_fire");
-        Line(Indexed(14), "420 440");
-        Line(Indexed(15), "10 40");
-        Line(Indexed(16), "240 270");
+        Line(Indexed(14), "400 410");
+        Line(Indexed(15), "420 440");
+        // A burst holds the trigger back while its shots fire.
+        Line(Indexed(16), "240 256 0 trigger");
 
         Comment("Steps of every clip.");
         Step(d, 0, "show", "frame");
-        foreach (string shot in new[] { k[14], k[15], V.ClipKey44, k[16], k[12] }) ShotSteps(d, shot, 0, false);
+        foreach (string shot in (string[])[k[14], k[15], V.ClipKey44, k[16], k[12], .. AutoShotClips]) ShotSteps(d, shot, 0, false);
         ShotSteps(d, k[13], 30, true);
         d.Append(k[9]).Append(" {\r\n");
         Step(d, 345, "mesh_swap", "slide|slide" + V.CopyNameMarker + "cut");
@@ -312,6 +317,9 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    /// <summary>The shot clips of firing on its own, by round (the automatic set's slots 1 to 3).</summary>
+    static readonly string[] AutoShotClips = [V.FixedClipKeys[38], V.FixedClipKeys[39], V.FixedClipKeys[40]];
 
     /// <summary>Counts the shots fired this session, for conditions.</summary>
     public const string ShotCountVariable = "$shots";

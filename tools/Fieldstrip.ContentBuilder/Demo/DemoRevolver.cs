@@ -55,10 +55,13 @@ public static class DemoRevolver
 
     static string Number(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Chamber i's axis point at x = 0; chamber 1 is under the barrel.</summary>
+    /// <summary>
+    /// Chamber i's axis point at x = 0. At rest the last chamber is under the barrel, as if it had just fired:
+    /// cocking for the first shot turns chamber 1 there.
+    /// </summary>
     static Vector3 ChamberCentre(int i)
     {
-        float a = (i - 1) * MathF.Tau / Chambers;
+        float a = i * MathF.Tau / Chambers;
         return new Vector3(0, CylinderAxisY + MathF.Cos(a) * ChamberRadius, MathF.Sin(a) * ChamberRadius);
     }
 

@@ -55,6 +55,8 @@ public static class DemoRevolverData
         Line(V.DefMarkedPart, "frame");
         // The chamber-cycle layout, and indexed clip 1 (0x8): the cylinder swings out and, played again, back.
         Line(V.DefOptions, Hex(0x100000 | 0x8));
+        // A spin moves the chamber under the hammer the way the cylinder turns.
+        Line(V.DefOptions2, Hex(0x1));
         Line(V.DefRoundCapacity, "6");
         Line(V.DefTickRate, "300");
         Line(k[0], "0 10");
@@ -76,9 +78,13 @@ public static class DemoRevolverData
         // Every session starts with the six chambers loaded.
         d.Append(k[1]).Append(" {\r\n");
         d.Append("#0 keyword ").Append(V.StepKeywords[1]).Append("\r\n");
+        // A full turn is the cylinder at rest: the last chamber under the hammer.
+        d.Append("#0 rotation_reset 360\r\n");
         d.Append("}\r\n");
-        // Both shot clips (single and double action) sound when the hammer falls.
+        // Both shot clips (single and double action) sound when the hammer falls; in the single-action one cocking
+        // turns the next chamber under the hammer, a sixth of a turn as the hammer comes back.
         d.Append(k[38]).Append(" {\r\n");
+        d.Append("#1 chamber_rotate ").Append(ChamberTurn(29)).Append("\r\n");
         d.Append("#42 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
         d.Append("}\r\n");
         d.Append(k[40]).Append(" {\r\n");
@@ -92,4 +98,8 @@ public static class DemoRevolverData
         }
         return d.ToString();
     }
+
+    // A turn of one chamber over that many frames: the frame count, '-' and the degrees per frame.
+    static string ChamberTurn(int frames) =>
+        frames.ToString(CultureInfo.InvariantCulture) + "-" + (360f / 6 / frames).ToString("R", CultureInfo.InvariantCulture);
 }
