@@ -677,6 +677,7 @@ public partial class ViewerController
             case 1:
                 RoundsLeft = GetRoundCapacity();
                 ActionState.SlotMask = 0xFFFFFFFF;
+                if (IsChamberLayout()) ShowChamberRounds();
                 UpdateRoundsLabel();
                 RefreshButtonStates(false);
                 break;
@@ -685,6 +686,13 @@ public partial class ViewerController
                 EjectPiece(entry.count, (i & 1) == 0 ? V.EjectPieceA : V.EjectPieceB, (i >> 1) & 1, i >= 4);
                 break;
         }
+    }
+
+    // Every chamber holds a round again: a chamber a shot left with its spent case shows its round.
+    void ShowChamberRounds()
+    {
+        int n = Math.Min(GetRoundCapacity(), 12);
+        for (int i = 1; i <= n; i++) SetVisibleByName(V.ChamberRoundPrefixA + i, true);
     }
 
     public void MagazineStep(bool empty)

@@ -291,6 +291,24 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Equal(1, Viewer.RoundsLeft);
         Assert.Equal([ContentVocabulary.CommandConfirm, ViewerFixedTexts.EmptyChamberSound], rig.Kit.PlayedClips());
     }
+
+    [Theory]
+    [InlineData(0x100000u, true)]
+    [InlineData(0u, false)]
+    public void A_refill_loads_every_chamber_and_shows_their_rounds_in_the_chamber_layout(uint options, bool shown)
+    {
+        Definition.Options |= options;
+        Definition.RoundCapacity = 2;
+        Viewer.RoundsLeft = 0;
+        Viewer.ActionState.SlotMask = 0;
+        rig["Round_1"].SetVisible(false, PartMesh.HideByName);
+        rig["Round_2"].SetVisible(false, PartMesh.HideByName);
+        rig.Add(57, 3, ContentVocabulary.StepKeywords[1]);
+        rig.Run(3);
+        Assert.Equal(2, Viewer.RoundsLeft);
+        Assert.Equal(0xFFFFFFFFu, Viewer.ActionState.SlotMask);
+        Assert.Equal((shown, shown), (rig.Shown("Round_1"), rig.Shown("Round_2")));
+    }
 }
 
 public sealed class ViewerControllerClipControlsSceneTests : IDisposable
