@@ -20,7 +20,7 @@ static class BenchScene
         public int Count = 500;
         public Material? Material;
 
-        protected override void OnPostRender()
+        protected internal override void OnPostRender()
         {
             Material?.SetPass(0);
             GL.PushMatrix();

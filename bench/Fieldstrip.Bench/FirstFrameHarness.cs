@@ -72,10 +72,15 @@ static class FirstFrameHarness
         return (seconds, peak);
     }
 
-    /// <summary>A child: our importer, scene and renderer draw the file once, started as the window host starts.</summary>
+    /// <summary>
+    /// A child: our importer, scene and renderer draw the file once, started as the window host starts. The file is
+    /// read and parsed on a worker while the window opens, as an archive's models are; the conversion, which makes
+    /// meshes and materials, runs on the main thread.
+    /// </summary>
     public static int Ours(string file)
     {
         var warmUp = GltfWarmUp.Start();
+        var read = Task.Run(() => GltfImporter.Parse(File.ReadAllBytes(file), null));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "first frame");
         warmUp.Wait();
@@ -84,7 +89,7 @@ static class FirstFrameHarness
             var scene = new Scene("first frame");
             Scene.Active = scene;
             var host = new GameHost(scene, new FixedStepClock(), new ScriptedInput(), renderer);
-            var model = GltfImporter.Load(File.ReadAllBytes(file), Path.GetFileName(file))
+            var model = GltfImporter.Load(read.Result, Path.GetFileName(file), null)
                 ?? throw new InvalidDataException("the bench model did not load");
             model.Template.Instantiate();
             var cam = new SceneObject("camera", scene);

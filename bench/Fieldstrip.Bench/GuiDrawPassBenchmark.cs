@@ -87,7 +87,7 @@ public class GuiDrawPassBenchmark
             }
         }
 
-        protected override void OnPostRender()
+        protected internal override void OnPostRender()
         {
             if (!enabled) return;
             foreach (var (mesh, matrix, material, texture, colour) in draws)

@@ -10,7 +10,7 @@ namespace Fieldstrip.Bench;
 /// <summary>Frame time in the window: our renderer against plain Raylib drawing the same meshes, at each mesh count asked.</summary>
 static unsafe class WindowFrameHarness
 {
-    const int Warmup = 30, Frames = 200, Triangles = 162_000;
+    const int Warmup = 30, Frames = 200, Rounds = 5, Triangles = 162_000;
 
     public static int Run(string[] args)
     {
@@ -32,16 +32,8 @@ static unsafe class WindowFrameHarness
     static void Compare(int meshes)
     {
         int perMesh = Math.Max(8, Triangles / meshes);
-        double ours;
-        using (var renderer = new RaylibRenderer())
-        {
-            var host = BenchScene.Build(renderer, quads: 0, trianglesPerMesh: perMesh, meshes: meshes);
-            for (int i = 0; i < Warmup; i++) host.RunFrame();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < Frames; i++) host.RunFrame();
-            ours = sw.Elapsed.TotalMilliseconds / Frames;
-            host.Shutdown();
-        }
+        using var renderer = new RaylibRenderer();
+        var host = BenchScene.Build(renderer, quads: 0, trianglesPerMesh: perMesh, meshes: meshes);
 
         var source = BenchScene.Sphere(perMesh);
         var mesh = ToRaylib(source);
@@ -68,21 +60,44 @@ static unsafe class WindowFrameHarness
         void PlainFrame()
         {
             RL.BeginDrawing();
+            // rlgl's own state (back faces culled, depth on), whatever our frames left, as a plain program has it.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(1);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
             RL.ClearBackground(Raylib_cs.Color.DarkBlue);
             RL.BeginMode3D(camera);
             for (int k = 0; k < meshes; k++) RL.DrawMesh(mesh, material, transforms[k]);
             RL.EndMode3D();
             RL.EndDrawing();
         }
-        for (int i = 0; i < Warmup; i++) PlainFrame();
-        var plainWatch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) PlainFrame();
-        double plain = plainWatch.Elapsed.TotalMilliseconds / Frames;
+
+        // Alternating rounds in the one window, so a busy moment of the machine falls on both sides alike.
+        for (int i = 0; i < Warmup; i++) { host.RunFrame(); PlainFrame(); }
+        var ours = new double[Rounds];
+        var plain = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < Frames / Rounds; i++) host.RunFrame();
+            ours[r] = watch.Elapsed.TotalMilliseconds * Rounds / Frames;
+            watch.Restart();
+            for (int i = 0; i < Frames / Rounds; i++) PlainFrame();
+            plain[r] = watch.Elapsed.TotalMilliseconds * Rounds / Frames;
+        }
+        host.Shutdown();
         RL.UnloadShader(shader);
         RL.UnloadMesh(mesh);
 
-        Console.WriteLine($"{meshes} meshes, {meshes * source.TriangleCount} triangles, {Frames} frames at 1280x720: " +
-            $"Fieldstrip {ours:0.00} ms/frame, plain Raylib {plain:0.00} ms/frame, ratio {ours / plain:0.00} (goal at most 1.1)");
+        double ourMedian = Median(ours), plainMedian = Median(plain);
+        Console.WriteLine($"{meshes} meshes, {meshes * source.TriangleCount} triangles, {Frames} frames each in {Rounds} alternating rounds at 1280x720: " +
+            $"Fieldstrip {ourMedian:0.00} ms/frame, plain Raylib {plainMedian:0.00} ms/frame, ratio {ourMedian / plainMedian:0.00} (goal at most 1.1)");
+    }
+
+    static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     static void SetVec(Shader shader, string name, Vector4 v)
