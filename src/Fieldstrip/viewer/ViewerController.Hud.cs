@@ -92,7 +92,21 @@ public partial class ViewerController
         menu.rect = new Rect(w - Margin - menu.rect.Width, Margin, menu.rect.Width, bh);
         int bottom = BuildBottomRow(gui, w, h, bh);
         BuildSideButtons(GetFeatureWord());
+        AddHintButtons(gui, bh);
         BuildTaskList(gui, (int)menu.rect.YMax + Gap, bottom);
+    }
+
+    // A small question button beside the hint button and one beside the act button: each flashes at the first
+    // misuse it explains, and opens its explanation.
+    void AddHintButtons(UiManager gui, int bh)
+    {
+        if (ViewerMode == ViewerSubMode.SubMode5) return;
+        if (gui.FindWidgetById((ControlId)3) is { } hint)
+            gui.AddButtonWidget((ControlId)HelpHintWidget, (int)hint.rect.X - Gap - bh, (int)hint.rect.Y, bh, bh,
+                ViewerFixedTexts.HintButtonCaption, 0, HudPage);
+        if (gui.FindWidgetById((ControlId)ActButton) is { } act)
+            gui.AddButtonWidget((ControlId)SelectionHintWidget, (int)act.rect.XMax + Gap, (int)act.rect.Y, bh, bh,
+                ViewerFixedTexts.HintButtonCaption, 0, HudPage);
     }
 
     const ControlId ModeLabelId = (ControlId)25001;
@@ -424,6 +438,8 @@ public partial class ViewerController
         switch (n)
         {
             case 2: return On(IsLightPanelOpen());
+            // The hint buttons keep the colour their flash gave them.
+            case HelpHintWidget or SelectionHintWidget: return -1;
             case 4: return On((SessionFlags & 0x20) != 0);
             case 7: return On((SessionFlags & 0x2) != 0);
             case 9: return On((SessionFlags2 & 0x8) != 0);

@@ -109,6 +109,8 @@ public static partial class ViewerFixedTexts
     public const string HintHelpText = "viewer.hint_help_text";
     public const string HintSelectText = "viewer.hint_select_text";
     public const string HintTitle = "viewer.hint_title";
+    /// <summary>The caption of the two small hint buttons.</summary>
+    public const string HintButtonCaption = "?";
     public const string Hits = "viewer.hits";
     public const string MenuAbout = "viewer.menu_about";
     public const string MenuContinue = "viewer.menu_continue";

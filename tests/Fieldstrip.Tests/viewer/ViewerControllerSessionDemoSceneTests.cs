@@ -127,6 +127,31 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_first_look_at_a_part_that_must_stay_flashes_the_question_beside_the_hint_which_explains_it()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var help = gui.FindWidgetById((ControlId)196)!;
+        var selection = gui.FindWidgetById((ControlId)197)!;
+        // Beside the hint button and beside the act button.
+        Assert.Equal(gui.FindWidgetById((ControlId)3)!.rect.Y, help.rect.Y);
+        Assert.Equal(gui.FindWidgetById((ControlId)11)!.rect.Y, selection.rect.Y);
+        var before = help.colour;
+        var slide = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true).First(p => p.SceneObject.Name == "slide");
+        viewer.FocusPart(slide.SceneObject, false, "test", true, false);
+        host.RunFrames(1);
+        Assert.Equal(AppConstants.Shared.themeColours[0], help.colour);
+        Assert.NotEqual(before, help.colour);
+        Assert.Equal(before, selection.colour);
+
+        // Once its flash is over, a click on it explains.
+        host.RunFrames(30);
+        Click(help);
+        host.RunFrames(1);
+        Assert.Equal((ScreenId)50, viewer.CurrentScreen);
+    }
+
+    [Fact]
     public void From_a_part_that_must_wait_the_linked_part_button_focuses_the_part_it_waits_for()
     {
         EnterTakeDown();
