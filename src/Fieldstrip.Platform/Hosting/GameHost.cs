@@ -130,7 +130,13 @@ public class GameHost
     public void SetFocused(bool focused)
     {
         if (!focused) TouchEmulation.CancelAll();
+        FocusChanged?.Invoke(focused);
     }
+
+    static GameHost() => StaticState.Register(() => FocusChanged = null);
+
+    /// <summary>Called when the window gains (true) or loses the input focus.</summary>
+    public static event Action<bool>? FocusChanged;
 
     /// <summary>Tells the scene the app paused or resumed.</summary>
     public void SetPaused(bool paused) => Scene.BroadcastPause(paused);

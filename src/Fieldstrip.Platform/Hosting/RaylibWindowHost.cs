@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Fieldstrip.Platform.Hosting;
 
-/// <summary>Runs a scene in a resizable Raylib window: real clock, Raylib input, 60 frames per second, vsync off.</summary>
+/// <summary>Runs a scene in a resizable Raylib window: real clock, Raylib input, the app's frame rate and vertical sync (60, off at start).</summary>
 public sealed class RaylibWindowHost
 {
     /// <summary>What the host says when it cannot open a window.</summary>
@@ -67,6 +67,7 @@ public sealed class RaylibWindowHost
             Time.VSync = false;
             Raylib.SetTargetFPS(Time.TargetFrameRate);
             int targetFps = Time.TargetFrameRate;
+            bool vsync = false;
 
             renderer = RendererFactory?.Invoke() ?? new Rendering.Raylib.RaylibRenderer();
             var host = new GameHost(scene, new RealClock(), new RaylibInput(), renderer);
@@ -92,6 +93,12 @@ public sealed class RaylibWindowHost
                 {
                     targetFps = Time.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);
+                }
+                if (Time.VSync != vsync)
+                {
+                    vsync = Time.VSync;
+                    if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 }
                 bool nowMinimized = Raylib.IsWindowMinimized();
                 if (nowMinimized != minimized)

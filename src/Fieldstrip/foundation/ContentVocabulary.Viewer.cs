@@ -94,8 +94,9 @@ public static partial class ContentVocabulary
     public const string MeasurePartName = "Barrel";
     public const string MeasurePieceName = "Bore";
 
-    /// <summary>Shaders whose name contains this keep the part out of the outline look.</summary>
-    public const string OpaqueShaderMark = "Lit";
+    /// <summary>A part all of whose shaders' names contain this is a helper (arrows, glows, flashes): it casts no shadow,
+    /// keeps its look in the outline look and leaves the step view. The lit parts' "Fieldstrip/Lit" must not match.</summary>
+    public const string OpaqueShaderMark = "Unlit";
 
     /// <summary>Shader-name fix-ups: the texture property tested, the insert, the marker it goes before, a renderer marker.</summary>
     public const string DetailTextureProperty = "_DetailTex";

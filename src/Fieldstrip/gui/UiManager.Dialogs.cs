@@ -288,13 +288,22 @@ public sealed partial class UiManager
     public void ShowLinesListDialog(int enterIndex, int escapeIndex, string title, string text, List<string> lines, string[]? buttons, int accentIndex, int secondAccentIndex)
     {
         if (!dialogBox.Open(enterIndex, escapeIndex, title, buttons, 0, 0, WidgetStyle.DialogChoice, 0, 266, 0, null)) return;
-        float tallest = 0;
-        foreach (var l in lines) tallest = Math.Max(tallest, MeasureText(0, l).Y);
-        var (w, h, y) = AddListDialogLabel(text, 8, (int)(tallest * lines.Count));
-        var widget = AddTextListWidget((ControlId)(-1), 0, y, w + 4, h + 4, lines, 4, WidgetStyle.AnyRowHeight, currentPage);
+        float tallest = 0, widest = 0;
+        foreach (var l in lines)
+        {
+            var size = MeasureText(0, l);
+            tallest = Math.Max(tallest, size.Y);
+            widest = Math.Max(widest, size.X);
+        }
+        // As wide as its widest line with the row indents and the scroll bar beside it, so no line runs under the bar.
+        var (w, h, y) = AddListDialogLabel(text, Math.Max(8, (int)MathF.Ceiling(widest) + LinesListRoom), (int)(tallest * lines.Count));
+        var widget = AddTextListWidget((ControlId)(-1), 0, y, w + 4, h + 4, lines, LinesListIndent, WidgetStyle.AnyRowHeight, currentPage);
         dialogList = widget.element as ListView;
         LayoutDialog(null, accentIndex, secondAccentIndex);
     }
+
+    const int LinesListRoom = 2 * LinesListIndent + 8;
+    const int LinesListIndent = 4;
 
     public void ShowListViewDialog(int enterIndex, int escapeIndex, string title, string text, int width, int height, ListView list, string[]? buttons,
         int accentIndex, int secondAccentIndex, uint page)

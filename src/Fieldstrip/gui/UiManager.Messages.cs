@@ -13,6 +13,8 @@ public sealed partial class UiManager
     public TimedMessage ShowTimedMessage(string text, int placement, int x, int y, int wrapWidth, ulong flags, uint page,
         float duration, int marginX, int marginY, int mode)
     {
+        // The user's notice time stretches or shortens every timed message alike.
+        duration *= Shell.SettingsScreen.GetNoticeTimeFactor();
         // On the smallest screens a centred message sits at the top.
         if (UiRenderHost.sizeClass < (ScreenSizeClass)2 && placement == 0) y = 0;
         if (mode == MessageRestart && FindTimedMessage(page) is { } first)

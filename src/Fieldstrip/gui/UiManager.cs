@@ -98,7 +98,7 @@ public sealed partial class UiManager : Component
         ZUBBridge.echo = text => DevConsole.Log(text);
         ZUBBridge.urgent = DevConsole.NotifyForced;
         Time.TargetFrameRate = Shell.SettingsScreen.GetFrameRateCap();
-        Time.VSync = false;
+        Time.VSync = Shell.SettingsScreen.IsVerticalSyncOn();
         guiDebug = DevConsole.RegisterIntVar(UiFixedTexts.GuiDebugSetting, "0");
         Instance = this;
         startupMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Default) { Name = UiFixedTexts.StartupMaterialName };

@@ -144,7 +144,7 @@ public class TouchHoldPicker : MessageReceiver
         HoldState = armed ? HoldReleased : HoldIdle;
         if (!armed) return;
         FadeTime = 0;
-        if ((ViewerController.OneTimeHintFlags & HoldHintBit) != 0) return;
+        if ((ViewerController.OneTimeHintFlags & HoldHintBit) != 0 || !Shell.SettingsScreen.AreHintsShown()) return;
         ViewerController.OneTimeHintFlags |= HoldHintBit;
         ShowHoldHint();
     }

@@ -72,7 +72,7 @@ public partial class ViewerStage
             return;
         }
         var camera = ShadowCamera ??= MakeShadowCamera(SceneObject.Scene);
-        int side = r < 10 ? 128 : 256;
+        int side = (r < 10 ? 128 : 256) * Shell.SettingsScreen.GetShadowDetailFactor();
         if (ShadowTarget == null || ShadowTarget.Width != side)
         {
             ShadowTarget?.Release();

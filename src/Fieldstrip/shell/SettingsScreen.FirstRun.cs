@@ -19,6 +19,7 @@ public partial class SettingsScreen
         backgroundColour = new Fieldstrip.Platform.Rendering.Color(0, 1, 1, 1);
         backdrop = null;
         floorPlane = null;
+        windowFocused = true;
         ResetWindow();
     });
 

@@ -77,7 +77,7 @@ public partial class SettingsScreen
                 gui.dialogBox.SetPaddings(18, 10, -1, -1);
                 gui.dialogBox.contentHeight = InnerHeight;
             }
-            if (!keepTab) currentTab = FirstTab;
+            if (!keepTab) (currentTab, firstLine) = (FirstTab, 0);
             // The menu rows' painter draws the row of the current choice pressed: here the tab shown.
             currentChoice = (int)currentTab;
             bool large = UiRenderHost.UseLargeLayout();
@@ -85,7 +85,7 @@ public partial class SettingsScreen
             tabHeight = rowHeight;
             AddTabs(gui);
             if (currentTab == LanguageTab) AddLanguageButtons(gui);
-            else AddRows(gui);
+            else AddRows(gui, RowRoom(gui));
             gui.LayoutDialog(null, -1, -1);
             return true;
         }
@@ -109,14 +109,43 @@ public partial class SettingsScreen
 
     static int RowWidth() => Math.Max(160, windowWidth - RowX - 2 * 18);
 
-    const int ColumnGap = 12, LineGap = 6, ChoicePadding = 6;
+    const int ColumnGap = 12, LineGap = 6, ChoicePadding = 6, ScreenMargin = 4;
+
+    /// <summary>The first line of the current tab's rows shown; a new tab starts at its top.</summary>
+    public static int firstLine;
+
+    /// <summary>Whether lines of the current tab wait below the last one shown.</summary>
+    static bool moreBelow;
+
+    public const ControlId ScrollUp = (ControlId)3200, ScrollDown = (ControlId)3201;
     const float SliderIconAlpha = 0.8f;
 
     /// <summary>
     /// The current tab's rows in two columns: a toggle, slider or choice takes one column, a wide row the whole
     /// width; each line is as tall as its tallest row. A wide row never leaves a column empty while a later row fits it.
+    /// Lines from <see cref="firstLine"/> are shown while they fit the room; when some do not, the arrows under the
+    /// tabs move the rows a line at a time.
     /// </summary>
-    static void AddRows(UiManager gui)
+    static void AddRows(UiManager gui, int room)
+    {
+        var lines = PlanLines(gui);
+        firstLine = Math.Clamp(firstLine, 0, Math.Max(0, lines.Count - 1));
+        int y = 0, shown = firstLine;
+        for (int i = firstLine; i < lines.Count; i++)
+        {
+            var (cells, height) = lines[i];
+            // The first line always shows, so a room too small for it still gets something to scroll.
+            if (i > firstLine && y + height > room) break;
+            foreach (var (row, x, w) in cells) AddRow(gui, row, x, y, w);
+            y += height + LineGap;
+            shown = i + 1;
+        }
+        moreBelow = shown < lines.Count;
+        if (firstLine > 0 || moreBelow) AddScrollButtons(gui);
+    }
+
+    /// <summary>The current tab's lines: their rows with each one's place and width, and the line's height.</summary>
+    static List<(List<(int row, int x, int w)> cells, int height)> PlanLines(UiManager gui)
     {
         int width = RowWidth(), half = (width - ColumnGap) / 2;
         var rows = ShellFixedTexts.SettingsRows;
@@ -124,7 +153,15 @@ public partial class SettingsScreen
         for (int i = 0; i < rows.Length; i++)
             if (rows[i].tab == (int)currentTab && IsRowShown(i))
                 pending.Add((i, Array.IndexOf(ShellFixedTexts.WideRows, rows[i].option) >= 0 || !FitsColumn(gui, i, half)));
-        int y = 0, column = 0, lineHeight = 0;
+        var lines = new List<(List<(int row, int x, int w)> cells, int height)>();
+        var cells = new List<(int row, int x, int w)>();
+        int column = 0, lineHeight = 0;
+        void NextLine()
+        {
+            lines.Add((cells, lineHeight));
+            cells = [];
+            column = lineHeight = 0;
+        }
         while (pending.Count > 0)
         {
             int next = 0;
@@ -133,17 +170,39 @@ public partial class SettingsScreen
                 next = pending.FindIndex(p => !p.wide);
                 if (next < 0)
                 {
-                    NextLine(ref y, ref column, ref lineHeight);
+                    NextLine();
                     next = 0;
                 }
             }
             var (row, wide) = pending[next];
             pending.RemoveAt(next);
-            int x = RowX + column * (half + ColumnGap);
-            lineHeight = Math.Max(lineHeight, AddRow(gui, row, x, y, wide ? width : half));
-            if (wide || column == 1) NextLine(ref y, ref column, ref lineHeight);
+            cells.Add((row, RowX + column * (half + ColumnGap), wide ? width : half));
+            lineHeight = Math.Max(lineHeight, RowHeightOf(row));
+            if (wide || column == 1) NextLine();
             else column = 1;
         }
+        if (cells.Count > 0) NextLine();
+        return lines;
+    }
+
+    static int RowHeightOf(int row) => ShellFixedTexts.SettingsRows[row].kind == Row.Slider ? labelHeight + rowHeight : rowHeight;
+
+    /// <summary>Up and down under the tabs, for rows that do not all fit the screen.</summary>
+    static void AddScrollButtons(UiManager gui)
+    {
+        ulong style = AppConstants.GetBaseTextStyle() | TabStyle;
+        int y = ShellFixedTexts.SettingsTabs.Length * tabHeight + LineGap, w = (TabWidth - 2) / 2;
+        gui.AddButtonWidget(ScrollUp, TabX, y, w, tabHeight - 2, ShellFixedTexts.ScrollUpText, style, WindowPage).painter = gui.PlainButtonPainter;
+        gui.AddButtonWidget(ScrollDown, TabX + TabWidth - w, y, w, tabHeight - 2, ShellFixedTexts.ScrollDownText, style, WindowPage).painter =
+            gui.PlainButtonPainter;
+    }
+
+    /// <summary>The height the rows may take: the screen less the window's title, buttons, gaps and margins.</summary>
+    static int RowRoom(UiManager gui)
+    {
+        var box = gui.dialogBox;
+        int chrome = box.titleRowHeight + box.buttonRowHeight + 2 * box.verticalGap + 2 * box.verticalPadding + 2 * ScreenMargin;
+        return UiRenderHost.GetUiHeight() - chrome;
     }
 
     // A caption too long for one column (a long translation, a narrow window) takes the whole line.
@@ -154,13 +213,6 @@ public partial class SettingsScreen
         int room = kind switch { Row.Toggle => width - rowHeight, Row.Slider => width, _ => width - 2 * ChoicePadding };
         if (kind is Row.Choice or Row.WindowSize) text += ShellFixedTexts.ChoiceSeparator + ChoiceText(gui, row);
         return UiManager.MeasureText(0, text).X <= room;
-    }
-
-    static void NextLine(ref int y, ref int column, ref int lineHeight)
-    {
-        y += lineHeight + LineGap;
-        column = 0;
-        lineHeight = 0;
     }
 
     // A row of an option nobody registered (the viewer's, without a viewer) is left out; the window size always shows.
@@ -380,7 +432,11 @@ public partial class SettingsScreen
     static void ApplyOption(string option)
     {
         if (option == ShellFixedTexts.VarFieldOfView) ApplyFieldOfView();
-        else if (option == ShellFixedTexts.VarFrameRateCap) Fieldstrip.Platform.Timing.Time.TargetFrameRate = GetFrameRateCap();
+        else if (option is ShellFixedTexts.VarFrameRateCap or ShellFixedTexts.VarBackgroundFrameRate or ShellFixedTexts.VarMuteInBackground) ApplyFocusOptions();
+        else if (option == ShellFixedTexts.VarVerticalSync) Fieldstrip.Platform.Timing.Time.VSync = IsVerticalSyncOn();
+        // A finer or coarser shadow is made again at once, without the wait message over the window.
+        else if (option == ShellFixedTexts.VarShadowDetail && Model.ViewerStage.Instance is { ShadowState: Model.ViewerStage.ShadowReady } stage)
+            stage.ShadowState = Model.ViewerStage.ShadowRendering;
     }
 
     // Background and lights show their change at once, behind the open window.
@@ -391,7 +447,11 @@ public partial class SettingsScreen
             ApplyBackground();
             UpdateFloorPlane(true);
         }
-        if ((bit & LightsBit) != 0) ViewerController.Instance?.ApplyLightSettings();
+        if ((bit & LightsBit) != 0)
+        {
+            ApplyAmbientLight();
+            ViewerController.Instance?.ApplyLightSettings();
+        }
     }
 
     /// <summary>A choice row moves to its next choice: the option's next value, or the next window size.</summary>
@@ -444,7 +504,15 @@ public partial class SettingsScreen
         if (gui == null) return;
         if (id >= FirstTab && id <= LanguageTab)
         {
+            if (id != currentTab) firstLine = 0;
             currentTab = id;
+            Reopen(gui);
+            return;
+        }
+        if (id is ScrollUp or ScrollDown)
+        {
+            if (id == ScrollDown ? !moreBelow : firstLine == 0) return;
+            firstLine += id == ScrollDown ? 1 : -1;
             Reopen(gui);
             return;
         }
@@ -503,6 +571,8 @@ public partial class SettingsScreen
     {
         Instance = null;
         currentTab = FirstTab;
+        firstLine = 0;
+        moreBelow = false;
         changeBits = 0;
         volumesRemembered = false;
         layoutClass = windowWidth = 0;

@@ -25,6 +25,7 @@ public partial class SettingsScreen : MessageReceiver
         foreach (var (name, kind, defaultText) in ShellFixedTexts.Settings)
             DevConsole.RegisterVar(name, kind, DefaultOf(name, defaultText));
         MenuButtonPainter.currentChoice ??= static () => currentChoice;
+        ListenForFocus();
     }
 
     // The quality a stored preference does not name follows the device.

@@ -84,6 +84,18 @@ public static class ShellFixedTexts
         (VarMenuSpin, SettingKind.Float, "1"),
         (VarFrameRateCap, SettingKind.Int, "60"),
         (FixedTexts.VarShowFrameRate, SettingKind.Int, "0"),
+        (VarVerticalSync, SettingKind.Int, "0"),
+        (VarBackgroundFrameRate, SettingKind.Int, "0"),
+        (VarShotFormat, SettingKind.Int, "0"),
+        (VarShadowDetail, SettingKind.Int, "0"),
+        (VarAmbientLight, SettingKind.Float, "1"),
+        // Hints, notices and the outlines of highlighted parts.
+        (VarShowHints, SettingKind.Int, "1"),
+        (VarNoticeTime, SettingKind.Float, "1"),
+        (VarHighlightColour, SettingKind.Int, "0"),
+        (VarHighlightPulse, SettingKind.Int, "1"),
+        (VarHiddenOutlines, SettingKind.Int, "1"),
+        (VarMuteInBackground, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
@@ -143,6 +155,30 @@ public static class ShellFixedTexts
     /// <summary>Frames a second the window draws at most; 0 draws as fast as it can.</summary>
     public const string VarFrameRateCap = "frame_rate_cap";
     public const string FrameRateCapBad = "Frame rate cap out of range (0 to 1000), the default is used: ";
+    /// <summary>The window waits for the screen's refresh before it shows a frame.</summary>
+    public const string VarVerticalSync = "vertical_sync";
+    /// <summary>Frames a second while another window has the focus; 0 keeps the frame rate limit.</summary>
+    public const string VarBackgroundFrameRate = "background_frame_rate";
+    /// <summary>The viewer's pictures: 0 PNG, 1 JPEG at the JPEG quality.</summary>
+    public const string VarShotFormat = "shot_format";
+    /// <summary>The ground shadow's picture: 0 normal, 1 twice as fine each way.</summary>
+    public const string VarShadowDetail = "shadow_detail";
+    /// <summary>Factor on the stage's ambient light; 1 is the normal grey.</summary>
+    public const string VarAmbientLight = "ambient_light";
+    /// <summary>The one-time hints (hold to focus, the notices beside buttons, the help button's flash).</summary>
+    public const string VarShowHints = "show_hints";
+    /// <summary>Factor on how long timed notices stay on screen.</summary>
+    public const string VarNoticeTime = "notice_time";
+    /// <summary>The outline colour of highlighted parts: a place in <see cref="HighlightColours"/>.</summary>
+    public const string VarHighlightColour = "highlight_colour";
+    /// <summary>Highlighted parts' outlines pulse; off keeps them at a steady middle strength.</summary>
+    public const string VarHighlightPulse = "highlight_pulse";
+    /// <summary>A highlighted part hidden inside the model shows its outline faintly through it.</summary>
+    public const string VarHiddenOutlines = "hidden_outlines";
+    /// <summary>Sound and music fall silent while another window has the focus.</summary>
+    public const string VarMuteInBackground = "mute_in_background";
+    /// <summary>The highlight colours after the first (the olive green) at full pulse, red in the low byte: amber, cyan, magenta, white.</summary>
+    public static readonly uint[] HighlightColours = [0xff0099ff, 0xffffd21a, 0xffe040ff, 0xffffffff];
 
     /// <summary>Names a language setting may hold that mean the default language.</summary>
     public static readonly string[] DefaultLanguageNames = ["default", "system"];
@@ -308,6 +344,12 @@ public static class ShellFixedTexts
         (265, RowKind.Slider, VarFieldOfView, "settings_field_of_view", [], 0),
         (265, RowKind.Slider, VarMenuSpin, "settings_menu_spin", [], 0),
         (265, RowKind.Choice, Viewer.ViewerFixedTexts.VarHandedness, "settings_side", ["settings_side_any", "settings_side_right", "settings_side_left"], 0),
+        (265, RowKind.Choice, VarHighlightColour, "settings_highlight_colour",
+            ["settings_highlight_green", "settings_highlight_amber", "settings_highlight_cyan", "settings_highlight_magenta", "settings_highlight_white"], 0),
+        (265, RowKind.Toggle, VarHighlightPulse, "settings_highlight_pulse", [], 0),
+        (265, RowKind.Toggle, VarHiddenOutlines, "settings_hidden_outlines", [], 0),
+        (265, RowKind.Toggle, VarShowHints, "settings_show_hints", [], 0),
+        (265, RowKind.Slider, VarNoticeTime, "settings_notice_time", [], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
         (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
         (266, RowKind.Slider, VarTouchRampStart, "settings_ramp_start", [], 0),
@@ -324,6 +366,7 @@ public static class ShellFixedTexts
         (267, RowKind.Toggle, VarMusicSwitch, "settings_music", [], 0),
         (267, RowKind.Toggle, Viewer.ViewerFixedTexts.VarResultSound, "settings_result_sound", [], 0),
         (267, RowKind.Toggle, VarClickSounds, "settings_click_sounds", [], 0),
+        (267, RowKind.Toggle, VarMuteInBackground, "settings_mute_in_background", [], 0),
         (268, RowKind.Choice, VarBackgroundKind, "background",
             ["settings_bg_studio", "settings_bg_day", "settings_bg_dusk", "settings_bg_night", "settings_bg_workshop", "settings_bg_range",
              "settings_bg_colour", "settings_bg_custom"], 0x40),
@@ -336,10 +379,15 @@ public static class ShellFixedTexts
         (268, RowKind.Toggle, VarFloor, "settings_floor", [], 0x40),
         (268, RowKind.Toggle, VarMirrorFloor, "settings_mirror_floor", [], 0x40),
         (268, RowKind.Toggle, VarGroundShadow, "settings_ground_shadow", [], 0),
+        (268, RowKind.Slider, VarAmbientLight, "settings_ambient_light", [], 0x100),
+        (268, RowKind.Choice, VarShadowDetail, "settings_shadow_detail", ["settings_shadow_normal", "settings_shadow_fine"], 0),
         (269, RowKind.Choice, VarQualityLevel, "settings_quality", ["settings_quality_0", "settings_quality_1", "settings_quality_2", "settings_quality_3"], 0x10000),
         (269, RowKind.WindowSize, "", "settings_window_size", ["settings_window_screen", "1024 x 640", "1280 x 720", "1280 x 800", "1600 x 900", "1920 x 1080"], 0x10000),
         (269, RowKind.Choice, VarFrameRateCap, "settings_frame_rate", ["30", "60", "120", "144", "settings_frame_rate_free"], 0),
         (269, RowKind.Toggle, FixedTexts.VarShowFrameRate, "settings_show_frame_rate", [], 0),
+        (269, RowKind.Toggle, VarVerticalSync, "settings_vertical_sync", [], 0),
+        (269, RowKind.Choice, VarBackgroundFrameRate, "settings_background_frame_rate", ["settings_background_rate_same", "30", "15", "5"], 0),
+        (269, RowKind.Choice, VarShotFormat, "settings_shot_format", ["PNG", "JPEG"], 0),
         (269, RowKind.Toggle, VarLargeReflection, "settings_large_reflection", [], 0x80000),
         (269, RowKind.Slider, Gui.UiFixedTexts.VarJpegQuality, "settings_jpeg_quality", [], 0),
         (269, RowKind.Toggle, Gui.UiFixedTexts.VarShareAsJpeg, "settings_share_jpeg", [], 0),
@@ -354,6 +402,7 @@ public static class ShellFixedTexts
     [
         (FixedTexts.VarLightColour, ["0", "2700", "4000", "5500", "6500", "9000"]),
         (VarFrameRateCap, ["30", "60", "120", "144", "0"]),
+        (VarBackgroundFrameRate, ["0", "30", "15", "5"]),
         // Hexadecimal colours, red in the low byte.
         (VarCustomBackground, ["ff262626", "ff5a4a3c", "ff20534b", "ff8cb4c8", "ffe0e0e0", "ff000000"]),
     ];
@@ -369,6 +418,8 @@ public static class ShellFixedTexts
         (VarDoubleTapSeconds, 0.1f, 1, " s"),
         (VarFieldOfView, 20, 80, "°"),
         (VarMenuSpin, 0, 3, ""),
+        (VarAmbientLight, 0, 3, ""),
+        (VarNoticeTime, 0.5f, 3, "×"),
     ];
 
     /// <summary>Between a choice row's caption and its choice.</summary>
@@ -381,6 +432,9 @@ public static class ShellFixedTexts
         (VarSoundVolume, "volume_low", "volume_high"),
         (VarMusicVolume, "volume_low", "volume_high"),
     ];
+
+    /// <summary>The settings window's arrows that move rows which do not fit the screen.</summary>
+    public const string ScrollUpText = "↑", ScrollDownText = "↓";
 
     /// <summary>Joins a window size's width and height in its choice text.</summary>
     public const string WindowSizeSeparator = " x ";

@@ -343,7 +343,7 @@ public partial class ViewerController
     /// <summary>A one-time notice left of a HUD button, on its own page.</summary>
     static void ShowNoticeBeside(string text, Rect button)
     {
-        if (UiManager.Instance is not { } gui) return;
+        if (UiManager.Instance is not { } gui || !SettingsScreen.AreHintsShown()) return;
         gui.ShowTimedMessage(gui.LocalizeText(text, false), 1, (int)button.X - 5, (int)button.Y, UiRenderHost.GetUiWidth() / 2,
             0x80000, 1054, 5, 0, 0, 1);
     }

@@ -140,19 +140,23 @@ public partial class ViewerController
     int BuildBottomRow(UiManager gui, int w, int h, int bh)
     {
         BottomButtons.AddRange(BottomRowControls());
+        bottomRowTop = h - Margin;
         if (BottomButtons.Count == 0) return h - Margin;
         var widths = new float[BottomButtons.Count];
-        float total = 0;
+        int room = w - 2 * Margin;
         for (int i = 0; i < widths.Length; i++)
+            widths[i] = Math.Min(room, UiManager.MeasureText(0, gui.LocalizeText(Caption(BottomButtons[i]), false)).X + bh + 8);
+        // Buttons too many for one row share as many rows as it takes for each row to fit the window.
+        int rows = 1, perRow = BottomButtons.Count;
+        while (perRow > 1 && WidestRow(widths, perRow) > room)
         {
-            widths[i] = UiManager.MeasureText(0, gui.LocalizeText(Caption(BottomButtons[i]), false)).X + bh + 8;
-            total += widths[i] + Gap;
+            rows++;
+            perRow = (BottomButtons.Count + rows - 1) / rows;
         }
-        // Buttons too many for one row share two.
-        int rows = total > w - 2 * Margin ? 2 : 1;
-        int perRow = (BottomButtons.Count + rows - 1) / rows;
+        rows = (BottomButtons.Count + perRow - 1) / perRow;
         int y = h - Margin - rows * (bh + Gap) + Gap;
         int top = y;
+        bottomRowTop = top;
         for (int r = 0; r < rows; r++)
         {
             int first = r * perRow, last = Math.Min(BottomButtons.Count, first + perRow);
@@ -167,6 +171,21 @@ public partial class ViewerController
             y += bh + Gap;
         }
         return top - Gap;
+    }
+
+    // Top of the bottom rows as last built; the side column ends above them.
+    int bottomRowTop;
+
+    static float WidestRow(float[] widths, int perRow)
+    {
+        float widest = 0;
+        for (int first = 0; first < widths.Length; first += perRow)
+        {
+            float row = -Gap;
+            for (int i = first; i < Math.Min(widths.Length, first + perRow); i++) row += widths[i] + Gap;
+            widest = Math.Max(widest, row);
+        }
+        return widest;
     }
 
     /// <summary>The bottom row: deselect and act outside the clip mode, the model's clips and actions in it.</summary>
@@ -229,7 +248,8 @@ public partial class ViewerController
         MenuFeatureBits = features & 0x72A1;
         var ids = SideColumnControls(features, ViewerMode, IsShortScreen());
         int bh = ButtonHeight(), w = UiRenderHost.GetUiWidth(), h = UiRenderHost.GetUiHeight();
-        int bottom = BottomButtons.Count > 0 ? h - Margin - 2 * (bh + Gap) : h - Margin;
+        // Over one row of buttons the column leaves a row free for the step buttons and the clip bar.
+        int bottom = BottomButtons.Count > 0 ? Math.Min(h - Margin - 2 * (bh + Gap), bottomRowTop - Gap) : h - Margin;
         int top = Margin + bh + Gap + 2 * bh;
         int step = bh + Gap;
         int rows = 0;

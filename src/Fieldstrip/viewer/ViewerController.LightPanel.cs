@@ -40,26 +40,31 @@ public partial class ViewerController
 
     void BuildLightPanel(UiManager gui, ViewerStage? stage)
     {
-        int bh = ButtonHeight(), width = Math.Min(260, UiRenderHost.GetUiWidth() / 3);
+        int bh = ButtonHeight(), uiWidth = UiRenderHost.GetUiWidth(), width = Math.Min(260, uiWidth / 3);
         int x = Margin, y = (int)(gui.FindWidgetById((ControlId)6)?.rect.YMax ?? 4 * bh) + 10;
         var white = new Color(1, 1, 1, 1);
         int rows = LightSliders.Length;
         // Under the sliders two pairs of buttons: the HUD switch and the light reset, the next camera view and the
-        // floor fit. A pair shares a row when every caption fits half the panel, else each button takes a row of its own.
+        // floor fit. The panel widens for their captions up to half the window; past that a pair takes two rows.
         float need = 0;
         foreach (var (left, right) in LightPanelButtons)
             foreach (var id in new[] { left, right })
                 need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption(id), false)).X + bh + 8);
+        width = Math.Max(width, Math.Min(uiWidth / 2 - Margin, (int)MathF.Ceiling(2 * need + 4)));
         bool stacked = 2 * need + 4 > width;
         int buttonRows = (stacked ? 2 : 1) * LightPanelButtons.Length;
-        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * (bh + 14) + buttonRows * (bh + 4) + 8,
+        // The sliders close up where the panel would reach the buttons along the bottom (and the clip bar's place).
+        int floor = (ViewerMode == ViewerSubMode.SubMode5 ? ClipBarTop(bh) : bottomRowTop) - Gap;
+        int room = floor - y - buttonRows * (bh + 4) - 8;
+        int step = Math.Clamp(room / rows, MinLightRowStep, bh + 14);
+        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * step + buttonRows * (bh + 4) + 8,
             new Color(0, 0, 0, 0.55f), 0, LightPanelPage);
         foreach (var (id, caption) in LightSliders)
         {
             gui.AddTextWidget((ControlId)(-1), x, y, width, 14, caption, white, WidgetStyle.FontSmall | WidgetStyle.Shadow, LightPanelPage);
-            gui.AddSliderWidget((ControlId)id, x, y + 14, width, bh - 6, white, ColourActive, new Color(0.4f, 0.4f, 0.4f, 1),
+            gui.AddSliderWidget((ControlId)id, x, y + 14, width, step - 20, white, ColourActive, new Color(0.4f, 0.4f, 0.4f, 1),
                 Math.Clamp(LightSliderValue(id, stage), 0, 100), 0, LightPanelPage, 16, 0);
-            y += bh + 14;
+            y += step;
         }
         int bw = stacked ? width : width / 2 - 2;
         foreach (var (left, right) in LightPanelButtons)
@@ -79,6 +84,9 @@ public partial class ViewerController
     /// <summary>The panel's button pairs, top to bottom.</summary>
     static readonly (ControlId left, ControlId right)[] LightPanelButtons =
         [((ControlId)423, (ControlId)424), ((ControlId)545, (ControlId)427)];
+
+    // A caption line and a slider thumb still tall enough to take hold of.
+    const int MinLightRowStep = 30;
 
     /// <summary>Where a slider of the panel stands for the stage's present lights (0..100).</summary>
     public static float LightSliderValue(int id, ViewerStage? stage) => id switch

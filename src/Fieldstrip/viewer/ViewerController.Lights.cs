@@ -17,6 +17,7 @@ public partial class ViewerController
     /// <summary>Sets the stage's key and fill lights from the light colour and intensity settings.</summary>
     public void ApplyLightSettings()
     {
+        SettingsScreen.ApplyAmbientLight();
         var stage = ViewerStage.Instance;
         if (stage == null) return;
         var (key, fill) = ComputeLightColours(GetLightColourValue());

@@ -2,6 +2,7 @@ using System.Collections;
 using Fieldstrip.Foundation;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Timing;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Viewer;
 
@@ -105,12 +106,16 @@ public partial class ViewerController
     {
         string folder = Path.Combine(AppUtils.GetDataFolder(), ViewerFixedTexts.ShotsFolder);
         if (subFolder.Length > 0) folder = Path.Combine(folder, subFolder);
-        return Path.Combine(folder, AppUtils.PlainFileName(ModelName) + suffix + ViewerFixedTexts.ShotExtension);
+        string extension = SettingsScreen.AreShotsJpeg() ? ViewerFixedTexts.ShotExtensionJpeg : ViewerFixedTexts.ShotExtension;
+        return Path.Combine(folder, AppUtils.PlainFileName(ModelName) + suffix + extension);
     }
 
     bool SaveShot(Texture2D picture, string path, bool notify = true)
     {
-        if (!ImageFiles.SavePng(picture, path))
+        bool saved = SettingsScreen.AreShotsJpeg()
+            ? ImageFiles.SaveJpg(picture, path, SettingsScreen.GetJpegQuality())
+            : ImageFiles.SavePng(picture, path);
+        if (!saved)
         {
             DevConsole.Log(ViewerFixedTexts.ShotFailed + path);
             return false;

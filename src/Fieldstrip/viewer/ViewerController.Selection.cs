@@ -3,6 +3,7 @@ using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Shell;
 
 namespace Fieldstrip.Viewer;
 
@@ -34,8 +35,7 @@ public partial class ViewerController
     {
         if ((outlineState & OutlineCarried) != 0)
             return new Color(SelectionColour.R, SelectionColour.G, SelectionColour.B, SelectionColour.A * alpha);
-        float f = GetPulseValue(false) * 0.45f;
-        return new Color(f + 0.1f, f + 0.2f, 0, alpha);
+        return SettingsScreen.GetHighlightColour(GetPulseValue(false), alpha);
     }
 
     /// <summary>Share of an outline's alpha where the model stands before it: a part inside another still shows where it lies.</summary>
@@ -49,8 +49,11 @@ public partial class ViewerController
         var material = ViewerStage.HighlightMaterial;
         if (material == null) return;
         // First, fainter, what the model hides (the barrel inside the slide); then the rest at full strength.
-        UiRenderHost.SetMaterialPass(GetHiddenOutlineMaterial(material), 0);
-        DrawListedOutlines();
+        if (SettingsScreen.AreHiddenOutlinesShown())
+        {
+            UiRenderHost.SetMaterialPass(GetHiddenOutlineMaterial(material), 0);
+            DrawListedOutlines();
+        }
         UiRenderHost.SetMaterialPass(material, 0);
         DrawListedOutlines();
     }
@@ -98,10 +101,13 @@ public partial class ViewerController
     {
         var ui = UiManager.Instance;
         if (ui?.FindWidgetById((ControlId)id) == null) return;
-        var theme = AppConstants.Shared.themeColours;
-        ui.SetWidgetColors((ControlId)id, theme[0], theme[Math.Min(1, theme.Length - 1)]);
-        // Flag 32 selects by control id, so the key is the hint's own id.
-        ui.AnimatePageScale(id, 4, 0.25f, 32, -1, 0);
+        if (SettingsScreen.AreHintsShown())
+        {
+            var theme = AppConstants.Shared.themeColours;
+            ui.SetWidgetColors((ControlId)id, theme[0], theme[Math.Min(1, theme.Length - 1)]);
+            // Flag 32 selects by control id, so the key is the hint's own id.
+            ui.AnimatePageScale(id, 4, 0.25f, 32, -1, 0);
+        }
         if (id == SelectionHintWidget && IsOn(SelectionLogSetting))
             DevConsole.Log(ViewerFixedTexts.SelectionHintLine + SelectionNoticeCount, 1);
     }

@@ -40,6 +40,9 @@ public partial class ViewerController
         AuxMaterial = AppUtils.CreateMaterial(ViewerFixedTexts.AuxShader);
         MaterialA = AppUtils.CreateMaterial(ViewerFixedTexts.SubstituteShaderA);
         MaterialB = AppUtils.CreateMaterial(ViewerFixedTexts.SubstituteShaderB);
+        // A new material is plain white: the step view would show the parts outside the step as white plaster.
+        if (MaterialA != null) MaterialA.Color = SubstituteColourA;
+        if (MaterialB != null) MaterialB.Color = SubstituteColourB;
         GetModelName();
         SceneObject.GetComponent<Platform.Animation.Animation>()?.Stop();
         StartDone = true;

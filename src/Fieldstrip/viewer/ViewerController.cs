@@ -100,6 +100,9 @@ public partial class ViewerController : NavigatorBehaviour
     public Color Mode11Colour = new(0.06f, 0.06f, 0.06f, 1);
     public Color SelectionColour = new(0.5f, 1, 1, 0.3f);
     public Color HighlightBaseColour = new(0, 0.1f, 0, 1);
+    // The step view's looks: the parts outside the step stay in sight as a pale glass, fixed-shader slots as grey.
+    public Color SubstituteColourA = new(0.55f, 0.57f, 0.6f, 1);
+    public Color SubstituteColourB = new(0.62f, 0.7f, 0.8f, 0.3f);
     public Color CameraBackground = new(0, 0, 0.075f, 0);
     public Color HudColour = AppConstants.Shared.themeColours[0];
 

@@ -67,7 +67,7 @@ public static partial class ViewerFixedTexts
     public const string ShotsSingleFolder = "single";
     public const string ShotsScreenFolder = "screen";
     public const string ShotSeparator = "-";
-    public const string ShotExtension = ".png";
+    public const string ShotExtension = ".png", ShotExtensionJpeg = ".jpg";
     public const string ShotSavedNotice = "Saved: ";
     public const string ShotFailed = "screenshot not saved: ";
 }

@@ -100,10 +100,14 @@ public sealed class GroundShadowSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7f, 128)]
-    [InlineData(7.1f, 256)]
-    public void Small_models_render_into_128_pixels_and_larger_ones_into_256(float half, int side)
+    [InlineData(7f, "0", 128)]
+    [InlineData(7.1f, "0", 256)]
+    // The sharp shadow is twice as fine each way, so the same blur spreads half as far.
+    [InlineData(7f, "1", 256)]
+    [InlineData(7.1f, "1", 512)]
+    public void Small_models_render_into_128_pixels_and_larger_ones_into_256_and_the_sharp_shadow_doubles_them(float half, string detail, int side)
     {
+        Assert.True(Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarShadowDetail, detail));
         Part("frame", new Vector3(-half, 0, -half), new Vector3(half, 2, half));
         stage.RenderShadow();
         Assert.Equal(3, stage.ShadowState);

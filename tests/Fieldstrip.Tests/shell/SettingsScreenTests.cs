@@ -268,10 +268,38 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarInterfaceSize, "75"));
         Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundKind, "2"));
         Assert.True(SettingsScreen.EditSetting(FixedTexts.VarLightColour, "5500"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarHighlightColour, "2"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarNoticeTime, "2.5"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarVerticalSync, "1"));
         ConsoleTestKit.Restart();
         SettingsScreen.RegisterSettings();
+        Assert.Equal(2, SettingsScreen.GetSetting(ShellFixedTexts.VarHighlightColour)!.GetInt());
+        Assert.Equal(2.5f, SettingsScreen.GetNoticeTimeFactor());
+        Assert.True(SettingsScreen.IsVerticalSyncOn());
         Assert.Equal(2f, SettingsScreen.GetInterfaceScale(), 4);
         Assert.Equal(5500f, SettingsScreen.GetSetting(FixedTexts.VarLightColour)!.GetFloat());
         Assert.Equal(2, SettingsScreen.GetSetting(ShellFixedTexts.VarBackgroundKind)!.GetInt());
+    }
+
+    [Theory]
+    // The olive green's red and green rise with the pulse (0 to 0.7).
+    [InlineData("0", "1", 0.7f, 0.415f, 0.515f, 0f)]
+    [InlineData("0", "1", 0f, 0.1f, 0.2f, 0f)]
+    // Another colour keeps its hue at the green's share of strength: amber at full, white at the lowest.
+    [InlineData("1", "1", 0.7f, 1f, 0.6f, 0f)]
+    [InlineData("4", "1", 0f, 0.3883f, 0.3883f, 0.3883f)]
+    // Without pulsing the outline stays at the middle of the pulse, whatever the pulse is.
+    [InlineData("0", "0", 0f, 0.2575f, 0.3575f, 0f)]
+    [InlineData("1", "0", 0.7f, 0.6942f, 0.4165f, 0f)]
+    // A colour beyond the list (typed on the console) is the green.
+    [InlineData("9", "1", 0.7f, 0.415f, 0.515f, 0f)]
+    [InlineData("-1", "1", 0.7f, 0.415f, 0.515f, 0f)]
+    public void The_highlight_colour_follows_its_choice_and_the_pulse_unless_pulsing_is_off(string choice, string pulsing, float pulse,
+        float r, float g, float b)
+    {
+        Set(ShellFixedTexts.VarHighlightColour, choice);
+        Set(ShellFixedTexts.VarHighlightPulse, pulsing);
+        var c = SettingsScreen.GetHighlightColour(pulse, 0.8f);
+        Assert.Equal((r, g, b, 0.8f), (MathF.Round(c.R, 4), MathF.Round(c.G, 4), MathF.Round(c.B, 4), c.A));
     }
 }

@@ -227,4 +227,117 @@ public sealed class SettingsWindowSceneTests
         screen.OnControl((ControlId)266, ControlSource.Click, false);
         Assert.Equal(slider, UiManager.Instance.FindWidgetById(startId)!.value, 3);
     }
+
+    [Theory]
+    // Muting, the background frame rate, the frame rate limit: sound and frame rate behind another window.
+    [InlineData("0", "0", "60", 1f, 60)]
+    [InlineData("1", "0", "60", 0f, 60)]
+    [InlineData("0", "15", "60", 1f, 15)]
+    // No limit in front still slows behind; the background rate never speeds up a lower limit.
+    [InlineData("1", "30", "0", 0f, 30)]
+    [InlineData("0", "30", "20", 1f, 20)]
+    public void Behind_another_window_the_sound_and_the_frame_rate_follow_their_options_and_come_back_in_front(string mute, string background,
+        string cap, float volumeBehind, int rateBehind)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.EditSetting(ShellFixedTexts.VarMuteInBackground, mute);
+        SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundFrameRate, background);
+        SettingsScreen.EditSetting(ShellFixedTexts.VarFrameRateCap, cap);
+        kit.Host.SetFocused(false);
+        Assert.Equal((volumeBehind, rateBehind), (Fieldstrip.Platform.Audio.AudioListener.Volume, Fieldstrip.Platform.Timing.Time.TargetFrameRate));
+        kit.Host.SetFocused(true);
+        Assert.Equal((1f, int.Parse(cap)), (Fieldstrip.Platform.Audio.AudioListener.Volume, Fieldstrip.Platform.Timing.Time.TargetFrameRate));
+    }
+
+    [Fact]
+    public void Rows_of_the_sync_the_ambient_light_and_the_background_rate_act_at_once()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        Assert.False(Fieldstrip.Platform.Timing.Time.VSync);
+        SettingsScreen.currentTab = (ControlId)269;
+        SettingsScreen.ShowSettingsWindow(true);
+        var screen = SettingsScreen.Instance!;
+        var sync = UiManager.Instance!.FindWidgetById(SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarVerticalSync))!;
+        sync.toggled = true;
+        screen.OnMessage(MessageKind.ToggleChanged, MessageTag.None, null, (int)sync.id, null);
+        Assert.True(Fieldstrip.Platform.Timing.Time.VSync);
+
+        // Changed while the window is behind another (a second screen), the background rate applies straight away.
+        kit.Host.SetFocused(false);
+        var rate = SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarBackgroundFrameRate);
+        screen.OnControl(rate, ControlSource.Click, false);
+        Assert.EndsWith(": 30", UiManager.Instance.FindWidgetById(rate)!.text);
+        Assert.Equal(30, Fieldstrip.Platform.Timing.Time.TargetFrameRate);
+        kit.Host.SetFocused(true);
+
+        screen.OnControl((ControlId)268, ControlSource.Click, false);
+        var ambient = SettingsScreen.FirstRowControl + Row(ShellFixedTexts.VarAmbientLight);
+        screen.OnMessage(MessageKind.SliderReleased, MessageTag.None, null, (int)ambient, new FloatRecord(100));
+        Assert.Equal("3", SettingsScreen.GetSetting(ShellFixedTexts.VarAmbientLight)!.ToText());
+        var light = RenderSettings.AmbientLight;
+        Assert.Equal((0.6f, 0.6f, 0.6f, 1f), (MathF.Round(light.R, 4), MathF.Round(light.G, 4), MathF.Round(light.B, 4), light.A));
+        Assert.Equal(0x100u, SettingsScreen.changeBits & 0x100u);
+    }
+
+    [Theory]
+    [InlineData("1", 5f)]
+    [InlineData("2", 10f)]
+    [InlineData("0.5", 2.5f)]
+    // Kept to ten times at most, so a typed 50 cannot leave a notice up for minutes.
+    [InlineData("50", 50f)]
+    public void The_notice_time_stretches_every_timed_message(string factor, float seconds)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        SettingsScreen.EditSetting(ShellFixedTexts.VarNoticeTime, factor);
+        var message = UiManager.Instance!.ShowTimedMessage("note", 0, -1, 30, 300, 0, 1053, 5, 0, 0, UiManager.MessageQueue);
+        Assert.Equal(seconds, message.remaining, 3);
+    }
+
+    [Theory]
+    [InlineData(1000, 700, "ru")]
+    [InlineData(640, 480, "ru")]
+    [InlineData(640, 400, "en")]
+    public void Rows_that_do_not_fit_the_screen_wait_behind_the_arrows_and_every_row_can_be_reached(int width, int height, string language)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: width, height: height, model: "none");
+        kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        gui.SetLanguage(language, "", false);
+        int uiHeight = UiRenderHost.GetUiHeight();
+        for (int tab = 265; tab <= 269; tab++)
+        {
+            if (gui.GetCurrentPage() == SettingsScreen.WindowPage) gui.PopPage();
+            SettingsScreen.currentTab = (ControlId)tab;
+            SettingsScreen.firstLine = 0;
+            Assert.True(SettingsScreen.ShowSettingsWindow(true));
+            var expected = Enumerable.Range(0, ShellFixedTexts.SettingsRows.Length)
+                .Where(r => ShellFixedTexts.SettingsRows[r].tab == tab && SettingsScreen.GetSetting(ShellFixedTexts.SettingsRows[r].option) != null
+                    || ShellFixedTexts.SettingsRows[r].tab == tab && ShellFixedTexts.SettingsRows[r].kind == ShellFixedTexts.RowKind.WindowSize)
+                // The effects volume keeps its own slider id.
+                .Select(r => ShellFixedTexts.SettingsRows[r].option == ShellFixedTexts.VarSoundVolume ? SettingsScreen.SoundVolumeSlider : SettingsScreen.FirstRowControl + r)
+                .ToHashSet();
+            var seen = new HashSet<ControlId>();
+            for (int step = 0; step < 20; step++)
+            {
+                // Past the window's opening slide.
+                kit.Host.RunSeconds(0.5f);
+                // The whole window, its Close button too, stays on the screen.
+                Assert.True(gui.widgets.Where(w => w.page == SettingsScreen.WindowPage).All(w => w.rect.Y >= 0 && w.rect.YMax <= uiHeight),
+                    $"tab {tab} at line {SettingsScreen.firstLine} leaves the {uiHeight} high screen: "
+                    + string.Join(", ", gui.widgets.Where(w => w.page == SettingsScreen.WindowPage && (w.rect.Y < 0 || w.rect.YMax > uiHeight)).Select(w => $"{w.text} {w.rect}")));
+                foreach (var w in gui.widgets.Where(w => w.page == SettingsScreen.WindowPage && expected.Contains(w.id))) seen.Add(w.id);
+                var down = gui.FindWidgetById(SettingsScreen.ScrollDown);
+                if (down == null) break;
+                int before = SettingsScreen.firstLine;
+                SettingsScreen.Instance!.OnControl(SettingsScreen.ScrollDown, ControlSource.Click, false);
+                if (SettingsScreen.firstLine == before) break;
+            }
+            Assert.Equal(expected.Order(), seen.Order());
+        }
+        // A roomy screen needs no arrows.
+        if (height >= 700) Assert.Null(gui.FindWidgetById(SettingsScreen.ScrollDown));
+    }
 }

@@ -209,6 +209,23 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_demo_strip_starts_from_the_whole_pistol_out_of_the_step_look()
+    {
+        var (viewer, _, _) = StartLoadedPistol();
+        Assert.True(viewer.StepLimit >= 2);
+        viewer.HandleControl((ControlId)53, ControlSource.Click, false, "");
+        viewer.HandleControl((ControlId)53, ControlSource.Click, false, "");
+        Assert.Equal(2, viewer.CurrentStep);
+        Assert.True(viewer.IsStepModeOn());
+        kit.RunFrames(1);
+
+        viewer.StartClip(viewer.Definition!.GetStartClip(), (MessageTag)18, false, null);
+
+        Assert.Equal(0, viewer.CurrentStep);
+        Assert.False(viewer.IsStepModeOn());
+    }
+
+    [Fact]
     public void The_demo_cutaway_names_what_it_shows_in_the_console()
     {
         var (viewer, _, _) = StartLoadedPistol();

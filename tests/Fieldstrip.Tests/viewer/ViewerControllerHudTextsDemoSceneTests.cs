@@ -2,6 +2,7 @@ using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
@@ -47,14 +48,17 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
         Assert.Equal(title, gui.LocalizeText(gui.dialogBox.title, false));
     }
 
-    // Every shown button holds its whole text with a little room at each end; every other HUD text stands whole
-    // (not shortened, not wider than its widget). Measured with the shipped fonts.
+    // Every shown text lies inside the window; every button holds its whole text with a little room at each end;
+    // every other HUD text stands whole (not shortened, not wider than its widget). Measured with the shipped fonts.
     static void AssertTextsFit(UiManager gui, string where)
     {
         var cut = new List<string>();
+        int uiWidth = UiRenderHost.GetUiWidth(), uiHeight = UiRenderHost.GetUiHeight();
         foreach (var w in gui.widgets)
         {
             if (!w.IsShown() || w.text.Length == 0) continue;
+            if (w.rect.X < 0 || w.rect.Y < 0 || w.rect.XMax > uiWidth || w.rect.YMax > uiHeight)
+                cut.Add($"{(int)w.id} '{w.text}' out of the window at {w.rect.X:0},{w.rect.Y:0} {w.rect.Width:0}x{w.rect.Height:0}");
             if (w.kind == UiWidget.KindButton)
             {
                 float width = UiManager.MeasureText(w.flags, w.text).X;
@@ -64,8 +68,16 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
             else if (w.page == ViewerController.HudPage && w.textBlock is { } b && (b.text != w.text || b.width > w.rect.Width))
                 cut.Add($"{(int)w.id} '{w.text}' as '{b.text}' {b.width} in {w.rect.Width:0}");
         }
+        // No control lies over another one: each can be seen and clicked.
+        var controls = gui.widgets.Where(w => w.IsShown() && w.kind is UiWidget.KindButton or UiWidget.KindSlider).ToList();
+        for (int i = 0; i < controls.Count; i++)
+            for (int k = i + 1; k < controls.Count; k++)
+                if (Overlap(controls[i].rect, controls[k].rect))
+                    cut.Add($"{(int)controls[i].id} '{controls[i].text}' over {(int)controls[k].id} '{controls[k].text}'");
         Assert.True(cut.Count == 0, where + ": " + string.Join(" | ", cut));
     }
+
+    static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     const int ButtonRoom = 3;
 
@@ -97,10 +109,32 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
         host.RunFrames(3);
         if (menu != 0)
         {
+            // A column too long for the window shows its other buttons a page at a time.
+            for (int page = 0; page < 4 && gui.FindWidgetById((ControlId)menu) == null; page++)
+            {
+                AssertTextsFit(gui, $"{language} {width}x{height} mode {(int)mode} side page {page}");
+                viewer.HandleControl((ControlId)550, ControlSource.Click, false, "");
+                host.RunFrames(2);
+            }
             Assert.NotNull(gui.FindWidgetById((ControlId)menu));
             viewer.HandleControl((ControlId)menu, ControlSource.Click, false, "");
             host.RunFrames(2);
         }
         AssertTextsFit(gui, $"{language} {width}x{height} mode {(int)mode} menu {menu}");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_task_page_holds_every_task_beside_its_scroll_bar(string language)
+    {
+        var gui = SwitchTo(language);
+        viewer.OpenScreen((ScreenId)76, "");
+        host.RunFrames(2);
+        var list = gui.widgets.Single(w => w.IsShown() && w.element is UiListView);
+        var view = (UiListView)list.element!;
+        float room = list.rect.Width - 2 * view.textIndent - view.barWidth;
+        var lines = viewer.TaskListText(false).Split('\n');
+        Assert.All(lines, line => Assert.True(UiManager.MeasureText(0, line).X <= room, $"'{line}' is wider than {room}"));
     }
 }

@@ -104,6 +104,28 @@ public sealed class ViewerControllerScreenshotsSceneTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(Shots, "*.png", SearchOption.AllDirectories).Length);
     }
 
+    [Theory]
+    [InlineData("0", ".png", 0x89, 0x50)]
+    [InlineData("1", ".jpg", 0xFF, 0xD8)]
+    public void The_picture_format_option_picks_the_encoding_and_the_extension_of_every_shot(string format, string extension, int first, int second)
+    {
+        Assert.True(Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarShotFormat, format));
+        Capture(ViewerController.FullScreenCapture, TileColours[0]);
+        foreach (var colour in TileColours) Capture(ViewerController.TiledCapture, colour);
+
+        string screen = Path.Combine(Shots, ViewerFixedTexts.ShotsScreenFolder, "Pistol" + extension);
+        var bytes = File.ReadAllBytes(screen);
+        Assert.Equal((first, second), (bytes[0], bytes[1]));
+        // The tiled set and its single picture follow the same option; nothing is left in the other format.
+        Assert.True(File.Exists(Path.Combine(Shots, "Pistol-2" + extension)));
+        Assert.True(File.Exists(Path.Combine(Shots, ViewerFixedTexts.ShotsSingleFolder, "Pistol" + extension)));
+        Assert.Equal(4, Directory.GetFiles(Shots, "*" + extension, SearchOption.AllDirectories).Length);
+        Assert.Equal(4, Directory.GetFiles(Shots, "*", SearchOption.AllDirectories).Length);
+        // A decoded JPEG keeps the colour within its loss.
+        var picture = Load(screen);
+        Assert.InRange(picture.GetPixel32(0, 0).R, 240, 255);
+    }
+
     [Fact]
     public void A_set_whose_pictures_cannot_be_written_says_so_and_never_that_it_was_saved()
     {

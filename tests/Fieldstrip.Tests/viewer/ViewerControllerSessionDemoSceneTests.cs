@@ -50,6 +50,37 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void In_the_clip_mode_only_the_unlit_overlays_count_as_helper_parts()
+    {
+        PartMesh Mesh(string name) => viewer.SceneObject.Find(name)!.GetComponent<PartMesh>()!;
+        Assert.True(Mesh(Fieldstrip.ContentBuilder.Demo.DemoPistolData.SlideTravelArrow).HasRenderFlag(ViewerStage.HelperPartFlag));
+        Assert.True(Mesh(ContentVocabulary.FlashPartName).HasRenderFlag(ViewerStage.HelperPartFlag));
+        // Steel and polymer parts are the model itself: as helpers they would cast no shadow and leave the step view.
+        var lit = viewer.SceneObject.GetComponentsInChildren<PartMesh>(true)
+            .Where(p => p.GetComponent<MeshRenderer>()!.SharedMaterials.All(m => m.Shader.Name == "Fieldstrip/Lit")).ToList();
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.False(p.HasRenderFlag(ViewerStage.HelperPartFlag), p.SceneObject.Name));
+    }
+
+    [Fact]
+    public void The_step_view_keeps_the_pistol_in_sight_with_the_parts_outside_the_step_as_glass()
+    {
+        var shown = viewer.SceneObject.GetComponentsInChildren<PartMesh>(false)
+            .Where(p => !p.HasRenderFlag(ViewerStage.HelperPartFlag) && p.GetComponent<MeshRenderer>()!.Enabled).ToList();
+        Assert.NotEmpty(shown);
+        viewer.HandleControl((ControlId)53, ControlSource.Click, false, "");
+        host.RunFrames(2);
+        Assert.Equal(1, viewer.CurrentStep);
+        Assert.All(shown, p => Assert.True(p.SceneObject.ActiveInHierarchy, p.SceneObject.Name + " left the step view"));
+        var glass = shown.Where(p => p.GetMaterialSetId() == 2).ToList();
+        Assert.NotEmpty(glass);
+        Assert.Contains(viewer.MaterialB, glass.SelectMany(p => p.GetComponent<MeshRenderer>()!.SharedMaterials));
+        // See-through, so the step's own parts show inside it, yet there.
+        Assert.True(viewer.MaterialB!.Shader.IsTransparent);
+        Assert.InRange(viewer.MaterialB.Color.A, 0.1f, 0.9f);
+    }
+
+    [Fact]
     public void A_restart_shows_taken_parts_again_and_leaves_nothing_focused()
     {
         var part = viewer.FindFirstDetachable(false);

@@ -248,6 +248,8 @@ public static class DemoPistolData
         // until the console asks for hidden parts).
         d.Append(k[1]).Append(" {\r\n");
         Step(d, 10, "show_hidden", SlideTravelArrow);
+        // The strip starts from the whole pistol: out of the step look, with the parts taken off by clicking back.
+        Step(d, 10, "set_step", "0");
         d.Append("}\r\n");
         // Racking and cycling: the slide snaps home.
         foreach (string rack in new[] { k[2], k[3], V.ClipKey45 })
