@@ -166,7 +166,21 @@ public partial class ViewerController
         captions.Add(T.MenuSettings);
         string title = HudTitle.Length > 0 ? HudTitle : ModelName;
         gui.ShowChoiceDialog(0, -1, title.Length > 0 ? title : T.StartTitle, [.. captions], StartScreenPage, true);
+        AddStartScreenLabel(gui);
     }
+
+    // At the foot of the screen under the list (which centres itself), a question that explains what its entries are.
+    void AddStartScreenLabel(UiManager gui)
+    {
+        int bh = ButtonHeight();
+        string caption = Caption(StartScreenLabelId);
+        float width = UiManager.MeasureText(0, gui.LocalizeText(caption, false)).X + bh;
+        var label = gui.AddButtonWidget(StartScreenLabelId, (int)((UiRenderHost.GetUiWidth() - width) / 2),
+            UiRenderHost.GetUiHeight() - Margin - bh, (int)width, bh, caption, 0, StartScreenPage);
+        label.SetColor(new Platform.Rendering.Color(0.8f, 0.85f, 1, 1));
+    }
+
+    const ControlId StartScreenLabelId = (ControlId)338;
 
     // --- Help ---
 

@@ -252,6 +252,25 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.Equal(ScreenId.Help, viewer.CurrentScreen);
     }
 
+    [Fact]
+    public void Under_the_start_screens_list_a_question_explains_its_entries_and_closing_that_returns_to_the_list()
+    {
+        viewer.CurrentScreen = (ScreenId)42;
+        viewer.ShowScreen((ScreenId)42, "");
+        var label = kit.Gui.FindWidgetById((ControlId)338)!;
+        var entries = kit.Gui.GetPageWidgets(ViewerController.StartScreenPage)!.Where(w => w != label).ToList();
+        Assert.True(label.rect.Y >= entries.Max(w => w.rect.YMax) - 1, "the question stands over the list");
+        Assert.InRange(label.rect.Center.X, entries.Min(w => w.rect.X), entries.Max(w => w.rect.XMax));
+
+        kit.RunFrames(30);
+        kit.Click(label);
+        Assert.Equal((ScreenId)54, viewer.CurrentScreen);
+        CloseDialogs();
+        viewer.HandleDialogAnswer(0);
+        Assert.Equal((ScreenId)42, viewer.CurrentScreen);
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)338));
+    }
+
     [Theory]
     [InlineData(ViewerSubMode.SubMode4, 0, 28, ViewerSubMode.SubMode7)]
     [InlineData(ViewerSubMode.SubMode6, 0, 28, ViewerSubMode.SubMode7)]

@@ -164,7 +164,7 @@ public class ViewerControlsWindowTests
             Click(kit, Button(ViewerFixedTexts.MenuRestart));
             kit.Capture(30);
             Click(kit, Button(ViewerFixedTexts.ButtonRestart));
-            kit.Capture(30);
+            WindowTestKit.SaveArtifact("viewer-start-screen.png", kit.Capture(30));
             Click(kit, Button(ViewerFixedTexts.StartEntryPrefix + 5));
             kit.Capture(30);
             Assert.Equal(ViewerSubMode.SubMode5, viewer.ViewerMode);
