@@ -25,8 +25,13 @@ public static class RangeMenu
     /// <summary>Adds the range's entry to the main menu and its screen to the viewer's routing, once.</summary>
     public static void Register()
     {
-        if (!ViewerController.MainMenuEntries.Exists(e => e.Caption == RangeFixedTexts.MenuEntry))
-            ViewerController.MainMenuEntries.Add(new ViewerController.MenuEntry(RangeFixedTexts.MenuEntry, v => v.OpenScreen(WeaponChoiceScreen, "")));
+        var entries = ViewerController.MainMenuEntries;
+        if (!entries.Exists(e => e.Caption == RangeFixedTexts.MenuEntry))
+        {
+            // Above Quit: the menu sets its last entry apart as the way out.
+            int quit = entries.FindLastIndex(e => e.Caption == ViewerFixedTexts.MenuQuit);
+            entries.Insert(quit >= 0 ? quit : entries.Count, new ViewerController.MenuEntry(RangeFixedTexts.MenuEntry, v => v.OpenScreen(WeaponChoiceScreen, "")));
+        }
         ViewerController.ExtraScreens[WeaponChoiceScreen] = new ViewerController.ExtraScreen(Show, Answer);
     }
 

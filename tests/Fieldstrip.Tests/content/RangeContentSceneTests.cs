@@ -183,4 +183,21 @@ public class RangeContentSceneTests : IDisposable
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void The_three_pieces_of_a_menu_row_join_into_one_panel()
+    {
+        // The windows the menu cuts from the rows picture (v from the bottom): the left end, then the body and right end.
+        var rows = Resources.LoadTexture(Fieldstrip.ContentBuilder.Range.RangeArt.MenuTextures[0])!;
+        const float height = 0.382f, leftV = 0.6091f, bodyV = 0.007f;
+        Color32 At(float u, float v, float t) => rows.GetPixel32((int)(u * rows.Width), (int)((v + t * height) * rows.Height));
+        for (float t = 0.02f; t < 0.98f; t += 0.02f)
+        {
+            // Where one piece lies over another, both show the same row of pixels: no seam, no doubled edge.
+            var body = At(0.25f, bodyV, t);
+            Assert.Equal(body, At(0.9f, leftV, t));
+            Assert.Equal(body, At(0.02f, bodyV, t));
+            Assert.Equal(255, body.A);
+        }
+    }
 }

@@ -32,21 +32,23 @@ public sealed class RangeMenuSceneTests : IDisposable
     string[] DialogCaptions() => kit.Gui.widgets.Where(w => w.kind == UiWidget.KindButton && w.page == kit.Gui.GetCurrentPage() && w.page != 0)
         .Select(w => w.text).ToArray();
 
+    static int RangeEntry => ViewerController.MainMenuEntries.FindIndex(e => e.Caption == RangeFixedTexts.MenuEntry);
+
     [Fact]
-    public void The_main_menu_ends_with_the_shooting_range_and_registering_twice_adds_it_once()
+    public void The_main_menu_offers_the_shooting_range_just_above_quit_and_registering_twice_adds_it_once()
     {
         RangeMenu.Register();
         Assert.Single(ViewerController.MainMenuEntries, e => e.Caption == RangeFixedTexts.MenuEntry);
-        Assert.Equal(RangeFixedTexts.MenuEntry, ViewerController.MainMenuEntries[^1].Caption);
         viewer.OpenScreen(ScreenId.MainMenu, "");
-        Assert.Contains("Shooting range", DialogCaptions());
+        // The last entry stands apart as the way out, so Quit keeps that place.
+        Assert.Equal(["Shooting range", "Quit"], DialogCaptions()[^2..]);
     }
 
     [Fact]
     public void The_range_entry_offers_the_five_weapons_by_name_and_back_closes_the_choice()
     {
         viewer.OpenScreen(ScreenId.MainMenu, "");
-        viewer.HandleDialogAnswer(ViewerController.MainMenuEntries.Count - 1);
+        viewer.HandleDialogAnswer(RangeEntry);
         Assert.Equal(RangeMenu.WeaponChoiceScreen, viewer.CurrentScreen);
         var captions = DialogCaptions();
         foreach (var (_, gun) in RangeFixedTexts.Weapons) Assert.Contains(gun, captions);
@@ -61,7 +63,7 @@ public sealed class RangeMenuSceneTests : IDisposable
     {
         Resources.Root = ShippedContent.Root;
         viewer.OpenScreen(ScreenId.MainMenu, "");
-        viewer.HandleDialogAnswer(ViewerController.MainMenuEntries.Count - 1);
+        viewer.HandleDialogAnswer(RangeEntry);
         viewer.HandleDialogAnswer(0);
 
         Assert.True(RangeLauncher.Instance?.InRange);
@@ -82,7 +84,7 @@ public sealed class RangeMenuSceneTests : IDisposable
     {
         Resources.Root = ShippedContent.Root;
         viewer.OpenScreen(ScreenId.MainMenu, "");
-        Choose(ViewerController.MainMenuEntries.Count - 1);
+        Choose(RangeEntry);
         Choose(0);
 
         Assert.True(RangeLauncher.Instance?.InRange);

@@ -170,12 +170,18 @@ public static class RangeArt
 
     static void Menu(ContentOutput output)
     {
-        // Rows: the upper band is the number plate, the lower band the description panel (v counts from the bottom).
+        // Rows: the menu draws each row from three overlapping pieces, the upper band as its left end, the lower band
+        // as its body and right end (v counts from the bottom). Both bands share one opaque fill and one edge line at
+        // the same height, and each is open where another piece lies over it, so the row reads as one panel.
         var bmp = Canvas(512, 256, out var c);
-        using (var plate = Art.Fill(PanelLight)) c.DrawRoundRect(new SKRect(2, 2, 510, 98), 10, 10, plate);
-        using (var amber = Art.Fill(Art.Amber)) c.DrawRect(new SKRect(2, 10, 10, 90), amber);
-        using (var panel = Art.Fill(Art.WithAlpha(Panel, 0.9f))) c.DrawRoundRect(new SKRect(2, 158, 510, 254), 10, 10, panel);
-        using (var edge = Art.Stroke(2, Edge)) c.DrawRoundRect(new SKRect(3, 159, 509, 253), 10, 10, edge);
+        var rowFill = new SKColor(0x1A, 0x1F, 0x26);
+        foreach (var (left, right, top) in new[] { (2f, 540f, 4.3f), (-30f, 508f, 158.4f) })
+        {
+            var r = new SKRect(left, top, right, top + 93.8f);
+            using (var fill = Art.Fill(rowFill)) c.DrawRoundRect(r, 10, 10, fill);
+            using (var edge = Art.Stroke(2, Edge)) c.DrawRoundRect(r, 10, 10, edge);
+        }
+        using (var amber = Art.Fill(Art.Amber)) c.DrawRect(new SKRect(2, 12, 10, 90), amber);
         Write(output, MenuTextures[0], bmp, c);
 
         // The emblem: a plate at the top for the four best results and the total the menu writes there, the target below.
