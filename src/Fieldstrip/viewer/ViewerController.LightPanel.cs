@@ -51,21 +51,30 @@ public partial class ViewerController
             foreach (var id in new[] { left, right })
                 need = Math.Max(need, UiManager.MeasureText(0, gui.LocalizeText(Caption(id), false)).X + bh + 8);
         width = Math.Max(width, Math.Min(uiWidth / 2 - Margin, (int)MathF.Ceiling(2 * need + 4)));
-        bool stacked = 2 * need + 4 > width;
-        int buttonRows = (stacked ? 2 : 1) * LightPanelButtons.Length;
-        // The sliders close up where the panel would reach the buttons along the bottom (and the clip bar's place).
-        int floor = (ViewerMode == ViewerSubMode.SubMode5 ? ClipBarTop(bh) : bottomRowTop) - Gap;
-        int room = floor - y - buttonRows * (bh + 4) - 8;
-        int step = Math.Clamp(room / rows, MinLightRowStep, bh + 14);
-        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, rows * step + buttonRows * (bh + 4) + 8,
-            new Color(0, 0, 0, 0.55f), 0, LightPanelPage);
-        foreach (var (id, caption) in LightSliders)
+        // The sliders close up where the panel would reach the buttons along the bottom (and the clip bar's place);
+        // a window too short even for that gets them in two columns across half the window.
+        int height = (ViewerMode == ViewerSubMode.SubMode5 ? ClipBarTop(bh) : bottomRowTop) - Gap - y;
+        int sliderRows = rows;
+        int step = LightRowStep(height, need, width, bh, sliderRows, out bool stacked, out int buttonRows);
+        if (step < MinLightRowStep)
         {
-            gui.AddTextWidget((ControlId)(-1), x, y, width, 14, caption, white, WidgetStyle.FontSmall | WidgetStyle.Shadow, LightPanelPage);
-            gui.AddSliderWidget((ControlId)id, x, y + 14, width, step - 20, white, ColourActive, new Color(0.4f, 0.4f, 0.4f, 1),
-                Math.Clamp(LightSliderValue(id, stage), 0, 100), 0, LightPanelPage, 16, 0);
-            y += step;
+            sliderRows = (rows + 1) / 2;
+            width = Math.Max(width, uiWidth / 2 - Margin);
+            step = LightRowStep(height, need, width, bh, sliderRows, out stacked, out buttonRows);
         }
+        step = Math.Max(step, MinLightRowStep);
+        gui.AddColorRectWidget((ControlId)(-1), x - 4, y - 4, width + 8, sliderRows * step + buttonRows * (bh + 4) + 8,
+            new Color(0, 0, 0, 0.55f), 0, LightPanelPage);
+        int columnWidth = sliderRows == rows ? width : (width - 2 * Gap) / 2;
+        for (int i = 0; i < rows; i++)
+        {
+            var (id, caption) = LightSliders[i];
+            int sx = x + i / sliderRows * (columnWidth + 2 * Gap), sy = y + i % sliderRows * step;
+            gui.AddTextWidget((ControlId)(-1), sx, sy, columnWidth, 14, caption, white, WidgetStyle.FontSmall | WidgetStyle.Shadow, LightPanelPage);
+            gui.AddSliderWidget((ControlId)id, sx, sy + 14, columnWidth, step - 20, white, ColourActive, new Color(0.4f, 0.4f, 0.4f, 1),
+                Math.Clamp(LightSliderValue(id, stage), 0, 100), 0, LightPanelPage, 16, 0);
+        }
+        y += sliderRows * step;
         int bw = stacked ? width : width / 2 - 2;
         foreach (var (left, right) in LightPanelButtons)
         {
@@ -79,6 +88,14 @@ public partial class ViewerController
             else gui.AddButtonWidget(right, x + width / 2 + 2, y + 4, bw, bh, Caption(right), 0, LightPanelPage);
             y += bh + 4;
         }
+    }
+
+    // The slider row step that fits the height with the buttons below (full height when there is room).
+    static int LightRowStep(int height, float need, int width, int bh, int sliderRows, out bool stacked, out int buttonRows)
+    {
+        stacked = 2 * need + 4 > width;
+        buttonRows = (stacked ? 2 : 1) * LightPanelButtons.Length;
+        return Math.Min(bh + 14, (height - buttonRows * (bh + 4) - 8) / sliderRows);
     }
 
     /// <summary>The panel's button pairs, top to bottom.</summary>

@@ -137,4 +137,24 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
         var lines = viewer.TaskListText(false).Split('\n');
         Assert.All(lines, line => Assert.True(UiManager.MeasureText(0, line).X <= room, $"'{line}' is wider than {room}"));
     }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("ru", 1280, 720)]
+    [InlineData("en", 800, 600)]
+    [InlineData("ru", 800, 600)]
+    public void At_a_slow_speed_the_clip_bar_and_the_light_panel_stand_clear_of_each_other(string language, int width, int height)
+    {
+        host.Display.SetSize(width, height);
+        var gui = SwitchTo(language);
+        viewer.HandleControl((ControlId)57, ControlSource.Click, false, "");
+        host.RunFrames(2);
+        viewer.HandleControl((ControlId)60, ControlSource.Click, false, "");
+        host.RunFrames(2);
+        Assert.NotNull(gui.FindWidgetById(ViewerController.ClipPlayId));
+        viewer.HandleControl((ControlId)2, ControlSource.Click, false, "");
+        host.RunFrames(2);
+        Assert.True(viewer.IsLightPanelOpen());
+        AssertTextsFit(gui, $"{language} {width}x{height} slow with lights");
+    }
 }
