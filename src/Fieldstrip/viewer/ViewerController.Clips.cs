@@ -135,7 +135,7 @@ public partial class ViewerController
         if (ChamberCyclePart == null) return;
         // A roll of exactly 0 would not be applied and leave the cylinder where it last stood: a full turn is the same pose.
         float wrapped = AppUtils.WrapAngle360(degrees);
-        ChamberCyclePart.SetRollAngle(wrapped == 0 && degrees != 0 ? 360 : wrapped);
+        ChamberCyclePart.SetRollAngle(wrapped == 0 ? 360 : wrapped);
         ChamberCyclePart.ApplyRollAngle();
     }
 

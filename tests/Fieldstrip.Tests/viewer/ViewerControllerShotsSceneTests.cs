@@ -309,6 +309,32 @@ public sealed class ViewerControllerShotsSceneTests : IDisposable
         Assert.Equal(0xFFFFFFFFu, Viewer.ActionState.SlotMask);
         Assert.Equal((shown, shown), (rig.Shown("Round_1"), rig.Shown("Round_2")));
     }
+
+    [Fact]
+    public void The_cylinder_turns_with_the_frames_of_its_shot_clip_and_a_turn_back_to_rest_stands_at_rest()
+    {
+        Definition.Options |= 0x100000;
+        Definition.RoundCapacity = 6;
+        Viewer.CurrentScreen = ScreenId.Screen23;
+        var cylinder = rig["Cylinder"];
+        Viewer.ChamberCyclePart = cylinder;
+        cylinder.SetRollAngle(60);
+        cylinder.ApplyRollAngle();
+        Viewer.SecondaryClip = Viewer.StartClip(Clip("cock", 0, 30), (MessageTag)6, false, null);
+        Viewer.StartChamberRotation(0, 30, 2);
+        float Tilt() => System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, cylinder.Transform.LocalRotation).Z;
+
+        Viewer.AdvanceAnimators(0.5f);
+        Viewer.FollowChamberRotation();
+        Assert.Equal(30, cylinder.GetRollAngle(), 3);
+        Assert.Equal(0.5f, MathF.Abs(Tilt()), 3);
+
+        // The clip went before its last frame was shown: the turn still ends where it was meant to.
+        Viewer.SecondaryClip = null;
+        Viewer.FollowChamberRotation();
+        Assert.Equal(0, Tilt(), 4);
+        Assert.Equal(0, Viewer.ActionState.Value3);
+    }
 }
 
 public sealed class ViewerControllerClipControlsSceneTests : IDisposable
