@@ -108,6 +108,23 @@ public static class DemoPistolData
         V.PartListFlag + " " + V.MagazinePartName + " NO_CAPTION 0",
         V.PartListCaption + " " + V.MagazinePartName + " magazine");
 
+    /// <summary>
+    /// The clip mode's part list: the gun's own controls work when clicked. Their captions are the viewer's action
+    /// words rather than names to show, given by the list of the one mode where a click acts on a caption.
+    /// </summary>
+    public static string ClipModePartList() => Lines(
+        V.PartListComment + " clip mode: a click on a control of the pistol works it",
+        V.PartListCaption + " trigger " + V.MainActionCaption,
+        V.PartListCaption + " slide " + V.ActionCaptions[1],
+        // The hammer thumbed back: the cock control.
+        V.PartListCaption + " Hammer " + V.ActionCaptions[5],
+        // The safety lever is also the fire selector: a click moves it to the next place.
+        V.PartListCaption + " safety " + V.ActionCaptions[6],
+        // The magazine drops out: indexed clip 12, by its name.
+        V.PartListCaption + " " + V.MagazinePartName + " " + V.IndexedClipNames[11],
+        // The rear sight offers its drift steps: indexed clip 2, by its name.
+        V.PartListCaption + " rearSight " + V.IndexedClipNames[1]);
+
     /// <summary>Parts that get a box collider rather than one shaped like their mesh.</summary>
     public static string ColliderList() => Lines(V.MagazinePartName);
 
