@@ -108,6 +108,25 @@ public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void Clicked_empty_the_pistol_takes_a_full_magazine_from_the_magazine_in_control()
+    {
+        Start(ContentVocabulary.ModelName);
+        var trigger = PointOn("trigger");
+        int capacity = viewer!.RoundsLeft;
+        Assert.True(capacity > 1);
+        for (int shot = 1; shot <= capacity; shot++)
+        {
+            Click(trigger);
+            RunUntilIdle();
+            Assert.Equal(capacity - shot, viewer.RoundsLeft);
+        }
+        // Indexed clip 22: the magazine seated.
+        viewer.HandleControl((ControlId)ViewerController.SlotControl(21)!.Value, ControlSource.Click, false, "");
+        RunUntilIdle();
+        Assert.Equal(capacity, viewer.RoundsLeft);
+    }
+
+    [Fact]
     public void The_safety_lever_moves_the_fire_selector_and_the_rear_sight_offers_its_drift_steps()
     {
         Start(ContentVocabulary.ModelName);

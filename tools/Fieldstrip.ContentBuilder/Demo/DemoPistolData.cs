@@ -275,11 +275,12 @@ public static class DemoPistolData
             Step(d, 252, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
-        // Reloads: the magazine seats, and from empty the slide runs home after it.
+        // Reloads: the magazine seats full, and from empty the slide runs home after it.
         foreach (string reload in new[] { k[17], k[18], k[30] })
         {
             d.Append(reload).Append(" {\r\n");
             Step(d, 318, "sound", V.StepSoundMagazine);
+            Step(d, 318, "keyword", Refill);
             if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
@@ -298,6 +299,7 @@ public static class DemoPistolData
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
         Step(d, 310, "cycle_second", V.MagazinePartName);
         Step(d, 318, "sound", V.StepSoundMagazine);
+        Step(d, 318, "keyword", Refill);
         d.Append("}\r\n");
         foreach (string dryFire in new[] { k[5], Indexed(13) })
         {
@@ -339,6 +341,9 @@ public static class DemoPistolData
 
     /// <summary>The shot clips of firing on its own, by round (the automatic set's slots 1 to 3).</summary>
     static readonly string[] AutoShotClips = [V.FixedClipKeys[38], V.FixedClipKeys[39], V.FixedClipKeys[40]];
+
+    // A magazine seated is a full one.
+    static readonly string Refill = V.StepKeywords[1];
 
     /// <summary>Counts the shots fired this session, for conditions.</summary>
     public const string ShotCountVariable = "$shots";
