@@ -126,17 +126,21 @@ public class GltfImporterTests
         Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
     }
 
+    // null: nothing at the path; "/": a folder where the file should be, which does not open for reading.
     [Theory]
+    [InlineData(null)]
+    [InlineData("/")]
     [InlineData("")]
     [InlineData("glTF")]
     [InlineData("{\"asset\":")]
-    public void A_file_on_disk_that_is_missing_cut_short_or_not_a_model_gives_null_and_a_logged_error(string contents)
+    public void A_file_on_disk_that_is_missing_unreadable_cut_short_or_not_a_model_gives_null_and_a_logged_error(string? contents)
     {
         var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
         try
         {
             var path = Path.Combine(folder, "part.glb");
-            if (contents.Length > 0) File.WriteAllText(path, contents);
+            if (contents == "/") Directory.CreateDirectory(path);
+            else if (contents != null) File.WriteAllText(path, contents);
             EngineLog.Clear();
 
             Assert.Null(GltfImporter.LoadFile(path));
