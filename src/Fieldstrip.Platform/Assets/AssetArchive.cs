@@ -195,9 +195,16 @@ public sealed class AssetArchive
         var path = ArchiveReader.Normalize(e.Path);
         if (models.TryGetValue(path, out var m)) return m;
         m = GltfImporter.Load(contents.Models[path], e.Name, LoadAsset);
-        if (m != null) models[path] = m;
+        if (m == null) return null;
+        models[path] = m;
+        // Converted, the model needs its parsed file no more; kept, the reader's copy of its data would stay for as long
+        // as the archive does.
+        contents.Models.Remove(path);
         return m;
     }
+
+    /// <summary>Parsed model files not yet converted.</summary>
+    internal int ParsedModelsKept => contents.Models.Count;
 
     public override string ToString() => Name;
 }

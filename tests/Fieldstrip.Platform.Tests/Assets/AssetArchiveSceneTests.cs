@@ -48,6 +48,20 @@ public class AssetArchiveSceneTests
     }
 
     [Fact]
+    public void A_model_once_converted_keeps_no_parsed_copy_and_its_template_and_clip_still_load()
+    {
+        var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive!;
+        Assert.Equal(1, archive.ParsedModelsKept);
+
+        var clip = archive.LoadClip("fall")!;
+
+        Assert.Equal(0, archive.ParsedModelsKept);
+        Assert.Equal(1f, clip.Length);
+        var target = archive.LoadTemplate("Target")!.Instantiate();
+        Assert.Same(clip, target.GetComponent<Platform.Animation.Animation>()!["fall"]!.Clip);
+    }
+
+    [Fact]
     public void Unload_releases_what_was_loaded_and_refuses_further_loads()
     {
         var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive!;
