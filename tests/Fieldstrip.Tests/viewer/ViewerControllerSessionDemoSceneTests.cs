@@ -242,6 +242,30 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_automatic_the_demo_pistol_fires_while_space_is_held_and_stops_when_it_is_let_go()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        for (int i = 0; i < 2; i++)
+        {
+            Control(28, ControlSource.Click);
+            RunClips();
+        }
+        Assert.Equal(0x80000u, viewer.ClipStateFlags & 0x20080000);
+        host.Input.KeyDown(Fieldstrip.Platform.Input.KeyCode.Space);
+        host.RunFrames(60);
+        int held = viewer.ShotCounter;
+        // A second at one shot a frame time, after the trigger is taken up.
+        Assert.InRange(held, 3, 6);
+        host.Input.KeyUp(Fieldstrip.Platform.Input.KeyCode.Space);
+        host.RunFrames(60);
+        Assert.False(viewer.AutoStepOn);
+        Assert.InRange(viewer.ShotCounter, held, held + 1);
+        Assert.Equal(8 - viewer.ShotCounter, viewer.RoundsLeft);
+    }
+
+    [Fact]
     public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever_and_its_button_shows_the_place()
     {
         viewer.EnterMode(ViewerSubMode.SubMode5);
