@@ -114,6 +114,26 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         viewer.BuildHud();
     }
 
+    [Theory]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void Changing_the_variant_and_taking_a_part_off_by_clicking_tick_off_their_tasks(int task)
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.Definition = new ModelDefinition { Options = 0x10 | 0x100 };
+        viewer.PrepareTaskList();
+        Assert.False(viewer.TaskDoneFlags[task]);
+
+        if (task == 13)
+        {
+            kit.Gui.AddButtonWidget((ControlId)22, 0, 0, 40, 20, "variant", 0, ViewerController.HudPage);
+            viewer.HandleControl((ControlId)22, ControlSource.Click, false, "");
+        }
+        else viewer.TakePart(new SceneObject("part", kit.Scene).AddComponent<ModelPart>());
+
+        Assert.True(viewer.TaskDoneFlags[task]);
+    }
+
     [Fact]
     public void The_task_list_stands_against_the_right_margin_and_shows_each_completed_task()
     {
