@@ -203,6 +203,26 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.Contains(kit.Gui.widgets, w => w.text.Contains("0 (0 %)", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode2, 0, "300000")]
+    [InlineData(ViewerSubMode.SubMode2, 1, "150000")]
+    [InlineData(ViewerSubMode.SubMode9, 0, "300000")]
+    [InlineData(ViewerSubMode.SubMode8, 0, "150000")]
+    public void The_results_double_the_score_only_in_the_timed_modes_and_only_without_a_hint(ViewerSubMode mode, int hints, string score)
+    {
+        viewer.ViewerMode = mode;
+        // A look at a part that must stay is no hint.
+        viewer.ActionCountB = 2;
+        kit.Gui.AddButtonWidget((ControlId)3, 0, 0, 40, 20, "hint", 0, ViewerController.HudPage);
+        for (int i = 0; i < hints; i++) viewer.HandleControl((ControlId)3, ControlSource.Click, false, "");
+        Assert.Equal(hints, viewer.HintCount);
+
+        viewer.CurrentScreen = (ScreenId)36;
+        viewer.ShowScreen((ScreenId)36, "");
+
+        Assert.Contains(kit.Gui.widgets, w => w.text.EndsWith(" " + score, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_help_has_one_button_the_first_time_for_a_model_and_two_after()
     {
