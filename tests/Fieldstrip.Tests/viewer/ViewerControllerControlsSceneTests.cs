@@ -248,6 +248,40 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_light_panel_hides_the_hud_and_sets_the_lights_back_to_how_they_stood_when_it_was_first_opened()
+    {
+        var stageObject = new SceneObject("StageCamera", kit.Scene) { Tag = "MainCamera" };
+        stageObject.AddComponent<Camera>();
+        var stage = stageObject.AddComponent<ViewerStage>();
+        stage.KeyLight = new SceneObject("key", kit.Scene).AddComponent<Light>();
+        stage.FillLight = new SceneObject("fill", kit.Scene).AddComponent<Light>();
+        kit.RunFrames(1);
+        ViewerStage.LightSideOffset = 40;
+        stage.KeyLight.Intensity = 1.5f;
+        var title = Button(18);
+        Button(2);
+
+        Press(2);
+        Assert.True(viewer.IsLightPanelOpen());
+        ViewerStage.LightSideOffset = 180;
+        stage.KeyLight.Intensity = 6;
+        Press(2);
+        Assert.False(viewer.IsLightPanelOpen());
+        Press(2);
+        ViewerStage.LightAim = 4;
+
+        // The HUD steps aside for a clear view; the panel's own button stays to bring it back.
+        Press(423);
+        Assert.False(title.IsShown());
+        Assert.True(kit.Gui.FindWidgetById((ControlId)423)!.IsShown());
+        Press(423);
+        Assert.True(title.IsShown());
+
+        Press(424);
+        Assert.Equal((40f, 1f, 1.5f), (ViewerStage.LightSideOffset, ViewerStage.LightAim, stage.KeyLight.Intensity));
+    }
+
+    [Fact]
     public void Stepping_past_the_step_limit_ends_step_view_and_completes_its_task()
     {
         Button(53);
