@@ -1,5 +1,6 @@
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
@@ -21,6 +22,15 @@ public abstract class DemoSceneTest : IDisposable
         GuiStatics.ResetOnFixedClock();
         Resources.ResetRoot();
         viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
+        host.RunFrames(2);
+    }
+
+    // A key pressed for one frame, then two frames for what it set going to show.
+    protected void Key(KeyCode key)
+    {
+        host.Input.KeyDown(key);
+        host.RunFrames(1);
+        host.Input.KeyUp(key);
         host.RunFrames(2);
     }
 
