@@ -1,3 +1,4 @@
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Input;
@@ -32,6 +33,21 @@ public abstract class DemoSceneTest : IDisposable
         host.RunFrames(1);
         host.Input.KeyUp(key);
         host.RunFrames(2);
+    }
+
+    // Walks the pointer up the middle of the part's box until a click there would pick it; false where none does.
+    protected bool TryPointAt(ModelPart part)
+    {
+        if (part.GetComponent<MeshRenderer>() is not { } renderer) return false;
+        var bounds = renderer.Bounds;
+        for (int i = 1; i < 10; i++)
+        {
+            var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
+            host.Input.MoveMouse(point.X, point.Y);
+            host.RunFrames(1);
+            if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return true;
+        }
+        return false;
     }
 
     public virtual void Dispose()
