@@ -1,7 +1,7 @@
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering.Raylib;
-using RL = Raylib_cs.Raylib;
+using Fieldstrip.Tests;
 
 namespace Fieldstrip.Platform.Tests.Support;
 
@@ -9,23 +9,13 @@ namespace Fieldstrip.Platform.Tests.Support;
 static class RaylibTestWindow
 {
     /// <summary>Opens the window (skipping without a display), runs the test on a fresh scene and host, and closes it.</summary>
-    public static void Run(int width, int height, string title, Action<Scene, GameHost, RaylibRenderer> test)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(width, height, title);
-        try
+    public static void Run(int width, int height, string title, Action<Scene, GameHost, RaylibRenderer> test) =>
+        TestWindow.Open(width, height, title, () =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
             using var renderer = new RaylibRenderer();
             var scene = new Scene(title);
             var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             test(scene, host, renderer);
             host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
-    }
+        });
 }
