@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
@@ -23,6 +24,14 @@ public abstract class DemoSceneTest : IDisposable
         GuiStatics.ResetOnFixedClock();
         Resources.ResetRoot();
         viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
+        host.RunFrames(2);
+    }
+
+    // Enters the mode without its first-use help, and lets two frames stand its screen up.
+    protected void EnterMode(ViewerSubMode mode)
+    {
+        viewer.EnterMode(mode);
+        viewer.HelpCheckPending = false;
         host.RunFrames(2);
     }
 

@@ -11,9 +11,7 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
 {
     ModelPart StartMeasuring()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode8);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode8);
         var part = PointAtATravellingPart();
         viewer.OnPointerDown();
         viewer.OnPointerUp();

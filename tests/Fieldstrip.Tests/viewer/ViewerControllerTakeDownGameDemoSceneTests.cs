@@ -48,9 +48,7 @@ public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
     [InlineData(ViewerSubMode.SubMode6, FieldStrip + "|gripL left|gripR", "gripL left|gripR|" + FieldStripBack)]
     public void Taken_apart_to_the_last_part_and_put_back_together_it_ends_in_the_results(ViewerSubMode mode, string off, string back)
     {
-        viewer.EnterMode(mode);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(mode);
 
         Assert.Equal(off.Split('|'), PlayUntilScreenChanges(ScreenId.Screen23));
         Assert.Equal((ScreenId)35, viewer.CurrentScreen);
