@@ -35,6 +35,17 @@ public abstract class DemoSceneTest : IDisposable
         host.RunFrames(2);
     }
 
+    // A control as the viewer's screen hands it on.
+    protected void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
+
+    // A click where the pointer stands: down and up, then a frame for the viewer to act on it.
+    protected void Tap()
+    {
+        viewer.OnPointerDown();
+        viewer.OnPointerUp();
+        host.RunFrames(1);
+    }
+
     // A key pressed for one frame, then two frames for what it set going to show.
     protected void Key(KeyCode key)
     {

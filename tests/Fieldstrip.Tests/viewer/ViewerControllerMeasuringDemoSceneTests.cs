@@ -13,9 +13,7 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
     {
         EnterMode(ViewerSubMode.SubMode8);
         var part = PointAtATravellingPart();
-        viewer.OnPointerDown();
-        viewer.OnPointerUp();
-        host.RunFrames(1);
+        Tap();
         Assert.Same(part.SceneObject, viewer.FocusObject);
         // Space sets the focused part travelling, as a second click on it would.
         Control(11);
@@ -30,8 +28,6 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
             if (part != null && part.HasFrameRange() && TryPointAt(part)) return part;
         throw new Xunit.Sdk.XunitException("no part of the demo can be pointed at");
     }
-
-    void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
 
     // The viewer's tick moves the travelling part.
     void Frame() => host.RunFrames(1);

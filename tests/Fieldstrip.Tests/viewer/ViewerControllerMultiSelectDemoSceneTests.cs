@@ -27,13 +27,6 @@ public sealed class ViewerControllerMultiSelectDemoSceneTests : DemoSceneTest
         throw new Xunit.Sdk.XunitException($"{part.PartName} cannot be pointed at");
     }
 
-    void Tap()
-    {
-        viewer.OnPointerDown();
-        viewer.OnPointerUp();
-        host.RunFrames(1);
-    }
-
     [Fact]
     public void A_click_sends_a_part_that_may_come_off_on_its_way_and_one_that_must_stay_only_lights_with_a_notice()
     {

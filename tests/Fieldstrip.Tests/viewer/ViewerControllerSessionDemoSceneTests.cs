@@ -269,8 +269,6 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
         EnterMode(ViewerSubMode.SubMode6);
     }
 
-    void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
-
     [Fact]
     public void The_hinted_part_comes_off_with_space_reaches_its_end_and_the_counter_counts_it()
     {
@@ -377,13 +375,6 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
         int removed = viewer.RemovedPartCount;
         Control(10, ControlSource.Click);
         Assert.Null(viewer.FocusObject);
-        void Tap()
-        {
-            viewer.OnPointerDown();
-            viewer.OnPointerUp();
-            host.RunFrames(1);
-        }
-
         Tap();
         Assert.Same(part!.SceneObject, viewer.FocusObject);
         Assert.Empty(viewer.SelectedParts);

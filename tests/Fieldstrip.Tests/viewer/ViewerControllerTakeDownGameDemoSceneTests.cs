@@ -9,8 +9,6 @@ namespace Fieldstrip.Tests.Viewer;
 /// <summary>The take-down game on the shipped demo, played through as a user plays it: hint, Space, and on.</summary>
 public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
 {
-    void Control(int id, ControlSource source) => viewer.HandleControl((ControlId)id, source, false, "");
-
     // Hint, then Space on the part it shows, until the game moves on to another screen; the parts in the order moved.
     List<string> PlayUntilScreenChanges(ScreenId playing)
     {
