@@ -440,6 +440,10 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
             host.RunFrames(1);
         }
         Assert.Same(slide.SceneObject, viewer.FocusObject);
+        // The notice says why, not that something should be deselected first.
+        var gui = UiManager.Instance!;
+        Assert.Contains(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeCannotAct, false));
+        Assert.DoesNotContain(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeSelected, false));
         Control(11);
         Assert.Empty(viewer.SelectedParts);
         Assert.Equal(0, viewer.RemovedPartCount);
