@@ -45,7 +45,7 @@ public sealed class ViewerControllerMultiSelectDemoSceneTests : DemoSceneTest
         Tap();
         Assert.Same(trigger.SceneObject, viewer.FocusObject);
         Assert.Equal([magazine], viewer.SelectedParts);
-        Assert.Contains(UiManager.Instance!.timedMessages, m => m.text == UiManager.Instance.LocalizeText(ViewerFixedTexts.NoticeSelected, false));
+        Assert.Contains(UiManager.Instance!.timedMessages, m => m.text == UiManager.Instance.LocalizeText(ViewerFixedTexts.NoticeCannotAct, false));
 
         for (int i = 0; i < 600 && viewer.SelectedParts.Count > 0; i++) host.RunFrames(1);
         Assert.Equal(1, viewer.RemovedPartCount);

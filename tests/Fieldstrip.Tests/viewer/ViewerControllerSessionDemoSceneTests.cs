@@ -331,6 +331,18 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     }
 
     [Fact]
+    public void Putting_it_together_chosen_on_a_whole_model_says_to_take_it_apart_first()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode7);
+        host.RunFrames(2);
+        var gui = UiManager.Instance!;
+        Assert.Contains(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeNothingOff, false));
+        // Its act button puts parts in place rather than taking them off.
+        Assert.StartsWith(gui.LocalizeText(ViewerFixedTexts.ControlCaptionPrefix + "11.7", false), gui.FindWidgetById((ControlId)11)!.text,
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
     {
         EnterTakeDown();
@@ -411,6 +423,10 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
             host.RunFrames(1);
         }
         Assert.Same(slide.SceneObject, viewer.FocusObject);
+        // The notice says why, not that something should be deselected first.
+        var gui = UiManager.Instance!;
+        Assert.Contains(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeCannotAct, false));
+        Assert.DoesNotContain(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeSelected, false));
         Control(11);
         Assert.Empty(viewer.SelectedParts);
         Assert.Equal(0, viewer.RemovedPartCount);

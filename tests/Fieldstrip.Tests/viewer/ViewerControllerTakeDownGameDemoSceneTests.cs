@@ -54,6 +54,8 @@ public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
         Answer(ViewerFixedTexts.ButtonPutBack);
         Assert.Equal(ViewerSubMode.SubMode7, viewer.ViewerMode);
         Assert.Equal(ScreenId.Screen28, viewer.CurrentScreen);
+        var gui = UiManager.Instance!;
+        Assert.DoesNotContain(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeNothingOff, false));
         Assert.Equal(back.Split('|'), PlayUntilScreenChanges(ScreenId.Screen28));
         Assert.Equal((ScreenId)36, viewer.CurrentScreen);
         Assert.DoesNotContain(viewer.ModelParts!, p => p != null && p.IsSelected());
