@@ -51,4 +51,17 @@ public sealed class DemoOptions2VariantSceneTests : DemoSceneTest
         host.RunSeconds(1);
         Assert.Equal(keys, viewer.RoundsLeft < rounds);
     }
+
+    // 0x2000 asks for a reload after each shot; only then can the reload control act, so only then are it and its
+    // task offered.
+    [Theory]
+    [InlineData(Shipped, false)]
+    [InlineData(Shipped | 0x2000, true)]
+    public void Only_a_definition_that_asks_for_reloads_offers_the_reload_control_and_its_task(uint options2, bool reloads)
+    {
+        StartWith(options2);
+        Assert.Equal(reloads, viewer.BottomRowControls().Contains((ControlId)326));
+        string task = Fieldstrip.Gui.UiManager.Instance!.LocalizeText(ViewerController.TaskNames[5], false);
+        Assert.Equal(reloads, viewer.TaskListText(false).Split('\n').Any(l => l.EndsWith(task, StringComparison.Ordinal)));
+    }
 }

@@ -14,6 +14,38 @@ namespace Fieldstrip.Tests.Viewer;
 public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
 {
     [Fact]
+    public void Every_task_on_the_demo_pistols_list_can_be_done_and_then_the_list_gives_way_to_the_link_message()
+    {
+        Assert.Equal(0, viewer.TaskListState);
+        void Run(int control, int frames = 150)
+        {
+            Control(control, ControlSource.Click);
+            host.RunFrames(frames);
+        }
+        // The start clip to its end, then the clip that follows it: start it, try the controls.
+        Run(324, 600);
+        // Unlock, rack, cock, cycle, and each of the three magazines.
+        foreach (int control in new[] { 56, 55, 77, 78, 22, 22, 22 }) Run(control);
+        for (int step = 0; step <= viewer.StepLimit; step++) Run(53);
+        // The safety's two steps and the rear sight's three, each from its clip button's step buttons.
+        foreach (var (button, steps) in new[] { (25, 2), (26, 3) })
+            for (int step = 0; step < steps; step++)
+            {
+                Run(button, 2);
+                Run(126 + step);
+            }
+        Run(67, 2);
+        var slide = viewer.SceneObject.GetComponentsInChildren<ModelPart>(false).Single(p => p.SceneObject.Name == "slide");
+        Assert.True(TryPointAt(slide));
+        Tap();
+        host.RunFrames(60);
+
+        Assert.True(viewer.TaskListCompleted, viewer.TaskListText(false));
+        Assert.Null(UiManager.Instance!.FindWidgetById((ControlId)297));
+        Assert.Equal(1, AppUtils.GetPrefInt(ShellFixedTexts.PrefLinkShown, 0));
+    }
+
+    [Fact]
     public void The_first_session_frames_the_whole_demo_and_keeps_the_flash_and_the_helper_overlays_hidden()
     {
         Assert.True(viewer.SessionCount >= 1);

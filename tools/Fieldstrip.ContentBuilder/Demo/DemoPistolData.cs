@@ -182,7 +182,7 @@ public static class DemoPistolData
         Line(k[1], "10 200");
         Line(k[1] + V.ClipCaptionSuffix, "strip");
         Line(k[1] + V.ClipSpeedSuffix, "1.5");
-        Line(k[1] + V.ClipExtraFrameSuffix, "12");
+        Line(k[1] + V.ClipExtraFrameSuffix, "200");
         // The action controls: rack and cycle work the slide (the hammer stays cocked), cock thumbs the hammer back.
         Line(k[2], "242 258");
         Line(k[3], "242 258");
