@@ -139,4 +139,27 @@ public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
         host.RunFrames(2);
         Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)126));
     }
+
+    [Fact]
+    public void Every_task_on_the_demo_revolvers_list_can_be_done_and_then_the_list_gives_way_to_the_link_message()
+    {
+        Start(DemoContent.RevolverModel);
+        Assert.Equal(0, viewer!.TaskListState);
+        void Run(int control, int frames = 150)
+        {
+            viewer.HandleControl((ControlId)control, ControlSource.Click, false, "");
+            host!.RunFrames(frames);
+        }
+        // The start clip to its end, then the clip that shows the controls: start it, try the controls.
+        Run(324, 900);
+        // Cock, swing the cylinder out and back.
+        foreach (int control in new[] { 77, 25, 25 }) Run(control);
+        for (int step = 0; step <= viewer.StepLimit; step++) Run(53);
+        Run(67, 2);
+        Click(PointOn("latch"));
+        host!.RunFrames(60);
+
+        Assert.True(viewer.TaskListCompleted, viewer.TaskListText(false));
+        Assert.Null(UiManager.Instance!.FindWidgetById((ControlId)297));
+    }
 }

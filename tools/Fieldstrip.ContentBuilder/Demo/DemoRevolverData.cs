@@ -63,8 +63,13 @@ public static class DemoRevolverData
         Line(V.DefMarkedPart, "frame");
         // The chamber-cycle layout, and indexed clip 1 (0x8): the cylinder swings out and, played again, back.
         Line(V.DefOptions, Hex(0x100000 | 0x8));
-        // A spin moves the chamber under the hammer the way the cylinder turns.
-        Line(V.DefOptions2, Hex(0x1));
+        // A spin moves the chamber under the hammer the way the cylinder turns; the clips after the start clip go by
+        // name (0x100), with the clip keys kept (0x8000).
+        Line(V.DefOptions2, Hex(0x1 | 0x100 | 0x8000));
+        Line(V.DefStartClip, k[1]);
+        // After the start clip the hammer is thumbed back: the clip that shows the controls.
+        Line(V.DefAltClipA, k[4]);
+        Line(V.DefAltClipB, k[4]);
         Line(V.DefRoundCapacity, "6");
         Line(V.DefTickRate, "300");
         Line(k[0], "0 10");
