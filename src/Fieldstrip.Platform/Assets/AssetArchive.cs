@@ -72,7 +72,7 @@ public sealed class AssetArchive
     public Texture2D? LoadTexture(string name) => Load(name, AssetKind.Texture, e =>
     {
         var img = contents.Images[ArchiveReader.Normalize(e.Path)];
-        var tex = new Texture2D(img.Width, img.Height) { Name = e.Name };
+        var tex = new Texture2D(img.Width, img.Height, TextureFormat.RGBA32, QualitySettings.ModelTextureMipmaps) { Name = e.Name };
         tex.SetPixels32(img.Pixels);
         tex.Apply();
         return tex;

@@ -349,7 +349,7 @@ public static class GltfImporter
                 {
                     if (!textures.TryGetValue(img.LogicalIndex, out var tex))
                     {
-                        tex = Texture2D.FromBytes(img.Content.Content.Span, img.Name ?? $"image{img.LogicalIndex}")!;
+                        tex = Texture2D.FromBytes(img.Content.Content.Span, img.Name ?? $"image{img.LogicalIndex}", QualitySettings.ModelTextureMipmaps)!;
                         if (tex != null)
                         {
                             textures[img.LogicalIndex] = tex;

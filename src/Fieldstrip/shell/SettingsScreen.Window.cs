@@ -433,6 +433,7 @@ public partial class SettingsScreen
     {
         if (option == ShellFixedTexts.VarFieldOfView) ApplyFieldOfView();
         else if (option is ShellFixedTexts.VarFrameRateCap or ShellFixedTexts.VarBackgroundFrameRate or ShellFixedTexts.VarMuteInBackground) ApplyFocusOptions();
+        else if (option == ShellFixedTexts.VarQualityLevel) ApplyQualitySettings();
         else if (option == ShellFixedTexts.VarVerticalSync) Fieldstrip.Platform.Timing.Time.VSync = IsVerticalSyncOn();
         // A finer or coarser shadow is made again at once, without the wait message over the window.
         else if (option == ShellFixedTexts.VarShadowDetail && Model.ViewerStage.Instance is { ShadowState: Model.ViewerStage.ShadowReady } stage)

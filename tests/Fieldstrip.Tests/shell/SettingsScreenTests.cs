@@ -1,5 +1,9 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 using Fieldstrip.Tests.Foundation;
 
@@ -301,5 +305,43 @@ public sealed class SettingsScreenTests : IDisposable
         Set(ShellFixedTexts.VarHighlightPulse, pulsing);
         var c = SettingsScreen.GetHighlightColour(pulse, 0.8f);
         Assert.Equal((r, g, b, 0.8f), (MathF.Round(c.R, 4), MathF.Round(c.G, 4), MathF.Round(c.B, 4), c.A));
+    }
+
+    [Theory]
+    [InlineData("0", false, 1)]
+    [InlineData("1", true, 1)]
+    [InlineData("2", true, 1)]
+    [InlineData("3", true, 8)]
+    public void The_quality_level_gives_models_loaded_next_mipmapped_textures_from_low_and_anisotropy_at_high(string level, bool mipmaps, int anisotropy)
+    {
+        try
+        {
+            Set(ShellFixedTexts.VarQualityLevel, level);
+            SettingsScreen.ApplyQualitySettings();
+            Assert.Equal((mipmaps, anisotropy),
+                (QualitySettings.ModelTextureMipmaps, QualitySettings.AnisotropicLevel));
+
+            // A textured model read now carries the choice in its texture.
+            var part = new SceneObject("part", new Scene());
+            var mesh = new Mesh("tri")
+            {
+                Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX],
+                UV = [Vector2.Zero, Vector2.UnitY, Vector2.UnitX],
+                Triangles = [0, 1, 2],
+            };
+            part.AddComponent<MeshFilter>().SharedMesh = mesh;
+            var texture = new Texture2D(2, 2) { Name = "steel" };
+            texture.Apply();
+            part.AddComponent<MeshRenderer>().SharedMaterial =
+                new Material(Shader.Default) { MainTexture = texture };
+            var model = GltfImporter.Load(GltfExporter.Export(part), "part.glb")!;
+            Assert.Equal(mipmaps, Assert.Single(model.Textures).MipMaps);
+        }
+        finally
+        {
+            // Models read by later tests keep the plain textures.
+            Set(ShellFixedTexts.VarQualityLevel, "0");
+            SettingsScreen.ApplyQualitySettings();
+        }
     }
 }

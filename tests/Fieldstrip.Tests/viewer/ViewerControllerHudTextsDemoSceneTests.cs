@@ -1,33 +1,14 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The shipped demo's HUD read in each shipped language: titles and captions as a user sees them.</summary>
-public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
+public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(1280, 720));
-    readonly ViewerController viewer;
-
-    public ViewerControllerHudTextsDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
+    public ViewerControllerHudTextsDemoSceneTests() : base(1280, 720) { }
 
     UiManager SwitchTo(string language)
     {

@@ -1,7 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
@@ -12,26 +11,8 @@ using Fieldstrip.Viewer;
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The shipped demo started as the program starts it, headless, through its first viewing session.</summary>
-public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
+public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(800, 600));
-    readonly ViewerController viewer;
-
-    public ViewerControllerSessionDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
-
     [Fact]
     public void The_first_session_frames_the_whole_demo_and_keeps_the_flash_and_the_helper_overlays_hidden()
     {
