@@ -185,6 +185,74 @@ public sealed class SettingsWindowSceneTests
         }
     }
 
+    /// <summary>Every language whose table ships, at narrow to wide UI widths.</summary>
+    public static TheoryData<string, int> ShippedLanguagesByWidth()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (caption, code, region) in ShellFixedTexts.Languages)
+        {
+            string locale = new TextTriple_t(caption, code, region, false).GetLocaleCode();
+            if (!File.Exists(Fieldstrip.Tests.Content.ShippedContent.PathOf(UiFixedTexts.LanguageFolder + locale + ".txt"))) continue;
+            foreach (int width in new[] { 420, 480, 560, 640, 700, 1000, 1280 }) data.Add(locale, width);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguagesByWidth))]
+    public void Every_tab_caption_fits_on_one_line_inside_its_tab_and_the_rows_start_past_the_tabs(string language, int uiWidth)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: uiWidth, height: 800, model: "none");
+        kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        gui.SetLanguage(language, "", false);
+        Assert.Equal(language, gui.GetLanguageCode());
+        SettingsScreen.currentTab = (ControlId)266;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        var tabs = Enumerable.Range(265, 6).Select(id => gui.FindWidgetById((ControlId)id)!).ToList();
+        float tabsEnd = tabs.Max(t => t.rect.XMax);
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            var tab = tabs[i];
+            string full = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false)
+                + (i == 1 ? gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false) : "");
+            // The shipped captions are shown whole, never shortened.
+            Assert.Equal(full, tab.text);
+            var size = UiManager.MeasureText(tab.flags, tab.text);
+            Assert.True(size.X <= tab.rect.Width - SettingsScreen.TabTextPadding, $"\"{tab.text}\" needs {size.X} of the {tab.rect.Width} wide tab");
+            // One line: a wrapped caption would run down over the next tab.
+            Assert.True(tab.textBlock!.height <= size.Y + 1, $"\"{tab.text}\" takes {tab.textBlock.height} of one line's {size.Y}");
+            if (i > 0) Assert.True(tab.rect.Y >= tabs[i - 1].rect.YMax, $"tab {tab.text} at {tab.rect} overlaps {tabs[i - 1].rect}");
+        }
+        // The rows are what the window adds after its tabs inside its body (the buttons come below); the arrows under
+        // the tabs are the tabs' own.
+        var body = gui.dialogBox.body!.rect;
+        var rows = gui.widgets.Skip(gui.widgets.IndexOf(tabs[^1]) + 1)
+            .Where(w => w.page == SettingsScreen.WindowPage && w.id is not (SettingsScreen.ScrollUp or SettingsScreen.ScrollDown)
+                && w.rect.YMax <= body.YMax).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var w in rows)
+            Assert.True(w.rect.X >= tabsEnd, $"{w.text} at {w.rect} reaches under the tabs ending at {tabsEnd}");
+    }
+
+    [Fact]
+    public void A_caption_too_long_for_any_tab_widens_the_tabs_to_a_third_of_the_window_and_is_shortened_there()
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
+        kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        gui.languageTable["settings_tab_sound"] = "A translation far longer than any tab could ever hold";
+        Assert.True(SettingsScreen.ShowSettingsWindow(false));
+        var sound = gui.FindWidgetById((ControlId)267)!;
+        Assert.Equal(SettingsScreen.windowWidth / 3, (int)sound.rect.Width);
+        Assert.EndsWith(UiFixedTexts.FitEnding, sound.text);
+        Assert.True(UiManager.MeasureText(sound.flags, sound.text).X <= sound.rect.Width - SettingsScreen.TabTextPadding);
+        // The other tabs take the same width, and the rows still stay inside the window.
+        Assert.Equal(sound.rect.Width, gui.FindWidgetById((ControlId)265)!.rect.Width);
+        var body = gui.dialogBox.body!.rect;
+        Assert.All(Page().Where(w => w.rect.X > sound.rect.XMax), w => Assert.True(w.rect.XMax <= body.XMax, $"{w.text} at {w.rect} leaves {body}"));
+    }
+
     [Fact]
     public void The_window_size_row_offers_window_sizes_stored_for_the_next_start_and_asks_for_the_restart()
     {
