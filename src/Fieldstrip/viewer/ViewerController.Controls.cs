@@ -354,6 +354,7 @@ public partial class ViewerController
         PlayActionClip(GetVariantClip(), (MessageTag)22);
         VariantIndex = NextVariantIndex(VariantIndex, Definition?.GetVariantCount() ?? 0);
         MarkClipStepDone(GetVariantClip(), VariantIndex + 1);
+        CompleteTask(13);
         RefreshButtonStates(true);
         UiManager.Instance?.SetWidgetText((ControlId)22, GetVariantText());
     }

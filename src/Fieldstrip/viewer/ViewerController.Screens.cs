@@ -259,7 +259,7 @@ public partial class ViewerController
         double total = ViewTimeMain + ViewTimeAlt;
         int attempts = HitCount + MissCount;
         int percent = attempts == 0 ? 0 : 100 * HitCount / attempts;
-        bool doubled = ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode9 && ActionCountB == 0;
+        bool doubled = ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode9 && HintCount == 0;
         int score = ComputeScore(total, CountReleasableParts(), doubled);
         return L(T.TimeRemoving) + " " + FormatSeconds(ViewTimeMain) + "\n" + L(T.TimePutting) + " " + FormatSeconds(ViewTimeAlt) + "\n"
             + L(T.TimeTaken) + " " + FormatSeconds(total) + "\n" + L(T.Hits) + " " + HitCount + " (" + percent + " %)\n"

@@ -472,6 +472,22 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListLeft + "1") && l.Text.Contains("Ghost"));
     }
 
+    [Theory]
+    [InlineData(72, new[] { "1 Slide", "2 Barrel *", "3 Pin", "4 Spring *", "5 Grip" })]
+    [InlineData(73, new[] { "1 Slide", "2 Pin", "3 Grip" })]
+    [InlineData(74, new[] { "1 Barrel", "2 Spring" })]
+    public void With_the_developer_switch_on_the_part_lists_number_every_part_those_in_place_or_those_taken_off(int id, string[] expected)
+    {
+        barrel.PartFlags |= 0x1;
+        spring.PartFlags |= 0x1;
+        var command = new DevConsole.ConsoleCommand("parts", null, (ConsoleCommandId)id);
+        Assert.Equal([ViewerFixedTexts.CommandDeveloperOnly], PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"])).Select(l => l.Text));
+
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
+        var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"]));
+        Assert.Equal(expected, lines.Select(l => l.Text));
+    }
+
     [Fact]
     public void Only_the_first_look_of_a_session_at_a_part_that_cannot_come_off_flashes_the_help_hint()
     {

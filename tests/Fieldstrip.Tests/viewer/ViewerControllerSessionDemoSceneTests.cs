@@ -348,6 +348,62 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     }
 
     [Fact]
+    public void A_tap_focuses_a_part_that_may_come_off_a_second_tap_starts_it_and_space_speeds_it_on()
+    {
+        EnterTakeDown();
+        // The first parts that may come off sit inside others, out of a click's reach: they come off by hint and
+        // Space until one that may come off shows where the pointer can find it.
+        ModelPart? part = null;
+        for (int taken = 0; part == null && taken < 3; taken++)
+        {
+            part = FindClickablePartThatMayComeOff();
+            if (part != null) break;
+            Control(3, ControlSource.Click);
+            Control(11);
+            RunMoves();
+        }
+        Assert.NotNull(part);
+        int removed = viewer.RemovedPartCount;
+        Control(10, ControlSource.Click);
+        Assert.Null(viewer.FocusObject);
+        void Tap()
+        {
+            viewer.OnPointerDown();
+            viewer.OnPointerUp();
+            host.RunFrames(1);
+        }
+
+        Tap();
+        Assert.Same(part!.SceneObject, viewer.FocusObject);
+        Assert.Empty(viewer.SelectedParts);
+        Tap();
+        Assert.Equal([part], viewer.SelectedParts);
+        Assert.Equal(1, viewer.ViewTimeWeight);
+        Control(11);
+        Assert.InRange(viewer.ViewTimeWeight, 7, 9);
+        RunMoves();
+        Assert.Equal(removed + 1, viewer.RemovedPartCount);
+    }
+
+    // Leaves the pointer over the part it finds.
+    ModelPart? FindClickablePartThatMayComeOff()
+    {
+        foreach (var part in viewer.ModelParts!)
+        {
+            if (part == null || part.IsSelected() || !ModelPart.CanDetach(part.SceneObject, 0)) continue;
+            var bounds = part.GetComponent<MeshRenderer>()!.Bounds;
+            for (int i = 1; i < 10; i++)
+            {
+                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
+                host.Input.MoveMouse(point.X, point.Y);
+                host.RunFrames(1);
+                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
+            }
+        }
+        return null;
+    }
+
+    [Fact]
     public void A_focused_part_the_rules_keep_on_stays_put_on_a_second_tap_and_on_space()
     {
         EnterTakeDown();
