@@ -166,15 +166,20 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ff0000ff", 0xff0000ffu)]
-    [InlineData("0x80402010", 0x80402010u)]
-    [InlineData(" 00ff00 ", 0x0000ff00u)]
-    [InlineData("green", 0xff000000u)]
-    public void The_custom_background_is_hexadecimal_with_red_in_the_low_byte(string text, uint packed)
+    [InlineData("ff0000ff", 0xff0000ffu, false)]
+    [InlineData("0x80402010", 0x80402010u, false)]
+    [InlineData(" 00ff00 ", 0x0000ff00u, false)]
+    [InlineData("green", 0xff000000u, true)]
+    [InlineData("", 0xff000000u, true)]
+    [InlineData("1ff0000ff", 0xff000000u, true)]
+    public void The_custom_background_is_hexadecimal_with_red_in_the_low_byte_and_an_unreadable_one_is_black_and_logged(string text, uint packed, bool logged)
     {
         Set(ShellFixedTexts.VarCustomBackground, text);
         Assert.Equal(packed, SettingsScreen.GetCustomBackgroundColour());
         Assert.Equal(1f, AppUtils.ColorFromUint(0xff0000ff).R);
+        // The line names the text it could not read.
+        Assert.Equal(logged, console.HasLine(ShellFixedTexts.CustomBackgroundBad));
+        if (logged) Assert.Equal(ShellFixedTexts.CustomBackgroundBad + text.Trim(), console.LastLine());
     }
 
     [Theory]
