@@ -49,8 +49,9 @@ public partial class ViewerController
             if (source == ControlSource.Press)
             {
                 if (SelectedParts.Count > 0 && !ActOnSelection()) ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
-                // The focused part that may come off answers as a second tap on it would: a hinted part may sit inside another.
-                else if (SelectedParts.Count == 0 && IsTakeDownMode() && CanFocusedPartMove()) SelectFocusedPart(true);
+                // The focused part answers as a second tap on it would: a hinted part may sit inside another. In the
+                // measuring mode the same key then stops it.
+                else if (SelectedParts.Count == 0 && (IsTakeDownMode() || IsMeasureMode()) && CanFocusedPartMove()) SelectFocusedPart(true);
                 return;
             }
         }

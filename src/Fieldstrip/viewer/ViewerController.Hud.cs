@@ -94,7 +94,18 @@ public partial class ViewerController
         BuildSideButtons(GetFeatureWord());
         AddHintButtons(gui, bh);
         BuildTaskList(gui, (int)menu.rect.YMax + Gap, bottom);
+        PartInfoPanel = null;
+        if (IsMeasureMode()) AddMeasuringPanel(gui);
     }
+
+    // The dial draws over the moving part wherever it is; its widget takes no room, so every press still reaches the stage.
+    void AddMeasuringPanel(UiManager gui)
+    {
+        PartInfoPanel = new ModelViewportWidget();
+        gui.AddElementWidget(MeasuringPanelId, 0, 0, 0, 0, PartInfoPanel, 0, HudPage);
+    }
+
+    const ControlId MeasuringPanelId = (ControlId)38;
 
     // A small question button beside the hint button and one beside the act button: each flashes at the first
     // misuse it explains, and opens its explanation.
