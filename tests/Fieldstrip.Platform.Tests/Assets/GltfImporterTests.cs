@@ -126,17 +126,42 @@ public class GltfImporterTests
         Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
     }
 
+    // The fast read leaves extensions unchecked, so one a file requires must still be one the reader knows.
     [Theory]
+    [InlineData("KHR_materials_unlit", true, false)]
+    [InlineData("KHR_materials_unlit", true, true)]
+    [InlineData("XX_unheard_of", false, false)]
+    [InlineData("XX_unheard_of", false, true)]
+    public void A_file_that_requires_an_extension_loads_only_where_the_reader_knows_it(string extension, bool loads, bool fromDisk)
+    {
+        var glb = EditJson(Triangle(0, 1, 2), json =>
+        {
+            json["extensionsUsed"] = new JsonArray(extension);
+            json["extensionsRequired"] = new JsonArray(extension);
+        });
+        EngineLog.Clear();
+
+        var model = Load(glb, "needs.glb", fromDisk);
+
+        Assert.Equal(loads, model != null);
+        Assert.Equal(!loads, EngineLog.Contains(LogLevel.Error, "needs.glb"));
+    }
+
+    // null: nothing at the path; "/": a folder where the file should be, which does not open for reading.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/")]
     [InlineData("")]
     [InlineData("glTF")]
     [InlineData("{\"asset\":")]
-    public void A_file_on_disk_that_is_missing_cut_short_or_not_a_model_gives_null_and_a_logged_error(string contents)
+    public void A_file_on_disk_that_is_missing_unreadable_cut_short_or_not_a_model_gives_null_and_a_logged_error(string? contents)
     {
         var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
         try
         {
             var path = Path.Combine(folder, "part.glb");
-            if (contents.Length > 0) File.WriteAllText(path, contents);
+            if (contents == "/") Directory.CreateDirectory(path);
+            else if (contents != null) File.WriteAllText(path, contents);
             EngineLog.Clear();
 
             Assert.Null(GltfImporter.LoadFile(path));
