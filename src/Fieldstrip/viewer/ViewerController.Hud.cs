@@ -96,6 +96,28 @@ public partial class ViewerController
         BuildTaskList(gui, (int)menu.rect.YMax + Gap, bottom);
         PartInfoPanel = null;
         if (IsMeasureMode()) AddMeasuringPanel(gui);
+        AddMotionHintBar(gui, w, bh);
+    }
+
+    // Over the selection's buttons, shown while a part travels.
+    void AddMotionHintBar(UiManager gui, int w, int bh)
+    {
+        MotionHintWidget = null;
+        if (ViewerMode is not (ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6
+            or ViewerSubMode.SubMode7 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9)) return;
+        int width = w / 3, height = Math.Max(4, bh / 5);
+        var bar = gui.AddElementWidget(MotionHintId, (w - width) / 2, bottomRowTop - Gap - height, width, height, new MotionHintBar(), 0, HudPage);
+        bar.visible = SelectedParts.Count > 0;
+        if (SelectedParts.Count > 0) bar.value = TravelShare(SelectedParts[0]);
+        MotionHintWidget = bar;
+    }
+
+    const ControlId MotionHintId = (ControlId)25003;
+
+    float TravelShare(Model.ModelPart part)
+    {
+        float span = part.EndFrame - part.StartFrame;
+        return span > 0 ? (part.TravelFrame - part.StartFrame) / span * PartMotionSpeed : 0;
     }
 
     // The dial draws over the moving part wherever it is; its widget takes no room, so every press still reaches the stage.

@@ -7,6 +7,8 @@ using Fieldstrip.Tests.Foundation;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
+using Fieldstrip.Tests.Model;
+
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The HUD, the screens and their answers, and the console commands of a viewer whose own tick stays off.</summary>
@@ -483,6 +485,35 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUnknown + "Nothing"));
         viewer.HandleConsoleCommand(Command(71), ["clip"]);
         Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUsage));
+    }
+
+    [Theory]
+    [InlineData(new[] { "hidden", "1" }, true, "True")]
+    [InlineData(new[] { "hidden", "0" }, false, "False")]
+    [InlineData(new[] { "hidden" }, true, "True")]
+    public void The_hidden_parts_command_sets_the_switch_from_its_argument_and_says_what_it_is(string[] args, bool shown, string logged)
+    {
+        viewer.ShowHiddenParts = true;
+        viewer.HandleConsoleCommand(Command(75), args);
+        Assert.Equal(shown, viewer.ShowHiddenParts);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandHiddenParts + logged));
+    }
+
+    [Fact]
+    public void The_task_command_lists_nine_task_flags_and_the_counters_command_the_mode_and_counts()
+    {
+        viewer.TaskDoneFlags[3] = true;
+        viewer.ActionCountA = 2;
+        viewer.ActionCountB = 5;
+        viewer.ViewerMode = ViewerSubMode.SubMode6;
+        var tasks = PartFixtures.Logged(() => viewer.HandleConsoleCommand(Command(65), ["tasks"]));
+        var lines = tasks[0].Text.Split('\n');
+        Assert.Equal(9, lines.Length);
+        Assert.Equal(ViewerFixedTexts.CommandTask + "3 1", lines[2]);
+        Assert.All(lines.Where((_, i) => i != 2), l => Assert.EndsWith(" 0", l));
+
+        viewer.HandleConsoleCommand(Command(66), ["counts"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandMode + ViewerSubMode.SubMode6 + ViewerFixedTexts.InLine + 2 + ViewerFixedTexts.InLine + 5));
     }
 
     [Fact]

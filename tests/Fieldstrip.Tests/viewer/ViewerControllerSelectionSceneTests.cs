@@ -280,6 +280,21 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_substitute_switch_gives_every_part_but_the_helper_parts_the_substitute_look_and_takes_it_back()
+    {
+        grip.SetRenderFlags(0x40000000, true);
+        viewer.SessionFlags |= 0x100;
+        viewer.ApplySubstituteMeshes();
+        // The substitute look draws on its own layer.
+        Assert.All(new[] { slide, barrel, pin, spring }, p => Assert.Equal(1, p.SceneObject.Layer));
+        Assert.Equal(0, grip.SceneObject.Layer);
+
+        viewer.SessionFlags &= ~0x100u;
+        viewer.ApplySubstituteMeshes();
+        Assert.All(viewer.ModelParts!, p => Assert.Equal(0, p!.SceneObject.Layer));
+    }
+
+    [Fact]
     public void Taken_parts_hide_with_their_linked_parts_undo_shows_the_last_and_restore_shows_all()
     {
         var colliders = new[] { slide, pin, grip }.Select(p => p.SceneObject.AddComponent<BoxCollider>()).ToArray();

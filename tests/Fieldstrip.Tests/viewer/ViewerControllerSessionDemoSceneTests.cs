@@ -322,6 +322,27 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     }
 
     [Fact]
+    public void While_a_part_travels_the_bar_over_the_buttons_fills_with_its_share_and_goes_when_it_arrives()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var bar = gui.widgets.Single(w => w.element is MotionHintBar);
+        Assert.False(bar.IsShown());
+        Assert.True(bar.rect.YMax <= gui.FindWidgetById((ControlId)11)!.rect.Y, "the bar stands over the buttons");
+
+        Control(3, ControlSource.Click);
+        Control(11);
+        var part = viewer.SelectedParts.Single();
+        Assert.True(bar.IsShown());
+        Assert.Equal(0, bar.value);
+        for (int i = 0; i < 600 && bar.value < 0.5f; i++) host.RunFrames(1);
+        Assert.Equal((part.TravelFrame - part.StartFrame) / (part.EndFrame - part.StartFrame), bar.value, 3);
+
+        RunMoves();
+        Assert.False(bar.IsShown());
+    }
+
+    [Fact]
     public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
     {
         EnterTakeDown();
