@@ -542,7 +542,9 @@ public partial class ViewerController
     {
         var gui = UiManager.Instance;
         string key = ViewerFixedTexts.ControlCaptionPrefix + (int)id;
-        string text = gui?.LocalizeText(key, false) ?? key;
+        // A mode where the button does something else names it by what it does there.
+        string text = gui?.LookupLanguageText(key + "." + (int)ViewerMode, false, out bool own) is { } modeText && own
+            ? modeText : gui?.LocalizeText(key, false) ?? key;
         if (IndexedSlotOf((int)id) is { } slot && Definition?.IndexedClips[slot.slot] is { } clip)
             text = clip.Caption.Length > 0 ? gui?.LocalizeText(clip.Caption, false) ?? clip.Caption
                 : gui?.LocalizeText(ContentVocabulary.IndexedClipNames[slot.slot], false) ?? clip.Name;

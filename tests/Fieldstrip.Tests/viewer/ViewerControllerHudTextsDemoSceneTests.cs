@@ -29,6 +29,19 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
         Assert.Equal(title, gui.LocalizeText(gui.dialogBox.title, false));
     }
 
+    [Theory]
+    [InlineData("en", ViewerSubMode.SubMode8, "once more to stop it on its mark")]
+    [InlineData("en", ViewerSubMode.SubMode6, "click it again to take it off")]
+    [InlineData("en", ViewerSubMode.SubMode10, "wheel to zoom.")]
+    [InlineData("ru", ViewerSubMode.SubMode9, "щёлкните по каждой детали")]
+    public void A_modes_help_tells_what_a_click_does_there(string language, ViewerSubMode mode, string said)
+    {
+        var gui = SwitchTo(language);
+        string help = ViewerController.HelpText(gui, mode);
+        Assert.Contains(said, help);
+        Assert.Single(help.Split('\n'), l => l.StartsWith(gui.LocalizeText(ViewerFixedTexts.HelpMouse, false)[..5], StringComparison.Ordinal));
+    }
+
     // Every shown text lies inside the window; every button holds its whole text with a little room at each end;
     // every other HUD text stands whole (not shortened, not wider than its widget). Measured with the shipped fonts.
     static void AssertTextsFit(UiManager gui, string where)

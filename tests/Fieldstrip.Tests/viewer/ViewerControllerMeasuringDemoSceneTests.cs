@@ -66,11 +66,15 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
         Assert.NotNull(panel);
         // The panel takes no room: a press anywhere on the stage still reaches the stage.
         Assert.Equal(0, panel!.rect.Width);
+        // The act button sets the part moving here rather than taking it off.
+        string act = UiManager.Instance.FindWidgetById((ControlId)11)!.text;
+        Assert.StartsWith(Shown(ViewerFixedTexts.ControlCaptionPrefix + "11.8"), act, StringComparison.Ordinal);
 
         viewer.EnterMode(ViewerSubMode.SubMode6);
         host.RunFrames(2);
         Assert.Null(viewer.PartInfoPanel);
         Assert.Null(UiManager.Instance!.FindWidgetById((ControlId)38));
+        Assert.NotEqual(act, UiManager.Instance.FindWidgetById((ControlId)11)!.text);
     }
 
     [Fact]
