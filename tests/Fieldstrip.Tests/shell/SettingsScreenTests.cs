@@ -182,6 +182,30 @@ public sealed class SettingsScreenTests : IDisposable
         if (logged) Assert.Equal(ShellFixedTexts.CustomBackgroundBad + text.Trim(), console.LastLine());
     }
 
+    // The touch rotation speed at dpi 300 after a gesture and some frames, with the gesture begun that many seconds
+    // before; and how many stage touches the gesture stands for.
+    static (float speed, int touches) TouchRotationAt300Dpi(Action<Fieldstrip.Platform.Input.ScriptedInput> gesture, int frames, double after)
+    {
+        var host = new Fieldstrip.Platform.Hosting.HeadlessHost();
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var savedNow = AppUtils.utcNow;
+        try
+        {
+            UiRenderHost.dpiOverride = 300;
+            gesture(host.Input);
+            host.RunFrames(frames);
+            int touches = Fieldstrip.Platform.Input.Input.StageTouches.Count;
+            AppUtils.utcNow = () => start.AddSeconds(after);
+            return (SettingsScreen.GetTouchRotationSpeed((start - DateTime.UnixEpoch).TotalSeconds), touches);
+        }
+        finally
+        {
+            AppUtils.utcNow = savedNow;
+            UiRenderHost.dpiOverride = 0;
+            host.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(1, 0.0, 0.7333f * 0.35f)]
     [InlineData(1, 0.3, 0.7333f * 0.675f)]
@@ -189,24 +213,11 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(2, 0.0, 1f)]
     public void One_finger_turns_slower_on_a_dense_screen_and_ramps_up_while_two_get_the_sensitivity_alone(int fingers, double after, float speed)
     {
-        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
-        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var savedNow = AppUtils.utcNow;
-        try
+        var (got, _) = TouchRotationAt300Dpi(input =>
         {
-            UiRenderHost.dpiOverride = 300;
-            for (int i = 0; i < fingers; i++) frames.Input.TouchBegan(i, new System.Numerics.Vector2(100 + 50 * i, 100));
-            frames.RunFrames(1);
-            AppUtils.utcNow = () => start.AddSeconds(after);
-            double began = (start - DateTime.UnixEpoch).TotalSeconds;
-            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed(began), 3);
-        }
-        finally
-        {
-            AppUtils.utcNow = savedNow;
-            UiRenderHost.dpiOverride = 0;
-            frames.Dispose();
-        }
+            for (int i = 0; i < fingers; i++) input.TouchBegan(i, new Vector2(100 + 50 * i, 100));
+        }, 1, after);
+        Assert.Equal(speed, got, 3);
     }
 
     [Theory]
@@ -215,24 +226,10 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(1, 2, 1f)]
     public void A_held_mouse_drag_counts_as_the_fingers_it_stands_in_for(int button, int touches, float speed)
     {
-        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
-        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var savedNow = AppUtils.utcNow;
-        try
-        {
-            UiRenderHost.dpiOverride = 300;
-            frames.Input.MoveMouse(300, 300).Press(button).Next().MoveMouse(340, 310).Next().MoveMouse(380, 320);
-            frames.RunFrames(3);
-            Assert.Equal(touches, Fieldstrip.Platform.Input.Input.StageTouches.Count);
-            AppUtils.utcNow = () => start;
-            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed((start - DateTime.UnixEpoch).TotalSeconds), 3);
-        }
-        finally
-        {
-            AppUtils.utcNow = savedNow;
-            UiRenderHost.dpiOverride = 0;
-            frames.Dispose();
-        }
+        var (got, count) = TouchRotationAt300Dpi(
+            input => input.MoveMouse(300, 300).Press(button).Next().MoveMouse(340, 310).Next().MoveMouse(380, 320), 3, 0);
+        Assert.Equal(touches, count);
+        Assert.Equal(speed, got, 3);
     }
 
     [Theory]
