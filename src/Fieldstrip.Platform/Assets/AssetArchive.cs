@@ -2,6 +2,7 @@ using Fieldstrip.Platform.Audio;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Clip = Fieldstrip.Platform.Animation.AnimationClip;
+using ModelRoot = SharpGLTF.Schema2.ModelRoot;
 
 namespace Fieldstrip.Platform.Assets;
 
@@ -194,12 +195,15 @@ public sealed class AssetArchive
     {
         var path = ArchiveReader.Normalize(e.Path);
         if (models.TryGetValue(path, out var m)) return m;
-        m = GltfImporter.Load(contents.Models[path], e.Name, LoadAsset);
-        if (m == null) return null;
-        models[path] = m;
-        // Converted, the model needs its parsed file no more; kept, the reader's copy of its data would stay for as long
-        // as the archive does.
-        contents.Models.Remove(path);
+        // The parsed file is taken out before the conversion, which lets go of it: kept, the reader's copy of its data
+        // would stay for as long as the archive does. One that failed to convert is not tried again.
+        if (!contents.Models.Remove(path, out ModelRoot? parsed))
+        {
+            EngineLog.Error($"Archive {Name}: the model \"{e.Name}\" did not convert and cannot be loaded");
+            return null;
+        }
+        m = GltfImporter.LoadAndLetGo(ref parsed, e.Name, LoadAsset);
+        if (m != null) models[path] = m;
         return m;
     }
 

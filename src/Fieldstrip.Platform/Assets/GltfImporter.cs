@@ -53,14 +53,14 @@ public static class GltfImporter
     public static GltfModel? LoadFile(string path, string? name = null, Func<string, Type, object?>? assets = null)
     {
         name ??= Path.GetFileName(path);
-        ModelRoot root;
+        ModelRoot? root;
         try { root = ParseFile(path); }
         catch (Exception e)
         {
             EngineLog.Error($"Model {name} cannot be read: {e.Message}");
             return null;
         }
-        return Load(root, name, assets);
+        return LoadAndLetGo(ref root, name, assets);
     }
 
     /// <summary>Parses a model file as <see cref="Parse(byte[], Func{string, byte[]?}?)"/> does, a .glb from the open file.</summary>
@@ -96,6 +96,33 @@ public static class GltfImporter
             EngineLog.Error($"Model {name} cannot be converted: {e.GetType().Name}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Parsed files whose buffers come to at least this much hand their memory back as soon as they are converted.</summary>
+    internal const long LargeParsedBytes = 16L << 20;
+
+    /// <summary>
+    /// Converts a parsed model its holder gives up: the holder's reference is cleared, converted or not. A large file's
+    /// memory goes back to the system straight away, not at some later collection: the meshes' device copies are made
+    /// in the next frame, and on top of the parsed file still held they would set the process's peak.
+    /// </summary>
+    internal static GltfModel? LoadAndLetGo(ref ModelRoot? root, string name, Func<string, Type, object?>? assets)
+    {
+        var model = ConvertAndLetGo(ref root, name, assets, out long parsedBytes);
+        // Aggressive, as a plain collection keeps the freed space committed for the heap to reuse.
+        if (parsedBytes >= LargeParsedBytes) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return model;
+    }
+
+    // Its own frame, not inlined: the parsed file must be out of reach of every live frame when the collection runs.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static GltfModel? ConvertAndLetGo(ref ModelRoot? root, string name, Func<string, Type, object?>? assets, out long parsedBytes)
+    {
+        var parsed = root ?? throw new ArgumentNullException(nameof(root));
+        root = null;
+        parsedBytes = 0;
+        foreach (var buffer in parsed.LogicalBuffers) parsedBytes += buffer.Content.Length;
+        return Load(parsed, name, assets);
     }
 
     /// <summary>

@@ -61,6 +61,28 @@ public class AssetArchiveSceneTests
         Assert.Same(clip, target.GetComponent<Platform.Animation.Animation>()!["fall"]!.Clip);
     }
 
+    // The parsed file goes with the first try, converted or not, so a second ask must not find it missing and fail.
+    [Fact]
+    public void A_model_that_does_not_convert_gives_null_and_a_logged_error_each_time_and_the_archive_goes_on()
+    {
+        var files = ArchiveBuilder.Files();
+        // A triangle whose third index is past its vertices: it parses, but its mesh refuses the index.
+        files["models/target.glb"] = GltfImporterTests.Triangle(0, 1, 5);
+        files["manifest.json"] = System.Text.Encoding.UTF8.GetBytes(ArchiveBuilder.Manifest.Replace("\"clip\":\"fall\"", "\"clip\":\"open\""));
+        var archive = Open(ArchiveBuilder.Zip(files)).Archive!;
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            EngineLog.Clear();
+            Assert.Null(archive.LoadTemplate("Target"));
+            Assert.True(EngineLog.Contains(LogLevel.Error, "Target"));
+        }
+        EngineLog.Clear();
+        Assert.Null(archive.LoadClip("fall"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "fall"));
+        Assert.Equal("hello archive", archive.LoadText("readme")!.Text);
+    }
+
     [Fact]
     public void Unload_releases_what_was_loaded_and_refuses_further_loads()
     {

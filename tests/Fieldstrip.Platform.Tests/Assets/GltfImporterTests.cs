@@ -17,7 +17,7 @@ public class GltfImporterTests
     readonly TestFrames frames = new();
 
     /// <summary>A triangle node with the given indices, moved by a one-second clip.</summary>
-    static byte[] Triangle(params ushort[] indices)
+    internal static byte[] Triangle(params ushort[] indices)
     {
         var model = ModelRoot.CreateModel();
         var positions = new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 };
@@ -124,6 +124,33 @@ public class GltfImporterTests
 
         Assert.Null(Load(glb, "broken.glb", fromDisk));
         Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
+    }
+
+    // The holder lets go so the memory can go back before the first frame; anything the model kept of the file would
+    // hold all of it for as long as the model lives.
+    [Fact]
+    public void A_parsed_file_let_go_is_collectable_once_converted()
+    {
+        var (model, parsed) = ConvertLettingGo(Triangle(0, 1, 2));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(parsed.IsAlive);
+        Assert.Equal(3, Assert.Single(model!.Meshes).VertexCount);
+        Assert.Single(model.Clips);
+    }
+
+    // Its own frame, so the test's own locals hold nothing of the parsed file.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (GltfModel? Model, WeakReference Parsed) ConvertLettingGo(byte[] glb)
+    {
+        ModelRoot? root = GltfImporter.Parse(glb, null);
+        var parsed = new WeakReference(root);
+        var model = GltfImporter.LoadAndLetGo(ref root, "tri.glb", null);
+        Assert.Null(root);
+        return (model, parsed);
     }
 
     // The fast read leaves extensions unchecked, so one a file requires must still be one the reader knows.
