@@ -1,5 +1,7 @@
+using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
@@ -22,6 +24,30 @@ public abstract class DemoSceneTest : IDisposable
         Resources.ResetRoot();
         viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
         host.RunFrames(2);
+    }
+
+    // A key pressed for one frame, then two frames for what it set going to show.
+    protected void Key(KeyCode key)
+    {
+        host.Input.KeyDown(key);
+        host.RunFrames(1);
+        host.Input.KeyUp(key);
+        host.RunFrames(2);
+    }
+
+    // Walks the pointer up the middle of the part's box until a click there would pick it; false where none does.
+    protected bool TryPointAt(ModelPart part)
+    {
+        if (part.GetComponent<MeshRenderer>() is not { } renderer) return false;
+        var bounds = renderer.Bounds;
+        for (int i = 1; i < 10; i++)
+        {
+            var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
+            host.Input.MoveMouse(point.X, point.Y);
+            host.RunFrames(1);
+            if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return true;
+        }
+        return false;
     }
 
     public virtual void Dispose()

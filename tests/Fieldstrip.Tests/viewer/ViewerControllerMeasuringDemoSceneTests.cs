@@ -29,17 +29,7 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
     ModelPart PointAtATravellingPart()
     {
         foreach (var part in viewer.ModelParts!)
-        {
-            if (part == null || !part.HasFrameRange() || part.GetComponent<MeshRenderer>() is not { } renderer) continue;
-            var bounds = renderer.Bounds;
-            for (int i = 1; i < 10; i++)
-            {
-                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
-                host.Input.MoveMouse(point.X, point.Y);
-                host.RunFrames(1);
-                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
-            }
-        }
+            if (part != null && part.HasFrameRange() && TryPointAt(part)) return part;
         throw new Xunit.Sdk.XunitException("no part of the demo can be pointed at");
     }
 

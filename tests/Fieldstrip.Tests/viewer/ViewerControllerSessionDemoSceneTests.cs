@@ -410,17 +410,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     ModelPart? FindClickablePartThatMayComeOff()
     {
         foreach (var part in viewer.ModelParts!)
-        {
-            if (part == null || part.IsSelected() || !ModelPart.CanDetach(part.SceneObject, 0)) continue;
-            var bounds = part.GetComponent<MeshRenderer>()!.Bounds;
-            for (int i = 1; i < 10; i++)
-            {
-                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
-                host.Input.MoveMouse(point.X, point.Y);
-                host.RunFrames(1);
-                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
-            }
-        }
+            if (part != null && !part.IsSelected() && ModelPart.CanDetach(part.SceneObject, 0) && TryPointAt(part)) return part;
         return null;
     }
 
