@@ -108,6 +108,23 @@ public static class DemoPistolData
         V.PartListFlag + " " + V.MagazinePartName + " NO_CAPTION 0",
         V.PartListCaption + " " + V.MagazinePartName + " magazine");
 
+    /// <summary>
+    /// The clip mode's part list: the gun's own controls work when clicked. Their captions are the viewer's action
+    /// words rather than names to show, given by the list of the one mode where a click acts on a caption.
+    /// </summary>
+    public static string ClipModePartList() => Lines(
+        V.PartListComment + " clip mode: a click on a control of the pistol works it",
+        V.PartListCaption + " trigger " + V.MainActionCaption,
+        V.PartListCaption + " slide " + V.ActionCaptions[1],
+        // The hammer thumbed back: the cock control.
+        V.PartListCaption + " Hammer " + V.ActionCaptions[5],
+        // The safety lever is also the fire selector: a click moves it to the next place.
+        V.PartListCaption + " safety " + V.ActionCaptions[6],
+        // The magazine drops out: indexed clip 12, by its name.
+        V.PartListCaption + " " + V.MagazinePartName + " " + V.IndexedClipNames[11],
+        // The rear sight offers its drift steps: indexed clip 2, by its name.
+        V.PartListCaption + " rearSight " + V.IndexedClipNames[1]);
+
     /// <summary>Parts that get a box collider rather than one shaped like their mesh.</summary>
     public static string ColliderList() => Lines(V.MagazinePartName);
 
@@ -263,11 +280,12 @@ public static class DemoPistolData
             Step(d, 252, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
-        // Reloads: the magazine seats, and from empty the slide runs home after it.
+        // Reloads: the magazine seats full, and from empty the slide runs home after it.
         foreach (string reload in new[] { k[17], k[18], k[30] })
         {
             d.Append(reload).Append(" {\r\n");
             Step(d, 318, "sound", V.StepSoundMagazine);
+            Step(d, 318, "keyword", Refill);
             if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
@@ -286,6 +304,7 @@ public static class DemoPistolData
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
         Step(d, 310, "cycle_second", V.MagazinePartName);
         Step(d, 318, "sound", V.StepSoundMagazine);
+        Step(d, 318, "keyword", Refill);
         d.Append("}\r\n");
         foreach (string dryFire in new[] { k[5], Indexed(13) })
         {
@@ -333,6 +352,9 @@ public static class DemoPistolData
 
     /// <summary>The shot clips of firing on its own, by round (the automatic set's slots 1 to 3).</summary>
     static readonly string[] AutoShotClips = [V.FixedClipKeys[38], V.FixedClipKeys[39], V.FixedClipKeys[40]];
+
+    // A magazine seated is a full one.
+    static readonly string Refill = V.StepKeywords[1];
 
     /// <summary>Counts the shots fired this session, for conditions.</summary>
     public const string ShotCountVariable = "$shots";
