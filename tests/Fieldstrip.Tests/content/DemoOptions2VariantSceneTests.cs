@@ -27,9 +27,7 @@ public sealed class DemoOptions2VariantSceneTests : DemoSceneTest
         var definition = new ModelDefinition();
         definition.Load(WithOptions2(options2));
         viewer.Definition = definition;
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
     }
 
     const uint Shipped = 0x100 | 0x8000;

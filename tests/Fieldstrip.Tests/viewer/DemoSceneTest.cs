@@ -1,3 +1,4 @@
+using Fieldstrip.Foundation;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Hosting;
@@ -24,6 +25,25 @@ public abstract class DemoSceneTest : IDisposable
         Resources.ResetRoot();
         viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
         host.RunFrames(2);
+    }
+
+    // Enters the mode without its first-use help, and lets two frames stand its screen up.
+    protected void EnterMode(ViewerSubMode mode)
+    {
+        viewer.EnterMode(mode);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+    }
+
+    // A control as the viewer's screen hands it on.
+    protected void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
+
+    // A click where the pointer stands: down and up, then a frame for the viewer to act on it.
+    protected void Tap()
+    {
+        viewer.OnPointerDown();
+        viewer.OnPointerUp();
+        host.RunFrames(1);
     }
 
     // A key pressed for one frame, then two frames for what it set going to show.

@@ -100,7 +100,8 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
         host.Display.SetSize(width, height);
         var gui = SwitchTo(language);
         if (viewer.ViewerMode != mode) viewer.EnterMode(mode);
-        host.RunFrames(3);
+        // A notice the mode opens with slides in from above the window: measured where it comes to rest.
+        host.RunSeconds(1);
         if (menu != 0)
         {
             // A column too long for the window shows its other buttons a page at a time.
