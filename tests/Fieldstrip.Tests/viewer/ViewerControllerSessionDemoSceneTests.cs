@@ -343,6 +343,32 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     }
 
     [Fact]
+    public void A_click_on_the_act_button_takes_the_focused_part_off_as_space_does()
+    {
+        EnterTakeDown();
+        Control(3, ControlSource.Click);
+        var focused = viewer.FocusObject?.GetComponent<ModelPart>();
+        Assert.NotNull(focused);
+
+        Click(UiManager.Instance!.FindWidgetById((ControlId)11)!);
+
+        Assert.Equal([focused], viewer.SelectedParts);
+    }
+
+    [Fact]
+    public void A_click_on_the_fire_button_fires_a_shot()
+    {
+        var fire = UiManager.Instance!.FindWidgetById((ControlId)54);
+        Assert.NotNull(fire);
+        int shots = viewer.ShotCounter;
+
+        Click(fire!);
+        host.RunSeconds(1);
+
+        Assert.Equal(shots + 1, viewer.ShotCounter);
+    }
+
+    [Fact]
     public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
     {
         EnterTakeDown();
