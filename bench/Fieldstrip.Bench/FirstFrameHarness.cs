@@ -80,7 +80,7 @@ static class FirstFrameHarness
     public static int Ours(string file)
     {
         var warmUp = GltfWarmUp.Start();
-        var read = Task.Run(() => GltfImporter.Parse(File.ReadAllBytes(file), null));
+        var read = Task.Run(() => GltfImporter.ParseFile(file));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "first frame");
         warmUp.Wait();

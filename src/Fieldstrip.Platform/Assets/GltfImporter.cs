@@ -41,6 +41,45 @@ public static class GltfImporter
         }
     }
 
+    /// <summary>
+    /// Reads a model file from disk; a file that does not open or decode gives null and a logged error. A .glb is parsed
+    /// straight from the file, so only the reader's own copy of its data is held, not the whole file beside it.
+    /// </summary>
+    /// <param name="path">The .glb or .gltf file.</param>
+    /// <param name="name">Its name for logs (the file name when null).</param>
+    /// <param name="assets">Finds an asset by name and type for component fields that name one.</param>
+    public static GltfModel? LoadFile(string path, string? name = null, Func<string, Type, object?>? assets = null)
+    {
+        name ??= Path.GetFileName(path);
+        ModelRoot root;
+        try { root = ParseFile(path); }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Model {name} cannot be read: {e.Message}");
+            return null;
+        }
+        return Load(root, name, assets);
+    }
+
+    /// <summary>Parses a model file as <see cref="Parse(byte[], Func{string, byte[]?}?)"/> does, a .glb from the open file.</summary>
+    internal static ModelRoot ParseFile(string path)
+    {
+        bool binary;
+        using (var head = File.OpenRead(path))
+        {
+            Span<byte> magic = stackalloc byte[4];
+            binary = head.ReadAtLeast(magic, 4, throwOnEndOfStream: false) == 4
+                && magic[0] == 'g' && magic[1] == 'l' && magic[2] == 'T' && magic[3] == 'F';
+        }
+        if (!binary) return Parse(File.ReadAllBytes(path), null);
+        // The reader closes the stream it is given, so each parse opens the file afresh.
+        return ParseFast(validation =>
+        {
+            using var stream = File.OpenRead(path);
+            return ModelRoot.ReadGLB(stream, new ReadSettings { Validation = validation });
+        });
+    }
+
     /// <summary>Converts a model already parsed (archives parse on a worker and convert on the main thread).</summary>
     internal static GltfModel? Load(ModelRoot root, string name, Func<string, Type, object?>? assets)
     {
@@ -56,17 +95,20 @@ public static class GltfImporter
     /// Parses without the format's full validation, which costs as much as the rest of the load, then checks what the
     /// importer relies on; a file that fails either goes through the validating parse, which repairs what it can.
     /// </summary>
-    internal static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files)
+    internal static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files) =>
+        ParseFast(validation => Parse(bytes, files, validation));
+
+    static ModelRoot ParseFast(Func<SharpGLTF.Validation.ValidationMode, ModelRoot> parse)
     {
         try
         {
-            var root = Parse(bytes, files, SharpGLTF.Validation.ValidationMode.Skip);
+            var root = parse(SharpGLTF.Validation.ValidationMode.Skip);
             CheckFastRead(root);
             return root;
         }
         catch (Exception)
         {
-            return Parse(bytes, files, SharpGLTF.Validation.ValidationMode.TryFix);
+            return parse(SharpGLTF.Validation.ValidationMode.TryFix);
         }
     }
 

@@ -296,9 +296,9 @@ public static class SceneDescription
         {
             if (models.TryGetValue(name, out var known)) return known;
             GltfModel? model = null;
-            var bytes = Resources.ResolvePath(name, ModelExtensions) is { } path ? File.ReadAllBytes(path) : null;
-            if (bytes == null) EngineLog.Error($"Scene {file}, {where}: no model \"{name}\"");
-            else model = GltfImporter.Load(bytes, name, Asset);
+            var path = Resources.ResolvePath(name, ModelExtensions);
+            if (path == null) EngineLog.Error($"Scene {file}, {where}: no model \"{name}\"");
+            else model = GltfImporter.LoadFile(path, name, Asset);
             models[name] = model;
             return model;
         }

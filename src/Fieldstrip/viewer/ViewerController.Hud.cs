@@ -481,6 +481,9 @@ public partial class ViewerController
             case 8: return RemovedPartCount == 0 ? 3 : 0;
             case 54: return RoundsLeft <= 0 && GetRoundCapacity() > 0 ? 3 : AutoStepOn ? 2 : 0;
             case 326: return IsReloadPending() ? 2 : 0;
+            // A selector of fire modes shows its place: automatic lit, burst active, single plain.
+            case 28 when (GetDefinitionOptions() & 0x20000000) != 0:
+                return (ClipStateFlags & 0x80000) != 0 ? 1 : (ClipStateFlags & 0x20000000) != 0 ? 2 : 0;
         }
         if (IndexedSlotOf(n) is { } slot)
         {

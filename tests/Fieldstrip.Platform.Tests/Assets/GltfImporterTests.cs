@@ -78,13 +78,32 @@ public class GltfImporterTests
         }
     }
 
-    [Fact]
-    public void A_file_the_fast_read_misreads_still_loads_through_the_validating_parse()
+    /// <summary>Loads the file's bytes, or the file itself written to disk.</summary>
+    static GltfModel? Load(byte[] glb, string name, bool fromDisk)
+    {
+        if (!fromDisk) return GltfImporter.Load(glb, name);
+        var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllBytes(path, glb);
+            return GltfImporter.LoadFile(path);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_the_fast_read_misreads_still_loads_through_the_validating_parse(bool fromDisk)
     {
         var glb = EditJson(Triangle(0, 1, 2), StrayKeyStride);
         EngineLog.Clear();
 
-        var model = GltfImporter.Load(glb, "strided.glb");
+        var model = Load(glb, "strided.glb", fromDisk);
 
         Assert.NotNull(model);
         Assert.Equal(1f, Assert.Single(model!.Clips).Length, 4);
@@ -93,16 +112,72 @@ public class GltfImporterTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_file_with_an_index_past_its_vertices_is_refused_with_a_logged_error(bool throughTheValidatingParse)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_file_with_an_index_past_its_vertices_is_refused_with_a_logged_error(bool throughTheValidatingParse, bool fromDisk)
     {
         var glb = Triangle(0, 1, 5);
         if (throughTheValidatingParse) glb = EditJson(glb, StrayKeyStride);
         EngineLog.Clear();
 
-        Assert.Null(GltfImporter.Load(glb, "broken.glb"));
+        Assert.Null(Load(glb, "broken.glb", fromDisk));
         Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("glTF")]
+    [InlineData("{\"asset\":")]
+    public void A_file_on_disk_that_is_missing_cut_short_or_not_a_model_gives_null_and_a_logged_error(string contents)
+    {
+        var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "part.glb");
+            if (contents.Length > 0) File.WriteAllText(path, contents);
+            EngineLog.Clear();
+
+            Assert.Null(GltfImporter.LoadFile(path));
+            Assert.True(EngineLog.Contains(LogLevel.Error, "part.glb"));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_text_model_on_disk_loads_with_its_embedded_buffer()
+    {
+        var positions = new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 };
+        var data = new byte[36];
+        System.Buffer.BlockCopy(positions, 0, data, 0, 36);
+        var text = $$$"""
+            {"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0]}],"nodes":[{"name":"part","mesh":0}],
+             "meshes":[{"primitives":[{"attributes":{"POSITION":0}}]}],
+             "accessors":[{"bufferView":0,"componentType":5126,"count":3,"type":"VEC3","min":[0,0,0],"max":[1,1,0]}],
+             "bufferViews":[{"buffer":0,"byteLength":36}],
+             "buffers":[{"byteLength":36,"uri":"data:application/octet-stream;base64,{{{Convert.ToBase64String(data)}}}"}]}
+            """;
+        var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "part.gltf");
+            File.WriteAllText(path, text);
+
+            var mesh = Assert.Single(GltfImporter.LoadFile(path)!.Meshes);
+
+            Assert.Equal(3, mesh.VertexCount);
+            // Mirrored into our space: x negated.
+            Assert.Equal(new Vector3(-1, 0, 0), mesh.Vertices[1]);
+            Assert.Equal(3, mesh.Triangles.Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]

@@ -80,6 +80,19 @@ public class DemoPistolTests
     }
 
     [Fact]
+    public void Over_its_top_shoulder_the_slide_turns_in_small_steps_so_no_flat_chamfer_floods_with_light()
+    {
+        var (root, _, _) = Load(new Scene("pistol"));
+        var slide = root.Find("slideAssy/slide")!;
+        var mesh = slide.GetComponent<MeshFilter>()!.SharedMesh!;
+        // The long walls' normals lie across the slide (no x); their angle from the left flank (+z) up to the top (+y).
+        var angles = mesh.Normals.Where(n => MathF.Abs(n.X) < 0.05f && n.Z > 0 && n.Y > 0)
+            .Select(n => MathF.Atan2(n.Y, n.Z) * 180 / MathF.PI).Append(0f).Append(90f).Distinct().Order().ToList();
+        var widest = angles.Zip(angles.Skip(1), (a, b) => b - a).Max();
+        Assert.True(widest < 15, $"the shoulder's normals jump {widest:0} degrees at once");
+    }
+
+    [Fact]
     public void The_pistol_is_twenty_by_fourteen_by_three_with_the_port_on_its_right_and_the_levers_on_its_left()
     {
         var (root, _, _) = Load(new Scene("pistol"));

@@ -242,19 +242,22 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever()
+    public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever_and_its_button_shows_the_place()
     {
         viewer.EnterMode(ViewerSubMode.SubMode5);
         viewer.HelpCheckPending = false;
         host.RunFrames(2);
         var places = new List<uint>();
+        var lit = new List<int>();
         for (int i = 0; i < 3; i++)
         {
             Control(28, ControlSource.Click);
             RunClips();
             places.Add(viewer.ClipStateFlags & 0x20080000);
+            lit.Add(viewer.GetButtonState((ControlId)28));
         }
         Assert.Equal([0x20000000u, 0x80000u, 0u], places);
+        Assert.Equal([2, 1, 0], lit);
         Assert.Equal(UiManager.Instance!.LocalizeText("fire_mode", false), UiManager.Instance.FindWidgetById((ControlId)28)!.text);
     }
 

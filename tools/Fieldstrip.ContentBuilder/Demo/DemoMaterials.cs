@@ -14,8 +14,8 @@ public sealed class DemoMaterials
         GripTextures = [Stipple("grip_tex_a", 21, new SKColor(30, 30, 32)), Stipple("grip_tex_b", 22, new SKColor(122, 104, 78)), Stipple("grip_tex_c", 23, new SKColor(70, 76, 58))];
         LogoTexture = Logo(ContentVocabulary.MarkedMainTextureA);
 
-        Steel = Metal("steel", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.26f);
-        SteelSub = Metal("steel_sub", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.26f);
+        Steel = Metal("steel", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.32f);
+        SteelSub = Metal("steel_sub", new Color(0.21f, 0.235f, 0.29f), 0.95f, 0.32f);
         // The viewer's substitute looks replace slots on this shader first; it draws as the lit one.
         SteelSub.Shader = Shader.Find(ContentVocabulary.SubstituteTestShader) ?? Shader.Register(ContentVocabulary.SubstituteTestShader, ShaderKind.Lit);
         BarrelSteel = Metal("barrel_steel", new Color(0.30f, 0.31f, 0.32f), 0.95f, 0.24f);

@@ -237,16 +237,15 @@ public static class DemoPistol
 
     static List<Vector2> SlideSection(bool port, bool nose)
     {
-        var top = new List<Vector2>
-        {
-            new(SlideHalf, 3.5f), new(SlideHalf, 5.55f), new(1.18f, 5.95f), new(0.95f, 6.15f), new(0.8f, SlideTop),
-        };
         var pts = new List<Vector2>();
         if (nose)
             pts.AddRange([new(-1.22f, SlideBottom), new(-0.72f, SlideBottom), new(-0.72f, 5.3f), new(0.72f, 5.3f), new(0.72f, SlideBottom), new(1.22f, SlideBottom)]);
         else
             pts.AddRange([new(-1.22f, SlideBottom), new(1.22f, SlideBottom)]);
-        pts.AddRange(top);
+        pts.Add(new(SlideHalf, 3.5f));
+        int shoulderStart = pts.Count;
+        pts.AddRange(Shoulder(+1));
+        int shoulderEnd = pts.Count;
         if (port)
         {
             // Cut from the right side over the top to just left of the middle.
@@ -254,11 +253,30 @@ public static class DemoPistol
         }
         else
         {
-            pts.AddRange([new(-0.8f, SlideTop), new(-0.95f, 6.15f), new(-1.18f, 5.95f), new(-SlideHalf, 5.55f)]);
+            pts.AddRange(Enumerable.Reverse(Shoulder(-1)));
         }
+        int leftShoulderEnd = pts.Count;
         pts.Add(new(-SlideHalf, 3.5f));
+        // The shoulders are already curves; the other edges are just broken, and the port's cut stays crisp.
+        var radii = pts.Select((p, i) => i >= shoulderStart && i < shoulderEnd || !port && i >= shoulderEnd && i < leftShoulderEnd ? 0f
+            : port && i >= shoulderEnd && i < leftShoulderEnd ? 0.02f : 0.06f).ToList();
         // Section in (z, y): swap to the prism's u = z, v = y.
-        return pts;
+        return Profile.Round(pts, radii, 4);
+    }
+
+    // The slide's top shoulder on one side, from the flat flank up to the flat top: a quarter ellipse, so the light
+    // runs along it as one thin line instead of flooding a flat chamfer.
+    static List<Vector2> Shoulder(int side)
+    {
+        const float topHalf = 0.75f, flankTop = 5.45f;
+        const int steps = 9;
+        var arc = new List<Vector2>();
+        for (int k = 0; k <= steps; k++)
+        {
+            float a = k * MathF.PI / 2 / steps;
+            arc.Add(new Vector2(side * (topHalf + (SlideHalf - topHalf) * MathF.Cos(a)), flankTop + (SlideTop - flankTop) * MathF.Sin(a)));
+        }
+        return arc;
     }
 
     /// <summary>One length of the slide; the cutaway keeps only the left wall, so the barrel and spring show from the right.</summary>

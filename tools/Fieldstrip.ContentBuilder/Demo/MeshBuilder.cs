@@ -106,7 +106,9 @@ public sealed class MeshBuilder(Matrix4x4 toLocal)
 
     /// <summary>
     /// A prism: the profile (points in the plane of axes u, v from origin) pushed along w from w0 to w1. Long edges
-    /// take the profile's own corners; each end gets a chamfer of the given size (0: a sharp end, negative: no cap).
+    /// take the profile's own corners, shaded smooth where the profile turns gently (a rounded corner reads as one
+    /// curve, not a row of flats) and sharp where it turns hard; each end gets a chamfer of the given size (0: a sharp
+    /// end, negative: no cap).
     /// </summary>
     public void Prism(IReadOnlyList<Vector2> profile, Vector3 origin, Vector3 u, Vector3 v, Vector3 w,
         float w0, float w1, float bevel0, float bevel1)
@@ -114,26 +116,60 @@ public sealed class MeshBuilder(Matrix4x4 toLocal)
         var ccw = Profile.IsCounterClockwise(profile) ? profile : profile.Reverse().ToList();
         float a0 = w0 + MathF.Max(bevel0, 0), a1 = w1 - MathF.Max(bevel1, 0);
         Vector3 P(Vector2 q, float depth) => origin + u * q.X + v * q.Y + w * depth;
-        // Side walls: flat per edge; u texture along the perimeter.
+        var edgeNormals = WallNormals(ccw);
+        // Side walls: u texture along the perimeter.
         float run = 0;
         for (int i = 0; i < ccw.Count; i++)
         {
             var p = ccw[i];
             var q = ccw[(i + 1) % ccw.Count];
-            var e = q - p;
-            float len = e.Length();
+            float len = (q - p).Length();
             if (len < 1e-6f) continue;
-            var n2 = new Vector2(e.Y, -e.X) / len;
-            var n = u * n2.X + v * n2.Y;
+            var flat = edgeNormals[i];
+            var start = CornerNormal(edgeNormals, i, flat, before: true);
+            var end = CornerNormal(edgeNormals, i, flat, before: false);
+            Vector3 N(Vector2 n2) => u * n2.X + v * n2.Y;
             Vector2 uvA = new(run, a0), uvB = new(run + len, a0), uvC = new(run + len, a1), uvD = new(run, a1);
-            int ia = Vertex(P(p, a0), n, uvA * UvScale), ib = Vertex(P(q, a0), n, uvB * UvScale);
-            int ic = Vertex(P(q, a1), n, uvC * UvScale), id = Vertex(P(p, a1), n, uvD * UvScale);
-            Oriented(ia, ib, ic, n);
-            Oriented(ia, ic, id, n);
+            int ia = Vertex(P(p, a0), N(start), uvA * UvScale), ib = Vertex(P(q, a0), N(end), uvB * UvScale);
+            int ic = Vertex(P(q, a1), N(end), uvC * UvScale), id = Vertex(P(p, a1), N(start), uvD * UvScale);
+            Oriented(ia, ib, ic, N(flat));
+            Oriented(ia, ic, id, N(flat));
             run += len;
         }
         End(ccw, P, u, v, w, w0, a0, bevel0, -1);
         End(ccw, P, u, v, w, w1, a1, bevel1, +1);
+    }
+
+    /// <summary>Wall turns up to this angle between neighbouring edges are shaded smooth.</summary>
+    const float SmoothTurnDegrees = 40;
+
+    // The outward normal of each profile edge (from point i to i + 1); zero for an edge of no length.
+    static Vector2[] WallNormals(IReadOnlyList<Vector2> ccw)
+    {
+        var normals = new Vector2[ccw.Count];
+        for (int i = 0; i < ccw.Count; i++)
+        {
+            var e = ccw[(i + 1) % ccw.Count] - ccw[i];
+            float len = e.Length();
+            normals[i] = len < 1e-6f ? Vector2.Zero : new Vector2(e.Y, -e.X) / len;
+        }
+        return normals;
+    }
+
+    // The normal at one end of edge i: shared with the neighbouring edge when the turn there is gentle.
+    static Vector2 CornerNormal(Vector2[] normals, int i, Vector2 flat, bool before)
+    {
+        int n = normals.Length;
+        // Zero-length edges (doubled points of a rounded corner) are stepped over.
+        int j = i;
+        Vector2 other;
+        do
+        {
+            j = (j + (before ? n - 1 : 1)) % n;
+            other = normals[j];
+        } while (other == Vector2.Zero && j != i);
+        if (j == i || Vector2.Dot(flat, other) < MathF.Cos(SmoothTurnDegrees * MathF.PI / 180)) return flat;
+        return Vector2.Normalize(flat + other);
     }
 
     void End(IReadOnlyList<Vector2> ccw, Func<Vector2, float, Vector3> P, Vector3 u, Vector3 v, Vector3 w,
