@@ -66,6 +66,10 @@ public partial class SettingsScreen
     /// <summary>The stage's ambient light: the normal grey scaled by the option.</summary>
     public static void ApplyAmbientLight() => RenderSettings.AmbientLight = (RenderSettings.DefaultAmbientLight * GetAmbientLightFactor()) with { A = 1 };
 
+    /// <summary>The factor on the Spin button's turn: its speed, negative when it turns the other way.</summary>
+    public static float GetSpinButtonFactor() =>
+        MathF.Max(0, FloatSetting(ShellFixedTexts.VarSpinSpeed)) * (BoolSetting(ShellFixedTexts.VarSpinReverse) ? -1 : 1);
+
     /// <summary>Whether the one-time hints show.</summary>
     public static bool AreHintsShown() => BoolSetting(ShellFixedTexts.VarShowHints);
 

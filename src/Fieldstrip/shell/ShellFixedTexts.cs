@@ -96,6 +96,8 @@ public static class ShellFixedTexts
         (VarHighlightPulse, SettingKind.Int, "1"),
         (VarHiddenOutlines, SettingKind.Int, "1"),
         (VarMuteInBackground, SettingKind.Int, "0"),
+        (VarSpinSpeed, SettingKind.Float, "1"),
+        (VarSpinReverse, SettingKind.Int, "0"),
     ];
 
     // Names of the options other parts read.
@@ -175,6 +177,9 @@ public static class ShellFixedTexts
     public const string VarHighlightPulse = "highlight_pulse";
     /// <summary>A highlighted part hidden inside the model shows its outline faintly through it.</summary>
     public const string VarHiddenOutlines = "hidden_outlines";
+    /// <summary>Factor on the Spin button's turn, and whether it turns the other way.</summary>
+    public const string VarSpinSpeed = "spin_speed";
+    public const string VarSpinReverse = "spin_reverse";
     /// <summary>Sound and music fall silent while another window has the focus.</summary>
     public const string VarMuteInBackground = "mute_in_background";
     /// <summary>The highlight colours after the first (the olive green) at full pulse, red in the low byte: amber, cyan, magenta, white.</summary>
@@ -342,14 +347,16 @@ public static class ShellFixedTexts
         (265, RowKind.Toggle, Gui.UiFixedTexts.GridSettingShow, "settings_grid", [], 0),
         (265, RowKind.Toggle, Viewer.ViewerFixedTexts.VarRestorePose, "settings_restore_pose", [], 0),
         (265, RowKind.Slider, VarFieldOfView, "settings_field_of_view", [], 0),
+        (265, RowKind.Slider, VarNoticeTime, "settings_notice_time", [], 0),
         (265, RowKind.Slider, VarMenuSpin, "settings_menu_spin", [], 0),
+        (265, RowKind.Slider, VarSpinSpeed, "settings_spin_speed", [], 0),
+        (265, RowKind.Toggle, VarSpinReverse, "settings_spin_reverse", [], 0),
+        (265, RowKind.Toggle, VarShowHints, "settings_show_hints", [], 0),
         (265, RowKind.Choice, Viewer.ViewerFixedTexts.VarHandedness, "settings_side", ["settings_side_any", "settings_side_right", "settings_side_left"], 0),
         (265, RowKind.Choice, VarHighlightColour, "settings_highlight_colour",
             ["settings_highlight_green", "settings_highlight_amber", "settings_highlight_cyan", "settings_highlight_magenta", "settings_highlight_white"], 0),
         (265, RowKind.Toggle, VarHighlightPulse, "settings_highlight_pulse", [], 0),
         (265, RowKind.Toggle, VarHiddenOutlines, "settings_hidden_outlines", [], 0),
-        (265, RowKind.Toggle, VarShowHints, "settings_show_hints", [], 0),
-        (265, RowKind.Slider, VarNoticeTime, "settings_notice_time", [], 0),
         (266, RowKind.Slider, VarTouchSensitivity, "settings_touch_speed", [], 0),
         (266, RowKind.Slider, VarPickSpread, "settings_pick_spread", [], 0),
         (266, RowKind.Slider, VarTouchRampStart, "settings_ramp_start", [], 0),
@@ -420,6 +427,7 @@ public static class ShellFixedTexts
         (VarMenuSpin, 0, 3, ""),
         (VarAmbientLight, 0, 3, ""),
         (VarNoticeTime, 0.5f, 3, "×"),
+        (VarSpinSpeed, 0.1f, 3, ""),
     ];
 
     /// <summary>Between a choice row's caption and its choice.</summary>

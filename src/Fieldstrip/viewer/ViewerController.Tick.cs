@@ -189,7 +189,7 @@ public partial class ViewerController
             AddOrbitYaw(turn);
             SpinSpeed *= 0.95f;
         }
-        if ((SessionFlags & 0x10) != 0) SpinSpeed = MenuSpinSpeed * SettingsScreen.GetMenuSpinFactor();
+        if ((SessionFlags & 0x10) != 0) SpinSpeed = MenuSpinSpeed * SettingsScreen.GetSpinButtonFactor();
         else if (menu && ViewerMode != ViewerSubMode.SubMode11 && !IsSpinFreeScreen(CurrentScreen) && !IsBackdropPlaying())
             SpinSpeed = MenuSpinSpeed * SettingsScreen.GetMenuSpinFactor();
     }

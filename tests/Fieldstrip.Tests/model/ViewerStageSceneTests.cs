@@ -144,6 +144,24 @@ public sealed class ViewerStageSceneTests : IDisposable
     }
 
     [Fact]
+    public void Without_outlines_through_parts_only_the_front_pass_is_drawn_in_the_chosen_colour()
+    {
+        var viewer = AddViewer();
+        OutlinedPart(viewer, "Barrel");
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarHiddenOutlines, "0"));
+        // White, steady.
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarHighlightColour, "4"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarHighlightPulse, "0"));
+        gui.RunFrames(1);
+
+        var draw = Assert.Single(gui.Recorder.Commands,
+            c => c.Camera == camera && c.Kind == DrawCommandKind.Lines && c.Material != ViewerStage.GridMaterial);
+        Assert.Equal(DepthTest.LessEqual, draw.Material!.DepthTest);
+        var c = draw.Color;
+        Assert.True(c.R == c.G && c.G == c.B && c.R > 0.5f, $"a steady white outline: {c}");
+    }
+
+    [Fact]
     public void The_line_material_is_kept_for_its_own_shader_and_remade_for_another()
     {
         gui.RunFrames(1);

@@ -92,6 +92,21 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
         Assert.Equal(1u, both.OutlineState);
     }
 
+    [Theory]
+    [InlineData("1", 9, ViewerFixedTexts.NoticeLabels)]
+    [InlineData("1", 67, ViewerFixedTexts.NoticeTakeApart)]
+    [InlineData("0", 9, ViewerFixedTexts.NoticeLabels)]
+    [InlineData("0", 67, ViewerFixedTexts.NoticeTakeApart)]
+    public void The_first_use_of_labels_or_take_apart_shows_its_hint_beside_the_button_only_while_hints_are_on(string hints, int id, string notice)
+    {
+        Button(id);
+        Assert.True(Fieldstrip.Shell.SettingsScreen.EditSetting(Fieldstrip.Shell.ShellFixedTexts.VarShowHints, hints));
+        Press(id);
+        string text = kit.Gui.LocalizeText(notice, false);
+        Assert.NotEqual(notice, text);
+        Assert.Equal(hints == "1", kit.Gui.timedMessages.Any(m => m.text == text));
+    }
+
     void Key(KeyCode key, Dictionary<KeyCode, ControlId> table)
     {
         kit.Input.KeyDown(key);

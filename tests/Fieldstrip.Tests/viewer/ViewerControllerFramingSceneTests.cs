@@ -221,6 +221,28 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("1", "0", -12f)]
+    [InlineData("2", "0", -24f)]
+    [InlineData("1", "1", 12f)]
+    [InlineData("0.5", "1", 6f)]
+    // A speed typed below zero stops the turn rather than reversing it behind the switch's back.
+    [InlineData("-2", "0", 0f)]
+    public void The_spin_button_turns_the_model_at_its_own_speed_and_direction_whatever_the_menu_spin(string speed, string reverse, float degrees)
+    {
+        StartOnTestClock();
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarMenuSpin, "3"));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarSpinSpeed, speed));
+        Assert.True(SettingsScreen.EditSetting(ShellFixedTexts.VarSpinReverse, reverse));
+        var orbit = stage.OrbitPicker!;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        viewer.SessionFlags |= 0x10;
+        TickFor(0.1f);
+        float yaw = orbit.Yaw;
+        TickFor(1);
+        Assert.Equal(yaw + degrees, orbit.Yaw, 3);
+    }
+
     [Fact]
     public void On_screen_30_the_spin_turns_at_half_speed()
     {
