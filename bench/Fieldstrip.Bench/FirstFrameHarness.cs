@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
@@ -8,6 +9,7 @@ using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Rendering.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using ModelRoot = SharpGLTF.Schema2.ModelRoot;
 
 namespace Fieldstrip.Bench;
 
@@ -80,7 +82,7 @@ static class FirstFrameHarness
     public static int Ours(string file)
     {
         var warmUp = GltfWarmUp.Start();
-        var read = Task.Run(() => GltfImporter.ParseFile(file));
+        Task<ModelRoot>? read = Task.Run(() => GltfImporter.ParseFile(file));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(Width, Height, "first frame");
         warmUp.Wait();
@@ -89,7 +91,9 @@ static class FirstFrameHarness
             var scene = new Scene("first frame");
             Scene.Active = scene;
             var host = new GameHost(scene, new FixedStepClock(), new ScriptedInput(), renderer);
-            var model = GltfImporter.Load(read.Result, Path.GetFileName(file), null)
+            // Converted as an archive converts its models, letting go of the parsed file.
+            var parsed = Parsed(ref read);
+            var model = GltfImporter.LoadAndLetGo(ref parsed, Path.GetFileName(file), null)
                 ?? throw new InvalidDataException("the bench model did not load");
             model.Template.Instantiate();
             var cam = new SceneObject("camera", scene);
@@ -105,6 +109,15 @@ static class FirstFrameHarness
         RL.CloseWindow();
         PrintPeak();
         return 0;
+    }
+
+    // Its own frame, not inlined, so no hidden copy of the task's result outlives it in the caller's.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static ModelRoot? Parsed(ref Task<ModelRoot>? read)
+    {
+        var parsed = read!.Result;
+        read = null;
+        return parsed;
     }
 
     /// <summary>A child: plain Raylib loads and draws the file once.</summary>

@@ -2,6 +2,7 @@ using Fieldstrip.Platform.Audio;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
 using Clip = Fieldstrip.Platform.Animation.AnimationClip;
+using ModelRoot = SharpGLTF.Schema2.ModelRoot;
 
 namespace Fieldstrip.Platform.Assets;
 
@@ -72,7 +73,7 @@ public sealed class AssetArchive
     public Texture2D? LoadTexture(string name) => Load(name, AssetKind.Texture, e =>
     {
         var img = contents.Images[ArchiveReader.Normalize(e.Path)];
-        var tex = new Texture2D(img.Width, img.Height) { Name = e.Name };
+        var tex = new Texture2D(img.Width, img.Height, TextureFormat.RGBA32, QualitySettings.ModelTextureMipmaps) { Name = e.Name };
         tex.SetPixels32(img.Pixels);
         tex.Apply();
         return tex;
@@ -194,10 +195,20 @@ public sealed class AssetArchive
     {
         var path = ArchiveReader.Normalize(e.Path);
         if (models.TryGetValue(path, out var m)) return m;
-        m = GltfImporter.Load(contents.Models[path], e.Name, LoadAsset);
+        // The parsed file is taken out before the conversion, which lets go of it: kept, the reader's copy of its data
+        // would stay for as long as the archive does. One that failed to convert is not tried again.
+        if (!contents.Models.Remove(path, out ModelRoot? parsed))
+        {
+            EngineLog.Error($"Archive {Name}: the model \"{e.Name}\" did not convert and cannot be loaded");
+            return null;
+        }
+        m = GltfImporter.LoadAndLetGo(ref parsed, e.Name, LoadAsset);
         if (m != null) models[path] = m;
         return m;
     }
+
+    /// <summary>Parsed model files not yet converted.</summary>
+    internal int ParsedModelsKept => contents.Models.Count;
 
     public override string ToString() => Name;
 }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Rendering;
@@ -51,14 +53,14 @@ public static class GltfImporter
     public static GltfModel? LoadFile(string path, string? name = null, Func<string, Type, object?>? assets = null)
     {
         name ??= Path.GetFileName(path);
-        ModelRoot root;
+        ModelRoot? root;
         try { root = ParseFile(path); }
         catch (Exception e)
         {
             EngineLog.Error($"Model {name} cannot be read: {e.Message}");
             return null;
         }
-        return Load(root, name, assets);
+        return LoadAndLetGo(ref root, name, assets);
     }
 
     /// <summary>Parses a model file as <see cref="Parse(byte[], Func{string, byte[]?}?)"/> does, a .glb from the open file.</summary>
@@ -68,16 +70,21 @@ public static class GltfImporter
         using (var head = File.OpenRead(path))
         {
             Span<byte> magic = stackalloc byte[4];
-            binary = head.ReadAtLeast(magic, 4, throwOnEndOfStream: false) == 4
-                && magic[0] == 'g' && magic[1] == 'l' && magic[2] == 'T' && magic[3] == 'F';
+            binary = head.ReadAtLeast(magic, 4, throwOnEndOfStream: false) == 4 && IsGlb(magic);
         }
         if (!binary) return Parse(File.ReadAllBytes(path), null);
-        // The reader closes the stream it is given, so each parse opens the file afresh.
-        return ParseFast(validation =>
-        {
-            using var stream = File.OpenRead(path);
-            return ModelRoot.ReadGLB(stream, new ReadSettings { Validation = validation });
-        });
+        // Each parse opens the file afresh: the library's reader closes the stream it is given.
+        return ParseFast(
+            () =>
+            {
+                using var stream = File.OpenRead(path);
+                return ReadGlbFast(stream);
+            },
+            () =>
+            {
+                using var stream = File.OpenRead(path);
+                return ModelRoot.ReadGLB(stream, new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.TryFix });
+            });
     }
 
     /// <summary>Converts a model already parsed (archives parse on a worker and convert on the main thread).</summary>
@@ -91,32 +98,147 @@ public static class GltfImporter
         }
     }
 
+    /// <summary>Parsed files whose buffers come to at least this much hand their memory back as soon as they are converted.</summary>
+    internal const long LargeParsedBytes = 16L << 20;
+
+    /// <summary>
+    /// Converts a parsed model its holder gives up: the holder's reference is cleared, converted or not. A large file's
+    /// memory goes back to the system straight away, not at some later collection: the meshes' device copies are made
+    /// in the next frame, and on top of the parsed file still held they would set the process's peak.
+    /// </summary>
+    internal static GltfModel? LoadAndLetGo(ref ModelRoot? root, string name, Func<string, Type, object?>? assets)
+    {
+        var model = ConvertAndLetGo(ref root, name, assets, out long parsedBytes);
+        // Aggressive, as a plain collection keeps the freed space committed for the heap to reuse.
+        if (parsedBytes >= LargeParsedBytes) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return model;
+    }
+
+    // Its own frame, not inlined: the parsed file must be out of reach of every live frame when the collection runs.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static GltfModel? ConvertAndLetGo(ref ModelRoot? root, string name, Func<string, Type, object?>? assets, out long parsedBytes)
+    {
+        var parsed = root ?? throw new ArgumentNullException(nameof(root));
+        root = null;
+        parsedBytes = 0;
+        foreach (var buffer in parsed.LogicalBuffers) parsedBytes += buffer.Content.Length;
+        return Load(parsed, name, assets);
+    }
+
     /// <summary>
     /// Parses without the format's full validation, which costs as much as the rest of the load, then checks what the
     /// importer relies on; a file that fails either goes through the validating parse, which repairs what it can.
     /// </summary>
     internal static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files) =>
-        ParseFast(validation => Parse(bytes, files, validation));
+        ParseFast(
+            () =>
+            {
+                if (!IsGlb(bytes)) return Parse(bytes, files, SharpGLTF.Validation.ValidationMode.Skip);
+                using var stream = new MemoryStream(bytes, writable: false);
+                return ReadGlbFast(stream);
+            },
+            () => Parse(bytes, files, SharpGLTF.Validation.ValidationMode.TryFix));
 
-    static ModelRoot ParseFast(Func<SharpGLTF.Validation.ValidationMode, ModelRoot> parse)
+    static ModelRoot ParseFast(Func<ModelRoot> fast, Func<ModelRoot> validating)
     {
         try
         {
-            var root = parse(SharpGLTF.Validation.ValidationMode.Skip);
+            var root = fast();
             CheckFastRead(root);
             return root;
         }
         catch (Exception)
         {
-            return parse(SharpGLTF.Validation.ValidationMode.TryFix);
+            return validating();
         }
+    }
+
+    static bool IsGlb(ReadOnlySpan<byte> bytes) =>
+        bytes.Length >= 4 && bytes[0] == 'g' && bytes[1] == 'l' && bytes[2] == 'T' && bytes[3] == 'F';
+
+    const uint JsonChunk = 0x4E4F534A, BinaryChunk = 0x004E4942;
+
+    // The name under which the fast read finds a .glb's binary chunk.
+    const string BinaryChunkName = "fieldstrip-glb-binary-chunk.bin";
+
+    /// <summary>
+    /// The fast read of a .glb. The library's own reading of one also gathers every extension used anywhere in the file,
+    /// a walk over all of its objects that costs as much as the parse itself in a file of thousands of parts, and it
+    /// cannot be told to leave that out for a .glb. So the container is opened here and its JSON read as a text model
+    /// whose first buffer names the binary chunk; a file that requires an extension is left to the validating read.
+    /// </summary>
+    static ModelRoot ReadGlbFast(Stream stream)
+    {
+        Span<byte> header = stackalloc byte[12];
+        stream.ReadExactly(header);
+        if (!IsGlb(header) || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != 2)
+            throw new InvalidDataException("not a version 2 .glb");
+        var json = ReadChunk(stream, JsonChunk) ?? throw new InvalidDataException("the .glb has no JSON");
+        var binary = ReadChunk(stream, BinaryChunk);
+        var files = new Dictionary<string, ArraySegment<byte>>();
+        if (binary != null && WithBinaryChunkName(json) is { } named)
+        {
+            json = named;
+            files[BinaryChunkName] = new ArraySegment<byte>(binary);
+        }
+        var context = ReadContext.CreateFromDictionary(files, checkExtensions: false)
+            .WithSettingsFrom(new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip });
+        using var text = new MemoryStream(json, writable: false);
+        return context.ReadTextSchema2(text);
+    }
+
+    /// <summary>The next chunk's data if it is of the given type, or null at the end of the file or another type.</summary>
+    static byte[]? ReadChunk(Stream stream, uint type)
+    {
+        Span<byte> head = stackalloc byte[8];
+        if (stream.ReadAtLeast(head, 8, throwOnEndOfStream: false) < 8) return null;
+        uint length = BinaryPrimitives.ReadUInt32LittleEndian(head);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(head[4..]) != type) return null;
+        // A length past the end of the file is a broken file, not an allocation to attempt.
+        if (length > stream.Length - stream.Position) throw new InvalidDataException("a .glb chunk runs past the end of the file");
+        var data = new byte[length];
+        stream.ReadExactly(data);
+        return data;
+    }
+
+    /// <summary>The JSON with the binary chunk's name as its first buffer's uri, or null where that buffer has one or there is none.</summary>
+    static byte[]? WithBinaryChunkName(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (!reader.ValueTextEquals("buffers"u8))
+            {
+                reader.Read();
+                reader.Skip();
+                continue;
+            }
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray) return null;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
+            int at = (int)reader.TokenStartIndex + 1;
+            bool empty = true;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("uri"u8)) return null;
+                empty = false;
+                reader.Read();
+                reader.Skip();
+            }
+            var uri = Encoding.UTF8.GetBytes($"\"uri\":\"{BinaryChunkName}\"" + (empty ? "" : ","));
+            var named = new byte[json.Length + uri.Length];
+            json.AsSpan(0, at).CopyTo(named);
+            uri.CopyTo(named.AsSpan(at));
+            json.AsSpan(at).CopyTo(named.AsSpan(at + uri.Length));
+            return named;
+        }
+        return null;
     }
 
     static ModelRoot Parse(byte[] bytes, Func<string, byte[]?>? files, SharpGLTF.Validation.ValidationMode validation)
     {
         var settings = new ReadSettings { Validation = validation };
-        bool binary = bytes.Length >= 4 && bytes[0] == 'g' && bytes[1] == 'l' && bytes[2] == 'T' && bytes[3] == 'F';
-        if (binary) return ModelRoot.ParseGLB(new ArraySegment<byte>(bytes), settings);
+        if (IsGlb(bytes)) return ModelRoot.ParseGLB(new ArraySegment<byte>(bytes), settings);
         var context = ReadContext.Create(file =>
         {
             var data = files?.Invoke(Uri.UnescapeDataString(file));
@@ -129,11 +251,12 @@ public static class GltfImporter
 
     /// <summary>
     /// What an unvalidated read must show before it is trusted: a primitive's attributes of one count, and every float
-    /// accessor with declared bounds read back finite and spanning exactly those bounds (a misread layout shows there).
-    /// Index ranges are the mesh's own check.
+    /// accessor with declared bounds read back finite and spanning exactly those bounds (a misread layout shows there),
+    /// and no extension required, which the fast read does not check the library knows. Index ranges are the mesh's own check.
     /// </summary>
     static void CheckFastRead(ModelRoot root)
     {
+        if (root.ExtensionsRequired.Any()) throw new InvalidDataException("the file requires extensions");
         foreach (var gmesh in root.LogicalMeshes)
             foreach (var p in gmesh.Primitives)
             {
@@ -349,7 +472,7 @@ public static class GltfImporter
                 {
                     if (!textures.TryGetValue(img.LogicalIndex, out var tex))
                     {
-                        tex = Texture2D.FromBytes(img.Content.Content.Span, img.Name ?? $"image{img.LogicalIndex}")!;
+                        tex = Texture2D.FromBytes(img.Content.Content.Span, img.Name ?? $"image{img.LogicalIndex}", QualitySettings.ModelTextureMipmaps)!;
                         if (tex != null)
                         {
                             textures[img.LogicalIndex] = tex;

@@ -52,12 +52,17 @@ public partial class AppUtils
 
     public static void QuitApp()
     {
-        var job = SendViewStatsJob();
-        // Nothing draws any more, so the quit may wait a moment for the last batch to leave.
-        if (job != null) WaitForJob(job, QuitStatsWaitMs);
+        SendLastViewStats();
         if (PlatformQuit != null) PlatformQuit();
         else if (GameHost.Current != null) GameHost.Current.RequestQuit();
         else DevConsole.LogPlain(FixedTexts.StatsNoQuit);
+    }
+
+    /// <summary>The views not yet sent go out now; nothing draws any more, so this waits a moment for them to leave.</summary>
+    public static void SendLastViewStats()
+    {
+        var job = SendViewStatsJob();
+        if (job != null) WaitForJob(job, QuitStatsWaitMs);
     }
 
     /// <summary>The query of one batch: ids, version and the digest over both.</summary>

@@ -314,7 +314,8 @@ public partial class WebCamBackground : Component
         var c = Vector3.One;
         var feed = CameraTexture;
         float screenHeight = Graphics.ScreenHeight;
-        if (feed == null || screenHeight <= 0 || feed.Height <= 0) return c;
+        // A feed that has not told its size yet is shown as it is.
+        if (feed == null || screenHeight <= 0 || feed.Width <= 0 || feed.Height <= 0) return c;
         float s = Graphics.ScreenWidth / screenHeight;
         float t = feed.Width / (float)feed.Height;
         if (s < t)

@@ -28,6 +28,8 @@ public partial class LevelManager
     public GuiStyle tabloGameInfo = new(), tabloGameInfo2 = new(), tabloHelpinfo = new(), menuInfo1 = new(), menuInfo2 = new(),
         menuInfo3 = new(), menuInfo4 = new(), menuInfo5 = new(), ButtonText1 = new(), ButtonText2 = new(), ButtonText3 = new();
     readonly GuiStyle sliderBar = new(), sliderThumb = new();
+    GuiStyle keyHint = new();
+    static readonly Color KeyHintColour = new(0.62f, 0.68f, 0.76f, 1f);
 
     readonly NumberText caseCountText = new(), scoreText = new(), hitPointText = new(), poolText = new(), bonusText = new();
     readonly NumberText[] bestTexts = { new(), new(), new(), new() };
@@ -56,6 +58,7 @@ public partial class LevelManager
         menuInfo3 = Style(Round(24 * h), FontStyle.Bold, Color.White, TextAnchor.MiddleLeft);
         menuInfo4 = Style(Round(24 * h), FontStyle.Bold, Color.Black, TextAnchor.MiddleLeft);
         menuInfo5 = Style(Round(18 * h), FontStyle.Normal, Color.White, TextAnchor.UpperLeft);
+        keyHint = Style(Round(14 * h), FontStyle.Normal, KeyHintColour, TextAnchor.UpperLeft);
         ButtonText1 = Style(19, FontStyle.Normal, Yellow, TextAnchor.MiddleCenter);
         ButtonText1.Normal.Background = menuTexture9;
         ButtonText1.Hover = new GuiStyleState { Background = menuTexture10, TextColor = Color.White };
@@ -308,6 +311,9 @@ public partial class LevelManager
             DrawTexture(new Rect(half - 214 * h, y, 58 * h, 58 * h), overlayIcons[i]);
             float captionY = i == RangeTexts.ControlRows.Length - 1 ? 528 * h : y + 16 * h;
             Label(new Rect(half - 140 * h, captionY, 400 * h, 58 * h), Russian ? ru : en, menuInfo5);
+            // Under the caption, where the next row's icon has not begun: the desktop's way to do the same.
+            string keys = Russian ? RangeTexts.KeyHintsRu[i] : RangeTexts.KeyHintsEn[i];
+            if (keys.Length > 0) Label(new Rect(half - 140 * h, captionY + 24 * h, 400 * h, 20 * h), keys, keyHint);
         }
     }
 }

@@ -53,6 +53,17 @@ public class Mlook : Component
     };
     const int ZoomMouseButton = 1;
 
+    /// <summary>The key that presses the button on a desktop; None for a button without one.</summary>
+    public static KeyCode KeyFor(BTN b)
+    {
+        foreach (var (button, key) in KeyTable)
+            if (button == b) return key;
+        return KeyCode.None;
+    }
+
+    /// <summary>Whether the right mouse button also presses the button (the aiming zoom).</summary>
+    public static bool HasMouseButton(BTN b) => b == BTN.ZOOM;
+
     static touch_btn_t? Find(BTN b)
     {
         for (int i = 0; i < buttons.Count; i++)

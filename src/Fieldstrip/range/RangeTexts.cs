@@ -56,4 +56,50 @@ public static class RangeTexts
         ("mobile/pause", "Help", "Информация"),
         ("mobile/pad_icon", "Touch Pad", "Тачпад"),
     };
+
+    // The controls overlay on a desktop: under each caption, the key that does the same (the pad: how to look).
+    static readonly Mlook.BTN?[] ControlRowButtons =
+    {
+        Mlook.BTN.BREATH, Mlook.BTN.FIRE, Mlook.BTN.MENU, Mlook.BTN.MODE, Mlook.BTN.RELOAD, Mlook.BTN.ZOOM, Mlook.BTN.PAUSE, null,
+    };
+    static readonly (string En, string Ru) KeyPrefix = ("Key: ", "Клавиша: "), OrRightMouse = (" or right mouse button", " или правая кнопка мыши"),
+        PadByMouse = ("Drag inside the pad with the left mouse button", "Ведите мышью с левой кнопкой внутри тачпада");
+
+    /// <summary>The key hints under the overlay's captions, in row order, made once for each language.</summary>
+    public static readonly string[] KeyHintsEn = KeyHints(false), KeyHintsRu = KeyHints(true);
+
+    static string[] KeyHints(bool russian)
+    {
+        var hints = new string[ControlRowButtons.Length];
+        for (int i = 0; i < hints.Length; i++)
+        {
+            if (ControlRowButtons[i] is not { } button)
+            {
+                hints[i] = russian ? PadByMouse.Ru : PadByMouse.En;
+                continue;
+            }
+            var key = Mlook.KeyFor(button);
+            if (key == Platform.Input.KeyCode.None)
+            {
+                hints[i] = "";
+                continue;
+            }
+            hints[i] = (russian ? KeyPrefix.Ru : KeyPrefix.En) + KeyName(key)
+                + (Mlook.HasMouseButton(button) ? russian ? OrRightMouse.Ru : OrRightMouse.En : "");
+        }
+        return hints;
+    }
+
+    /// <summary>A key's name as its cap reads: "LeftShift" becomes "Left Shift".</summary>
+    public static string KeyName(Platform.Input.KeyCode key)
+    {
+        string name = key.ToString();
+        var text = new System.Text.StringBuilder(name.Length + 2);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
 }

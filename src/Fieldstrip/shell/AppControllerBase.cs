@@ -22,6 +22,13 @@ public partial class AppControllerBase : MessageReceiver
 
     public virtual bool QueryStartFlag() => false;
 
+    // Closing the window ends the app as the quit dialog does: the views not yet reported go first.
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        AppUtils.SendLastViewStats();
+    }
+
     /// <summary>Runs when a state is entered; the current state is already the new one.</summary>
     public virtual void OnEnterState(AppState state, string text1, string text2) { }
 

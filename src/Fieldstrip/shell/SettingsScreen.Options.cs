@@ -146,11 +146,16 @@ public partial class SettingsScreen
         return AppUtils.ParseInt(TableDefault(ShellFixedTexts.VarFrameRateCap));
     }
 
-    /// <summary>The custom background colour, its hexadecimal text read with red in the low byte; black when unreadable.</summary>
+    /// <summary>The custom background colour, its hexadecimal text read with red in the low byte; black, logged, when unreadable.</summary>
     public static uint GetCustomBackgroundColour()
     {
-        string text = StringSetting(ShellFixedTexts.VarCustomBackground).Trim();
+        string stored = StringSetting(ShellFixedTexts.VarCustomBackground).Trim(), text = stored;
         if (text.StartsWith("0x", StringComparison.OrdinalIgnoreCase)) text = text[2..];
-        return uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint packed) ? packed : 0xff000000;
+        if (uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint packed)) return packed;
+        // Typed on the console or read from an edited preference file: say why the background went black.
+        DevConsole.Log(ShellFixedTexts.CustomBackgroundBad + (stored.Length > MaxLoggedText ? stored[..MaxLoggedText] : stored));
+        return 0xff000000;
     }
+
+    const int MaxLoggedText = 32;
 }

@@ -14,9 +14,11 @@ public partial class SettingsScreen
     public const ControlId FirstTab = (ControlId)265, LanguageTab = (ControlId)270;
     /// <summary>Row controls are numbered from here by their place in the row table; language buttons after them.</summary>
     public const ControlId FirstRowControl = (ControlId)3000, FirstLanguageControl = (ControlId)3100;
-    // The tabs take the smaller font so the second caption with its suffix fits their 100 pixels.
+    // The tabs take the smaller font, so most captions fit their 100 pixels.
     const ulong WindowStyle = WidgetStyle.DialogChoice, TabStyle = 0x80000200 | 0x2000;
-    const int TabX = 0, TabWidth = 100, RowX = 120, InnerHeight = 190, LanguageBit = 0x10, LanguageAppliedBit = 0x200000;
+    const int TabX = 0, MinTabWidth = 100, TabRowGap = 20, InnerHeight = 190, LanguageBit = 0x10, LanguageAppliedBit = 0x200000;
+    /// <summary>Room a tab keeps beside its caption; a caption wider than its tab would wrap onto the tab below.</summary>
+    public const int TabTextPadding = 12;
     // Rows whose change shows at once: the background and floor, the lights.
     const uint BackgroundBit = 0x40, LightsBit = 0x100;
     /// <summary>The menu rows' text indent on the window's page.</summary>
@@ -34,6 +36,12 @@ public partial class SettingsScreen
     /// <summary>The layout class of the last opening: 0 narrow to 3 wide.</summary>
     public static int layoutClass;
     public static int windowWidth, tabHeight, rowHeight, rowGap, labelHeight;
+
+    /// <summary>The tabs' width this opening: 100, or wider for a caption that needs it, up to a third of the window.</summary>
+    public static int tabWidth = MinTabWidth;
+
+    /// <summary>Where the rows start: past the tabs.</summary>
+    static int RowX => TabX + tabWidth + TabRowGap;
 
     static bool volumesRemembered;
     static int rememberedSound, rememberedMusic;
@@ -83,7 +91,9 @@ public partial class SettingsScreen
             bool large = UiRenderHost.UseLargeLayout();
             (rowHeight, rowGap, labelHeight) = large ? (36, 70, 30) : (22, 40, 21);
             tabHeight = rowHeight;
-            AddTabs(gui);
+            var captions = TabCaptions(gui);
+            tabWidth = TabWidthFor(captions, windowWidth);
+            AddTabs(gui, captions);
             if (currentTab == LanguageTab) AddLanguageButtons(gui);
             else AddRows(gui, RowRoom(gui));
             gui.LayoutDialog(null, -1, -1);
@@ -95,14 +105,38 @@ public partial class SettingsScreen
         }
     }
 
-    static void AddTabs(UiManager gui)
+    static string[] TabCaptions(UiManager gui)
     {
-        ulong style = AppConstants.GetBaseTextStyle() | TabStyle;
-        for (int i = 0; i < ShellFixedTexts.SettingsTabs.Length; i++)
+        var captions = new string[ShellFixedTexts.SettingsTabs.Length];
+        for (int i = 0; i < captions.Length; i++)
         {
-            string caption = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false);
-            if (i == 1) caption += gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false);
-            var tab = gui.AddButtonWidget(FirstTab + i, TabX, i * tabHeight, TabWidth, tabHeight - 2, caption, style, WindowPage);
+            captions[i] = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false);
+            if (i == 1) captions[i] += gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false);
+        }
+        return captions;
+    }
+
+    static ulong TabTextStyle => AppConstants.GetBaseTextStyle() | TabStyle;
+
+    /// <summary>The tabs' width for their captions: the widest with its padding, never under 100 nor over a third of the window.</summary>
+    public static int TabWidthFor(string[] captions, int window)
+    {
+        float widest = 0;
+        foreach (var caption in captions) widest = MathF.Max(widest, UiManager.MeasureText(TabTextStyle, caption).X);
+        int wanted = (int)MathF.Ceiling(widest) + TabTextPadding;
+        return Math.Clamp(wanted, MinTabWidth, Math.Max(MinTabWidth, window / 3));
+    }
+
+    static void AddTabs(UiManager gui, string[] captions)
+    {
+        ulong style = TabTextStyle;
+        for (int i = 0; i < captions.Length; i++)
+        {
+            // A caption too long even for the widest tab is shortened rather than wrapped over the next tab.
+            string caption = captions[i];
+            int room = tabWidth - TabTextPadding;
+            if (UiManager.MeasureText(style, caption).X > room) caption = UiManager.FitTextToWidth(style, caption, room, true);
+            var tab = gui.AddButtonWidget(FirstTab + i, TabX, i * tabHeight, tabWidth, tabHeight - 2, caption, style, WindowPage);
             tab.painter = FirstTab + i == currentTab ? gui.FirstAccentPainter : gui.PlainButtonPainter;
         }
     }
@@ -190,10 +224,10 @@ public partial class SettingsScreen
     /// <summary>Up and down under the tabs, for rows that do not all fit the screen.</summary>
     static void AddScrollButtons(UiManager gui)
     {
-        ulong style = AppConstants.GetBaseTextStyle() | TabStyle;
-        int y = ShellFixedTexts.SettingsTabs.Length * tabHeight + LineGap, w = (TabWidth - 2) / 2;
+        ulong style = TabTextStyle;
+        int y = ShellFixedTexts.SettingsTabs.Length * tabHeight + LineGap, w = (tabWidth - 2) / 2;
         gui.AddButtonWidget(ScrollUp, TabX, y, w, tabHeight - 2, ShellFixedTexts.ScrollUpText, style, WindowPage).painter = gui.PlainButtonPainter;
-        gui.AddButtonWidget(ScrollDown, TabX + TabWidth - w, y, w, tabHeight - 2, ShellFixedTexts.ScrollDownText, style, WindowPage).painter =
+        gui.AddButtonWidget(ScrollDown, TabX + tabWidth - w, y, w, tabHeight - 2, ShellFixedTexts.ScrollDownText, style, WindowPage).painter =
             gui.PlainButtonPainter;
     }
 
@@ -433,6 +467,7 @@ public partial class SettingsScreen
     {
         if (option == ShellFixedTexts.VarFieldOfView) ApplyFieldOfView();
         else if (option is ShellFixedTexts.VarFrameRateCap or ShellFixedTexts.VarBackgroundFrameRate or ShellFixedTexts.VarMuteInBackground) ApplyFocusOptions();
+        else if (option == ShellFixedTexts.VarQualityLevel) ApplyQualitySettings();
         else if (option == ShellFixedTexts.VarVerticalSync) Fieldstrip.Platform.Timing.Time.VSync = IsVerticalSyncOn();
         // A finer or coarser shadow is made again at once, without the wait message over the window.
         else if (option == ShellFixedTexts.VarShadowDetail && Model.ViewerStage.Instance is { ShadowState: Model.ViewerStage.ShadowReady } stage)
@@ -576,6 +611,7 @@ public partial class SettingsScreen
         changeBits = 0;
         volumesRemembered = false;
         layoutClass = windowWidth = 0;
+        tabWidth = MinTabWidth;
         iconSheet = null;
     }
 }

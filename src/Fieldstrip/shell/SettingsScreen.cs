@@ -26,6 +26,7 @@ public partial class SettingsScreen : MessageReceiver
             DevConsole.RegisterVar(name, kind, DefaultOf(name, defaultText));
         MenuButtonPainter.currentChoice ??= static () => currentChoice;
         ListenForFocus();
+        ApplyQualitySettings();
     }
 
     // The quality a stored preference does not name follows the device.
@@ -151,7 +152,18 @@ public partial class SettingsScreen : MessageReceiver
         return AppUtils.TryParseInt(AppUtils.GetPrefString(ShellFixedTexts.VarQualityLevel, ""), out int level) && level >= MultisampleQuality;
     }
 
-    const int MultisampleQuality = 2;
+    const int MultisampleQuality = 2, MipmapQuality = 1, AnisotropicQuality = 3, AnisotropicLevel = 8;
+
+    /// <summary>
+    /// What the quality level gives the models loaded from now on: from low up, mipmapped textures; at high, anisotropic
+    /// filtering as well. The lowest keeps plain textures, as a software renderer pays for each level of detail.
+    /// </summary>
+    public static void ApplyQualitySettings()
+    {
+        int level = IntSetting(ShellFixedTexts.VarQualityLevel);
+        QualitySettings.ModelTextureMipmaps = level >= MipmapQuality;
+        QualitySettings.AnisotropicLevel = level >= AnisotropicQuality ? AnisotropicLevel : 1;
+    }
 
     /// <summary>The device's score from its processors, memory, system version and renderer; logged with its share of the best.</summary>
     public static int ComputeDeviceScore()

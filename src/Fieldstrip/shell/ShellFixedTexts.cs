@@ -122,6 +122,7 @@ public static class ShellFixedTexts
     public const string VarBackdropColourChoice = "backdrop_colour";
     /// <summary>Hexadecimal, red in the low byte.</summary>
     public const string VarCustomBackground = "custom_background";
+    public const string CustomBackgroundBad = "Custom background colour is not hexadecimal (such as ff262626), black is shown: ";
     public const string VarBackdropOnStageCamera = "backdrop_on_stage_camera";
     public const string VarFloor = "floor";
     public const string VarGround = "ground";

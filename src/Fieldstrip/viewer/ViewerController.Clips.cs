@@ -34,11 +34,10 @@ public partial class ViewerController
         float to = back ? Math.Max(part.StartFrame, from - step) : Math.Min(part.EndFrame, from + step);
         part.TravelFrame = to;
         part.TravelFrameWhole = (int)to;
+        part.TravelTarget = to;
         bool linear = (part.PartFlags2 & 0x10) != 0;
         float shown = linear || part.EndFrame <= part.StartFrame ? to : AppUtils.EaseInOutInRange(to, part.StartFrame, part.EndFrame);
-        float span = part.EndFrame - part.StartFrame;
-        if (MotionHintWidget != null && span > 0)
-            MotionHintWidget.value = (to - part.StartFrame) / span * PartMotionSpeed;
+        if (MotionHintWidget != null) MotionHintWidget.value = TravelShare(part);
         StepThroughFrames(from, to, part.ClipName ?? "");
         SetAnimationFrame(shown, part, part.ClipName);
         if (SelectedParts.Count == 1 && !IsMeasureMode() && !IsMultiSelectMode() && ShouldFollowPart())

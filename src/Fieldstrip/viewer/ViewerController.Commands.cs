@@ -32,8 +32,7 @@ public partial class ViewerController
                 SetClipEnabled(args);
                 break;
             case 72 or 73 or 74:
-                // Part lists are an authoring aid: the program has no editor to run them in.
-                DevConsole.LogPlain(ViewerFixedTexts.CommandEditorOnly);
+                LogPartList((int)command.id);
                 break;
             case 75:
                 if (args.Length > 1) ShowHiddenParts = ParseSwitch(args[1]);
@@ -107,6 +106,30 @@ public partial class ViewerController
         work.StartFrame = first + (last - first) / 2;
         work.EndFrame = last;
         if (work.HasFrameRange()) StartClip(work, (MessageTag)22, false, null);
+    }
+
+    /// <summary>
+    /// Commands 72 (every part, the taken-off ones marked), 73 (the parts in place) and 74 (the parts taken off),
+    /// numbered. The lists are a diagnostic: they answer only with the developer switch on.
+    /// </summary>
+    void LogPartList(int id)
+    {
+        if (!IsDeveloperMode())
+        {
+            DevConsole.LogPlain(ViewerFixedTexts.CommandDeveloperOnly);
+            return;
+        }
+        if (ModelParts == null) return;
+        int n = 0;
+        foreach (var part in ModelParts)
+        {
+            if (part == null) continue;
+            bool taken = part.IsSelected();
+            if ((id == 73 && taken) || (id == 74 && !taken)) continue;
+            n++;
+            string mark = id == 72 && taken ? ViewerFixedTexts.PartListTakenMark : "";
+            DevConsole.LogPlain(n.ToString(CultureInfo.InvariantCulture) + " " + part.SceneObject.Name + mark);
+        }
     }
 
     /// <summary>The value command 111 stores without an argument.</summary>

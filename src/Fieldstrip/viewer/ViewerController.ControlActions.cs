@@ -267,10 +267,12 @@ public partial class ViewerController
 
     void ShowCurrentMessage(string text) => ShowNotice(text, 60, 3);
 
+    // The stop ends the measured part's own clip and starts the dial's fade; the part then travels on at the
+    // weight its result gave, so a miss's pause is left to run.
     void FinishPartMove(ModelPart part)
     {
         if (part.MotionAnimator != null) part.MotionAnimator.stopped = true;
-        PartMoveTimer = 0;
+        if (part.ResultTimer >= 0) part.ResultTimer = 0;
     }
 
     ModelPart? CurrentPart => MovingObject?.GetComponent<ModelPart>() ?? (SelectedParts.Count > 0 ? SelectedParts[0] : null);

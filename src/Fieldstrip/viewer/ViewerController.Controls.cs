@@ -48,9 +48,15 @@ public partial class ViewerController
                 + ViewerFixedTexts.InLine + SelectedParts.Count, 16);
             if (source == ControlSource.Press)
             {
+                if (IsMultiSelectMode())
+                {
+                    if (FocusObject != null) TapToSelection(FocusObject);
+                    return;
+                }
                 if (SelectedParts.Count > 0 && !ActOnSelection()) ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
-                // The focused part that may come off answers as a second tap on it would: a hinted part may sit inside another.
-                else if (SelectedParts.Count == 0 && IsTakeDownMode() && CanFocusedPartMove()) SelectFocusedPart(true);
+                // The focused part answers as a second tap on it would: a hinted part may sit inside another. In the
+                // measuring mode the same key then stops it.
+                else if (SelectedParts.Count == 0 && (IsTakeDownMode() || IsMeasureMode()) && CanFocusedPartMove()) SelectFocusedPart(true);
                 return;
             }
         }
@@ -354,6 +360,7 @@ public partial class ViewerController
         PlayActionClip(GetVariantClip(), (MessageTag)22);
         VariantIndex = NextVariantIndex(VariantIndex, Definition?.GetVariantCount() ?? 0);
         MarkClipStepDone(GetVariantClip(), VariantIndex + 1);
+        CompleteTask(13);
         RefreshButtonStates(true);
         UiManager.Instance?.SetWidgetText((ControlId)22, GetVariantText());
     }
@@ -668,12 +675,27 @@ public partial class ViewerController
             or ViewerSubMode.SubMode7 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9)) return;
         var picked = PickObjectUnderPointer(true, false, 0xffff) ?? PickObjectUnderPointer(true, true, 0xffff);
         if (picked == null) return;
-        if (picked != FocusObject || IsMultiSelectMode())
+        if (IsMultiSelectMode())
         {
-            FocusPart(picked, IsMultiSelectMode(), ViewerFixedTexts.TapReason, true, false);
+            TapToSelection(picked);
+            return;
+        }
+        if (picked != FocusObject)
+        {
+            FocusPart(picked, false, ViewerFixedTexts.TapReason, true, false);
             return;
         }
         if (CanFocusedPartMove()) SelectFocusedPart(true);
+        else ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
+    }
+
+    // Taking several parts off together: each tap lights its part beside the others and, when the part may come
+    // off, sends it on its way with the parts already travelling.
+    void TapToSelection(SceneObject picked)
+    {
+        if (picked != FocusObject) FocusPart(picked, true, ViewerFixedTexts.TapReason, true, false);
+        if (picked.GetComponent<ModelPart>() is not { } part || SelectedParts.Contains(part)) return;
+        if (ModelPart.CanDetach(picked, 0)) SelectFocusedPart(true);
         else ShowSelectionNotice(ViewerFixedTexts.NoticeCannotAct);
     }
 

@@ -94,7 +94,40 @@ public partial class ViewerController
         BuildSideButtons(GetFeatureWord());
         AddHintButtons(gui, bh);
         BuildTaskList(gui, (int)menu.rect.YMax + Gap, bottom);
+        PartInfoPanel = null;
+        if (IsMeasureMode()) AddMeasuringPanel(gui);
+        AddMotionHintBar(gui, w, bh);
     }
+
+    // Over the selection's buttons, shown while a part travels.
+    void AddMotionHintBar(UiManager gui, int w, int bh)
+    {
+        MotionHintWidget = null;
+        if (ViewerMode is not (ViewerSubMode.SubMode2 or ViewerSubMode.SubMode4 or ViewerSubMode.SubMode6
+            or ViewerSubMode.SubMode7 or ViewerSubMode.SubMode8 or ViewerSubMode.SubMode9)) return;
+        int width = w / 3, height = Math.Max(4, bh / 5);
+        var bar = gui.AddElementWidget(MotionHintId, (w - width) / 2, bottomRowTop - Gap - height, width, height, new MotionHintBar(), 0, HudPage);
+        bar.visible = SelectedParts.Count > 0;
+        if (SelectedParts.Count > 0) bar.value = TravelShare(SelectedParts[0]);
+        MotionHintWidget = bar;
+    }
+
+    const ControlId MotionHintId = (ControlId)25003;
+
+    float TravelShare(Model.ModelPart part)
+    {
+        float span = part.EndFrame - part.StartFrame;
+        return span > 0 ? (part.TravelFrame - part.StartFrame) / span * PartMotionSpeed : 0;
+    }
+
+    // The dial draws over the moving part wherever it is; its widget takes no room, so every press still reaches the stage.
+    void AddMeasuringPanel(UiManager gui)
+    {
+        PartInfoPanel = new ModelViewportWidget();
+        gui.AddElementWidget(MeasuringPanelId, 0, 0, 0, 0, PartInfoPanel, 0, HudPage);
+    }
+
+    const ControlId MeasuringPanelId = (ControlId)38;
 
     // A small question button beside the hint button and one beside the act button: each flashes at the first
     // misuse it explains, and opens its explanation.
@@ -509,7 +542,9 @@ public partial class ViewerController
     {
         var gui = UiManager.Instance;
         string key = ViewerFixedTexts.ControlCaptionPrefix + (int)id;
-        string text = gui?.LocalizeText(key, false) ?? key;
+        // A mode where the button does something else names it by what it does there.
+        string text = gui?.LookupLanguageText(key + "." + (int)ViewerMode, false, out bool own) is { } modeText && own
+            ? modeText : gui?.LocalizeText(key, false) ?? key;
         if (IndexedSlotOf((int)id) is { } slot && Definition?.IndexedClips[slot.slot] is { } clip)
             text = clip.Caption.Length > 0 ? gui?.LocalizeText(clip.Caption, false) ?? clip.Caption
                 : gui?.LocalizeText(ContentVocabulary.IndexedClipNames[slot.slot], false) ?? clip.Name;

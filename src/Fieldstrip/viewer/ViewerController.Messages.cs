@@ -139,13 +139,16 @@ public partial class ViewerController
         EndCurrentClip();
     }
 
-    /// <summary>The shown clip is over: its state goes, the clip buttons refresh and timed stepping takes its next step.</summary>
+    /// <summary>
+    /// The shown clip is over: its state goes and the clip buttons refresh. The tick's timed stepping fires the next
+    /// shot of a burst or automatic fire; a step timer here would hold the viewer busy between shots, so letting go
+    /// of the trigger could never stop it.
+    /// </summary>
     void EndCurrentClip()
     {
         ResetClipState();
         CurrentClip = null;
         RefreshButtonStates(false);
-        if (AutoStepOn) StartTimer(GetFrameTimeUnit(), (MessageTag)5, null, 1, 0, MessageKind.TimerFired);
     }
 
     void OnClipEnded(int tag)

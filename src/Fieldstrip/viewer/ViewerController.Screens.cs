@@ -199,8 +199,15 @@ public partial class ViewerController
 
     /// <summary>A mode's help: what the user does there, then its mouse and keys.</summary>
     public static string HelpText(UiManager gui, ViewerSubMode mode) =>
-        gui.LocalizeText(T.HelpPrefix + (int)mode, false) + "\n\n" + gui.LocalizeText(T.HelpMouse, false) + "\n"
+        gui.LocalizeText(T.HelpPrefix + (int)mode, false) + "\n\n" + HelpMouseText(gui, mode) + "\n"
         + gui.LocalizeText(T.HelpKeysPrefix + (int)mode, false);
+
+    // A mode whose clicks do something else than select and take off has its own mouse line.
+    static string HelpMouseText(UiManager gui, ViewerSubMode mode)
+    {
+        string own = gui.LookupLanguageText(T.HelpMouse + "." + (int)mode, false, out bool found);
+        return found ? own : gui.LocalizeText(T.HelpMouse, false);
+    }
 
     public void MarkHelpSeen() => AppUtils.SetPrefInt(HelpSeenKey(), 1);
 
@@ -259,7 +266,7 @@ public partial class ViewerController
         double total = ViewTimeMain + ViewTimeAlt;
         int attempts = HitCount + MissCount;
         int percent = attempts == 0 ? 0 : 100 * HitCount / attempts;
-        bool doubled = ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode9 && ActionCountB == 0;
+        bool doubled = ViewerMode is ViewerSubMode.SubMode2 or ViewerSubMode.SubMode9 && HintCount == 0;
         int score = ComputeScore(total, CountReleasableParts(), doubled);
         return L(T.TimeRemoving) + " " + FormatSeconds(ViewTimeMain) + "\n" + L(T.TimePutting) + " " + FormatSeconds(ViewTimeAlt) + "\n"
             + L(T.TimeTaken) + " " + FormatSeconds(total) + "\n" + L(T.Hits) + " " + HitCount + " (" + percent + " %)\n"

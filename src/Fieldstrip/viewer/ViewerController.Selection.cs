@@ -408,6 +408,11 @@ public partial class ViewerController
         float frame = direction >= 1 ? part.StartFrame : part.EndFrame;
         part.TravelFrame = frame;
         SetPartFrame(frame, part, direction);
+        if (MotionHintWidget != null)
+        {
+            MotionHintWidget.visible = true;
+            MotionHintWidget.value = TravelShare(part);
+        }
         if (IsOn(HostLogSetting))
             DevConsole.Log(ViewerFixedTexts.MoveLine + target.Name + ' ' + part.StartFrame + ' ' + part.EndFrame + ' ' + direction, 1);
         ShowMoveButtons(true);

@@ -18,6 +18,8 @@ public partial class ViewerController
     {
         SetTakenShown(part, false);
         UndoStack.Push(part);
+        // Only a tap with take-apart on takes a part this way.
+        CompleteTask(14);
         if (UndoStack.Count != 1) return;
         RefreshButtonStates(false);
         UpdateClipViewParts(false);

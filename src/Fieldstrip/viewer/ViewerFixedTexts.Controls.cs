@@ -153,7 +153,8 @@ public static partial class ViewerFixedTexts
     // --- Console command lines ---
 
     public const string CommandMode = "Viewer mode ";
-    public const string CommandEditorOnly = "Part lists are listed in the editor only";
+    public const string CommandDeveloperOnly = "Part lists need the developer switch";
+    public const string PartListTakenMark = " *";
     public const string CommandHiddenParts = "Show hidden parts: ";
     public const string CommandClipView = "Clip view switch: ";
     public const string CommandPlanes = "Clip planes near | far: ";

@@ -48,6 +48,42 @@ public class AssetArchiveSceneTests
     }
 
     [Fact]
+    public void A_model_once_converted_keeps_no_parsed_copy_and_its_template_and_clip_still_load()
+    {
+        var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive!;
+        Assert.Equal(1, archive.ParsedModelsKept);
+
+        var clip = archive.LoadClip("fall")!;
+
+        Assert.Equal(0, archive.ParsedModelsKept);
+        Assert.Equal(1f, clip.Length);
+        var target = archive.LoadTemplate("Target")!.Instantiate();
+        Assert.Same(clip, target.GetComponent<Platform.Animation.Animation>()!["fall"]!.Clip);
+    }
+
+    // The parsed file goes with the first try, converted or not, so a second ask must not find it missing and fail.
+    [Fact]
+    public void A_model_that_does_not_convert_gives_null_and_a_logged_error_each_time_and_the_archive_goes_on()
+    {
+        var files = ArchiveBuilder.Files();
+        // A triangle whose third index is past its vertices: it parses, but its mesh refuses the index.
+        files["models/target.glb"] = GltfImporterTests.Triangle(0, 1, 5);
+        files["manifest.json"] = System.Text.Encoding.UTF8.GetBytes(ArchiveBuilder.Manifest.Replace("\"clip\":\"fall\"", "\"clip\":\"open\""));
+        var archive = Open(ArchiveBuilder.Zip(files)).Archive!;
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            EngineLog.Clear();
+            Assert.Null(archive.LoadTemplate("Target"));
+            Assert.True(EngineLog.Contains(LogLevel.Error, "Target"));
+        }
+        EngineLog.Clear();
+        Assert.Null(archive.LoadClip("fall"));
+        Assert.True(EngineLog.Contains(LogLevel.Error, "fall"));
+        Assert.Equal("hello archive", archive.LoadText("readme")!.Text);
+    }
+
+    [Fact]
     public void Unload_releases_what_was_loaded_and_refuses_further_loads()
     {
         var archive = Open(ArchiveBuilder.Zip(ArchiveBuilder.Files())).Archive!;

@@ -17,7 +17,7 @@ public class GltfImporterTests
     readonly TestFrames frames = new();
 
     /// <summary>A triangle node with the given indices, moved by a one-second clip.</summary>
-    static byte[] Triangle(params ushort[] indices)
+    internal static byte[] Triangle(params ushort[] indices)
     {
         var model = ModelRoot.CreateModel();
         var positions = new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 };
@@ -126,17 +126,69 @@ public class GltfImporterTests
         Assert.True(EngineLog.Contains(LogLevel.Error, "broken.glb"));
     }
 
+    // The holder lets go so the memory can go back before the first frame; anything the model kept of the file would
+    // hold all of it for as long as the model lives.
+    [Fact]
+    public void A_parsed_file_let_go_is_collectable_once_converted()
+    {
+        var (model, parsed) = ConvertLettingGo(Triangle(0, 1, 2));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(parsed.IsAlive);
+        Assert.Equal(3, Assert.Single(model!.Meshes).VertexCount);
+        Assert.Single(model.Clips);
+    }
+
+    // Its own frame, so the test's own locals hold nothing of the parsed file.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (GltfModel? Model, WeakReference Parsed) ConvertLettingGo(byte[] glb)
+    {
+        ModelRoot? root = GltfImporter.Parse(glb, null);
+        var parsed = new WeakReference(root);
+        var model = GltfImporter.LoadAndLetGo(ref root, "tri.glb", null);
+        Assert.Null(root);
+        return (model, parsed);
+    }
+
+    // The fast read leaves extensions unchecked, so one a file requires must still be one the reader knows.
     [Theory]
+    [InlineData("KHR_materials_unlit", true, false)]
+    [InlineData("KHR_materials_unlit", true, true)]
+    [InlineData("XX_unheard_of", false, false)]
+    [InlineData("XX_unheard_of", false, true)]
+    public void A_file_that_requires_an_extension_loads_only_where_the_reader_knows_it(string extension, bool loads, bool fromDisk)
+    {
+        var glb = EditJson(Triangle(0, 1, 2), json =>
+        {
+            json["extensionsUsed"] = new JsonArray(extension);
+            json["extensionsRequired"] = new JsonArray(extension);
+        });
+        EngineLog.Clear();
+
+        var model = Load(glb, "needs.glb", fromDisk);
+
+        Assert.Equal(loads, model != null);
+        Assert.Equal(!loads, EngineLog.Contains(LogLevel.Error, "needs.glb"));
+    }
+
+    // null: nothing at the path; "/": a folder where the file should be, which does not open for reading.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/")]
     [InlineData("")]
     [InlineData("glTF")]
     [InlineData("{\"asset\":")]
-    public void A_file_on_disk_that_is_missing_cut_short_or_not_a_model_gives_null_and_a_logged_error(string contents)
+    public void A_file_on_disk_that_is_missing_unreadable_cut_short_or_not_a_model_gives_null_and_a_logged_error(string? contents)
     {
         var folder = Directory.CreateTempSubdirectory("fs-gltf-").FullName;
         try
         {
             var path = Path.Combine(folder, "part.glb");
-            if (contents.Length > 0) File.WriteAllText(path, contents);
+            if (contents == "/") Directory.CreateDirectory(path);
+            else if (contents != null) File.WriteAllText(path, contents);
             EngineLog.Clear();
 
             Assert.Null(GltfImporter.LoadFile(path));

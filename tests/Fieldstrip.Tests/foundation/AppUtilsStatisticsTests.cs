@@ -60,6 +60,20 @@ public sealed class AppUtilsStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_window_sends_the_views_not_yet_reported_as_the_quit_does()
+    {
+        new SceneObject("app", frames.Scene).AddComponent<AppControllerBase>();
+        AppUtils.RecordModelView((ModelId)4);
+        AppUtils.RecordModelView((ModelId)9);
+
+        frames.Host.Shutdown();
+
+        Assert.Equal(0, quits);
+        Assert.Equal("/stats" + Query("4,9,"), Assert.Single(server.Requests));
+        Assert.Empty(AppUtils.PendingViews);
+    }
+
+    [Fact]
     public void Quit_without_a_quit_hook_asks_the_running_host_to_stop()
     {
         AppUtils.PlatformQuit = null;

@@ -21,6 +21,7 @@ public sealed class WebCamBackgroundSceneTests : IDisposable
         public int requests;
         public readonly List<(int w, int h, int fps)> opened = [];
         public bool mirrored;
+        public (int w, int h)? reportedSize;
 
         public bool HasPermission => granted;
         public void RequestPermission() { requests++; granted = true; }
@@ -28,7 +29,8 @@ public sealed class WebCamBackgroundSceneTests : IDisposable
         public ICameraStream? Open(int width, int height, int fps)
         {
             opened.Add((width, height, fps));
-            return new Stream(width > 0 ? width : 640, height > 0 ? height : 480, 0, mirrored);
+            var (w, h) = reportedSize ?? (width > 0 ? width : 640, height > 0 ? height : 480);
+            return new Stream(w, h, 0, mirrored);
         }
 
         sealed class Stream(int w, int h, int rotation, bool mirrored) : ICameraStream
@@ -136,6 +138,17 @@ public sealed class WebCamBackgroundSceneTests : IDisposable
         Assert.Equal(x, c.X, 4);
         Assert.Equal(y, c.Y, 4);
         Assert.Equal(1f, c.Z);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 480)]
+    [InlineData(640, 0)]
+    public void A_picture_that_has_no_size_yet_is_not_corrected(int w, int h)
+    {
+        feeds.reportedSize = (w, h);
+        WebCamBackground.CameraTexture = WebCamBackground.OpenCamera("");
+        Assert.Equal(Vector3.One, WebCamBackground.GetAspectCorrection());
     }
 
     [Fact]

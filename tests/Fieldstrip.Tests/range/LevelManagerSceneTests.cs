@@ -215,6 +215,41 @@ public class LevelManagerSceneTests
         Assert.Contains(language == "ru" ? RangeTexts.Descriptions[0].Ru : RangeTexts.Descriptions[0].En, captions);
     }
 
+    [Theory]
+    [InlineData("en", "Fire", "Key: Space", "Aiming mode", "Key: Z or right mouse button")]
+    [InlineData("ru", "Огонь", "Клавиша: Space", "Прицеливание", "Клавиша: Z или правая кнопка мыши")]
+    public void The_controls_overlay_tells_the_desktop_key_under_each_caption_clear_of_the_next_row(string language, string fire,
+        string fireKey, string zoom, string zoomKey)
+    {
+        using var r = new Range(before: s => s.Host.Preferences.SetString(RangeFixedTexts.PrefLanguage, language));
+        LevelManager.actionCounter = LevelManager.StateRunning;
+        LevelManager.caseVal = 5;
+        r.S.RunFrames(15);
+        r.S.Host.Input.KeyDown(KeyCode.H).Next().KeyUp(KeyCode.H);
+        r.S.RunFrames(2);
+        Assert.True(r.Manager.pause);
+        var drawn = new List<(Rect rect, string text, GuiStyle style)>();
+        Platform.ImGui.Gui.TextDrawn = (rect, text, style) => drawn.Add((rect, text, style));
+        try { r.S.RunFrames(1); }
+        finally { Platform.ImGui.Gui.TextDrawn = null; }
+
+        // The key the hint names is the one that works: Space fires.
+        Assert.Equal(KeyCode.Space, Mlook.KeyFor(Mlook.BTN.FIRE));
+        foreach (var (caption, keys) in new[] { (fire, fireKey), (zoom, zoomKey) })
+        {
+            var c = drawn.Single(d => d.text == caption);
+            var k = drawn.Single(d => d.text == keys);
+            float h = r.Manager.pH;
+            var keySize = Platform.ImGui.Gui.FontFor(k.style)!.Measure(keys);
+            var captionSize = Platform.ImGui.Gui.FontFor(c.style)!.Measure(caption);
+            Assert.Equal(c.rect.X, k.rect.X);
+            Assert.True(k.rect.Y >= c.rect.Y + captionSize.Y, $"'{keys}' starts inside its caption");
+            // The next row's icon starts 62 units below this one's, whose caption sits 16 below it.
+            Assert.True(k.rect.Y + keySize.Y <= c.rect.Y - 16 * h + 62 * h, $"'{keys}' reaches the next row");
+            Assert.True(k.rect.X + keySize.X <= 1024 / 2f + 257 * h, $"'{keys}' runs off the overlay");
+        }
+    }
+
     [Fact]
     public void The_controls_overlay_opens_on_pause_ignores_a_second_press_within_a_quarter_second_and_closes_on_a_click()
     {

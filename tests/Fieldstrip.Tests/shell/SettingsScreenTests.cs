@@ -1,5 +1,9 @@
+using System.Numerics;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
 using Fieldstrip.Tests.Foundation;
 
@@ -162,15 +166,44 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ff0000ff", 0xff0000ffu)]
-    [InlineData("0x80402010", 0x80402010u)]
-    [InlineData(" 00ff00 ", 0x0000ff00u)]
-    [InlineData("green", 0xff000000u)]
-    public void The_custom_background_is_hexadecimal_with_red_in_the_low_byte(string text, uint packed)
+    [InlineData("ff0000ff", 0xff0000ffu, false)]
+    [InlineData("0x80402010", 0x80402010u, false)]
+    [InlineData(" 00ff00 ", 0x0000ff00u, false)]
+    [InlineData("green", 0xff000000u, true)]
+    [InlineData("", 0xff000000u, true)]
+    [InlineData("1ff0000ff", 0xff000000u, true)]
+    public void The_custom_background_is_hexadecimal_with_red_in_the_low_byte_and_an_unreadable_one_is_black_and_logged(string text, uint packed, bool logged)
     {
         Set(ShellFixedTexts.VarCustomBackground, text);
         Assert.Equal(packed, SettingsScreen.GetCustomBackgroundColour());
         Assert.Equal(1f, AppUtils.ColorFromUint(0xff0000ff).R);
+        // The line names the text it could not read.
+        Assert.Equal(logged, console.HasLine(ShellFixedTexts.CustomBackgroundBad));
+        if (logged) Assert.Equal(ShellFixedTexts.CustomBackgroundBad + text.Trim(), console.LastLine());
+    }
+
+    // The touch rotation speed at dpi 300 after a gesture and some frames, with the gesture begun that many seconds
+    // before; and how many stage touches the gesture stands for.
+    static (float speed, int touches) TouchRotationAt300Dpi(Action<Fieldstrip.Platform.Input.ScriptedInput> gesture, int frames, double after)
+    {
+        var host = new Fieldstrip.Platform.Hosting.HeadlessHost();
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var savedNow = AppUtils.utcNow;
+        try
+        {
+            UiRenderHost.dpiOverride = 300;
+            gesture(host.Input);
+            host.RunFrames(frames);
+            int touches = Fieldstrip.Platform.Input.Input.StageTouches.Count;
+            AppUtils.utcNow = () => start.AddSeconds(after);
+            return (SettingsScreen.GetTouchRotationSpeed((start - DateTime.UnixEpoch).TotalSeconds), touches);
+        }
+        finally
+        {
+            AppUtils.utcNow = savedNow;
+            UiRenderHost.dpiOverride = 0;
+            host.Dispose();
+        }
     }
 
     [Theory]
@@ -180,24 +213,11 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(2, 0.0, 1f)]
     public void One_finger_turns_slower_on_a_dense_screen_and_ramps_up_while_two_get_the_sensitivity_alone(int fingers, double after, float speed)
     {
-        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
-        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var savedNow = AppUtils.utcNow;
-        try
+        var (got, _) = TouchRotationAt300Dpi(input =>
         {
-            UiRenderHost.dpiOverride = 300;
-            for (int i = 0; i < fingers; i++) frames.Input.TouchBegan(i, new System.Numerics.Vector2(100 + 50 * i, 100));
-            frames.RunFrames(1);
-            AppUtils.utcNow = () => start.AddSeconds(after);
-            double began = (start - DateTime.UnixEpoch).TotalSeconds;
-            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed(began), 3);
-        }
-        finally
-        {
-            AppUtils.utcNow = savedNow;
-            UiRenderHost.dpiOverride = 0;
-            frames.Dispose();
-        }
+            for (int i = 0; i < fingers; i++) input.TouchBegan(i, new Vector2(100 + 50 * i, 100));
+        }, 1, after);
+        Assert.Equal(speed, got, 3);
     }
 
     [Theory]
@@ -206,24 +226,10 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(1, 2, 1f)]
     public void A_held_mouse_drag_counts_as_the_fingers_it_stands_in_for(int button, int touches, float speed)
     {
-        var frames = new Fieldstrip.Platform.Hosting.HeadlessHost();
-        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var savedNow = AppUtils.utcNow;
-        try
-        {
-            UiRenderHost.dpiOverride = 300;
-            frames.Input.MoveMouse(300, 300).Press(button).Next().MoveMouse(340, 310).Next().MoveMouse(380, 320);
-            frames.RunFrames(3);
-            Assert.Equal(touches, Fieldstrip.Platform.Input.Input.StageTouches.Count);
-            AppUtils.utcNow = () => start;
-            Assert.Equal(speed, SettingsScreen.GetTouchRotationSpeed((start - DateTime.UnixEpoch).TotalSeconds), 3);
-        }
-        finally
-        {
-            AppUtils.utcNow = savedNow;
-            UiRenderHost.dpiOverride = 0;
-            frames.Dispose();
-        }
+        var (got, count) = TouchRotationAt300Dpi(
+            input => input.MoveMouse(300, 300).Press(button).Next().MoveMouse(340, 310).Next().MoveMouse(380, 320), 3, 0);
+        Assert.Equal(touches, count);
+        Assert.Equal(speed, got, 3);
     }
 
     [Theory]
@@ -301,5 +307,43 @@ public sealed class SettingsScreenTests : IDisposable
         Set(ShellFixedTexts.VarHighlightPulse, pulsing);
         var c = SettingsScreen.GetHighlightColour(pulse, 0.8f);
         Assert.Equal((r, g, b, 0.8f), (MathF.Round(c.R, 4), MathF.Round(c.G, 4), MathF.Round(c.B, 4), c.A));
+    }
+
+    [Theory]
+    [InlineData("0", false, 1)]
+    [InlineData("1", true, 1)]
+    [InlineData("2", true, 1)]
+    [InlineData("3", true, 8)]
+    public void The_quality_level_gives_models_loaded_next_mipmapped_textures_from_low_and_anisotropy_at_high(string level, bool mipmaps, int anisotropy)
+    {
+        try
+        {
+            Set(ShellFixedTexts.VarQualityLevel, level);
+            SettingsScreen.ApplyQualitySettings();
+            Assert.Equal((mipmaps, anisotropy),
+                (QualitySettings.ModelTextureMipmaps, QualitySettings.AnisotropicLevel));
+
+            // A textured model read now carries the choice in its texture.
+            var part = new SceneObject("part", new Scene());
+            var mesh = new Mesh("tri")
+            {
+                Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX],
+                UV = [Vector2.Zero, Vector2.UnitY, Vector2.UnitX],
+                Triangles = [0, 1, 2],
+            };
+            part.AddComponent<MeshFilter>().SharedMesh = mesh;
+            var texture = new Texture2D(2, 2) { Name = "steel" };
+            texture.Apply();
+            part.AddComponent<MeshRenderer>().SharedMaterial =
+                new Material(Shader.Default) { MainTexture = texture };
+            var model = GltfImporter.Load(GltfExporter.Export(part), "part.glb")!;
+            Assert.Equal(mipmaps, Assert.Single(model.Textures).MipMaps);
+        }
+        finally
+        {
+            // Models read by later tests keep the plain textures.
+            Set(ShellFixedTexts.VarQualityLevel, "0");
+            SettingsScreen.ApplyQualitySettings();
+        }
     }
 }

@@ -1,36 +1,16 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Shell;
-using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Shell;
 
 /// <summary>The settings window over the shipped demo, headless, with the viewer running.</summary>
-public sealed class SettingsWindowDemoSceneTests : IDisposable
+public sealed class SettingsWindowDemoSceneTests : Fieldstrip.Tests.Viewer.DemoSceneTest
 {
-    readonly RecordingRenderer recorder = new(1000, 700);
-    readonly HeadlessHost host;
-
-    public SettingsWindowDemoSceneTests()
-    {
-        host = new HeadlessHost(renderer: recorder);
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        Fieldstrip.Tests.Viewer.DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
+    public SettingsWindowDemoSceneTests() : base(1000, 700) { }
 
     static int Row(string option) => Array.FindIndex(ShellFixedTexts.SettingsRows, r => r.option == option);
 

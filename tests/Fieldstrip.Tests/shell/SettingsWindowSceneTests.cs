@@ -7,6 +7,14 @@ namespace Fieldstrip.Tests.Shell;
 
 public sealed class SettingsWindowSceneTests
 {
+    // The start scene past the first-run question with no model loading, one frame on.
+    static StartSceneKit Started(int width = 1000, int height = 700)
+    {
+        var kit = new StartSceneKit(firstRunDone: true, width: width, height: height, model: "none");
+        kit.RunFrames(1);
+        return kit;
+    }
+
     [Theory]
     [InlineData(499, 0, 499)]
     // Class 1's window is 530 wide where the screen has room for it.
@@ -29,8 +37,7 @@ public sealed class SettingsWindowSceneTests
     [InlineData(1000, 3, 530, 18, 10)]
     public void Wider_layouts_get_the_inner_margins_and_the_narrow_one_the_whole_width(int screenWidth, int layout, int width, int side, int vertical)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: screenWidth, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started(screenWidth);
         Assert.True(SettingsScreen.ShowSettingsWindow(false));
         var box = UiManager.Instance!.dialogBox;
         int uiWidth = UiRenderHost.GetUiWidth();
@@ -43,8 +50,7 @@ public sealed class SettingsWindowSceneTests
     [Fact]
     public void Applying_the_chosen_language_records_the_change_and_that_it_took()
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.changeBits = 0;
         SettingsScreen.selectedLanguageRow = 1;
         Assert.True(SettingsScreen.ApplySelectedLanguage());
@@ -85,8 +91,7 @@ public sealed class SettingsWindowSceneTests
     [Fact]
     public void The_window_opens_on_the_first_tab_unless_kept_and_without_a_viewer_offers_cancel_first()
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.currentTab = (ControlId)267;
         Assert.True(SettingsScreen.ShowSettingsWindow(true));
         Assert.Equal((3, 530), (SettingsScreen.layoutClass, SettingsScreen.windowWidth));
@@ -112,8 +117,7 @@ public sealed class SettingsWindowSceneTests
     [Fact]
     public void A_tab_click_shows_its_rows_and_a_toggle_stores_its_option_at_once()
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.ShowSettingsWindow(false);
         kit.Host.RunSeconds(0.5f);
         kit.Click(UiManager.Instance!.FindWidgetById((ControlId)268)!);
@@ -129,8 +133,7 @@ public sealed class SettingsWindowSceneTests
     [Fact]
     public void Closing_after_a_restart_option_changed_sends_its_bits_and_cancel_puts_the_volumes_back()
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         var app = kit.App!;
         app.SetState(AppState.State26);
         SettingsScreen.ShowSettingsWindow(false);
@@ -165,8 +168,7 @@ public sealed class SettingsWindowSceneTests
     [InlineData(1000, 266, "ru")]
     public void A_tabs_rows_stay_inside_the_window_apart_from_each_other_and_their_captions_fit(int uiWidth, int tab, string language)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: uiWidth, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started(uiWidth);
         UiManager.Instance!.SetLanguage(language, "", false);
         Assert.Equal(language, UiManager.Instance.GetLanguageCode());
         SettingsScreen.currentTab = (ControlId)tab;
@@ -185,11 +187,78 @@ public sealed class SettingsWindowSceneTests
         }
     }
 
+    /// <summary>Every language whose table ships, at narrow to wide UI widths.</summary>
+    public static TheoryData<string, int> ShippedLanguagesByWidth()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (caption, code, region) in ShellFixedTexts.Languages)
+        {
+            string locale = new TextTriple_t(caption, code, region, false).GetLocaleCode();
+            if (!File.Exists(Fieldstrip.Tests.Content.ShippedContent.PathOf(UiFixedTexts.LanguageFolder + locale + ".txt"))) continue;
+            foreach (int width in new[] { 420, 480, 560, 640, 700, 1000, 1280 }) data.Add(locale, width);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguagesByWidth))]
+    public void Every_tab_caption_fits_on_one_line_inside_its_tab_and_the_rows_start_past_the_tabs(string language, int uiWidth)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: uiWidth, height: 800, model: "none");
+        kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        gui.SetLanguage(language, "", false);
+        Assert.Equal(language, gui.GetLanguageCode());
+        SettingsScreen.currentTab = (ControlId)266;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        var tabs = Enumerable.Range(265, 6).Select(id => gui.FindWidgetById((ControlId)id)!).ToList();
+        float tabsEnd = tabs.Max(t => t.rect.XMax);
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            var tab = tabs[i];
+            string full = gui.LocalizeText(ShellFixedTexts.SettingsTabs[i], false)
+                + (i == 1 ? gui.LocalizeText(ShellFixedTexts.SettingsTouchTabSuffix, false) : "");
+            // The shipped captions are shown whole, never shortened.
+            Assert.Equal(full, tab.text);
+            var size = UiManager.MeasureText(tab.flags, tab.text);
+            Assert.True(size.X <= tab.rect.Width - SettingsScreen.TabTextPadding, $"\"{tab.text}\" needs {size.X} of the {tab.rect.Width} wide tab");
+            // One line: a wrapped caption would run down over the next tab.
+            Assert.True(tab.textBlock!.height <= size.Y + 1, $"\"{tab.text}\" takes {tab.textBlock.height} of one line's {size.Y}");
+            if (i > 0) Assert.True(tab.rect.Y >= tabs[i - 1].rect.YMax, $"tab {tab.text} at {tab.rect} overlaps {tabs[i - 1].rect}");
+        }
+        // The rows are what the window adds after its tabs inside its body (the buttons come below); the arrows under
+        // the tabs are the tabs' own.
+        var body = gui.dialogBox.body!.rect;
+        var rows = gui.widgets.Skip(gui.widgets.IndexOf(tabs[^1]) + 1)
+            .Where(w => w.page == SettingsScreen.WindowPage && w.id is not (SettingsScreen.ScrollUp or SettingsScreen.ScrollDown)
+                && w.rect.YMax <= body.YMax).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var w in rows)
+            Assert.True(w.rect.X >= tabsEnd, $"{w.text} at {w.rect} reaches under the tabs ending at {tabsEnd}");
+    }
+
     [Fact]
-    public void The_window_size_row_offers_window_sizes_stored_for_the_next_start_and_asks_for_the_restart()
+    public void A_caption_too_long_for_any_tab_widens_the_tabs_to_a_third_of_the_window_and_is_shortened_there()
     {
         using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
         kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        gui.languageTable["settings_tab_sound"] = "A translation far longer than any tab could ever hold";
+        Assert.True(SettingsScreen.ShowSettingsWindow(false));
+        var sound = gui.FindWidgetById((ControlId)267)!;
+        Assert.Equal(SettingsScreen.windowWidth / 3, (int)sound.rect.Width);
+        Assert.EndsWith(UiFixedTexts.FitEnding, sound.text);
+        Assert.True(UiManager.MeasureText(sound.flags, sound.text).X <= sound.rect.Width - SettingsScreen.TabTextPadding);
+        // The other tabs take the same width, and the rows still stay inside the window.
+        Assert.Equal(sound.rect.Width, gui.FindWidgetById((ControlId)265)!.rect.Width);
+        var body = gui.dialogBox.body!.rect;
+        Assert.All(Page().Where(w => w.rect.X > sound.rect.XMax), w => Assert.True(w.rect.XMax <= body.XMax, $"{w.text} at {w.rect} leaves {body}"));
+    }
+
+    [Fact]
+    public void The_window_size_row_offers_window_sizes_stored_for_the_next_start_and_asks_for_the_restart()
+    {
+        using var kit = Started();
         SettingsScreen.currentTab = (ControlId)269;
         SettingsScreen.ShowSettingsWindow(true);
         var id = SettingsScreen.FirstRowControl + Row("");
@@ -211,8 +280,7 @@ public sealed class SettingsWindowSceneTests
     [InlineData(0f, "0", "0 s")]
     public void A_number_slider_stores_its_share_of_the_options_range_and_its_tip_says_it_in_the_unit(float slider, string start, string secondsTip)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.currentTab = (ControlId)266;
         SettingsScreen.ShowSettingsWindow(true);
         var screen = SettingsScreen.Instance!;
@@ -239,8 +307,7 @@ public sealed class SettingsWindowSceneTests
     public void Behind_another_window_the_sound_and_the_frame_rate_follow_their_options_and_come_back_in_front(string mute, string background,
         string cap, float volumeBehind, int rateBehind)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.EditSetting(ShellFixedTexts.VarMuteInBackground, mute);
         SettingsScreen.EditSetting(ShellFixedTexts.VarBackgroundFrameRate, background);
         SettingsScreen.EditSetting(ShellFixedTexts.VarFrameRateCap, cap);
@@ -253,8 +320,7 @@ public sealed class SettingsWindowSceneTests
     [Fact]
     public void Rows_of_the_sync_the_ambient_light_and_the_background_rate_act_at_once()
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         Assert.False(Fieldstrip.Platform.Timing.Time.VSync);
         SettingsScreen.currentTab = (ControlId)269;
         SettingsScreen.ShowSettingsWindow(true);
@@ -289,8 +355,7 @@ public sealed class SettingsWindowSceneTests
     [InlineData("50", 50f)]
     public void The_notice_time_stretches_every_timed_message(string factor, float seconds)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: 1000, height: 700, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started();
         SettingsScreen.EditSetting(ShellFixedTexts.VarNoticeTime, factor);
         var message = UiManager.Instance!.ShowTimedMessage("note", 0, -1, 30, 300, 0, 1053, 5, 0, 0, UiManager.MessageQueue);
         Assert.Equal(seconds, message.remaining, 3);
@@ -302,8 +367,7 @@ public sealed class SettingsWindowSceneTests
     [InlineData(640, 400, "en")]
     public void Rows_that_do_not_fit_the_screen_wait_behind_the_arrows_and_every_row_can_be_reached(int width, int height, string language)
     {
-        using var kit = new StartSceneKit(firstRunDone: true, width: width, height: height, model: "none");
-        kit.RunFrames(1);
+        using var kit = Started(width, height);
         var gui = UiManager.Instance!;
         gui.SetLanguage(language, "", false);
         int uiHeight = UiRenderHost.GetUiHeight();

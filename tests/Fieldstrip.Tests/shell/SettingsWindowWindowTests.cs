@@ -47,6 +47,8 @@ public class SettingsWindowWindowTests
     [InlineData(1000, 700, "en")]
     [InlineData(480, 560, "en")]
     [InlineData(640, 480, "ru")]
+    [InlineData(1280, 800, "ru")]
+    [InlineData(800, 600, "en")]
     public void Over_the_demo_every_tab_is_drawn_with_its_rows_inside_the_window(int width, int height, string language)
     {
         WindowTestKit.Run(width, height, "settings window over the demo", w =>

@@ -138,6 +138,49 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
     }
 
     [Theory]
+    // mode, second options word (0x8000 clip keys, 0x100 plain), a key of its table and its control, a key only other tables bind
+    [InlineData(ViewerSubMode.SubMode2, 0u, KeyCode.H, 3, KeyCode.L)]
+    [InlineData(ViewerSubMode.SubMode9, 0u, KeyCode.Space, 11, KeyCode.M)]
+    [InlineData(ViewerSubMode.SubMode3, 0u, KeyCode.L, 9, KeyCode.Space)]
+    [InlineData(ViewerSubMode.SubMode7, 0u, KeyCode.Backspace, 8, KeyCode.O)]
+    [InlineData(ViewerSubMode.SubMode5, 0x8000u, KeyCode.R, 55, KeyCode.H)]
+    [InlineData(ViewerSubMode.SubMode5, 0x100u, KeyCode.X, 53, KeyCode.R)]
+    [InlineData(ViewerSubMode.SubMode10, 0u, KeyCode.O, 52, KeyCode.F)]
+    public void Each_mode_walks_its_own_key_table(ViewerSubMode mode, uint options2, KeyCode key, int control, KeyCode otherKey)
+    {
+        viewer.ViewerMode = mode;
+        viewer.Definition = new ModelDefinition { Options2 = options2 };
+        // Every bound control has its widget, so only the mode's table decides.
+        var tables = new[] { viewer.KeyBindingsDefault, viewer.KeyBindingsMode3, viewer.KeyBindingsModes467,
+            viewer.KeyBindingsMode5Clip, viewer.KeyBindingsMode5Plain, viewer.KeyBindingsMode10 };
+        foreach (int id in tables.SelectMany(t => t.Values).Select(c => (int)c).Distinct()) Button(id);
+        var table = viewer.GetKeyBindings()!;
+
+        Key(otherKey, table);
+        Assert.Empty(reached);
+        Key(key, table);
+        Assert.Contains(control, reached);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, 6)]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, true, 428)]
+    [InlineData(false, true, true, 547)]
+    [InlineData(true, true, false, 425)]
+    public void F12_asks_for_a_screenshot_only_with_its_button_and_its_modified_forms_without_one(bool shift, bool ctrl, bool button, int control)
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode4;
+        if (button) Button(6);
+        if (shift) kit.Input.KeyDown(KeyCode.LeftShift);
+        if (ctrl) kit.Input.KeyDown(KeyCode.LeftControl);
+
+        Key(KeyCode.F12, viewer.KeyBindingsModes467);
+
+        Assert.Equal(control == 0 ? [] : [control], reached);
+    }
+
+    [Theory]
     [InlineData(false, false, 6)]
     [InlineData(true, false, 428)]
     [InlineData(false, true, 547)]
@@ -202,6 +245,40 @@ public sealed class ViewerControllerControlsSceneTests : IDisposable
             poses.Add((orbit.Yaw, orbit.Pitch));
         }
         Assert.Equal([(320f, 25f), (270f, 0f), (90f, 0f), (320f, 25f)], poses);
+    }
+
+    [Fact]
+    public void The_light_panel_hides_the_hud_and_sets_the_lights_back_to_how_they_stood_when_it_was_first_opened()
+    {
+        var stageObject = new SceneObject("StageCamera", kit.Scene) { Tag = "MainCamera" };
+        stageObject.AddComponent<Camera>();
+        var stage = stageObject.AddComponent<ViewerStage>();
+        stage.KeyLight = new SceneObject("key", kit.Scene).AddComponent<Light>();
+        stage.FillLight = new SceneObject("fill", kit.Scene).AddComponent<Light>();
+        kit.RunFrames(1);
+        ViewerStage.LightSideOffset = 40;
+        stage.KeyLight.Intensity = 1.5f;
+        var title = Button(18);
+        Button(2);
+
+        Press(2);
+        Assert.True(viewer.IsLightPanelOpen());
+        ViewerStage.LightSideOffset = 180;
+        stage.KeyLight.Intensity = 6;
+        Press(2);
+        Assert.False(viewer.IsLightPanelOpen());
+        Press(2);
+        ViewerStage.LightAim = 4;
+
+        // The HUD steps aside for a clear view; the panel's own button stays to bring it back.
+        Press(423);
+        Assert.False(title.IsShown());
+        Assert.True(kit.Gui.FindWidgetById((ControlId)423)!.IsShown());
+        Press(423);
+        Assert.True(title.IsShown());
+
+        Press(424);
+        Assert.Equal((40f, 1f, 1.5f), (ViewerStage.LightSideOffset, ViewerStage.LightAim, stage.KeyLight.Intensity));
     }
 
     [Fact]

@@ -38,6 +38,17 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
         return ViewerController.Instance!;
     }
 
+    // Starts the model (the demo pistol unless named); the first tick enters the first screen, then the clip view.
+    ViewerController StartOnClipView(string? model = null)
+    {
+        if (model != null) ModelAppController.modelNameForRun = model;
+        var viewer = Start();
+        viewer.Tick();
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.CurrentScreen = ScreenId.Screen23;
+        return viewer;
+    }
+
     // The frame ranges of the configured parts, by record name.
     static Dictionary<string, (int, int)> Ranges(ViewerController viewer) =>
         viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true)
@@ -76,11 +87,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [Fact]
     public void The_third_shot_of_the_demo_flashes_throws_its_pieces_and_hides_the_rounds_it_took()
     {
-        var viewer = Start();
-        // The first tick enters the first screen; the test then stands on the clip view.
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView();
         var d = viewer.Definition!;
         int capacity = d.GetRoundCapacity();
         var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
@@ -132,10 +139,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     // The pistol on the clip view with a full magazine and its flash hidden.
     (ViewerController viewer, PartMesh flash, int capacity) StartLoadedPistol()
     {
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView();
         int capacity = viewer.Definition!.GetRoundCapacity();
         var flash = viewer.FindRenderer(ContentVocabulary.FlashPartName, 0, false)!.GetComponent<PartMesh>()!;
         flash.SetVisible(false, PartMesh.HideByName);
@@ -257,10 +261,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [Fact]
     public void The_demo_cutaway_swaps_walnut_onto_the_left_grip_and_gives_its_own_material_back()
     {
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView();
         var grip = viewer.SceneObject.GetComponentsInChildren<Fieldstrip.Platform.Rendering.MeshRenderer>(includeInactive: true)
             .Single(r => r.SceneObject.Name == "gripL left");
         // Shared materials, so reading them makes no per-renderer copies; copies carry a suffix after the name.
@@ -286,11 +287,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [InlineData(true)]
     public void A_shot_of_the_demo_revolver_plays_the_shot_sound_once(bool doubleAction)
     {
-        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel);
         if (doubleAction) viewer.SessionFlags2 |= 0x4;
         int before = kit.PlayedClips().Count(c => c == ContentVocabulary.StepSoundShot);
         viewer.FireShot();
@@ -311,11 +308,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [Fact]
     public void A_shot_of_the_demo_revolver_turns_to_the_next_chamber_and_plays_its_clip_to_the_end()
     {
-        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel);
         Assert.True(viewer.Definition!.HasChamberCycleMode());
         int capacity = viewer.Definition.GetRoundCapacity();
         int slot = viewer.ActionState.SlotIndex;
@@ -346,11 +339,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
     [Fact]
     public void Each_shot_of_the_demo_revolver_turns_the_chamber_it_fires_under_the_hammer_and_a_spin_keeps_them_together()
     {
-        ModelAppController.modelNameForRun = Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel;
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
+        var viewer = StartOnClipView(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel);
         int capacity = viewer.Definition!.GetRoundCapacity();
         Assert.Equal(capacity, TopChamber(viewer));
         for (int shot = 1; shot <= capacity + 1; shot++)

@@ -1,35 +1,19 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Shell;
-using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The GUI's page-level events (Escape, links, presses on empty space) in the started demo, through keys and the mouse.</summary>
-public sealed class ViewerControllerGuiEventsDemoSceneTests : IDisposable
+public sealed class ViewerControllerGuiEventsDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(800, 600));
-    readonly ViewerController viewer;
-
-    public ViewerControllerGuiEventsDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         ViewerController.messageTap = null;
-        host.Dispose();
-        GuiStatics.Reset();
+        base.Dispose();
     }
 
     void Key(KeyCode key)

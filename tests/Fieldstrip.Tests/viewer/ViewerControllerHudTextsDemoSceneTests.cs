@@ -1,33 +1,14 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The shipped demo's HUD read in each shipped language: titles and captions as a user sees them.</summary>
-public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
+public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(1280, 720));
-    readonly ViewerController viewer;
-
-    public ViewerControllerHudTextsDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
+    public ViewerControllerHudTextsDemoSceneTests() : base(1280, 720) { }
 
     UiManager SwitchTo(string language)
     {
@@ -46,6 +27,19 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : IDisposable
         viewer.HandleControl((ControlId)1, ControlSource.Click, false, "");
         Assert.Equal(ScreenId.MainMenu, viewer.CurrentScreen);
         Assert.Equal(title, gui.LocalizeText(gui.dialogBox.title, false));
+    }
+
+    [Theory]
+    [InlineData("en", ViewerSubMode.SubMode8, "once more to stop it on its mark")]
+    [InlineData("en", ViewerSubMode.SubMode6, "click it again to take it off")]
+    [InlineData("en", ViewerSubMode.SubMode10, "wheel to zoom.")]
+    [InlineData("ru", ViewerSubMode.SubMode9, "щёлкните по каждой детали")]
+    public void A_modes_help_tells_what_a_click_does_there(string language, ViewerSubMode mode, string said)
+    {
+        var gui = SwitchTo(language);
+        string help = ViewerController.HelpText(gui, mode);
+        Assert.Contains(said, help);
+        Assert.Single(help.Split('\n'), l => l.StartsWith(gui.LocalizeText(ViewerFixedTexts.HelpMouse, false)[..5], StringComparison.Ordinal));
     }
 
     // Every shown text lies inside the window; every button holds its whole text with a little room at each end;

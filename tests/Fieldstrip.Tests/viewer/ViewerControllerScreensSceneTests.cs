@@ -7,6 +7,8 @@ using Fieldstrip.Tests.Foundation;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
+using Fieldstrip.Tests.Model;
+
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The HUD, the screens and their answers, and the console commands of a viewer whose own tick stays off.</summary>
@@ -114,6 +116,26 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         viewer.BuildHud();
     }
 
+    [Theory]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void Changing_the_variant_and_taking_a_part_off_by_clicking_tick_off_their_tasks(int task)
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode5;
+        viewer.Definition = new ModelDefinition { Options = 0x10 | 0x100 };
+        viewer.PrepareTaskList();
+        Assert.False(viewer.TaskDoneFlags[task]);
+
+        if (task == 13)
+        {
+            kit.Gui.AddButtonWidget((ControlId)22, 0, 0, 40, 20, "variant", 0, ViewerController.HudPage);
+            viewer.HandleControl((ControlId)22, ControlSource.Click, false, "");
+        }
+        else viewer.TakePart(new SceneObject("part", kit.Scene).AddComponent<ModelPart>());
+
+        Assert.True(viewer.TaskDoneFlags[task]);
+    }
+
     [Fact]
     public void The_task_list_stands_against_the_right_margin_and_shows_each_completed_task()
     {
@@ -181,6 +203,26 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         viewer.CurrentScreen = (ScreenId)36;
         viewer.ShowScreen((ScreenId)36, "");
         Assert.Contains(kit.Gui.widgets, w => w.text.Contains("0 (0 %)", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(ViewerSubMode.SubMode2, 0, "300000")]
+    [InlineData(ViewerSubMode.SubMode2, 1, "150000")]
+    [InlineData(ViewerSubMode.SubMode9, 0, "300000")]
+    [InlineData(ViewerSubMode.SubMode8, 0, "150000")]
+    public void The_results_double_the_score_only_in_the_timed_modes_and_only_without_a_hint(ViewerSubMode mode, int hints, string score)
+    {
+        viewer.ViewerMode = mode;
+        // A look at a part that must stay is no hint.
+        viewer.ActionCountB = 2;
+        kit.Gui.AddButtonWidget((ControlId)3, 0, 0, 40, 20, "hint", 0, ViewerController.HudPage);
+        for (int i = 0; i < hints; i++) viewer.HandleControl((ControlId)3, ControlSource.Click, false, "");
+        Assert.Equal(hints, viewer.HintCount);
+
+        viewer.CurrentScreen = (ScreenId)36;
+        viewer.ShowScreen((ScreenId)36, "");
+
+        Assert.Contains(kit.Gui.widgets, w => w.text.EndsWith(" " + score, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -443,6 +485,35 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUnknown + "Nothing"));
         viewer.HandleConsoleCommand(Command(71), ["clip"]);
         Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandClipUsage));
+    }
+
+    [Theory]
+    [InlineData(new[] { "hidden", "1" }, true, "True")]
+    [InlineData(new[] { "hidden", "0" }, false, "False")]
+    [InlineData(new[] { "hidden" }, true, "True")]
+    public void The_hidden_parts_command_sets_the_switch_from_its_argument_and_says_what_it_is(string[] args, bool shown, string logged)
+    {
+        viewer.ShowHiddenParts = true;
+        viewer.HandleConsoleCommand(Command(75), args);
+        Assert.Equal(shown, viewer.ShowHiddenParts);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandHiddenParts + logged));
+    }
+
+    [Fact]
+    public void The_task_command_lists_nine_task_flags_and_the_counters_command_the_mode_and_counts()
+    {
+        viewer.TaskDoneFlags[3] = true;
+        viewer.ActionCountA = 2;
+        viewer.ActionCountB = 5;
+        viewer.ViewerMode = ViewerSubMode.SubMode6;
+        var tasks = PartFixtures.Logged(() => viewer.HandleConsoleCommand(Command(65), ["tasks"]));
+        var lines = tasks[0].Text.Split('\n');
+        Assert.Equal(9, lines.Length);
+        Assert.Equal(ViewerFixedTexts.CommandTask + "3 1", lines[2]);
+        Assert.All(lines.Where((_, i) => i != 2), l => Assert.EndsWith(" 0", l));
+
+        viewer.HandleConsoleCommand(Command(66), ["counts"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandMode + ViewerSubMode.SubMode6 + ViewerFixedTexts.InLine + 2 + ViewerFixedTexts.InLine + 5));
     }
 
     [Fact]

@@ -280,6 +280,21 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_substitute_switch_gives_every_part_but_the_helper_parts_the_substitute_look_and_takes_it_back()
+    {
+        grip.SetRenderFlags(0x40000000, true);
+        viewer.SessionFlags |= 0x100;
+        viewer.ApplySubstituteMeshes();
+        // The substitute look draws on its own layer.
+        Assert.All(new[] { slide, barrel, pin, spring }, p => Assert.Equal(1, p.SceneObject.Layer));
+        Assert.Equal(0, grip.SceneObject.Layer);
+
+        viewer.SessionFlags &= ~0x100u;
+        viewer.ApplySubstituteMeshes();
+        Assert.All(viewer.ModelParts!, p => Assert.Equal(0, p!.SceneObject.Layer));
+    }
+
+    [Fact]
     public void Taken_parts_hide_with_their_linked_parts_undo_shows_the_last_and_restore_shows_all()
     {
         var colliders = new[] { slide, pin, grip }.Select(p => p.SceneObject.AddComponent<BoxCollider>()).ToArray();
@@ -470,6 +485,22 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         Assert.Equal(2, count);
         Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListMissing + "Grip"));
         Assert.Contains(lines, l => l.Text.Contains(ViewerFixedTexts.CheckListLeft + "1") && l.Text.Contains("Ghost"));
+    }
+
+    [Theory]
+    [InlineData(72, new[] { "1 Slide", "2 Barrel *", "3 Pin", "4 Spring *", "5 Grip" })]
+    [InlineData(73, new[] { "1 Slide", "2 Pin", "3 Grip" })]
+    [InlineData(74, new[] { "1 Barrel", "2 Spring" })]
+    public void With_the_developer_switch_on_the_part_lists_number_every_part_those_in_place_or_those_taken_off(int id, string[] expected)
+    {
+        barrel.PartFlags |= 0x1;
+        spring.PartFlags |= 0x1;
+        var command = new DevConsole.ConsoleCommand("parts", null, (ConsoleCommandId)id);
+        Assert.Equal([ViewerFixedTexts.CommandDeveloperOnly], PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"])).Select(l => l.Text));
+
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
+        var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"]));
+        Assert.Equal(expected, lines.Select(l => l.Text));
     }
 
     [Fact]

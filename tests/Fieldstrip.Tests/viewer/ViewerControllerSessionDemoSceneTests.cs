@@ -1,7 +1,6 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Rendering;
@@ -12,26 +11,8 @@ using Fieldstrip.Viewer;
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The shipped demo started as the program starts it, headless, through its first viewing session.</summary>
-public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
+public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(800, 600));
-    readonly ViewerController viewer;
-
-    public ViewerControllerSessionDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
-
     [Fact]
     public void The_first_session_frames_the_whole_demo_and_keeps_the_flash_and_the_helper_overlays_hidden()
     {
@@ -242,6 +223,30 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_automatic_the_demo_pistol_fires_while_space_is_held_and_stops_when_it_is_let_go()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode5);
+        viewer.HelpCheckPending = false;
+        host.RunFrames(2);
+        for (int i = 0; i < 2; i++)
+        {
+            Control(28, ControlSource.Click);
+            RunClips();
+        }
+        Assert.Equal(0x80000u, viewer.ClipStateFlags & 0x20080000);
+        host.Input.KeyDown(Fieldstrip.Platform.Input.KeyCode.Space);
+        host.RunFrames(60);
+        int held = viewer.ShotCounter;
+        // A second at one shot a frame time, after the trigger is taken up.
+        Assert.InRange(held, 3, 6);
+        host.Input.KeyUp(Fieldstrip.Platform.Input.KeyCode.Space);
+        host.RunFrames(60);
+        Assert.False(viewer.AutoStepOn);
+        Assert.InRange(viewer.ShotCounter, held, held + 1);
+        Assert.Equal(8 - viewer.ShotCounter, viewer.RoundsLeft);
+    }
+
+    [Fact]
     public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever_and_its_button_shows_the_place()
     {
         viewer.EnterMode(ViewerSubMode.SubMode5);
@@ -317,6 +322,27 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void While_a_part_travels_the_bar_over_the_buttons_fills_with_its_share_and_goes_when_it_arrives()
+    {
+        EnterTakeDown();
+        var gui = UiManager.Instance!;
+        var bar = gui.widgets.Single(w => w.element is MotionHintBar);
+        Assert.False(bar.IsShown());
+        Assert.True(bar.rect.YMax <= gui.FindWidgetById((ControlId)11)!.rect.Y, "the bar stands over the buttons");
+
+        Control(3, ControlSource.Click);
+        Control(11);
+        var part = viewer.SelectedParts.Single();
+        Assert.True(bar.IsShown());
+        Assert.Equal(0, bar.value);
+        for (int i = 0; i < 600 && bar.value < 0.5f; i++) host.RunFrames(1);
+        Assert.Equal((part.TravelFrame - part.StartFrame) / (part.EndFrame - part.StartFrame), bar.value, 3);
+
+        RunMoves();
+        Assert.False(bar.IsShown());
+    }
+
+    [Fact]
     public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
     {
         EnterTakeDown();
@@ -340,6 +366,62 @@ public sealed class ViewerControllerSessionDemoSceneTests : IDisposable
         RunMoves();
         Assert.False(back.IsSelected());
         Assert.Equal(2, viewer.RemovedPartCount);
+    }
+
+    [Fact]
+    public void A_tap_focuses_a_part_that_may_come_off_a_second_tap_starts_it_and_space_speeds_it_on()
+    {
+        EnterTakeDown();
+        // The first parts that may come off sit inside others, out of a click's reach: they come off by hint and
+        // Space until one that may come off shows where the pointer can find it.
+        ModelPart? part = null;
+        for (int taken = 0; part == null && taken < 3; taken++)
+        {
+            part = FindClickablePartThatMayComeOff();
+            if (part != null) break;
+            Control(3, ControlSource.Click);
+            Control(11);
+            RunMoves();
+        }
+        Assert.NotNull(part);
+        int removed = viewer.RemovedPartCount;
+        Control(10, ControlSource.Click);
+        Assert.Null(viewer.FocusObject);
+        void Tap()
+        {
+            viewer.OnPointerDown();
+            viewer.OnPointerUp();
+            host.RunFrames(1);
+        }
+
+        Tap();
+        Assert.Same(part!.SceneObject, viewer.FocusObject);
+        Assert.Empty(viewer.SelectedParts);
+        Tap();
+        Assert.Equal([part], viewer.SelectedParts);
+        Assert.Equal(1, viewer.ViewTimeWeight);
+        Control(11);
+        Assert.InRange(viewer.ViewTimeWeight, 7, 9);
+        RunMoves();
+        Assert.Equal(removed + 1, viewer.RemovedPartCount);
+    }
+
+    // Leaves the pointer over the part it finds.
+    ModelPart? FindClickablePartThatMayComeOff()
+    {
+        foreach (var part in viewer.ModelParts!)
+        {
+            if (part == null || part.IsSelected() || !ModelPart.CanDetach(part.SceneObject, 0)) continue;
+            var bounds = part.GetComponent<MeshRenderer>()!.Bounds;
+            for (int i = 1; i < 10; i++)
+            {
+                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
+                host.Input.MoveMouse(point.X, point.Y);
+                host.RunFrames(1);
+                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
+            }
+        }
+        return null;
     }
 
     [Fact]

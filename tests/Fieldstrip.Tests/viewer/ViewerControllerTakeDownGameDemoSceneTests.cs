@@ -1,34 +1,14 @@
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Tests.Gui;
 using Fieldstrip.Viewer;
 
 namespace Fieldstrip.Tests.Viewer;
 
 /// <summary>The take-down game on the shipped demo, played through as a user plays it: hint, Space, and on.</summary>
-public sealed class ViewerControllerTakeDownGameDemoSceneTests : IDisposable
+public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(800, 600));
-    readonly ViewerController viewer;
-
-    public ViewerControllerTakeDownGameDemoSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
-
     void Control(int id, ControlSource source) => viewer.HandleControl((ControlId)id, source, false, "");
 
     // Hint, then Space on the part it shows, until the game moves on to another screen; the parts in the order moved.

@@ -221,9 +221,11 @@ public static class RangeArt
 
         Plain(output, MenuTextures[7], 64, 64, PanelLight, 0.9f);
 
-        bmp = Canvas(128, 64, out c);
-        using (var fill = Art.Fill(PanelLight)) c.DrawRoundRect(new SKRect(2, 2, 126, 62), 10, 10, fill);
-        using (var edge = Art.Stroke(3, Art.Amber)) c.DrawRoundRect(new SKRect(3, 3, 125, 61), 10, 10, edge);
+        // The START buttons' plate, also stretched across the controls overlay's title: drawn wide, so neither the
+        // narrow button nor the long title bends its corners and side edges far out of shape.
+        bmp = Canvas(256, 64, out c);
+        using (var fill = Art.Fill(PanelLight)) c.DrawRoundRect(new SKRect(2, 2, 254, 62), 10, 10, fill);
+        using (var edge = Art.Stroke(3, Art.Amber)) c.DrawRoundRect(new SKRect(3, 3, 253, 61), 10, 10, edge);
         Write(output, MenuTextures[8], bmp, c);
 
         bmp = Canvas(128, 64, out c);

@@ -460,6 +460,10 @@ public sealed unsafe class RaylibRenderer : SceneRenderer, IDisposable
         Rlgl.TextureParameters(id, MinFilter, min);
         Rlgl.TextureParameters(id, WrapS, wrap);
         Rlgl.TextureParameters(id, WrapT, wrap);
+        // rlgl's own parameter for the anisotropy; it keeps the level to what the driver offers.
+        const int Anisotropy = 0x3000;
+        if (mips && t.FilterMode != FilterMode.Point && QualitySettings.AnisotropicLevel > 1)
+            Rlgl.TextureParameters(id, Anisotropy, QualitySettings.AnisotropicLevel);
     }
 
     TexData EnsureTarget(RenderTexture rt)
