@@ -436,7 +436,13 @@ public partial class ViewerController
         int open = CountOpenTasks(out int total);
         string heading = gui?.LocalizeText(ViewerFixedTexts.TaskListTitle, false) ?? ViewerFixedTexts.TaskListTitle;
         if (compact) return heading + " " + (total - open) + " / " + total;
-        var text = new StringBuilder(heading).Append('\n');
+        return heading + "\n" + TaskLines();
+    }
+
+    /// <summary>The task lines alone, for the task page, whose title already names the list.</summary>
+    public string TaskLines()
+    {
+        var text = new StringBuilder();
         for (int i = 1; i < TaskDoneFlags.Length; i++)
             if (HasTaskFeature(i, Definition)) AppendLocalizedLine(text, TaskNames[i], TaskDoneFlags[i]);
         foreach (var clip in PendingClipSteps()) AppendLocalizedLine(text, clip.Caption.Length > 0 ? clip.Caption : clip.Name, false);
