@@ -247,7 +247,8 @@ public partial class ViewerController
         if (def == null) return;
         foreach (var (control, _, slot) in IndexedSlotControls)
             if (def.IndexedClips[slot] is { IsDisabled: false } clip && clip.HasFrameRange()) list.Add((ControlId)control);
-        if (IsReloadPending() || HasFrames(def.ClipSet5.Slots[0])) list.Add((ControlId)326);
+        // A model whose shots never ask for a reload gets no reload button that would never act.
+        if (IsReloadPending() || OffersReload()) list.Add((ControlId)326);
         if (HasFrames(GetAction55Clip())) list.Add((ControlId)55);
         if (HasFrames(GetAction77Clip())) list.Add((ControlId)77);
         if (HasFrames(GetCycleClip())) list.Add((ControlId)78);
@@ -374,7 +375,7 @@ public partial class ViewerController
     bool HasTaskFeature(int task, Model.ModelDefinition? def) => def != null && task switch
     {
         4 => HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0)),
-        5 => HasFrames(def.ClipSet5.Slots[0]),
+        5 => OffersReload(),
         6 => HasFrames(GetAction55Clip()),
         7 => HasFrames(GetAction77Clip()),
         8 => HasFrames(GetCycleClip()),
