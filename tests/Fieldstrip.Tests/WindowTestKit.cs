@@ -7,7 +7,6 @@ using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Rendering.Raylib;
 using Fieldstrip.Tests.Foundation;
-using RL = Raylib_cs.Raylib;
 
 namespace Fieldstrip.Tests;
 
@@ -26,44 +25,40 @@ sealed class WindowTestKit
     public GameHost Host { get; }
 
     /// <summary>Opens the window (skipping without a display), runs the test in it and closes it, leaving the statics headless.</summary>
-    public static void Run(int width, int height, string title, Action<WindowTestKit> test)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(width, height, title);
-        try
+    public static void Run(int width, int height, string title, Action<WindowTestKit> test) =>
+        TestWindow.Open(width, height, title, () =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            ConsoleTestKit.Reset();
-            Resources.ResetRoot();
-            // Shader globals (the highlight pulse, say) and the ambient light a viewer test set from its settings,
-            // left by an earlier test, would change what the window draws.
-            Shader.ClearGlobals();
-            RenderSettings.Reset();
-            using var renderer = new RaylibRenderer();
-            Display.Current = new RaylibDisplay();
-            var scene = new Scene(title);
-            var input = new ScriptedInput();
-            var host = new GameHost(scene, new FixedStepClock(), input, renderer);
-            // The app's clock reads the engine's fixed one, so the GUI's animations take frames, not wall time,
-            // and a test's frame counts mean the same on a busy machine and an idle one.
-            Gui.GuiStatics.FollowFixedClock();
-            var background = new SceneObject("background", scene).AddComponent<Camera>();
-            background.ClearFlags = CameraClearFlags.SolidColor;
-            background.BackgroundColor = Color.Black;
-            background.Depth = -10;
-            // A failing test still ends its scene, or its objects would linger into the next test.
-            try { test(new WindowTestKit(scene, input, host)); }
-            finally { host.Shutdown(); }
-        }
-        finally
-        {
-            DevConsole.Close();
-            Gui.GuiStatics.Reset();
-            Display.Current = new HeadlessDisplay();
-            RL.CloseWindow();
-        }
-    }
+            try
+            {
+                ConsoleTestKit.Reset();
+                Resources.ResetRoot();
+                // Shader globals (the highlight pulse, say) and the ambient light a viewer test set from its settings,
+                // left by an earlier test, would change what the window draws.
+                Shader.ClearGlobals();
+                RenderSettings.Reset();
+                using var renderer = new RaylibRenderer();
+                Display.Current = new RaylibDisplay();
+                var scene = new Scene(title);
+                var input = new ScriptedInput();
+                var host = new GameHost(scene, new FixedStepClock(), input, renderer);
+                // The app's clock reads the engine's fixed one, so the GUI's animations take frames, not wall time,
+                // and a test's frame counts mean the same on a busy machine and an idle one.
+                Gui.GuiStatics.FollowFixedClock();
+                var background = new SceneObject("background", scene).AddComponent<Camera>();
+                background.ClearFlags = CameraClearFlags.SolidColor;
+                background.BackgroundColor = Color.Black;
+                background.Depth = -10;
+                // A failing test still ends its scene, or its objects would linger into the next test.
+                try { test(new WindowTestKit(scene, input, host)); }
+                finally { host.Shutdown(); }
+            }
+            finally
+            {
+                DevConsole.Close();
+                Gui.GuiStatics.Reset();
+                Display.Current = new HeadlessDisplay();
+            }
+        });
 
     /// <summary>Adds the UI camera and a started GUI manager, laid out for the window.</summary>
     public UiManager StartGui()

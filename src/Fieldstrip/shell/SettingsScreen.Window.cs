@@ -94,7 +94,7 @@ public partial class SettingsScreen
             var captions = TabCaptions(gui);
             tabWidth = TabWidthFor(captions, windowWidth);
             AddTabs(gui, captions);
-            if (currentTab == LanguageTab) AddLanguageButtons(gui);
+            if (currentTab == LanguageTab) AddLanguageButtons(gui, RowRoom(gui));
             else AddRows(gui, RowRoom(gui));
             gui.LayoutDialog(null, -1, -1);
             return true;
@@ -348,15 +348,26 @@ public partial class SettingsScreen
         return null;
     }
 
-    static void AddLanguageButtons(UiManager gui)
+    /// <summary>
+    /// One button per offered language, from <see cref="firstLine"/> while they fit the room; when more languages ship
+    /// than fit, the arrows under the tabs move them a line at a time, as they do the rows.
+    /// </summary>
+    static void AddLanguageButtons(UiManager gui, int room)
     {
         string current = gui.GetLanguageCode();
         var offered = OfferedLanguages();
-        for (int i = 0; i < offered.Count; i++)
+        firstLine = Math.Clamp(firstLine, 0, Math.Max(0, offered.Count - 1));
+        int shown = firstLine;
+        for (int i = firstLine; i < offered.Count; i++)
         {
-            var b = gui.AddButtonWidget(FirstLanguageControl + i, RowX, i * (rowHeight + LineGap), RowWidth(), rowHeight, offered[i].name, 0, WindowPage);
+            int y = (i - firstLine) * (rowHeight + LineGap);
+            if (i > firstLine && y + rowHeight > room) break;
+            var b = gui.AddButtonWidget(FirstLanguageControl + i, RowX, y, RowWidth(), rowHeight, offered[i].name, 0, WindowPage);
             b.painter = offered[i].GetLocaleCode() == current ? gui.ChoicePainter : gui.PlainButtonPainter;
+            shown = i + 1;
         }
+        moreBelow = shown < offered.Count;
+        if (firstLine > 0 || moreBelow) AddScrollButtons(gui);
     }
 
     // The effects volume keeps the slider id whose release plays a sample.

@@ -259,8 +259,12 @@ public partial class ViewerController
 
     void PrepareOutlineParts() => AssignGroupColours();
 
-    void ShowSelectionHint() =>
-        ShowNotice(ViewerFixedTexts.NoticeSelected, 30, 3);
+    // The question beside the act button flashes, and the notice says what kept the press from acting.
+    void ShowSelectionHint(string text)
+    {
+        ShowNotice(text, 30, 3);
+        FlashHint(SelectionHintWidget);
+    }
 
     ulong SelectionLogLevel() => SelectionLogSetting != null && SelectionLogSetting.GetKind() == SettingKind.Int
         ? (ulong)Math.Max(0, SelectionLogSetting.GetInt()) : 0;

@@ -1044,7 +1044,7 @@ public partial class ViewerController
         var first = SelectedParts.Count > 0 ? SelectedParts[0].SceneObject.Name : "";
         DevConsole.Log(ViewerFixedTexts.SelectionNoticeHead + SelectionNoticeCount + ViewerFixedTexts.InLine + text
             + ViewerFixedTexts.InLine + first, SelectionLogLevel());
-        ShowSelectionHint();
+        ShowSelectionHint(text);
     }
 
     public void SetStepView(bool on)

@@ -198,7 +198,7 @@ public partial class ViewerController
             float x = (w - rowWidth) / 2;
             for (int i = first; i < last; i++)
             {
-                gui.AddButtonWidget(BottomButtons[i], (int)x, y, (int)widths[i], bh, Caption(BottomButtons[i]), 0, HudPage);
+                gui.AddButtonWidget(BottomButtons[i], (int)x, y, (int)widths[i], bh, Caption(BottomButtons[i]), BottomButtonStyle(BottomButtons[i]), HudPage);
                 x += widths[i] + Gap;
             }
             y += bh + Gap;
@@ -208,6 +208,9 @@ public partial class ViewerController
 
     // Top of the bottom rows as last built; the side column ends above them.
     int bottomRowTop;
+
+    // The act and fire buttons act on the press, as Space does, and the fire button's release ends a held burst.
+    static ulong BottomButtonStyle(ControlId id) => (int)id is 11 or 54 ? WidgetStyle.ReportsHeld : 0;
 
     static float WidestRow(float[] widths, int perRow)
     {

@@ -443,6 +443,8 @@ public partial class ViewerController
         PrepareTaskList();
         CurrentScreen = mode == ViewerSubMode.SubMode7 ? ScreenId.Screen28 : ScreenId.Screen23;
         ShowScreen(CurrentScreen, "");
+        // Putting it together needs parts off: on a whole model the mode says where to begin.
+        if (mode == ViewerSubMode.SubMode7 && !AnyPartTakenOff()) ShowNotice(ViewerFixedTexts.NoticeNothingOff, 30, 3);
         HelpCheckPending = true;
     }
 

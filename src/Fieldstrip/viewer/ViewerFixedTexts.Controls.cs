@@ -41,6 +41,7 @@ public static partial class ViewerFixedTexts
     // --- Notices ---
 
     public const string NoticeCannotAct = "viewer.notice.cannot_act";
+    public const string NoticeNothingOff = "viewer.notice.nothing_off";
     public const string NoticeSelected = "viewer.notice.selected";
     public const string NoticeDetached = "viewer.notice.detached";
     public const string NoticeLabels = "viewer.notice.labels";

@@ -1,21 +1,13 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.ImGui;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
-using Fieldstrip.Platform.Rendering.Raylib;
-using RL = Raylib_cs.Raylib;
+using Fieldstrip.Platform.Tests.Support;
 
 namespace Fieldstrip.Platform.Tests.ImGui;
 
 public class GuiWindowTests
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
     sealed class Overlay : Component
     {
         public Texture2D? Panel;
@@ -30,16 +22,8 @@ public class GuiWindowTests
     [SkippableFact]
     public void The_window_shows_gui_textures_from_the_top_left_and_truetype_text()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(128, 64, "gui test");
-        try
+        RaylibTestWindow.Run(128, 64, "gui test", (scene, host, _) =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("gui window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             var cam = new SceneObject("cam", scene).AddComponent<Camera>();
             cam.ClearFlags = CameraClearFlags.SolidColor;
             cam.BackgroundColor = Color.Black;
@@ -66,11 +50,6 @@ public class GuiWindowTests
                     if (shot.GetPixel32(x, y).G > 200) bright++;
             Assert.InRange(bright, 40, 64 * 64 / 2);
             Assert.True(shot.GetPixel32(48, 32).G < 40);
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
     }
 }

@@ -1,6 +1,5 @@
 using Fieldstrip.Platform.Core;
 using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 
 namespace Fieldstrip.Platform.Tests.Support;
 
@@ -22,9 +21,4 @@ sealed class TestFrames
     }
 
     public void RunSeconds(float seconds) => Run((int)MathF.Round(seconds * 60f));
-
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
 }

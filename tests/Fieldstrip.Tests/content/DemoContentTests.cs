@@ -58,7 +58,8 @@ public class DemoContentTests
             : Fieldstrip.ContentBuilder.Demo.DemoRevolverData.Captions;
         foreach (var (key, en, ru, underModel) in captions)
         {
-            string row = underModel ? model + ContentVocabulary.CaptionKeySeparator + key : key;
+            // The table's keys are read case-blind, as lower case.
+            string row = (underModel ? model + ContentVocabulary.CaptionKeySeparator + key : key).ToLowerInvariant();
             Assert.True(table.TryGetValue(row, out string? text), row + " is missing from the " + language + " table");
             Assert.Equal(language == "ru" ? ru : en, text);
         }

@@ -4,10 +4,7 @@ using Fieldstrip.ContentBuilder.Demo;
 using Fieldstrip.Foundation;
 using Fieldstrip.Gui;
 using Fieldstrip.Model;
-using Fieldstrip.Platform.Assets;
-using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Platform.Input;
-using Fieldstrip.Tests.Gui;
 using Fieldstrip.Tests.Viewer;
 using Fieldstrip.Viewer;
 using V = Fieldstrip.Foundation.ContentVocabulary;
@@ -18,38 +15,12 @@ namespace Fieldstrip.Tests.Content;
 /// The started demo pistol working its action with its definition's second options word rewritten: the variants the
 /// demo does not ship, each read by the program's own reader.
 /// </summary>
-public sealed class DemoOptions2VariantSceneTests : IDisposable
+public sealed class DemoOptions2VariantSceneTests : DemoSceneTest
 {
-    readonly HeadlessHost host = new(renderer: new RecordingRenderer(800, 600));
-    readonly ViewerController viewer;
-
-    public DemoOptions2VariantSceneTests()
-    {
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GuiStatics.Reset();
-    }
-
     // The shipped definition text with its second options word replaced.
     static string WithOptions2(uint options2) =>
         Regex.Replace(DemoPistolData.Definition(), "^" + Regex.Escape(V.DefOptions2) + " = .*$",
             V.DefOptions2 + " = " + options2.ToString("X", CultureInfo.InvariantCulture), RegexOptions.Multiline);
-
-    void Key(KeyCode key)
-    {
-        host.Input.KeyDown(key);
-        host.RunFrames(1);
-        host.Input.KeyUp(key);
-        host.RunFrames(2);
-    }
 
     // The demo working its action on the variant; its model and parts stay as the shipped ones set them up.
     void StartWith(uint options2)
@@ -57,9 +28,7 @@ public sealed class DemoOptions2VariantSceneTests : IDisposable
         var definition = new ModelDefinition();
         definition.Load(WithOptions2(options2));
         viewer.Definition = definition;
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
     }
 
     const uint Shipped = 0x100 | 0x8000;

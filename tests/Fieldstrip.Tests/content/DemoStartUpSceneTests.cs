@@ -172,16 +172,22 @@ public sealed class DemoStartUpSceneTests : IDisposable
     {
         kit.Gui.SetLanguage("ru", "", false);
         var viewer = Start(model);
+        var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
+        // As set up, before the clip mode's part list gives the gun's controls their action words.
+        Assert.Equal(caption, parts.Single(p => p.SceneObject.Name == part).Caption);
+        Assert.All(parts.Where(p => !string.IsNullOrEmpty(p.Caption)), p => Assert.True(ReadsRussian(p.Caption!), p.SceneObject.Name + ": " + p.Caption));
         viewer.Tick();
         kit.RunFrames(1);
         string title = kit.Gui.FindWidgetById((ControlId)18)!.text;
         Assert.True(ReadsRussian(title), title);
         viewer.ViewerMode = ViewerSubMode.SubMode5;
         Assert.All(viewer.BottomRowControls().Select(viewer.Caption), c => Assert.True(ReadsRussian(c), c));
-        var parts = viewer.SceneObject.GetComponentsInChildren<ModelPart>(includeInactive: true);
-        Assert.Equal(caption, parts.Single(p => p.SceneObject.Name == part).Caption);
-        Assert.All(parts.Where(p => !string.IsNullOrEmpty(p.Caption)), p => Assert.True(ReadsRussian(p.Caption!), p.SceneObject.Name + ": " + p.Caption));
+        Assert.All(parts.Where(p => !string.IsNullOrEmpty(p.Caption) && !IsActionWord(p.Caption!)),
+            p => Assert.True(ReadsRussian(p.Caption!), p.SceneObject.Name + ": " + p.Caption));
     }
+
+    static bool IsActionWord(string caption) => caption == ContentVocabulary.MainActionCaption
+        || ContentVocabulary.ActionCaptions.Contains(caption) || ContentVocabulary.IndexedClipNames.Contains(caption);
 
     // Twenty of the part lines name a part; the comment and the short line do not.
     const int DemoPistolPartLines = 20;

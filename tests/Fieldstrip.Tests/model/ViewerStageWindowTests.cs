@@ -52,6 +52,18 @@ public class ViewerStageWindowTests
         return (camera, stage, viewer);
     }
 
+    /// <summary>The shipped settings with these values set, then the unlit model on a stage over black, its viewer the one the settings reach.</summary>
+    static (Camera camera, ViewerStage stage, ViewerController viewer) StartWithSettings(WindowTestKit w, params (string name, string value)[] settings)
+    {
+        Resources.Root = ShippedContent.Root;
+        SettingsScreen.RegisterSettings();
+        foreach (var (name, value) in settings) DevConsole.FindVar(name)!.Parse(value, false);
+        var (camera, stage, viewer) = StartStage(w, Color.Black);
+        ViewerController.Instance = viewer;
+        BuildModel(w, viewer, unlit: true);
+        return (camera, stage, viewer);
+    }
+
     static float Brightness(Color32 c) => (c.R + c.G + c.B) / 3f;
 
     [SkippableFact]
@@ -145,13 +157,7 @@ public class ViewerStageWindowTests
     {
         WindowTestKit.Run(W, H, "settings floor test", w =>
         {
-            Resources.Root = ShippedContent.Root;
-            SettingsScreen.RegisterSettings();
-            DevConsole.FindVar(ShellFixedTexts.VarMirrorFloor)!.Parse("1", false);
-            DevConsole.FindVar(ShellFixedTexts.VarBackgroundKind)!.Parse("0", false);
-            var (camera, stage, viewer) = StartStage(w, Color.Black);
-            ViewerController.Instance = viewer;
-            BuildModel(w, viewer, unlit: true);
+            var (camera, stage, viewer) = StartWithSettings(w, (ShellFixedTexts.VarMirrorFloor, "1"), (ShellFixedTexts.VarBackgroundKind, "0"));
             viewer.Transform.Position = new Vector3(0, 1, 0);
             var floor = SettingsScreen.UpdateFloorPlane(true)!;
             floor.Transform.LocalScale = new Vector3(3, 1, 3);
@@ -170,12 +176,7 @@ public class ViewerStageWindowTests
     {
         WindowTestKit.Run(W, H, "sky test", w =>
         {
-            Resources.Root = ShippedContent.Root;
-            SettingsScreen.RegisterSettings();
-            DevConsole.FindVar(ShellFixedTexts.VarBackgroundKind)!.Parse("1", false);
-            var (camera, stage, viewer) = StartStage(w, Color.Black);
-            ViewerController.Instance = viewer;
-            BuildModel(w, viewer, unlit: true);
+            var (camera, stage, viewer) = StartWithSettings(w, (ShellFixedTexts.VarBackgroundKind, "1"));
             SettingsScreen.ApplyBackground();
             Texture2D Look(float yaw, string artifact)
             {

@@ -404,4 +404,67 @@ public sealed class SettingsWindowSceneTests
         // A roomy screen needs no arrows.
         if (height >= 700) Assert.Null(gui.FindWidgetById(SettingsScreen.ScrollDown));
     }
+
+    /// <summary>A resources folder like the shipped one whose language folder holds a table for every language of the list.</summary>
+    sealed class EveryLanguageShips : IDisposable
+    {
+        readonly string root = Path.Combine(Path.GetTempPath(), "fieldstrip-languages-" + Guid.NewGuid().ToString("N"));
+
+        public EveryLanguageShips()
+        {
+            string shipped = Fieldstrip.Tests.Content.ShippedContent.Root;
+            Directory.CreateDirectory(root);
+            foreach (var dir in Directory.GetDirectories(shipped))
+                if (Path.GetFileName(dir) != "lang") Directory.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(dir)), dir);
+            string lang = Path.Combine(root, "lang");
+            Directory.CreateDirectory(lang);
+            foreach (var file in Directory.GetFiles(Path.Combine(shipped, "lang"))) File.Copy(file, Path.Combine(lang, Path.GetFileName(file)));
+            foreach (var (caption, code, region) in ShellFixedTexts.Languages)
+            {
+                string table = Path.Combine(lang, new TextTriple_t(caption, code, region, false).GetLocaleCode() + ".txt");
+                if (!File.Exists(table)) File.Copy(Path.Combine(shipped, "lang", "en.txt"), table);
+            }
+            Fieldstrip.Platform.Assets.Resources.Root = root;
+        }
+
+        public void Dispose()
+        {
+            Fieldstrip.Platform.Assets.Resources.Root = Fieldstrip.Tests.Content.ShippedContent.Root;
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1000, 700)]
+    [InlineData(640, 400)]
+    public void With_every_language_shipped_the_language_tab_stays_on_the_screen_and_the_arrows_reach_the_last_language(int width, int height)
+    {
+        using var kit = new StartSceneKit(firstRunDone: true, width: width, height: height, model: "none");
+        using var languages = new EveryLanguageShips();
+        kit.RunFrames(1);
+        var gui = UiManager.Instance!;
+        int offered = SettingsScreen.OfferedLanguages().Count, uiHeight = UiRenderHost.GetUiHeight();
+        Assert.Equal(ShellFixedTexts.Languages.Length, offered);
+        SettingsScreen.currentTab = SettingsScreen.LanguageTab;
+        Assert.True(SettingsScreen.ShowSettingsWindow(true));
+        var seen = new HashSet<ControlId>();
+        for (int step = 0; step < offered; step++)
+        {
+            kit.Host.RunSeconds(0.5f);
+            var page = gui.widgets.Where(w => w.page == SettingsScreen.WindowPage).ToList();
+            Assert.True(page.All(w => w.rect.Y >= 0 && w.rect.YMax <= uiHeight),
+                $"at line {SettingsScreen.firstLine} the window leaves the {uiHeight} high screen: "
+                + string.Join(", ", page.Where(w => w.rect.Y < 0 || w.rect.YMax > uiHeight).Select(w => $"{w.text} {w.rect}")));
+            foreach (var w in page.Where(w => w.id >= SettingsScreen.FirstLanguageControl && w.id < SettingsScreen.FirstLanguageControl + offered)) seen.Add(w.id);
+            if (gui.FindWidgetById(SettingsScreen.ScrollDown) == null) break;
+            int before = SettingsScreen.firstLine;
+            SettingsScreen.Instance!.OnControl(SettingsScreen.ScrollDown, ControlSource.Click, false);
+            if (SettingsScreen.firstLine == before) break;
+        }
+        Assert.Equal(offered, seen.Count);
+        // The last language, reached behind the arrows, is the one its button applies.
+        var last = ShellFixedTexts.Languages[^1];
+        SettingsScreen.Instance!.OnControl(SettingsScreen.FirstLanguageControl + offered - 1, ControlSource.Click, false);
+        Assert.Equal(new TextTriple_t(last.caption, last.code, last.region, false).GetLocaleCode(), gui.GetLanguageCode());
+    }
 }

@@ -9,10 +9,10 @@ namespace Fieldstrip.Tests.Viewer;
 static class DemoViewerStart
 {
     /// <summary>Builds the start scene and runs frames until the viewer's model is ready; the viewer.</summary>
-    public static ViewerController Run(Scene scene, Action frame)
+    public static ViewerController Run(Scene scene, Action frame, string model = ContentVocabulary.ModelName)
     {
         AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
-        ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
+        ModelAppController.modelNameForRun = model;
         Program.PopulateStartScene(scene);
         Program.AddBootstrap(scene);
         for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true, FirstTickPending: false }; i++)

@@ -16,14 +16,6 @@ public sealed class ViewerControllerGuiEventsDemoSceneTests : DemoSceneTest
         base.Dispose();
     }
 
-    void Key(KeyCode key)
-    {
-        host.Input.KeyDown(key);
-        host.RunFrames(1);
-        host.Input.KeyUp(key);
-        host.RunFrames(2);
-    }
-
     // A click at a UI point: press one frame, release the next (UI y down, screen y up).
     void Click(float x, float y)
     {

@@ -42,6 +42,26 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
         Assert.Single(help.Split('\n'), l => l.StartsWith(gui.LocalizeText(ViewerFixedTexts.HelpMouse, false)[..5], StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("en", "Extended mag|Drum mag|Standard mag")]
+    [InlineData("ru", "Удлинённый|Барабанный|Обычный")]
+    public void The_variant_button_names_each_magazine_it_brings_in_and_the_pistol_shows_that_one_full(string language, string names)
+    {
+        var gui = SwitchTo(language);
+        string[] magazines = [ContentVocabulary.MagazinePartName + "Ext", ContentVocabulary.MagazinePartName + "Drum", ContentVocabulary.MagazinePartName];
+        int[] rounds = [15, 30, 8];
+        for (int i = 0; i < magazines.Length; i++)
+        {
+            viewer.HandleControl((ControlId)22, ControlSource.Click, false, "");
+            host.RunFrames(200);
+            Assert.Equal(names.Split('|')[i], gui.FindWidgetById((ControlId)22)!.text);
+            foreach (string magazine in magazines)
+                Assert.True(viewer.FindRenderer(magazine, 0, false)!.SceneObject.ActiveSelf == (magazine == magazines[i]), magazine + " after change " + (i + 1));
+            Assert.Equal(rounds[i], viewer.RoundsLeft);
+            AssertTextsFit(gui, "variant " + (i + 1));
+        }
+    }
+
     // Every shown text lies inside the window; every button holds its whole text with a little room at each end;
     // every other HUD text stands whole (not shortened, not wider than its widget). Measured with the shipped fonts.
     static void AssertTextsFit(UiManager gui, string where)
@@ -100,7 +120,8 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
         host.Display.SetSize(width, height);
         var gui = SwitchTo(language);
         if (viewer.ViewerMode != mode) viewer.EnterMode(mode);
-        host.RunFrames(3);
+        // A notice the mode opens with slides in from above the window: measured where it comes to rest.
+        host.RunSeconds(1);
         if (menu != 0)
         {
             // A column too long for the window shows its other buttons a page at a time.

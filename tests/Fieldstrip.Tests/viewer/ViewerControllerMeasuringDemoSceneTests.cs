@@ -11,13 +11,9 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
 {
     ModelPart StartMeasuring()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode8);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode8);
         var part = PointAtATravellingPart();
-        viewer.OnPointerDown();
-        viewer.OnPointerUp();
-        host.RunFrames(1);
+        Tap();
         Assert.Same(part.SceneObject, viewer.FocusObject);
         // Space sets the focused part travelling, as a second click on it would.
         Control(11);
@@ -29,21 +25,9 @@ public sealed class ViewerControllerMeasuringDemoSceneTests : DemoSceneTest
     ModelPart PointAtATravellingPart()
     {
         foreach (var part in viewer.ModelParts!)
-        {
-            if (part == null || !part.HasFrameRange() || part.GetComponent<MeshRenderer>() is not { } renderer) continue;
-            var bounds = renderer.Bounds;
-            for (int i = 1; i < 10; i++)
-            {
-                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
-                host.Input.MoveMouse(point.X, point.Y);
-                host.RunFrames(1);
-                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
-            }
-        }
+            if (part != null && part.HasFrameRange() && TryPointAt(part)) return part;
         throw new Xunit.Sdk.XunitException("no part of the demo can be pointed at");
     }
-
-    void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
 
     // The viewer's tick moves the travelling part.
     void Frame() => host.RunFrames(1);

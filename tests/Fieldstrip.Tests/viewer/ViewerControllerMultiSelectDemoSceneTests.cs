@@ -27,19 +27,10 @@ public sealed class ViewerControllerMultiSelectDemoSceneTests : DemoSceneTest
         throw new Xunit.Sdk.XunitException($"{part.PartName} cannot be pointed at");
     }
 
-    void Tap()
-    {
-        viewer.OnPointerDown();
-        viewer.OnPointerUp();
-        host.RunFrames(1);
-    }
-
     [Fact]
     public void A_click_sends_a_part_that_may_come_off_on_its_way_and_one_that_must_stay_only_lights_with_a_notice()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode9);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode9);
         var magazine = Part("Magazine");
         var trigger = Part("trigger");
         Assert.True(ModelPart.CanDetach(magazine.SceneObject, 0));
@@ -54,7 +45,7 @@ public sealed class ViewerControllerMultiSelectDemoSceneTests : DemoSceneTest
         Tap();
         Assert.Same(trigger.SceneObject, viewer.FocusObject);
         Assert.Equal([magazine], viewer.SelectedParts);
-        Assert.Contains(UiManager.Instance!.timedMessages, m => m.text == UiManager.Instance.LocalizeText(ViewerFixedTexts.NoticeSelected, false));
+        Assert.Contains(UiManager.Instance!.timedMessages, m => m.text == UiManager.Instance.LocalizeText(ViewerFixedTexts.NoticeCannotAct, false));
 
         for (int i = 0; i < 600 && viewer.SelectedParts.Count > 0; i++) host.RunFrames(1);
         Assert.Equal(1, viewer.RemovedPartCount);
@@ -64,9 +55,7 @@ public sealed class ViewerControllerMultiSelectDemoSceneTests : DemoSceneTest
     [Fact]
     public void Space_sends_the_focused_part_on_its_way_once()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode9);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode9);
         var magazine = Part("Magazine");
         viewer.FocusPart(magazine.SceneObject, true, ViewerFixedTexts.TapReason, true, false);
 

@@ -517,6 +517,34 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_stored_text_command_logs_each_line_under_its_header_or_says_there_is_none()
+    {
+        viewer.HandleConsoleCommand(Command(67), ["text"]);
+        Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandNoText));
+
+        viewer.SessionLog.Append("first\n\n  \nsecond\n");
+        var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(Command(67), ["text"]));
+        Assert.Equal([ViewerFixedTexts.CommandTextHead, "first", "second"], lines.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(new[] { "materials" }, new[] { "steel | {shader} | steel_tex" })]
+    [InlineData(new[] { "materials", ViewerFixedTexts.CommandMaterialsAll }, new[] { "steel | {shader} | steel_tex", "paint | {shader} | " })]
+    public void The_materials_command_lists_each_material_once_the_textured_ones_unless_all_are_asked_for(string[] args, string[] expected)
+    {
+        var steel = new Material(Shader.Default) { Name = "steel", MainTexture = new Texture2D(2, 2) { Name = "steel_tex" } };
+        var paint = new Material(Shader.Default) { Name = "paint" };
+        foreach (var (name, materials) in new[] { ("a", new[] { steel, paint }), ("b", new[] { steel }) })
+        {
+            var o = new SceneObject(name, viewer.SceneObject.Scene);
+            o.Transform.SetParent(viewer.SceneObject.Transform, false);
+            o.AddComponent<MeshRenderer>().SharedMaterials = materials;
+        }
+        var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(Command(81), args));
+        Assert.Equal(expected.Select(e => e.Replace("{shader}", Shader.Default.Name, StringComparison.Ordinal)), lines.Select(l => l.Text));
+    }
+
+    [Fact]
     public void The_planes_command_logs_the_stage_camera_near_and_far_planes()
     {
         var camera = new SceneObject("StageCamera", kit.Scene) { Tag = "MainCamera" }.AddComponent<Camera>();

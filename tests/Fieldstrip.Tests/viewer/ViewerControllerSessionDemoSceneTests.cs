@@ -112,9 +112,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     [Fact]
     public void The_light_panel_steps_the_camera_through_its_views_and_lays_the_floor_under_the_model_again()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
         var gui = UiManager.Instance!;
         Click(gui.FindWidgetById((ControlId)2)!);
         host.RunFrames(2);
@@ -186,9 +184,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     [InlineData(2, 2)]
     public void A_burst_of_the_demo_pistol_takes_up_the_trigger_then_fires_its_length_with_the_trigger_held(int rounds, int shots)
     {
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
         // The selector steps single, burst, automatic; the burst is its first place from single.
         Control(28, ControlSource.Click);
         RunClips();
@@ -225,9 +221,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     [Fact]
     public void On_automatic_the_demo_pistol_fires_while_space_is_held_and_stops_when_it_is_let_go()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
         for (int i = 0; i < 2; i++)
         {
             Control(28, ControlSource.Click);
@@ -249,9 +243,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     [Fact]
     public void The_demo_pistols_fire_selector_steps_burst_automatic_single_on_the_lever_and_its_button_shows_the_place()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode5);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode5);
         var places = new List<uint>();
         var lit = new List<int>();
         for (int i = 0; i < 3; i++)
@@ -274,12 +266,8 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     // The take-down mode on its screen, without its first-use help.
     void EnterTakeDown()
     {
-        viewer.EnterMode(ViewerSubMode.SubMode6);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(ViewerSubMode.SubMode6);
     }
-
-    void Control(int id, ControlSource source = ControlSource.Press) => viewer.HandleControl((ControlId)id, source, false, "");
 
     [Fact]
     public void The_hinted_part_comes_off_with_space_reaches_its_end_and_the_counter_counts_it()
@@ -343,6 +331,44 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     }
 
     [Fact]
+    public void Putting_it_together_chosen_on_a_whole_model_says_to_take_it_apart_first()
+    {
+        viewer.EnterMode(ViewerSubMode.SubMode7);
+        host.RunFrames(2);
+        var gui = UiManager.Instance!;
+        Assert.Contains(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeNothingOff, false));
+        // Its act button puts parts in place rather than taking them off.
+        Assert.StartsWith(gui.LocalizeText(ViewerFixedTexts.ControlCaptionPrefix + "11.7", false), gui.FindWidgetById((ControlId)11)!.text,
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_click_on_the_act_button_takes_the_focused_part_off_as_space_does()
+    {
+        EnterTakeDown();
+        Control(3, ControlSource.Click);
+        var focused = viewer.FocusObject?.GetComponent<ModelPart>();
+        Assert.NotNull(focused);
+
+        Click(UiManager.Instance!.FindWidgetById((ControlId)11)!);
+
+        Assert.Equal([focused], viewer.SelectedParts);
+    }
+
+    [Fact]
+    public void A_click_on_the_fire_button_fires_a_shot()
+    {
+        var fire = UiManager.Instance!.FindWidgetById((ControlId)54);
+        Assert.NotNull(fire);
+        int shots = viewer.ShotCounter;
+
+        Click(fire!);
+        host.RunSeconds(1);
+
+        Assert.Equal(shots + 1, viewer.ShotCounter);
+    }
+
+    [Fact]
     public void Hinted_parts_come_off_in_the_take_down_order_and_putting_back_starts_with_the_last()
     {
         EnterTakeDown();
@@ -387,13 +413,6 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
         int removed = viewer.RemovedPartCount;
         Control(10, ControlSource.Click);
         Assert.Null(viewer.FocusObject);
-        void Tap()
-        {
-            viewer.OnPointerDown();
-            viewer.OnPointerUp();
-            host.RunFrames(1);
-        }
-
         Tap();
         Assert.Same(part!.SceneObject, viewer.FocusObject);
         Assert.Empty(viewer.SelectedParts);
@@ -410,17 +429,7 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
     ModelPart? FindClickablePartThatMayComeOff()
     {
         foreach (var part in viewer.ModelParts!)
-        {
-            if (part == null || part.IsSelected() || !ModelPart.CanDetach(part.SceneObject, 0)) continue;
-            var bounds = part.GetComponent<MeshRenderer>()!.Bounds;
-            for (int i = 1; i < 10; i++)
-            {
-                var point = Camera.Main!.WorldToScreenPoint(new System.Numerics.Vector3(bounds.Center.X, bounds.Min.Y + bounds.Size.Y * i / 10, bounds.Center.Z));
-                host.Input.MoveMouse(point.X, point.Y);
-                host.RunFrames(1);
-                if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject) return part;
-            }
-        }
+            if (part != null && !part.IsSelected() && ModelPart.CanDetach(part.SceneObject, 0) && TryPointAt(part)) return part;
         return null;
     }
 
@@ -440,6 +449,10 @@ public sealed class ViewerControllerSessionDemoSceneTests : DemoSceneTest
             host.RunFrames(1);
         }
         Assert.Same(slide.SceneObject, viewer.FocusObject);
+        // The notice says why, not that something should be deselected first.
+        var gui = UiManager.Instance!;
+        Assert.Contains(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeCannotAct, false));
+        Assert.DoesNotContain(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeSelected, false));
         Control(11);
         Assert.Empty(viewer.SelectedParts);
         Assert.Equal(0, viewer.RemovedPartCount);

@@ -9,8 +9,6 @@ namespace Fieldstrip.Tests.Viewer;
 /// <summary>The take-down game on the shipped demo, played through as a user plays it: hint, Space, and on.</summary>
 public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
 {
-    void Control(int id, ControlSource source) => viewer.HandleControl((ControlId)id, source, false, "");
-
     // Hint, then Space on the part it shows, until the game moves on to another screen; the parts in the order moved.
     List<string> PlayUntilScreenChanges(ScreenId playing)
     {
@@ -48,9 +46,7 @@ public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
     [InlineData(ViewerSubMode.SubMode6, FieldStrip + "|gripL left|gripR", "gripL left|gripR|" + FieldStripBack)]
     public void Taken_apart_to_the_last_part_and_put_back_together_it_ends_in_the_results(ViewerSubMode mode, string off, string back)
     {
-        viewer.EnterMode(mode);
-        viewer.HelpCheckPending = false;
-        host.RunFrames(2);
+        EnterMode(mode);
 
         Assert.Equal(off.Split('|'), PlayUntilScreenChanges(ScreenId.Screen23));
         Assert.Equal((ScreenId)35, viewer.CurrentScreen);
@@ -58,6 +54,8 @@ public sealed class ViewerControllerTakeDownGameDemoSceneTests : DemoSceneTest
         Answer(ViewerFixedTexts.ButtonPutBack);
         Assert.Equal(ViewerSubMode.SubMode7, viewer.ViewerMode);
         Assert.Equal(ScreenId.Screen28, viewer.CurrentScreen);
+        var gui = UiManager.Instance!;
+        Assert.DoesNotContain(gui.timedMessages, m => m.text == gui.LocalizeText(ViewerFixedTexts.NoticeNothingOff, false));
         Assert.Equal(back.Split('|'), PlayUntilScreenChanges(ScreenId.Screen28));
         Assert.Equal((ScreenId)36, viewer.CurrentScreen);
         Assert.DoesNotContain(viewer.ModelParts!, p => p != null && p.IsSelected());

@@ -26,6 +26,9 @@ public static class DemoContent
     /// <summary>The revolver's key for its part lines' numbers.</summary>
     public const int RevolverPartLineKey = 4021;
 
+    /// <summary>Which of the five mode part lists the viewer reads in its clip mode.</summary>
+    const int ClipModeList = 2;
+
     /// <summary>The revolver's name, as <c>--model</c> takes it.</summary>
     public const string RevolverModel = "revolver";
 
@@ -74,7 +77,12 @@ public static class DemoContent
         for (int i = 0; i < V.ModePartListSuffixes.Length; i++)
         {
             string name = model + V.ModePartListSuffixes[i];
-            archive.AddText(name, TextPath(name), i == 0 ? DemoPistolData.TakeDownPartList() : V.PartListComment + " nothing more in this mode\r\n");
+            archive.AddText(name, TextPath(name), i switch
+            {
+                0 => DemoPistolData.TakeDownPartList(),
+                ClipModeList => DemoPistolData.ClipModePartList(),
+                _ => V.PartListComment + " nothing more in this mode\r\n",
+            });
         }
         archive.AddText(model + V.ColliderListSuffix, TextPath(model + V.ColliderListSuffix), DemoPistolData.ColliderList());
         foreach (var texture in materials.GripTextures)
@@ -103,6 +111,8 @@ public static class DemoContent
         }, () => GltfExporter.Export(tree.Root));
         var archive = StartArchive(model, DemoRevolver.RootName, template, tree);
         archive.AddText(model + V.CommonPartListSuffix, TextPath(model + V.CommonPartListSuffix), DemoRevolverData.CommonPartList());
+        string clipModeList = model + V.ModePartListSuffixes[ClipModeList];
+        archive.AddText(clipModeList, TextPath(clipModeList), DemoRevolverData.ClipModePartList());
         WriteArchive(output, model, archive);
 
         var parameters = PartParameters(DemoRevolverData.PartLines, DemoRevolverData.PathKeys, RevolverPartLineKey, "");

@@ -65,7 +65,8 @@ public static class DemoPistolData
         ("barrel", "Barrel", "Ствол", true),
         ("takedown", "Takedown lever", "Рычаг разборки", true),
         ("guiderod", "Guide rod", "Направляющий стержень", false),
-        ("follower", "Follower", "Подаватель", false),
+        // Under the model name: the follower's own key names the standard magazine on the variant button.
+        ("follower", "Follower", "Подаватель", true),
         ("rearsight", "Rear sight", "Целик", false),
         ("frontsight", "Front sight", "Мушка", false),
         ("trigger", "Trigger", "Спусковой крючок", false),
@@ -88,6 +89,10 @@ public static class DemoPistolData
         ("magazine_out", "Magazine out", "Извлечь магазин", false),
         ("magazine_in", "Magazine in", "Вставить магазин", false),
         ("dry_fire", "Dry fire", "Спуск без патрона", false),
+        // The variant button names the magazine shown, by the variant's second name, in the button's own width.
+        ("follower", "Standard mag", "Обычный", false),
+        ("followerExt", "Extended mag", "Удлинённый", false),
+        ("followerDrum", "Drum mag", "Барабанный", false),
     ];
 
     /// <summary>The part list of every mode.</summary>
@@ -107,6 +112,23 @@ public static class DemoPistolData
         V.PartListFlag + " " + V.MagazinePartName + " STEP_3 0",
         V.PartListFlag + " " + V.MagazinePartName + " NO_CAPTION 0",
         V.PartListCaption + " " + V.MagazinePartName + " magazine");
+
+    /// <summary>
+    /// The clip mode's part list: the gun's own controls work when clicked. Their captions are the viewer's action
+    /// words rather than names to show, given by the list of the one mode where a click acts on a caption.
+    /// </summary>
+    public static string ClipModePartList() => Lines(
+        V.PartListComment + " clip mode: a click on a control of the pistol works it",
+        V.PartListCaption + " trigger " + V.MainActionCaption,
+        V.PartListCaption + " slide " + V.ActionCaptions[1],
+        // The hammer thumbed back: the cock control.
+        V.PartListCaption + " Hammer " + V.ActionCaptions[5],
+        // The safety lever is also the fire selector: a click moves it to the next place.
+        V.PartListCaption + " safety " + V.ActionCaptions[6],
+        // The magazine drops out: indexed clip 12, by its name.
+        V.PartListCaption + " " + V.MagazinePartName + " " + V.IndexedClipNames[11],
+        // The rear sight offers its drift steps: indexed clip 2, by its name.
+        V.PartListCaption + " rearSight " + V.IndexedClipNames[1]);
 
     /// <summary>Parts that get a box collider rather than one shaped like their mesh.</summary>
     public static string ColliderList() => Lines(V.MagazinePartName);
@@ -152,7 +174,7 @@ public static class DemoPistolData
         Line(V.DefVariant + "2", V.MagazinePartName + "Ext followerExt followerExt 15 0 3");
         Line(V.DefVariant + "3", V.MagazinePartName + "Drum followerDrum followerDrum 30 0 0");
         Line(V.DefStartClip, V.FixedClipKeys[1]);
-        Line(V.DefAltClipA, V.FixedClipKeys[5]);
+        Line(V.DefAltClipA, Indexed(13));
 
         Comment("Fixed clips.");
         var k = V.FixedClipKeys;
@@ -167,7 +189,8 @@ public static class DemoPistolData
         Line(k[2], "242 258 0 " + SlideWork);
         Line(k[3], "242 258 0 " + SlideWork);
         Line(k[4], "200 208");
-        Line(k[5], "200 220");
+        // The variant change: the next magazine rises into the grip.
+        Line(k[5], "300 320");
         Line(k[6], "0 0");
         Line(k[7], "40 60");
         Line(k[8], "120 120");
@@ -269,11 +292,12 @@ public static class DemoPistolData
             Step(d, 252, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
-        // Reloads: the magazine seats, and from empty the slide runs home after it.
+        // Reloads: the magazine seats full, and from empty the slide runs home after it.
         foreach (string reload in new[] { k[17], k[18], k[30] })
         {
             d.Append(reload).Append(" {\r\n");
             Step(d, 318, "sound", V.StepSoundMagazine);
+            Step(d, 318, "keyword", Refill);
             if (reload != k[18]) Step(d, 328, "sound", V.StepSoundSlide);
             d.Append("}\r\n");
         }
@@ -292,13 +316,18 @@ public static class DemoPistolData
         d.Append(V.IndexedClipPrefix + V.StepStateClipNames[0]).Append(" {\r\n");
         Step(d, 310, "cycle_second", V.MagazinePartName);
         Step(d, 318, "sound", V.StepSoundMagazine);
+        Step(d, 318, "keyword", Refill);
         d.Append("}\r\n");
-        foreach (string dryFire in new[] { k[5], Indexed(13) })
-        {
-            d.Append(dryFire).Append(" {\r\n");
-            Step(d, 214, "sound", V.StepSoundHammer);
-            d.Append("}\r\n");
-        }
+        d.Append(Indexed(13)).Append(" {\r\n");
+        Step(d, 214, "sound", V.StepSoundHammer);
+        d.Append("}\r\n");
+        // The variant change shows the next variant's magazine below the grip (after the clip's first frame, which
+        // runs before the variant turns); seated, it is full.
+        d.Append(k[5]).Append(" {\r\n");
+        Step(d, 302, "keyword", V.StepKeywords[0]);
+        Step(d, 318, "sound", V.StepSoundMagazine);
+        Step(d, 318, "keyword", Refill);
+        d.Append("}\r\n");
         // The safety lever clicks into each of its two places.
         d.Append(Indexed(1)).Append(" {\r\n");
         Step(d, 408, "sound", V.StepSoundHammer);
@@ -345,6 +374,9 @@ public static class DemoPistolData
 
     // A step's argument is one token: its list is written with ';'.
     static string StepList(string list) => list.Replace(' ', ';');
+
+    // A magazine seated is a full one.
+    static readonly string Refill = V.StepKeywords[1];
 
     /// <summary>Counts the shots fired this session, for conditions.</summary>
     public const string ShotCountVariable = "$shots";

@@ -40,6 +40,14 @@ public static class DemoRevolverData
     // Its part lines caption every part: a caption line here would put the raw key over the grip's language text.
     public static string CommonPartList() => V.PartListComment + " parts of the demo revolver in every mode\r\n";
 
+    /// <summary>The clip mode's part list: trigger, hammer and cylinder latch work when clicked (see the pistol's).</summary>
+    public static string ClipModePartList() =>
+        V.PartListComment + " clip mode: a click on a control of the revolver works it\r\n"
+        + V.PartListCaption + " trigger " + V.MainActionCaption + "\r\n"
+        + V.PartListCaption + " Hammer " + V.ActionCaptions[5] + "\r\n"
+        // The latch swings the cylinder out, and back: indexed clip 1.
+        + V.PartListCaption + " latch " + V.IndexedClipNames[0] + "\r\n";
+
     public static string ColliderList() => "crane" + V.PartPathSeparator + V.ChamberCylinderName + "\r\n";
 
     /// <summary>The chamber-cycle definition; its normal-layout keys are there too, and go unread.</summary>

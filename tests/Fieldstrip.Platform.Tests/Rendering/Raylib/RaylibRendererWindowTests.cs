@@ -1,20 +1,13 @@
 using System.Numerics;
 using Fieldstrip.Platform.Core;
-using Fieldstrip.Platform.Hosting;
-using Fieldstrip.Platform.Input;
 using Fieldstrip.Platform.Rendering;
 using Fieldstrip.Platform.Rendering.Raylib;
-using RL = Raylib_cs.Raylib;
+using Fieldstrip.Platform.Tests.Support;
 
 namespace Fieldstrip.Platform.Tests.Rendering.Raylib;
 
 public class RaylibRendererWindowTests
 {
-    sealed class NoInput : IInputSource
-    {
-        public void ReadFrame(InputState state) { }
-    }
-
     sealed class CornerQuad : Component
     {
         protected internal override void OnPostRender()
@@ -42,31 +35,10 @@ public class RaylibRendererWindowTests
         return cam;
     }
 
-    // Opens a small window (skipping without a display), runs the test on a fresh scene and host, and closes it.
-    static void InWindow(string title, Action<Scene, GameHost> test)
-    {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(64, 48, title);
-        try
-        {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
-            test(scene, host);
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
-    }
-
     [SkippableFact]
     public void A_captured_frame_shows_the_texture_upright_and_immediate_quads_on_top()
     {
-        InWindow("render test", (scene, host) =>
+        RaylibTestWindow.Run(64, 48, "render test", (scene, host, _) =>
         {
             OrthographicCamera(scene, "cam").SceneObject.AddComponent<CornerQuad>();
 
@@ -152,7 +124,7 @@ public class RaylibRendererWindowTests
     [SkippableFact]
     public void A_textured_sky_lies_behind_the_scene_and_turns_with_the_view_without_a_mirror_image()
     {
-        InWindow("sky test", (scene, host) =>
+        RaylibTestWindow.Run(64, 48, "sky test", (scene, host, _) =>
         {
             var camObj = new SceneObject("cam", scene);
             var cam = camObj.AddComponent<Camera>();
@@ -202,7 +174,7 @@ public class RaylibRendererWindowTests
     [SkippableFact]
     public void A_mesh_uploads_only_the_attributes_it_has_and_draws_as_if_white_where_it_has_no_colours()
     {
-        InWindow("upload test", (scene, host) =>
+        RaylibTestWindow.Run(64, 48, "upload test", (scene, host, _) =>
         {
             OrthographicCamera(scene, "cam");
 
@@ -246,16 +218,8 @@ public class RaylibRendererWindowTests
     [SkippableFact]
     public void A_disposed_renderer_is_no_longer_current_and_refuses_to_start_a_frame()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(32, 24, "dispose test");
-        try
+        RaylibTestWindow.Run(32, 24, "dispose test", (scene, host, renderer) =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             new SceneObject("cam", scene).AddComponent<Camera>().ClearFlags = CameraClearFlags.SolidColor;
             host.RunFrame();
             Assert.Same(renderer, SceneRenderer.Current);
@@ -264,12 +228,7 @@ public class RaylibRendererWindowTests
             Assert.Null(SceneRenderer.Current);
             Assert.Throws<ObjectDisposedException>(host.RunFrame);
             Assert.Null(SceneRenderer.Current);
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
         // Drawing and capturing outside a frame now find no renderer at all.
         Graphics.DrawMeshNow(RenderTestScene.UnitQuad(), Matrix4x4.Identity);
         Assert.Null(ScreenCapture.CaptureScreenshotAsTexture());
@@ -280,16 +239,8 @@ public class RaylibRendererWindowTests
     [SkippableFact]
     public void Parts_drawn_from_a_merged_mesh_look_as_drawn_one_by_one_mirrored_and_stretched_parts_too()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs an X display (run under xvfb-run)");
-
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        RL.InitWindow(64, 48, "merge test");
-        try
+        RaylibTestWindow.Run(64, 48, "merge test", (scene, host, renderer) =>
         {
-            Skip.IfNot(RL.IsWindowReady(), "the window could not open");
-            using var renderer = new RaylibRenderer();
-            var scene = new Scene("window");
-            var host = new GameHost(scene, new FixedStepClock(), new NoInput(), renderer);
             OrthographicCamera(scene, "cam");
             RenderSettings.AmbientLight = new Color(0.1f, 0.1f, 0.1f);
             var light = new SceneObject("light", scene);
@@ -347,11 +298,6 @@ public class RaylibRendererWindowTests
                         Assert.True(Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3,
                             $"pixel ({x}, {y}) is {b} {when}, {a} drawn alone");
                     }
-            host.Shutdown();
-        }
-        finally
-        {
-            RL.CloseWindow();
-        }
+        });
     }
 }

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Fieldstrip.ContentBuilder.Demo;
+using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
+using Fieldstrip.Platform.Assets;
+using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
+using Fieldstrip.Platform.Input;
+using Fieldstrip.Platform.Rendering;
+using Fieldstrip.Tests.Gui;
+using Fieldstrip.Viewer;
+
+namespace Fieldstrip.Tests.Viewer;
+
+/// <summary>In the clip mode the demos' own controls work when clicked: trigger, slide, hammer, levers, sight.</summary>
+public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
+{
+    HeadlessHost? host;
+    ViewerController? viewer;
+
+    ViewerController Start(string model)
+    {
+        host = new HeadlessHost(renderer: new RecordingRenderer(1280, 720));
+        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
+        GuiStatics.ResetOnFixedClock();
+        Resources.ResetRoot();
+        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1), model);
+        host.RunFrames(2);
+        return viewer;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        GuiStatics.Reset();
+    }
+
+    // A point of the window where a click lands on the part, as near its middle as the parts in front allow.
+    Vector2 PointOn(string name)
+    {
+        var part = viewer!.FindRenderer(name, 0, false)!;
+        var b = part.Bounds;
+        var camera = Camera.Main!;
+        var best = (found: false, at: Vector2.Zero, distance: float.MaxValue);
+        var middle = camera.WorldToScreenPoint(b.Center);
+        for (int i = 0; i <= 6; i++)
+        for (int j = 0; j <= 6; j++)
+        for (int k = 0; k <= 2; k++)
+        {
+            var world = b.Min + (b.Max - b.Min) * new Vector3(i / 6f, j / 6f, k / 2f);
+            var s = camera.WorldToScreenPoint(world);
+            host!.Input.MoveMouse(s.X, s.Y);
+            host.RunFrames(1);
+            float d = Vector2.Distance(new(s.X, s.Y), new(middle.X, middle.Y));
+            // A click over a button goes to the button.
+            var ui = UiRenderHost.ScreenToUi(Input.MousePosition.X, Input.MousePosition.Y);
+            if (UiManager.Instance!.IsPointOverUi(ui.X, ui.Y, true)) continue;
+            if (viewer.PickObjectUnderPointer(true, false, 0xffff) == part.SceneObject && d < best.distance) best = (true, new(s.X, s.Y), d);
+        }
+        Assert.True(best.found, name + " shows nowhere a click can reach it");
+        return best.at;
+    }
+
+    void Click(Vector2 at)
+    {
+        host!.Input.MoveMouse(at.X, at.Y);
+        host.RunFrames(1);
+        host.Input.Press();
+        host.RunFrames(1);
+        host.Input.Release();
+    }
+
+    // Runs frames until the clips have played out.
+    void RunUntilIdle()
+    {
+        host!.RunFrames(90);
+        for (int f = 0; f < 300 && (viewer!.CurrentClip != null || viewer.SecondaryClip != null); f++) host.RunFrames(1);
+    }
+
+    // The frames the viewer's running clips pass through in the next frames (a clip that names its parts moves
+    // those, not the whole model, so the model's own frame stays where it was).
+    (float low, float high) FramesShown(int frames)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        for (int f = 0; f < frames; f++)
+        {
+            host!.RunFrames(1);
+            if (viewer!.Animators == null) continue;
+            foreach (var clip in viewer.Animators)
+            {
+                low = MathF.Min(low, clip.GetCurrentFrame());
+                high = MathF.Max(high, clip.GetCurrentFrame());
+            }
+        }
+        return (low, high);
+    }
+
+    [Theory]
+    [InlineData(ContentVocabulary.ModelName, "trigger", 250f)] // the shot
+    [InlineData(ContentVocabulary.ModelName, "slide", 250f)] // racked
+    [InlineData(ContentVocabulary.ModelName, "Hammer", 205f)] // cocked
+    [InlineData(ContentVocabulary.ModelName, "magazine", 25f)] // out of the grip
+    [InlineData(DemoContent.RevolverModel, "trigger", 20f)] // cocked as the trigger comes back, then the shot
+    [InlineData(DemoContent.RevolverModel, "Hammer", 20f)] // cocked
+    [InlineData(DemoContent.RevolverModel, "latch", 80f)] // the cylinder swings out
+    public void A_click_on_a_control_of_the_gun_plays_what_it_does(string model, string part, float frame)
+    {
+        Start(model);
+        var at = PointOn(part);
+        Click(at);
+        var (low, high) = FramesShown(90);
+        Assert.True(low <= frame && frame <= high, $"{part} played frames {low} to {high}");
+    }
+
+    [Fact]
+    public void Clicked_empty_the_pistol_takes_a_full_magazine_from_the_magazine_in_control()
+    {
+        Start(ContentVocabulary.ModelName);
+        var trigger = PointOn("trigger");
+        int capacity = viewer!.RoundsLeft;
+        Assert.True(capacity > 1);
+        for (int shot = 1; shot <= capacity; shot++)
+        {
+            Click(trigger);
+            RunUntilIdle();
+            Assert.Equal(capacity - shot, viewer.RoundsLeft);
+        }
+        // Indexed clip 22: the magazine seated.
+        viewer.HandleControl((ControlId)ViewerController.SlotControl(21)!.Value, ControlSource.Click, false, "");
+        RunUntilIdle();
+        Assert.Equal(capacity, viewer.RoundsLeft);
+    }
+
+    [Fact]
+    public void The_safety_lever_moves_the_fire_selector_and_the_rear_sight_offers_its_drift_steps()
+    {
+        Start(ContentVocabulary.ModelName);
+        uint before = viewer!.ClipStateFlags;
+        Click(PointOn("safety"));
+        host!.RunFrames(2);
+        Assert.NotEqual(before, viewer.ClipStateFlags);
+        RunUntilIdle();
+        Click(PointOn("rearSight"));
+        host.RunFrames(2);
+        Assert.NotNull(UiManager.Instance!.FindWidgetById((ControlId)126));
+    }
+}
