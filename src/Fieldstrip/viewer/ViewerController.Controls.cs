@@ -608,16 +608,16 @@ public partial class ViewerController
     bool IsReloadPending() => (ClipStateFlags & 0x40000008) == 8 && (SessionFlags & 0x400) != 0;
 
     /// <summary>
-    /// Whether a reload can ever be pending: only the state bit that the second options word's 0x2000, or the clip
-    /// of the last indexed slot, sets lets a shot ask for one. Without it the reload control could never act.
+    /// Whether a reload can ever be asked for: the model has its clip, and its shots arm it (the second options word's
+    /// reload bit, or an indexed clip that switches that mode on).
     /// </summary>
-    bool CanReloadBePending()
+    public bool OffersReload()
     {
-        var d = Definition;
-        if (d == null) return false;
-        if ((GetDefinitionOptions2() & 0x2000) != 0) return true;
-        var slot = IndexedSlotControls.First(e => e.bit == 0x8).slot;
-        return slot < d.IndexedClips.Length && d.IndexedClips[slot] is { IsDisabled: false } clip && clip.HasFrameRange();
+        var def = Definition;
+        if (def == null || !HasFrames(def.ClipSet5.Slots[0])) return false;
+        if ((GetDefinitionOptions2() & 0x2000) != 0 || (ClipStateFlags & 0x8) != 0) return true;
+        var slot = IndexedSlotOf(37);
+        return slot is { } s && def.IndexedClips[s.slot] is { IsDisabled: false } clip && clip.HasFrameRange();
     }
 
     public void OnPointerUp()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Fieldstrip.ContentBuilder.Demo;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Tests.Viewer;
@@ -52,16 +53,16 @@ public sealed class DemoOptions2VariantSceneTests : DemoSceneTest
         Assert.Equal(keys, viewer.RoundsLeft < rounds);
     }
 
-    // 0x2000 asks for a reload after each shot; only then can the reload control act, so only then are it and its
-    // task offered.
+    // Without the reload bit the pistol's shots never ask for a reload: no button and no task that could never be done.
     [Theory]
     [InlineData(Shipped, false)]
-    [InlineData(Shipped | 0x2000, true)]
-    public void Only_a_definition_that_asks_for_reloads_offers_the_reload_control_and_its_task(uint options2, bool reloads)
+    [InlineData(Shipped | 0x2000u, true)]
+    public void The_reload_button_and_task_are_there_only_when_a_shot_can_ask_for_a_reload(uint options2, bool offered)
     {
         StartWith(options2);
-        Assert.Equal(reloads, viewer.BottomRowControls().Contains((ControlId)326));
-        string task = Fieldstrip.Gui.UiManager.Instance!.LocalizeText(ViewerController.TaskNames[5], false);
-        Assert.Equal(reloads, viewer.TaskListText(false).Split('\n').Any(l => l.EndsWith(task, StringComparison.Ordinal)));
+        string reloadTask = UiManager.Instance!.LocalizeText(ViewerController.TaskNames[5], false);
+
+        Assert.Equal(offered, viewer.BottomRowControls().Contains((ControlId)326));
+        Assert.Equal(offered, viewer.TaskLines().Split('\n').Any(line => line.EndsWith(reloadTask, StringComparison.Ordinal)));
     }
 }
