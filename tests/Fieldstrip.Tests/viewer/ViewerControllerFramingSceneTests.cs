@@ -33,10 +33,6 @@ public sealed class ViewerControllerFramingSceneTests : IDisposable
     public void Dispose()
     {
         GuiStatics.Reset();
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
         gui.Dispose();
     }
 

@@ -35,8 +35,6 @@ public sealed class ViewerControllerPickingSceneTests : IDisposable
     public void Dispose()
     {
         GuiStatics.Reset();
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
         gui.Dispose();
     }
 

@@ -32,7 +32,6 @@ public sealed class ViewerControllerScreenshotsSceneTests : IDisposable
     public void Dispose()
     {
         GuiStatics.Reset();
-        DevConsole.ApplyLightSettings = null;
         gui.Dispose();
     }
 

@@ -45,10 +45,6 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
     public void Dispose()
     {
         GuiStatics.Reset();
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
         gui.Dispose();
     }
 

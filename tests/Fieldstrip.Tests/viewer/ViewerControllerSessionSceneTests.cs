@@ -27,10 +27,6 @@ public sealed class ViewerControllerSessionSceneTests : IDisposable
     public void Dispose()
     {
         GuiStatics.Reset();
-        ViewerStage.Instance = null;
-        ViewerStage.cameraObject = null;
-        ScreenPointPicker.active = null;
-        DevConsole.ApplyLightSettings = null;
         gui.Dispose();
     }
 
