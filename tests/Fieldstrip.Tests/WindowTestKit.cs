@@ -32,8 +32,10 @@ sealed class WindowTestKit
             {
                 ConsoleTestKit.Reset();
                 Resources.ResetRoot();
-                // Shader globals (the highlight pulse, say) left by an earlier test would change what the window draws.
+                // Shader globals (the highlight pulse, say) and the ambient light a viewer test set from its settings,
+                // left by an earlier test, would change what the window draws.
                 Shader.ClearGlobals();
+                RenderSettings.Reset();
                 using var renderer = new RaylibRenderer();
                 Display.Current = new RaylibDisplay();
                 var scene = new Scene(title);

@@ -58,9 +58,12 @@ public partial class ViewerController
             case 175:
                 DevConsole.LogPlain(ViewerFixedTexts.CommandNothing);
                 break;
-            case 204 or 205:
-                // No model here carries a host service object to hand the command to.
+            // No model here carries a host service object to hand the command to.
+            case 204:
                 DevConsole.LogPlain(ViewerFixedTexts.CommandNoHostService);
+                break;
+            case 205:
+                DevConsole.LogPlain(args.Length > 1 ? ViewerFixedTexts.CommandNoHostService : ViewerFixedTexts.CommandHostUsage);
                 break;
         }
     }

@@ -133,8 +133,7 @@ public partial class ViewerController
                 break;
             case 12:
                 Click();
-                PartsDetached = !PartsDetached;
-                if (PartsDetached) ShowNotice(ViewerFixedTexts.NoticeDetached, 30, 3);
+                SetPartsDetached(!PartsDetached);
                 break;
             case 21:
                 Click();

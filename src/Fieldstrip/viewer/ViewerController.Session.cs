@@ -433,9 +433,7 @@ public partial class ViewerController
     public void SetPartsDetached(bool on)
     {
         PartsDetached = on;
-        if (!on || UiManager.Instance is not { } ui) return;
-        string text = ui.LocalizeText(ViewerFixedTexts.PartsDetachedNotice, false);
-        ui.ShowTimedMessage(text, 0, -1, 30, UiRenderHost.GetUiWidth() / 2, 0x80000, 1053, 5, 25, 10, 3);
+        if (on) ShowNotice(ViewerFixedTexts.NoticeDetached, 30, 3);
     }
 
     /// <summary>Shows or hides the helper parts, named by their prefixes.</summary>

@@ -161,6 +161,7 @@ public static partial class ViewerFixedTexts
     public const string CommandPlanes = "Clip planes near | far: ";
     public const string CommandNothing = "Nothing to do";
     public const string CommandNoHostService = "The model has no host service to take the command";
+    public const string CommandHostUsage = "Usage: viewer:host_arg <text>";
 
     /// <summary>Console line when no clip option waits to play its other half.</summary>
     public const string PendingClipOptionNone = "No clip option waits to play: clip ";

@@ -48,9 +48,6 @@ public static partial class ViewerFixedTexts
     public const string MoveButtonGo = "Move";
     public const string MoveButtonStop = "Stop";
 
-    /// <summary>Language key of the notice shown when the parts-detached switch goes on.</summary>
-    public const string PartsDetachedNotice = "parts_detached_notice";
-
     /// <summary>Name prefixes hidden whenever a session is released.</summary>
     public static readonly string[] ReleaseHiddenPrefixes = [ContentVocabulary.FlashPartName, "Ghost_", "Cut_"];
 

@@ -77,15 +77,20 @@ public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
         for (int f = 0; f < 300 && (viewer!.CurrentClip != null || viewer.SecondaryClip != null); f++) host.RunFrames(1);
     }
 
-    // The base clip's frames the model passes through in the next frames.
+    // The frames the viewer's running clips pass through in the next frames (a clip that names its parts moves
+    // those, not the whole model, so the model's own frame stays where it was).
     (float low, float high) FramesShown(int frames)
     {
         float low = float.MaxValue, high = float.MinValue;
         for (int f = 0; f < frames; f++)
         {
             host!.RunFrames(1);
-            low = MathF.Min(low, viewer!.CurrentFrame);
-            high = MathF.Max(high, viewer.CurrentFrame);
+            if (viewer!.Animators == null) continue;
+            foreach (var clip in viewer.Animators)
+            {
+                low = MathF.Min(low, clip.GetCurrentFrame());
+                high = MathF.Max(high, clip.GetCurrentFrame());
+            }
         }
         return (low, high);
     }

@@ -54,6 +54,46 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         Assert.Equal(93, ids[^1]);
     }
 
+    // Modes 8 and 9 add no buttons of their own, so the column holds the bit's buttons and the web link.
+    [Theory]
+    [InlineData(0x10u, new[] { 5 })]
+    [InlineData(0x40u, new[] { 12 })]
+    [InlineData(0x4u, new[] { 3 })]
+    [InlineData(0x100u, new[] { 8 })]
+    [InlineData(0x800u, new[] { 57 })]
+    [InlineData(0x20u, new[] { 2 })]
+    [InlineData(0x1u, new[] { 4 })]
+    [InlineData(0x80u, new[] { 7 })]
+    [InlineData(0x200u, new[] { 23 })]
+    [InlineData(0x1000u, new[] { 65 })]
+    [InlineData(0x2000u, new[] { 66 })]
+    [InlineData(0x4000u, new[] { 67, 69, 68 })]
+    [InlineData(0x10000u, new[] { 58 })]
+    [InlineData(0x20000u, new[] { 557 })]
+    public void Each_feature_bit_puts_its_own_buttons_above_the_web_link(uint bit, int[] buttons)
+    {
+        var ids = viewer.SideColumnControls(bit, ViewerSubMode.SubMode8, false).Select(e => (int)e.id);
+        Assert.Equal(buttons.Append(93), ids);
+    }
+
+    [Fact]
+    public void The_parts_detached_button_switches_the_switch_and_tells_the_user_only_when_it_goes_on()
+    {
+        viewer.ViewerMode = ViewerSubMode.SubMode8;
+        viewer.BuildSideButtons(0x40);
+        Assert.NotNull(kit.Gui.FindWidgetById((ControlId)12));
+
+        viewer.HandleControl((ControlId)12, ControlSource.Click, false, "");
+        Assert.True(viewer.PartsDetached);
+        var notice = Assert.Single(kit.Gui.timedMessages);
+        Assert.Equal((1053u, kit.Gui.LocalizeText(ViewerFixedTexts.NoticeDetached, false)), (notice.page, notice.text));
+
+        kit.Gui.timedMessages.Clear();
+        viewer.HandleControl((ControlId)12, ControlSource.Click, false, "");
+        Assert.False(viewer.PartsDetached);
+        Assert.Empty(kit.Gui.timedMessages);
+    }
+
     [Fact]
     public void On_a_short_screen_the_more_button_stands_for_the_feature_buttons()
     {
@@ -552,5 +592,35 @@ public sealed class ViewerControllerScreensSceneTests : IDisposable
         camera.FarClipPlane = 80;
         viewer.HandleConsoleCommand(Command(113), ["planes"]);
         Assert.True(kit.Console.HasLine(ViewerFixedTexts.CommandPlanes + "0.25" + ViewerFixedTexts.InLine + "80"));
+    }
+
+    [Theory]
+    [InlineData(175, new[] { "nothing" }, ViewerFixedTexts.CommandNothing)]
+    [InlineData(204, new[] { "host" }, ViewerFixedTexts.CommandNoHostService)]
+    [InlineData(204, new[] { "host", "reload" }, ViewerFixedTexts.CommandNoHostService)]
+    [InlineData(205, new[] { "host_arg", "reload" }, ViewerFixedTexts.CommandNoHostService)]
+    [InlineData(205, new[] { "host_arg" }, ViewerFixedTexts.CommandHostUsage)]
+    [InlineData(205, new string[0], ViewerFixedTexts.CommandHostUsage)]
+    public void The_fixed_answer_commands_log_one_line_each(int id, string[] args, string line)
+    {
+        var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(Command(id), args));
+        Assert.Equal([line], lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void The_materials_command_with_refind_gives_each_material_the_shader_now_under_its_name()
+    {
+        const string name = "Tests/RefindMaterials";
+        var old = Shader.Register(name, ShaderKind.Lit);
+        var steel = new Material(old) { Name = "steel", MainTexture = new Texture2D(2, 2) { Name = "steel_tex" } };
+        var o = new SceneObject("a", viewer.SceneObject.Scene);
+        o.Transform.SetParent(viewer.SceneObject.Transform, false);
+        o.AddComponent<MeshRenderer>().SharedMaterials = [steel];
+        var current = Shader.Register(name, ShaderKind.Transparent);
+
+        viewer.HandleConsoleCommand(Command(81), ["materials"]);
+        Assert.Same(old, steel.Shader);
+        viewer.HandleConsoleCommand(Command(81), ["materials", ViewerFixedTexts.CommandMaterialsRefind]);
+        Assert.Same(current, steel.Shader);
     }
 }

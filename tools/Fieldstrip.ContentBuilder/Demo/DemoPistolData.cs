@@ -184,8 +184,10 @@ public static class DemoPistolData
         Line(k[1] + V.ClipSpeedSuffix, "1.5");
         Line(k[1] + V.ClipExtraFrameSuffix, "12");
         // The action controls: rack and cycle work the slide (the hammer stays cocked), cock thumbs the hammer back.
-        Line(k[2], "242 258");
-        Line(k[3], "242 258");
+        // In the clip mode the slide and the magazine keep out of clips that name no parts, so the clips that work
+        // them name them, with the frame for its levers.
+        Line(k[2], "242 258 0 " + SlideWork);
+        Line(k[3], "242 258 0 " + SlideWork);
         Line(k[4], "200 208");
         // The variant change: the next magazine rises into the grip.
         Line(k[5], "300 320");
@@ -193,29 +195,31 @@ public static class DemoPistolData
         Line(k[7], "40 60");
         Line(k[8], "120 120");
         Line(k[9], "340 400 0 slide," + V.MeasurePartName + ",recoilSpring");
-        Line(k[12], "240 270");
-        Line(k[13], "270 300");
+        Line(k[12], "240 270 0 " + SlideWork);
+        // The last shot locks the slide back and drops the magazine.
+        Line(k[13], "270 300 0 " + SlideWork + "," + V.MagazinePartName);
         // The shot clip turns between three slots by round, and the second action between two more; each is the
         // shot stretch with the same steps.
-        Line(k[14], "240 270");
-        Line(k[15], "240 270");
-        Line(V.ClipKey44, "240 270");
-        Line(k[16], "240 270");
-        Line(k[30], "300 340");
+        Line(k[14], "240 270 0 " + SlideWork);
+        Line(k[15], "240 270 0 " + SlideWork);
+        Line(V.ClipKey44, "240 270 0 " + SlideWork);
+        Line(k[16], "240 270 0 " + SlideWork);
+        Line(k[30], "300 340 0 " + ReloadWork);
         // Reloads: from empty the slide is released too; with a round left only the magazine changes.
-        Line(k[17], "300 340");
-        Line(k[18], "300 320");
-        Line(V.ClipKey45, "242 258");
-        Line(k[19], "300 340");
-        Line(k[20], "240 270");
+        Line(k[17], "300 340 0 " + ReloadWork);
+        // The slide stays forward: only the magazine changes.
+        Line(k[18], "300 320 0 frame," + V.MagazinePartName);
+        Line(V.ClipKey45, "242 258 0 " + SlideWork);
+        Line(k[19], "300 340 0 " + ReloadWork);
+        Line(k[20], "240 270 0 " + SlideWork);
         Line(k[23], "200 220");
         for (int i = 31; i <= 34; i++) Line(k[i], "0 10");
         // Firing on its own: the trigger is taken up first, then each shot cycles the slide in one frame time.
         Line(k[37], "236 240");
-        foreach (string auto in AutoShotClips) Line(auto, "240 258 90");
+        foreach (string auto in AutoShotClips) Line(auto, "240 258 90 " + SlideWork);
         for (int i = 41; i <= 43; i++) Line(k[i], "400 440");
         Line("extra_a", "200 220");
-        Line("extra_b", "240 270");
+        Line("extra_b", "240 270 0 " + SlideWork);
 
         // A toggling step goes there in its first half and back in its second: the lever's on and off are one step.
         Comment("Indexed clips: 1 the safety, one step that toggles; 2 the rear sight, three steps in turn.");
@@ -224,7 +228,8 @@ public static class DemoPistolData
         Line(Indexed(1) + V.ClipStepFramesSuffix, "400");
         Line(Indexed(1) + V.ClipCaptionSuffix, "safety");
         Line(Indexed(1) + V.ClipCaptionListSuffix, "safety_on");
-        Line(V.IndexedClipPrefix + V.IndexedClipNames[1], "440 479");
+        // The sight rides on the slide, which keeps out of clips that name no parts.
+        Line(V.IndexedClipPrefix + V.IndexedClipNames[1], "440 479 0 rearSight");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipFlags1Suffix, Hex(0x40));
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepFramesSuffix, "440 453 466");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipStepRangeSuffix, "440 479");
@@ -235,10 +240,10 @@ public static class DemoPistolData
         // The fire selector is the safety lever's three places: single at rest, burst halfway, automatic all the way.
         Line(V.IndexedClip4AltKey, "410 420");
         Line(V.IndexedClip4AltKey + V.ClipCaptionSuffix, "fire_mode");
-        Line(Indexed(6), "300 340");
-        Line(V.IndexedClipPrefix + V.StepStateClipNames[1], "10 40");
+        Line(Indexed(6), "300 340 0 " + ReloadWork);
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[1], "10 40 0 " + V.MagazinePartName);
         Line(V.IndexedClipPrefix + V.StepStateClipNames[1] + V.ClipCaptionSuffix, "magazine_out");
-        Line(V.IndexedClipPrefix + V.StepStateClipNames[0], "300 320");
+        Line(V.IndexedClipPrefix + V.StepStateClipNames[0], "300 320 0 " + V.MagazinePartName);
         Line(V.IndexedClipPrefix + V.StepStateClipNames[0] + V.ClipCaptionSuffix, "magazine_in");
         Line(Indexed(13), "200 220");
         Line(Indexed(13) + V.ClipCaptionSuffix, "dry_fire");
@@ -349,6 +354,12 @@ public static class DemoPistolData
         }
         d.Append("}\r\n");
     }
+
+    /// <summary>What a clip that works the slide moves: the frame's levers, the slide, the barrel and the recoil spring.</summary>
+    const string SlideWork = "frame,slide," + V.MeasurePartName + ",springAssy";
+
+    /// <summary>A reload from empty works the slide and the magazine.</summary>
+    const string ReloadWork = SlideWork + "," + V.MagazinePartName;
 
     /// <summary>The shot clips of firing on its own, by round (the automatic set's slots 1 to 3).</summary>
     static readonly string[] AutoShotClips = [V.FixedClipKeys[38], V.FixedClipKeys[39], V.FixedClipKeys[40]];

@@ -71,12 +71,13 @@ public static class DemoRevolverData
         Line(k[1], "0 240");
         // A revolver has no slide to rack or cycle; the cock control thumbs the hammer back.
         Line(k[4], "0 30");
-        Line(V.IndexedClipPrefix + "1", "60 120");
+        // The crane sits beside the frame, so the clips that swing it name it.
+        Line(V.IndexedClipPrefix + "1", "60 120 0 crane");
         Line(V.IndexedClipPrefix + "1" + V.ClipCaptionSuffix, "swing_out");
         Line(k[24], "0 40");
         Line(k[25], "40 50");
-        Line(k[26], "60 120");
-        Line(k[27], "120 180");
+        Line(k[26], "60 120 0 crane");
+        Line(k[27], "120 180 0 crane");
         Line(V.ClipKey46, "180 240");
         // The single-action shot: cocked, then the hammer falls at 42.
         Line(k[38], "0 50");
