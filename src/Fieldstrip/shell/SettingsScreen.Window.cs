@@ -610,6 +610,9 @@ public partial class SettingsScreen
         volumesRemembered = false;
         uint bits = changeBits;
         changeBits = 0;
+        // The window is the viewer's settings screen: the viewer goes back to the screen it came from (the menu,
+        // the start screen) before a language rebuild, which would otherwise build the window again.
+        if (ViewerController.Instance is { CurrentScreen: ScreenId.Screen33 } viewer) viewer.CloseScreen();
         if (bits != 0) ModelAppController.Instance?.HandleMessage(MessageKind.SettingsChanged, MessageTag.None, null, unchecked((int)bits), null);
     }
 

@@ -607,6 +607,19 @@ public partial class ViewerController
 
     bool IsReloadPending() => (ClipStateFlags & 0x40000008) == 8 && (SessionFlags & 0x400) != 0;
 
+    /// <summary>
+    /// Whether a reload can ever be asked for: the model has its clip, and its shots arm it (the second options word's
+    /// reload bit, or an indexed clip that switches that mode on).
+    /// </summary>
+    public bool OffersReload()
+    {
+        var def = Definition;
+        if (def == null || !HasFrames(def.ClipSet5.Slots[0])) return false;
+        if ((GetDefinitionOptions2() & 0x2000) != 0 || (ClipStateFlags & 0x8) != 0) return true;
+        var slot = IndexedSlotOf(37);
+        return slot is { } s && def.IndexedClips[s.slot] is { IsDisabled: false } clip && clip.HasFrameRange();
+    }
+
     public void OnPointerUp()
     {
         if (!PendingTap) return;

@@ -250,7 +250,8 @@ public partial class ViewerController
         if (def == null) return;
         foreach (var (control, _, slot) in IndexedSlotControls)
             if (def.IndexedClips[slot] is { IsDisabled: false } clip && clip.HasFrameRange()) list.Add((ControlId)control);
-        if (IsReloadPending() || HasFrames(def.ClipSet5.Slots[0])) list.Add((ControlId)326);
+        // A model whose shots never ask for a reload gets no reload button that would never act.
+        if (IsReloadPending() || OffersReload()) list.Add((ControlId)326);
         if (HasFrames(GetAction55Clip())) list.Add((ControlId)55);
         if (HasFrames(GetAction77Clip())) list.Add((ControlId)77);
         if (HasFrames(GetCycleClip())) list.Add((ControlId)78);
@@ -377,7 +378,7 @@ public partial class ViewerController
     bool HasTaskFeature(int task, Model.ModelDefinition? def) => def != null && task switch
     {
         4 => HasFrames(GetAction56Clip(1)) || HasFrames(GetAction56Clip(0)),
-        5 => HasFrames(def.ClipSet5.Slots[0]),
+        5 => OffersReload(),
         6 => HasFrames(GetAction55Clip()),
         7 => HasFrames(GetAction77Clip()),
         8 => HasFrames(GetCycleClip()),
@@ -439,7 +440,13 @@ public partial class ViewerController
         int open = CountOpenTasks(out int total);
         string heading = gui?.LocalizeText(ViewerFixedTexts.TaskListTitle, false) ?? ViewerFixedTexts.TaskListTitle;
         if (compact) return heading + " " + (total - open) + " / " + total;
-        var text = new StringBuilder(heading).Append('\n');
+        return heading + "\n" + TaskLines();
+    }
+
+    /// <summary>The task lines alone, for the task page, whose title already names the list.</summary>
+    public string TaskLines()
+    {
+        var text = new StringBuilder();
         for (int i = 1; i < TaskDoneFlags.Length; i++)
             if (HasTaskFeature(i, Definition)) AppendLocalizedLine(text, TaskNames[i], TaskDoneFlags[i]);
         foreach (var clip in PendingClipSteps()) AppendLocalizedLine(text, clip.Caption.Length > 0 ? clip.Caption : clip.Name, false);

@@ -108,7 +108,7 @@ public partial class ViewerController
                 Message(gui, T.ScreenTitlePrefix + n, gui.LocalizeText(T.ScreenTextPrefix + n, false) + " " + 32, [T.ButtonClose]);
                 break;
             case 76:
-                gui.ShowLinesDialog(0, 0, T.TaskListTitle, "", TaskListText(false), [T.ButtonClose], -1, -1);
+                gui.ShowLinesDialog(0, 0, T.TaskListTitle, "", TaskLines(), [T.ButtonClose], -1, -1);
                 break;
             case 85:
                 Picture(gui, T.CameraTitle, T.CameraFailedText, T.PictureCamera, [T.ButtonClose]);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Fieldstrip.ContentBuilder.Demo;
 using Fieldstrip.Foundation;
+using Fieldstrip.Gui;
 using Fieldstrip.Model;
 using Fieldstrip.Platform.Input;
 using Fieldstrip.Tests.Viewer;
@@ -50,5 +51,18 @@ public sealed class DemoOptions2VariantSceneTests : DemoSceneTest
         Key(KeyCode.Space);
         host.RunSeconds(1);
         Assert.Equal(keys, viewer.RoundsLeft < rounds);
+    }
+
+    // Without the reload bit the pistol's shots never ask for a reload: no button and no task that could never be done.
+    [Theory]
+    [InlineData(Shipped, false)]
+    [InlineData(Shipped | 0x2000u, true)]
+    public void The_reload_button_and_task_are_there_only_when_a_shot_can_ask_for_a_reload(uint options2, bool offered)
+    {
+        StartWith(options2);
+        string reloadTask = UiManager.Instance!.LocalizeText(ViewerController.TaskNames[5], false);
+
+        Assert.Equal(offered, viewer.BottomRowControls().Contains((ControlId)326));
+        Assert.Equal(offered, viewer.TaskLines().Split('\n').Any(line => line.EndsWith(reloadTask, StringComparison.Ordinal)));
     }
 }

@@ -151,8 +151,8 @@ public sealed class DemoStartUpSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ContentVocabulary.ModelName, "Safety|Rear sight|Fire mode|Magazine in|Magazine out|Dry fire|Reload|Rack (R)|Cock|Cycle|Unlock (U)|Fire (Space)|Next variant|Start")]
-    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, "Swing out|Cock|Fire (Space)|Start")]
+    [InlineData(ContentVocabulary.ModelName, "Safety|Rear sight|Fire mode|Magazine in|Magazine out|Dry fire|Rack (R)|Cock|Cycle|Unlock (U)|Fire (Space)|Next variant|Start")]
+    [InlineData(Fieldstrip.ContentBuilder.Demo.DemoContent.RevolverModel, "Swing out|Snap caps|Cock|Fire (Space)|Start")]
     public void Each_demos_clip_buttons_name_what_they_do_on_that_gun(string model, string expected)
     {
         var viewer = Start(model);

@@ -63,15 +63,22 @@ public class RangeContentSceneTests : IDisposable
         Assert.Contains(roots, r => r.Name == "RangeWorld");
     }
 
-    [Theory]
-    [MemberData(nameof(Configurations))]
-    public void Starting_the_first_exercise_puts_the_player_with_a_ready_weapon_and_the_mode_button_only_on_the_carbine(string configuration)
+    // The range of the configuration loaded, its first exercise started and the weapon brought up.
+    LevelManager StartFirstExercise(string configuration)
     {
         SceneDescription.Load(configuration);
         s.RunFrames(2);
         var manager = s.Scene.FindComponent<LevelManager>()!;
         manager.StartRow(0);
         s.Host.RunSeconds(2.2f);
+        return manager;
+    }
+
+    [Theory]
+    [MemberData(nameof(Configurations))]
+    public void Starting_the_first_exercise_puts_the_player_with_a_ready_weapon_and_the_mode_button_only_on_the_carbine(string configuration)
+    {
+        var manager = StartFirstExercise(configuration);
 
         Assert.Equal(LevelManager.StateRunning, LevelManager.actionCounter);
         var weapon = manager.currentWeapon!.GetComponentInChildren<RangeWeapon>()!;
@@ -84,11 +91,7 @@ public class RangeContentSceneTests : IDisposable
     [MemberData(nameof(Configurations))]
     public void After_a_reload_the_weapon_is_ready_with_a_full_magazine(string configuration)
     {
-        SceneDescription.Load(configuration);
-        s.RunFrames(2);
-        var manager = s.Scene.FindComponent<LevelManager>()!;
-        manager.StartRow(0);
-        s.Host.RunSeconds(2.2f);
+        var manager = StartFirstExercise(configuration);
         var weapon = manager.currentWeapon!.GetComponentInChildren<RangeWeapon>()!;
         weapon.caseCounter = 0;
         s.Host.RunSeconds(1f);

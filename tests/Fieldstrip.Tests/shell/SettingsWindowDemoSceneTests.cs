@@ -87,6 +87,37 @@ public sealed class SettingsWindowDemoSceneTests : Fieldstrip.Tests.Viewer.DemoS
         Assert.True(GridLineDraws() > before, "the grid's lines should be drawn once its switch is on");
     }
 
+    [Theory]
+    [InlineData(ScreenId.MainMenu, false)]
+    [InlineData(ScreenId.MainMenu, true)]
+    [InlineData((ScreenId)42, false)]
+    [InlineData((ScreenId)42, true)]
+    public void Close_goes_back_to_the_screen_that_opened_the_window_in_the_language_chosen_there(ScreenId from, bool toRussian)
+    {
+        var gui = UiManager.Instance!;
+        viewer.OpenScreen(from, "");
+        viewer.OpenScreen(ScreenId.Screen33, "");
+        host.RunFrames(30);
+        Assert.Equal(SettingsScreen.WindowPage, gui.GetCurrentPage());
+        if (toRussian)
+        {
+            SettingsScreen.Instance!.OnControl(SettingsScreen.LanguageTab, ControlSource.Click, false);
+            SettingsScreen.Instance!.OnControl(SettingsScreen.FirstLanguageControl + 1, ControlSource.Click, false);
+            host.RunFrames(30);
+            Assert.Equal("ru", gui.GetLanguageCode());
+        }
+        string close = gui.LocalizeText(ShellFixedTexts.SettingsClose, false);
+        Fieldstrip.Tests.Gui.UiSceneKit.Click(host, host.Input, gui.widgets.Single(w => w.page == SettingsScreen.WindowPage && w.text == close));
+        host.RunFrames(30);
+
+        // Before, the viewer stayed on the settings screen: the menu key did nothing and a language rebuild built the window again.
+        Assert.Equal(from, viewer.CurrentScreen);
+        Assert.DoesNotContain(gui.widgets, w => w.page == SettingsScreen.WindowPage);
+        string settings = gui.LocalizeText(ViewerFixedTexts.MenuSettings, false);
+        Assert.Contains(gui.widgets, w => w.page == gui.GetCurrentPage() && w.text == settings && w.IsShown());
+        if (toRussian) Assert.NotEqual(ViewerFixedTexts.MenuSettings, settings);
+    }
+
     int GridLineDraws()
     {
         host.RunFrames(1);

@@ -154,6 +154,25 @@ public sealed class ViewerControllerHudTextsDemoSceneTests : DemoSceneTest
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_task_page_names_the_list_in_its_title_and_lists_only_tasks_below(string language)
+    {
+        var gui = SwitchTo(language);
+        string title = gui.LocalizeText(ViewerFixedTexts.TaskListTitle, false);
+        viewer.OpenScreen((ScreenId)76, "");
+        host.RunFrames(2);
+
+        Assert.Equal(title, gui.LocalizeText(gui.dialogBox.title, false));
+        var view = (UiListView)gui.widgets.Single(w => w.IsShown() && w.element is UiListView).element!;
+        var rows = view.rows.Select(r => r.block?.text ?? "").ToList();
+        Assert.DoesNotContain(rows, row => row.Contains(title, StringComparison.Ordinal));
+        Assert.Equal(viewer.TaskLines().Split('\n').Length, rows.Count);
+        Assert.All(rows, row => Assert.True(row.StartsWith(FixedTexts.ReportPendingMark, StringComparison.Ordinal)
+            || row.StartsWith(FixedTexts.ReportDoneMark, StringComparison.Ordinal), $"'{row}' is no task"));
+    }
+
+    [Theory]
     [InlineData("en", 1280, 720)]
     [InlineData("ru", 1280, 720)]
     [InlineData("en", 800, 600)]

@@ -162,7 +162,7 @@ public static class DemoPistolData
         Line(V.DefExtraClips, "extra_a,extra_b");
         Line(V.DefRoundCapacity, "8");
         Line(V.DefTickRate, "300");
-        Line(V.DefFramePairs, "250 8 242 8 0 0");
+        Line(V.DefFramePairs, ShotFramePairs);
         Line(V.DefEjectOrigin, "0.5 1 -2");
         Line(V.DefEjectValueA, "15");
         Line(V.DefEjectValueB, "1.2");
@@ -272,6 +272,12 @@ public static class DemoPistolData
         Step(d, 396, "material_swap", SwapGrip);
         // The developer console names what the cutaway shows.
         Step(d, 341, "console_fwd", CutawayConsoleLine);
+        // For the cutaway's one slide stroke the magazine feeds over that stroke; the shooting frames come back at its
+        // end, and either way when it is played or scrubbed backward.
+        Step(d, 341, "frame_pairs_fwd", StepList(CutawayFramePairs));
+        Step(d, 399, "frame_pairs_fwd", StepList(ShotFramePairs));
+        Step(d, 399, "frame_pairs_back", StepList(CutawayFramePairs));
+        Step(d, 341, "frame_pairs_back", StepList(ShotFramePairs));
         d.Append("}\r\n");
         // The clip mode leaves helper parts shown; the start clip puts the chevrons away until the cutaway (or
         // until the console asks for hidden parts).
@@ -363,6 +369,12 @@ public static class DemoPistolData
 
     /// <summary>The shot clips of firing on its own, by round (the automatic set's slots 1 to 3).</summary>
     static readonly string[] AutoShotClips = [V.FixedClipKeys[38], V.FixedClipKeys[39], V.FixedClipKeys[40]];
+
+    /// <summary>The magazine's frames while shooting (base and step of the feed, first stroke), and for the cutaway's stroke.</summary>
+    public const string ShotFramePairs = "250 8 242 8 0 0", CutawayFramePairs = "350 35 350 35 0 0";
+
+    // A step's argument is one token: its list is written with ';'.
+    static string StepList(string list) => list.Replace(' ', ';');
 
     // A magazine seated is a full one.
     static readonly string Refill = V.StepKeywords[1];

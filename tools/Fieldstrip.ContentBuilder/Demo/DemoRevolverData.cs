@@ -34,6 +34,7 @@ public static class DemoRevolverData
         ("hammer", "Hammer", "Курок", false),
         ("trigger", "Trigger", "Спусковой крючок", false),
         ("grip", "Grip panel", "Накладка рукояти", false),
+        (SnapCapsCaption, "Snap caps", "Учебные патроны", false),
     ];
 
     // Its part lines caption every part: a caption line here would put the raw key over the grip's language text.
@@ -61,8 +62,9 @@ public static class DemoRevolverData
         // Three quarters from the front left when a session frames it, like the pistol.
         Line(V.DefViewAngle, "110");
         Line(V.DefMarkedPart, "frame");
-        // The chamber-cycle layout, and indexed clip 1 (0x8): the cylinder swings out and, played again, back.
-        Line(V.DefOptions, Hex(0x100000 | 0x8));
+        // The chamber-cycle layout, indexed clip 1 (0x8): the cylinder swings out and, played again, back; and
+        // indexed clip 3 (0x40), snap caps: the hammer falls on a cap with a click instead of a report.
+        Line(V.DefOptions, Hex(0x100000 | 0x8 | 0x40));
         // A spin moves the chamber under the hammer the way the cylinder turns.
         Line(V.DefOptions2, Hex(0x1));
         Line(V.DefRoundCapacity, "6");
@@ -74,6 +76,9 @@ public static class DemoRevolverData
         // The crane sits beside the frame, so the clips that swing it name it.
         Line(V.IndexedClipPrefix + "1", "60 120 0 crane");
         Line(V.IndexedClipPrefix + "1" + V.ClipCaptionSuffix, "swing_out");
+        // A stretch where nothing moves: the switch changes only what a shot sounds like.
+        Line(V.IndexedClipPrefix + "3", "50 60");
+        Line(V.IndexedClipPrefix + "3" + V.ClipCaptionSuffix, SnapCapsCaption);
         Line(k[24], "0 40");
         Line(k[25], "40 50");
         Line(k[26], "60 120 0 crane");
@@ -91,22 +96,35 @@ public static class DemoRevolverData
         d.Append("#0 rotation_reset 360\r\n");
         d.Append("}\r\n");
         // Both shot clips (single and double action) sound when the hammer falls; in the single-action one cocking
-        // turns the next chamber under the hammer, a sixth of a turn as the hammer comes back.
+        // turns the next chamber under the hammer, a sixth of a turn as the hammer comes back. With snap caps the
+        // shot takes its chamber without a report, and the hammer clicks on a loaded one.
         d.Append(k[38]).Append(" {\r\n");
         d.Append("#1 chamber_rotate ").Append(ChamberTurn(29)).Append("\r\n");
         d.Append("#42 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
+        d.Append("#42 chamber_sound ").Append(V.StepSoundHammer).Append("\r\n");
         d.Append("}\r\n");
         d.Append(k[40]).Append(" {\r\n");
         d.Append("#226 shot_sound ").Append(V.StepSoundShot).Append("\r\n");
+        d.Append("#226 chamber_sound ").Append(V.StepSoundHammer).Append("\r\n");
         d.Append("}\r\n");
+        // Swung out, the ejector's push is traced by each chamber's round sliding rearward out of it; a spent chamber
+        // under the hammer shows no live rounds to unload.
         foreach (string latch in new[] { k[26], V.IndexedClipPrefix + "1" })
         {
             d.Append(latch).Append(" {\r\n");
             d.Append("#64 sound ").Append(V.StepSoundCylinder).Append("\r\n");
+            for (int i = 1; i <= 6; i++)
+                d.Append('#').Append((UnloadFrame + i - 1).ToString(CultureInfo.InvariantCulture)).Append(" moving_marker ")
+                    .Append(V.ChamberRoundPrefixA).Append(i.ToString(CultureInfo.InvariantCulture)).Append("|4|300\r\n");
             d.Append("}\r\n");
         }
         return d.ToString();
     }
+
+    /// <summary>The frame of the first chamber's unloading trace: the ejector rod at the end of its push.</summary>
+    public const int UnloadFrame = 100;
+
+    public const string SnapCapsCaption = "snap_caps";
 
     // A turn of one chamber over that many frames: the frame count, '-' and the degrees per frame.
     static string ChamberTurn(int frames) =>
