@@ -59,7 +59,7 @@ public sealed partial class DevConsole
             if ((frameRateMode > 0 || IsFrameRateSwitchOn()) && gui != null)
             {
                 Fill(uiWidth - 72, 0, 72, 20, RateBoxColour);
-                gui.DrawText(new Rect(uiWidth - 70, 2, 70, 18), stats.GetRateText(), RateTextColour, RateTextStyle);
+                gui.DrawText(new Rect(uiWidth - 70, 2, 70, 18), stats.GetRateChars(), RateTextColour, RateTextStyle);
             }
         }
         catch (Exception e)

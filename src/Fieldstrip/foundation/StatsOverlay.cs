@@ -11,11 +11,12 @@ public sealed class StatsOverlay
 
     double lowestRate;
     double highestRate;
-    const int MaxCachedRateTexts = 4096;
 
-    // Rate texts by tenths of a frame a second: a steady rate shows from the cache, and nothing is formatted while the
-    // box is off.
-    readonly Dictionary<long, string> rateTexts = new();
+    // The rate box's text is formatted into one buffer when the shown tenth changes, so a rate that moves every second
+    // allocates nothing; nothing is formatted while the box is off.
+    readonly char[] rateChars = new char[32];
+    int rateLength;
+    long rateCharsKey = -1;
     string rateText = "";
     long rateTextKey = -1;
     bool rateMeasured;
@@ -57,21 +58,34 @@ public sealed class StatsOverlay
 
     public int GetFramesCounted() => framesCounted;
 
-    /// <summary>The last rate as the frame-rate box shows it (empty before the first full second).</summary>
+    /// <summary>The last rate as the frame-rate box shows it (empty before the first full second), without allocating.</summary>
+    public ReadOnlySpan<char> GetRateChars()
+    {
+        if (!rateMeasured) return default;
+        long key = (long)Math.Round(lastRate * 10, MidpointRounding.AwayFromZero);
+        if (key != rateCharsKey)
+        {
+            rateCharsKey = key;
+            var buffer = rateChars.AsSpan();
+            if ((key / 10.0).TryFormat(buffer, out int written, FixedTexts.RateFormat, CultureInfo.InvariantCulture)
+                && FixedTexts.RateUnit.AsSpan().TryCopyTo(buffer[written..]))
+                rateLength = written + FixedTexts.RateUnit.Length;
+            else rateLength = 0;
+        }
+        return rateChars.AsSpan(0, rateLength);
+    }
+
+    /// <summary>The rate box's text as a string (made again only when the shown tenth changes).</summary>
     public string GetRateText()
     {
+        var chars = GetRateChars();
         if (!rateMeasured) return "";
-        long key = (long)Math.Round(lastRate * 10, MidpointRounding.AwayFromZero);
-        if (key == rateTextKey) return rateText;
-        if (!rateTexts.TryGetValue(key, out var text))
+        if (rateTextKey != rateCharsKey)
         {
-            if (rateTexts.Count >= MaxCachedRateTexts) rateTexts.Clear();
-            text = (key / 10.0).ToString(FixedTexts.RateFormat, CultureInfo.InvariantCulture) + FixedTexts.RateUnit;
-            rateTexts[key] = text;
+            rateTextKey = rateCharsKey;
+            rateText = chars.ToString();
         }
-        rateTextKey = key;
-        rateText = text;
-        return text;
+        return rateText;
     }
 
     internal double LowestRate => lowestRate;

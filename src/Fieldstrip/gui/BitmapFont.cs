@@ -221,7 +221,9 @@ public sealed class BitmapFont
     // --- Measuring ---
 
     /// <summary>(width of the widest line, lines x line height).</summary>
-    public Vector2 MeasureText(string text)
+    public Vector2 MeasureText(string text) => MeasureText(text.AsSpan());
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text)
     {
         float widest = 0, width = 0;
         int lines = 1;
@@ -281,7 +283,9 @@ public sealed class BitmapFont
         UiManager.Instance is not { } gui || gui.consoleDrawOverride || (gui.drawQuads && gui.drawMeshes);
 
     /// <summary>Draws one line with its top-left corner at (x, y); returns (pen x, lowest glyph bottom).</summary>
-    public Vector2 DrawText(string text, float x, float y, Color colour)
+    public Vector2 DrawText(string text, float x, float y, Color colour) => DrawText(text.AsSpan(), x, y, colour);
+
+    public Vector2 DrawText(ReadOnlySpan<char> text, float x, float y, Color colour)
     {
         LogUtil.PushTraceCode(1832);
         if (!TextDrawingAllowed()) return Vector2.Zero;
@@ -333,6 +337,12 @@ public sealed class BitmapFont
             LogUtil.PushTraceCode(1906);
             return (int)rect.Width;
         }
+        return DrawLineInRect(rect, text, colour, flags);
+    }
+
+    /// <summary>Aligns and draws a single line in a rectangle, without a column split (a text in a reused buffer).</summary>
+    public int DrawLineInRect(Rect rect, ReadOnlySpan<char> text, Color colour, ulong flags)
+    {
         LogUtil.PushTraceCode(1909);
         AlignInRect(out int x, out int y, rect, text, flags);
         LogUtil.PushTraceCode(1912);
@@ -344,7 +354,10 @@ public sealed class BitmapFont
         return (int)DrawText(text, x, y, colour).X;
     }
 
-    public void AlignInRect(out int x, out int y, Rect rect, string text, ulong flags)
+    public void AlignInRect(out int x, out int y, Rect rect, string text, ulong flags) =>
+        AlignInRect(out x, out y, rect, text.AsSpan(), flags);
+
+    public void AlignInRect(out int x, out int y, Rect rect, ReadOnlySpan<char> text, ulong flags)
     {
         x = (int)rect.X;
         y = (int)rect.Y;

@@ -341,6 +341,10 @@ public sealed partial class UiManager
     public int DrawText(Rect rect, string text, Color colour, ulong flags) =>
         FindFont(flags) is { } font ? font.DrawTextInRect(rect, text, colour, flags) : 0;
 
+    /// <summary>A single line from a reused buffer (no column split), so a text that changes need not be a new string.</summary>
+    public int DrawText(Rect rect, ReadOnlySpan<char> text, Color colour, ulong flags) =>
+        FindFont(flags) is { } font ? font.DrawLineInRect(rect, text, colour, flags) : 0;
+
     /// <summary>A text block at a corner; its own colour, when it has one, wins over the given colour.</summary>
     public void DrawTextBlock(float x, float y, UiTextBlock? block, Color colour, ulong flags)
     {

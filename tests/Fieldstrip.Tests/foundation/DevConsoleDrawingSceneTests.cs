@@ -78,6 +78,10 @@ public class DevConsoleDrawingSceneTests
         DevConsole.Stats!.StartMeasure();
         s.Run();
         Assert.True(HasFill(s, 568, 0, 72, 20, new Color(0, 0, 0, 0.75f)));
+        // After the first measured second the box holds the rate, one yellow glyph a character.
+        s.Run(60);
+        var glyphs = Texts(s).Where(t => t.rect.X >= 570 && t.rect.Y < 20 && t.colour.R == 1 && t.colour.G == 1 && t.colour.B == 0).ToList();
+        Assert.Equal(("60.0" + FixedTexts.RateUnit).Length, glyphs.Count);
     }
 
     [Fact]
@@ -251,6 +255,30 @@ public class DevConsoleDrawingSceneTests
         s.Run(180);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_rate_box_allocates_nothing_while_the_measured_rate_changes()
+    {
+        using var s = Scene();
+        DevConsole.Stats!.StartMeasure();
+        s.Run(130);
+        var clock = s.Gui.Host.FixedClock;
+        var rates = new double[6];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Frames a little longer each second, as on a machine under load: every second shows a rate not seen before.
+        for (int i = 0; i < rates.Length; i++)
+        {
+            int perSecond = 57 - 4 * i;
+            clock.Step = 1f / perSecond;
+            s.Run(perSecond);
+            rates[i] = DevConsole.Stats.GetRate();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(rates.Length, rates.Select(r => Math.Round(r, 1)).Distinct().Count());
         Assert.Equal(0, allocated);
     }
 }
