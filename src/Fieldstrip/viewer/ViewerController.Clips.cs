@@ -489,8 +489,12 @@ public partial class ViewerController
         bool toggling = (clip.Flags1 & 0x80) != 0;
         if (toggling)
         {
-            ClipMasks[index] ^= 1u << (step & 31);
-            last = first + (last - first) / 2;
+            // A toggling step holds its way there in the first half and its way back in the second.
+            uint bit = 1u << (step & 31);
+            ClipMasks[index] ^= bit;
+            int middle = first + (last - first) / 2;
+            if ((ClipMasks[index] & bit) != 0) last = middle;
+            else first = middle;
         }
         else if (SelectedClipIndex == index && clip.StepCounter == step)
         {

@@ -131,6 +131,38 @@ public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
         Assert.Equal(capacity, viewer.RoundsLeft);
     }
 
+    // The lever's turn from its rest, in degrees.
+    static float TurnFromRest(Quaternion rest, Quaternion now) =>
+        2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(rest, now)), 0, 1)) * 180 / MathF.PI;
+
+    [Fact]
+    public void The_safety_button_offers_a_step_that_puts_the_safety_on_and_pressed_again_off()
+    {
+        Start(ContentVocabulary.ModelName);
+        var lever = viewer!.FindRenderer("safety", 0, false)!.SceneObject.Transform;
+        var rest = lever.LocalRotation;
+        void Press(int id)
+        {
+            var widget = UiManager.Instance!.FindWidgetById((ControlId)id);
+            Assert.True(widget is { visible: true }, $"no button {id}");
+            float scale = UiRenderHost.GetUiScale();
+            Click(new Vector2(widget!.rect.Center.X * scale, 720 - widget.rect.Center.Y * scale));
+            host!.RunFrames(3);
+        }
+        Press(ViewerController.SlotControl(0)!.Value);
+        Press(126);
+        RunUntilIdle();
+        Assert.InRange(TurnFromRest(rest, lever.LocalRotation), 20, 24);
+        Assert.Equal(1u, viewer.ClipMasks[0] & 1);
+
+        Press(ViewerController.SlotControl(0)!.Value);
+        Assert.True(UiManager.Instance!.FindWidgetById((ControlId)126)!.toggled, "the step button does not show the safety on");
+        Press(126);
+        RunUntilIdle();
+        Assert.InRange(TurnFromRest(rest, lever.LocalRotation), 0, 1);
+        Assert.Equal(0u, viewer.ClipMasks[0] & 1);
+    }
+
     [Fact]
     public void The_safety_lever_moves_the_fire_selector_and_the_rear_sight_offers_its_drift_steps()
     {

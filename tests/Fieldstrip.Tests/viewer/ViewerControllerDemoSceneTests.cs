@@ -23,31 +23,12 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
 
     public void Dispose() => kit.Dispose();
 
-    // Runs the start-up; before the viewer sets the model up, the test may change the clock or the stored time.
-    ViewerController Start(Action<ModelAppController>? beforeSetUp = null)
-    {
-        var app = new Fieldstrip.Platform.Core.SceneObject("app", kit.Scene).AddComponent<ModelAppController>();
-        kit.RunFrames(1);
-        beforeSetUp?.Invoke(app);
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true }; i++)
-        {
-            kit.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        Assert.True(ViewerController.Instance is { ModelReady: true }, "the model never got ready");
-        return ViewerController.Instance!;
-    }
+    // On the model named for the run: the demo pistol unless a test names another.
+    ViewerController Start(Action<ModelAppController>? beforeSetUp = null) =>
+        DemoAppStart.Run(kit, ModelAppController.modelNameForRun, beforeSetUp);
 
-    // Starts the model (the demo pistol unless named); the first tick enters the first screen, then the clip view.
-    ViewerController StartOnClipView(string? model = null)
-    {
-        if (model != null) ModelAppController.modelNameForRun = model;
-        var viewer = Start();
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
-        return viewer;
-    }
+    ViewerController StartOnClipView(string? model = null) =>
+        DemoAppStart.OnClipView(kit, model ?? ModelAppController.modelNameForRun);
 
     // The frame ranges of the configured parts, by record name.
     static Dictionary<string, (int, int)> Ranges(ViewerController viewer) =>

@@ -30,21 +30,7 @@ public sealed class ViewerControllerDemoStepsSceneTests : IDisposable
     }
 
     // The demo started as the program starts it, in the clip mode on its clip screen.
-    ViewerController Start(string model)
-    {
-        ModelAppController.modelNameForRun = model;
-        new Fieldstrip.Platform.Core.SceneObject("app", kit.Scene).AddComponent<ModelAppController>();
-        for (int i = 0; i < 3000 && ViewerController.Instance is not { ModelReady: true }; i++)
-        {
-            kit.RunFrames(1);
-            Thread.Sleep(1);
-        }
-        var viewer = ViewerController.Instance is { ModelReady: true } v ? v : throw new Xunit.Sdk.XunitException("the demo never got ready");
-        viewer.Tick();
-        viewer.ViewerMode = ViewerSubMode.SubMode5;
-        viewer.CurrentScreen = ScreenId.Screen23;
-        return viewer;
-    }
+    ViewerController Start(string model) => DemoAppStart.OnClipView(kit, model);
 
     // Ticks as the stage would while the clip runs, calling back with its frame; false when it never ended.
     bool Run(Func<FrameAnimator?> clip, Action<float>? eachFrame = null)

@@ -447,6 +447,28 @@ public sealed class ViewerControllerClipControlsSceneTests : IDisposable
         Assert.Equal(to, played?.lastFrame ?? -1);
     }
 
+    // A lever that toggles goes there in the first half of its step and back in the second: a second press brings it
+    // back rather than jumping to rest and going there again.
+    [Fact]
+    public void A_toggling_step_plays_its_way_there_and_pressed_again_its_way_back()
+    {
+        var clip = new AnimClipDef { Name = "safety", StartFrame = 0, EndFrame = 40, Rate = 30, Flags1 = 0x40 | 0x80 };
+        clip.StepFrames[1] = 20;
+        Definition.IndexedClips[1] = clip;
+        (int first, int last, uint mask) Press(int control)
+        {
+            Viewer.Animators?.Clear();
+            Assert.True(Viewer.PlayIndexedClipStep(control, 1));
+            var played = Viewer.Animators!.Single(a => a.name == "safety");
+            return ((int)played.firstFrame, (int)played.lastFrame, Viewer.ClipMasks[1]);
+        }
+        Assert.Equal((0, 10, 1u), Press(126));
+        Assert.Equal((10, 20, 0u), Press(126));
+        Assert.Equal((20, 30, 2u), Press(127));
+        Assert.Equal((0, 10, 3u), Press(126));
+        Assert.Equal((30, 40, 1u), Press(127));
+    }
+
     [Theory]
     [InlineData(5, "5")]
     [InlineData(1000, ViewerFixedTexts.EndlessRounds)]

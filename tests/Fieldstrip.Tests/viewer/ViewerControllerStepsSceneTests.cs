@@ -102,6 +102,25 @@ public sealed class ViewerControllerStepsSceneTests : IDisposable
         Assert.Equal(runs, rig.Shown("Slide"));
     }
 
+    // A definition whose ejection arrays are shorter than the slot asked for: the piece is skipped with a line.
+    [Theory]
+    [InlineData(0, 2, 2, 2, true)]
+    [InlineData(1, 2, 2, 2, true)]
+    [InlineData(1, 1, 2, 2, false)]
+    [InlineData(1, 2, 1, 2, false)]
+    [InlineData(1, 2, 2, 1, false)]
+    [InlineData(-1, 2, 2, 2, false)]
+    public void An_ejected_piece_needs_its_slot_in_every_ejection_array(int slot, int origins, int velocities, int spins, bool thrown)
+    {
+        rig.Definition.EjectOrigins = new System.Numerics.Vector3[origins];
+        rig.Definition.EjectVelocities = new System.Numerics.Vector3[velocities];
+        rig.Definition.EjectSpins = new System.Numerics.Vector3[spins];
+        int before = ModelMarkerList.Instance.Markers.Count;
+        rig.Viewer.EjectPiece(7, "Cover", slot, true);
+        Assert.Equal(thrown ? before + 1 : before, ModelMarkerList.Instance.Markers.Count);
+        Assert.Equal(thrown ? 0 : 1, rig.Kit.Console.LineTexts().Count(l => l.StartsWith(ViewerFixedTexts.StepSlotOutside, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void An_entry_reached_twice_in_one_engine_frame_runs_once()
     {

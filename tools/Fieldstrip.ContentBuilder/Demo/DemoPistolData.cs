@@ -221,12 +221,13 @@ public static class DemoPistolData
         Line("extra_a", "200 220");
         Line("extra_b", "240 270 0 " + SlideWork);
 
-        Comment("Indexed clips: 1 the safety, two steps that toggle; 2 the rear sight, three steps in turn.");
+        // A toggling step goes there in its first half and back in its second: the lever's on and off are one step.
+        Comment("Indexed clips: 1 the safety, one step that toggles; 2 the rear sight, three steps in turn.");
         Line(Indexed(1), "400 440");
         Line(Indexed(1) + V.ClipFlags1Suffix, Hex(0x40 | 0x80));
-        Line(Indexed(1) + V.ClipStepFramesSuffix, "400 420");
+        Line(Indexed(1) + V.ClipStepFramesSuffix, "400");
         Line(Indexed(1) + V.ClipCaptionSuffix, "safety");
-        Line(Indexed(1) + V.ClipCaptionListSuffix, "safety_on,safety_off");
+        Line(Indexed(1) + V.ClipCaptionListSuffix, "safety_on");
         // The sight rides on the slide, which keeps out of clips that name no parts.
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1], "440 479 0 rearSight");
         Line(V.IndexedClipPrefix + V.IndexedClipNames[1] + V.ClipFlags1Suffix, Hex(0x40));
