@@ -427,7 +427,7 @@ public partial class ViewerController
     static int IntSettingOf(string name) => SettingsScreen.GetSetting(name) is { } v && v.GetKind() == SettingKind.Int ? v.GetInt() : 0;
 
     /// <summary>The settings screen's developer switch: on, the viewer keeps its diagnostics.</summary>
-    static bool IsDeveloperMode() => IntSettingOf(ViewerFixedTexts.VarDeveloperMode) != 0;
+    static bool IsDeveloperMode() => IntSettingOf(ViewerFixedTexts.VarDeveloperSwitch) != 0;
 
     /// <summary>The parts-detached switch; switching it on tells the user with a timed notice.</summary>
     public void SetPartsDetached(bool on)

@@ -54,9 +54,8 @@ public static partial class ViewerFixedTexts
     /// <summary>Parts whose name begins with this get render flag 2048 when a session is released.</summary>
     public const string ShownByNameMark = "Show_";
 
-    /// <summary>Settings of the settings screen the viewer reads: which side the model is turned to, and the developer switch.</summary>
+    /// <summary>The setting of the settings screen that tells which side the model is turned to.</summary>
     public const string VarHandedness = "handedness";
-    public const string VarDeveloperMode = "developer_mode";
 
     // --- Screenshots ---
 

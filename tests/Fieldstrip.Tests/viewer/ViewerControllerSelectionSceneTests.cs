@@ -474,7 +474,7 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         spring.RecordName = "Spring";
         grip.Transform.SetParent(barrel.Transform, false);
         grip.RecordName = "Grip";
-        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperSwitch, SettingKind.Int, "1").Parse("1", false);
         viewer.PartCheckList = new Fieldstrip.Platform.Assets.TextAsset("check", System.Text.Encoding.UTF8.GetBytes("1 Spring\r\n2 Ghost\n"));
         int count = 0;
         var lines = PartFixtures.Logged(() => count = viewer.CountReleasableParts());
@@ -494,7 +494,7 @@ public sealed class ViewerControllerSelectionSceneTests : IDisposable
         var command = new DevConsole.ConsoleCommand("parts", null, (ConsoleCommandId)id);
         Assert.Equal([ViewerFixedTexts.CommandDeveloperOnly], PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"])).Select(l => l.Text));
 
-        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperMode, SettingKind.Int, "1").Parse("1", false);
+        DevConsole.RegisterVar(ViewerFixedTexts.VarDeveloperSwitch, SettingKind.Int, "1").Parse("1", false);
         var lines = PartFixtures.Logged(() => viewer.HandleConsoleCommand(command, ["parts"]));
         Assert.Equal(expected, lines.Select(l => l.Text));
     }
