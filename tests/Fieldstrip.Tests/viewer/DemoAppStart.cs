@@ -9,6 +9,13 @@ namespace Fieldstrip.Tests.Viewer;
 /// <summary>The app controller alone on a scene kit, started on a demo model as the program starts it.</summary>
 static class DemoAppStart
 {
+    /// <summary>Shipped content and a first-run question already answered, as the tests on the app start need.</summary>
+    public static void Prepare()
+    {
+        Fieldstrip.Platform.Assets.Resources.ResetRoot();
+        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+    }
+
     /// <summary>Runs the start-up until the model is ready; before the viewer sets the model up, the test may change the clock or the stored time.</summary>
     public static ViewerController Run(UiSceneKit kit, string model, Action<ModelAppController>? beforeSetUp = null)
     {

@@ -20,11 +20,7 @@ public abstract class DemoSceneTest : IDisposable
     {
         recorder = new RecordingRenderer(width, height);
         host = new HeadlessHost(renderer: recorder);
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1));
-        host.RunFrames(2);
+        viewer = DemoViewerStart.Headless(host);
     }
 
     // Enters the mode without its first-use help, and lets two frames stand its screen up.

@@ -1,5 +1,7 @@
 using Fieldstrip.Foundation;
+using Fieldstrip.Platform.Assets;
 using Fieldstrip.Platform.Core;
+using Fieldstrip.Platform.Hosting;
 using Fieldstrip.Shell;
 using Fieldstrip.Viewer;
 
@@ -21,5 +23,16 @@ static class DemoViewerStart
             Thread.Sleep(1);
         }
         return ViewerController.Instance is { ModelReady: true } viewer ? viewer : throw new Xunit.Sdk.XunitException("the demo never got ready");
+    }
+
+    /// <summary>On a headless host, from clean statics on the fixed clock: the demo started and its first screen stood up.</summary>
+    public static ViewerController Headless(HeadlessHost host, string model = ContentVocabulary.ModelName)
+    {
+        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
+        Fieldstrip.Tests.Gui.GuiStatics.ResetOnFixedClock();
+        Resources.ResetRoot();
+        var viewer = Run(host.Scene, () => host.RunFrames(1), model);
+        host.RunFrames(2);
+        return viewer;
     }
 }

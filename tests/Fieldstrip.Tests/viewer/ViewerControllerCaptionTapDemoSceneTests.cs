@@ -21,11 +21,7 @@ public sealed class ViewerControllerCaptionTapDemoSceneTests : IDisposable
     ViewerController Start(string model)
     {
         host = new HeadlessHost(renderer: new RecordingRenderer(1280, 720));
-        Fieldstrip.Tests.Foundation.ConsoleTestKit.Reset();
-        GuiStatics.ResetOnFixedClock();
-        Resources.ResetRoot();
-        viewer = DemoViewerStart.Run(host.Scene, () => host.RunFrames(1), model);
-        host.RunFrames(2);
+        viewer = DemoViewerStart.Headless(host, model);
         return viewer;
     }
 

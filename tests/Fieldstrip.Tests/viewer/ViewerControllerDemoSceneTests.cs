@@ -16,8 +16,7 @@ public sealed class ViewerControllerDemoSceneTests : IDisposable
 
     public ViewerControllerDemoSceneTests()
     {
-        Resources.ResetRoot();
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        DemoAppStart.Prepare();
         ModelAppController.modelNameForRun = ContentVocabulary.ModelName;
     }
 

@@ -19,8 +19,7 @@ public sealed class ViewerControllerDemoStepsSceneTests : IDisposable
 
     public ViewerControllerDemoStepsSceneTests()
     {
-        Resources.ResetRoot();
-        AppUtils.SetPrefInt(ShellFixedTexts.PrefFirstRunDone, 1);
+        DemoAppStart.Prepare();
     }
 
     public void Dispose()
