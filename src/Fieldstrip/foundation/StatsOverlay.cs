@@ -17,8 +17,6 @@ public sealed class StatsOverlay
     readonly char[] rateChars = new char[32];
     int rateLength;
     long rateCharsKey = -1;
-    string rateText = "";
-    long rateTextKey = -1;
     bool rateMeasured;
     int measureStartFrame;
     double lastRate;
@@ -75,18 +73,8 @@ public sealed class StatsOverlay
         return rateChars.AsSpan(0, rateLength);
     }
 
-    /// <summary>The rate box's text as a string (made again only when the shown tenth changes).</summary>
-    public string GetRateText()
-    {
-        var chars = GetRateChars();
-        if (!rateMeasured) return "";
-        if (rateTextKey != rateCharsKey)
-        {
-            rateTextKey = rateCharsKey;
-            rateText = chars.ToString();
-        }
-        return rateText;
-    }
+    /// <summary>The rate box's text as a string; the box itself draws the characters without one.</summary>
+    public string GetRateText() => GetRateChars().ToString();
 
     internal double LowestRate => lowestRate;
 
